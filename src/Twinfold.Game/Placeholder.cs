@@ -1,0 +1,1 @@
+namespace Twinfold.Game; internal static class Placeholder {}
