@@ -1,0 +1,315 @@
+using Twinfold.Engine.Animation;
+using Twinfold.Engine.Audio;
+using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Input;
+using Twinfold.Engine.Physics;
+using Twinfold.Engine.Platform;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.Time;
+using Twinfold.Engine.Tweening;
+using Twinfold.Engine.UI;
+
+namespace Twinfold.Engine.Core;
+
+/// <summary>
+/// One running game: its clock, scenes and systems, stepped one frame at a time by the host (or by a
+/// test with a manual clock). The frame runs, in order: pointer events, Start of new components,
+/// Update, animators, due routines and named calls, tweens, physics, end-of-frame destruction, then a
+/// pending scene load. The host draws after <see cref="Step"/> returns.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Component> updating = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<Node> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private bool quitting;
+
+    public World(IAudioOutput? audio = null, IVibration? vibration = null)
+    {
+        Clock = new GameClock();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        NamedCalls = new NamedCallScheduler(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+        Pointer = new PointerRouter(this);
+        Animators = new AnimatorSystem(this);
+        Canvases = new CanvasSystem(this);
+        Audio = audio ?? new SilentAudioOutput();
+        Vibration = vibration ?? new NoVibration();
+    }
+
+    public GameClock Clock { get; }
+    public SceneManager Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public NamedCallScheduler NamedCalls { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public PointerRouter Pointer { get; }
+    public AnimatorSystem Animators { get; }
+    public CanvasSystem Canvases { get; }
+    public IAudioOutput Audio { get; }
+    public IVibration Vibration { get; }
+
+    /// <summary>Size of the game view in pixels; the host keeps it current.</summary>
+    public ScreenSize Screen { get; set; } = new(1080, 1920);
+
+    /// <summary>The camera that draws the world and turns the pointer into rays; set by the scene.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>Application name and version, shown by the game where it wants them.</summary>
+    public string Version { get; set; } = "0.0.0";
+
+    /// <summary>The folder where the game may keep its files.</summary>
+    public string DataFolder { get; set; } = Path.GetTempPath();
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        Clock.Advance(realDelta);
+        Pointer.Process();
+        RunStarts();
+        RunUpdates();
+        Animators.Step();
+        Routines.Step();
+        NamedCalls.Step();
+        Tweens.Step();
+        Physics.Step(Clock.DeltaTime);
+        FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Tells every live component that the application quits, once.</summary>
+    public void Quit()
+    {
+        if (quitting) return;
+        quitting = true;
+        VisitLive(static c => c.OnApplicationQuit());
+        Log.Info("Application quit hooks ran.");
+    }
+
+    // ---- creation ----
+
+    /// <summary>
+    /// Copies <paramref name="template"/> with its subtree under <paramref name="parent"/>, keeping the
+    /// template's local values; references that lead inside the template lead inside the copy.
+    /// </summary>
+    public Node Instantiate(Node template, Node? parent)
+    {
+        var copy = NodeCloner.Clone(template);
+        if (parent != null) copy.SetParent(parent);
+        else (Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.")).Add(copy);
+        return copy;
+    }
+
+    // ---- lifecycle bookkeeping ----
+
+    internal static void MoveSubtree(Node root, Scene? scene, World? world)
+    {
+        if (root.World != null && world == null)
+            throw new InvalidOperationException($"Node '{root.Name}' is live and cannot move into a template or an unloaded scene.");
+        bool entering = root.World == null && world != null;
+        SetOwner(root, scene, world);
+        if (entering) world!.Enter(root);
+    }
+
+    private static void SetOwner(Node node, Scene? scene, World? world)
+    {
+        node.Scene = scene;
+        node.World = world;
+        for (int i = 0; i < node.ChildCount; i++) SetOwner(node.GetChild(i), scene, world);
+    }
+
+    private void Enter(Node root)
+    {
+        AttachAll(root);
+        Wake(root);
+    }
+
+    private void AttachAll(Node node)
+    {
+        for (int i = 0; i < node.Components.Count; i++) node.Components[i].Attach(this);
+        for (int i = 0; i < node.ChildCount; i++) AttachAll(node.GetChild(i));
+    }
+
+    /// <summary>Awakes and enables the components of every active node of the subtree.</summary>
+    private void Wake(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        for (int i = 0; i < node.Components.Count; i++) Activate(node.Components[i]);
+        for (int i = 0; i < node.ChildCount; i++) Wake(node.GetChild(i));
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, "Awake", static x => x.Awake());
+        }
+        if (c.IsDestroyed || !c.IsActiveAndEnabled || c.EnabledNotified) return;
+        c.EnabledNotified = true;
+        Guard(c, "OnEnable", static x => x.OnEnable());
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            startQueue.Add(c);
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c.EnabledNotified) return;
+        c.EnabledNotified = false;
+        Routines.StopAll(c);
+        Guard(c, "OnDisable", static x => x.OnDisable());
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        c.Attach(this);
+        if (c.Node.ActiveInHierarchy) Activate(c);
+    }
+
+    internal void ActivationChanged(Node node, bool nowActive)
+    {
+        if (nowActive) Wake(node);
+        else Sleep(node);
+    }
+
+    private void Sleep(Node node)
+    {
+        for (int i = 0; i < node.Components.Count; i++) Deactivate(node.Components[i]);
+        for (int i = 0; i < node.ChildCount; i++)
+            if (node.GetChild(i).ActiveSelf) Sleep(node.GetChild(i));
+    }
+
+    internal void EnabledChanged(Component c)
+    {
+        if (c.IsActiveAndEnabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsActiveAndEnabled) continue; // queued again when it is enabled
+            c.Started = true;
+            Guard(c, "Start", static x => x.Start());
+            if (ComponentTypeInfo.Of(c.GetType()).HasUpdate) updating.Add(c);
+        }
+        startQueue.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updating[i];
+            if (c.IsActiveAndEnabled) Guard(c, "Update", static x => x.Update());
+        }
+    }
+
+    /// <summary>
+    /// Runs one hook; a fault in one component is logged with its name and does not stop the frame.
+    /// </summary>
+    internal static void Guard(Component c, string hook, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name}.{hook} on '{c.Node.Name}' failed: {e}");
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void QueueDestroy(Node node) => destroyQueue.Add(node);
+
+    internal void QueueDestroy(Component c)
+    {
+        if (!componentDestroyQueue.Contains(c)) componentDestroyQueue.Add(c);
+    }
+
+    private void FlushDestroyed()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++) DestroyComponentNow(componentDestroyQueue[i]);
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        if (updating.Count > 0) updating.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Destroys a node and its subtree at once: OnDestroy, routines, named calls and systems.</summary>
+    internal static void DestroyNow(Node node)
+    {
+        if (node.IsDestroyed) return;
+        node.DetachFromParentList();
+        Teardown(node);
+    }
+
+    private static void Teardown(Node node)
+    {
+        for (int i = 0; i < node.ChildCount; i++) Teardown(node.GetChild(i));
+        for (int i = 0; i < node.Components.Count; i++) TeardownComponent(node.Components[i]);
+        node.IsDestroyed = true;
+        node.DestroyPending = false;
+    }
+
+    internal static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        TeardownComponent(c);
+        c.Node.RemoveComponent(c);
+    }
+
+    private static void TeardownComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var world = c.Node.World;
+        if (world != null)
+        {
+            if (c.EnabledNotified)
+            {
+                c.EnabledNotified = false;
+                Guard(c, "OnDisable", static x => x.OnDisable());
+            }
+            if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
+            world.Routines.StopAll(c);
+            world.NamedCalls.CancelAll(c);
+            c.Detach(world);
+        }
+        c.IsDestroyed = true;
+    }
+
+    private void VisitLive(Action<Component> call)
+    {
+        if (Scenes.Active != null) VisitRoots(Scenes.Active, call);
+        VisitRoots(Scenes.Kept, call);
+    }
+
+    private static void VisitRoots(Scene scene, Action<Component> call)
+    {
+        for (int i = 0; i < scene.Roots.Count; i++) Visit(scene.Roots[i], call);
+    }
+
+    private static void Visit(Node node, Action<Component> call)
+    {
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            var c = node.Components[i];
+            if (c.Awoken && !c.IsDestroyed) Guard(c, "OnApplicationQuit", call);
+        }
+        for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), call);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Twinfold.Engine.Rendering;
+
+/// <summary>
+/// The unit solids a mesh renderer can draw, each centred on its node and one unit across
+/// (cylinder, cone and capsule stand along the local y axis, one unit high for the cylinder and cone,
+/// two for the capsule).
+/// </summary>
+public enum PrimitiveShape
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Cone,
+    Capsule,
+    /// <summary>A flat square in the local x-z plane, facing up.</summary>
+    Plane,
+}

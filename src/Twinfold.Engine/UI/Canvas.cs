@@ -1,0 +1,16 @@
+using Twinfold.Engine.Core;
+
+namespace Twinfold.Engine.UI;
+
+/// <summary>
+/// The root of a user interface: a reference size of 1080 × 1920 units scaled to the game view.
+/// Children are placed in canvas units around the canvas centre (y up); their world positions are
+/// screen pixels. Canvases with a higher <see cref="SortOrder"/> draw over and catch the pointer first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public int SortOrder;
+}

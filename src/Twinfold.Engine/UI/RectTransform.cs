@@ -1,0 +1,13 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+
+namespace Twinfold.Engine.UI;
+
+/// <summary>The rectangle of a canvas node: its size in canvas units and the pivot its position refers to.</summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 Size = new(100f, 100f);
+
+    /// <summary>The point of the rectangle at the node's position: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
+    public Vector2 Pivot = new(0.5f, 0.5f);
+}

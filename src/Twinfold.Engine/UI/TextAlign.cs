@@ -1,0 +1,8 @@
+namespace Twinfold.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
