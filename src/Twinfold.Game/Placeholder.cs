@@ -1,1 +1,0 @@
-namespace Twinfold.Game; internal static class Placeholder {}

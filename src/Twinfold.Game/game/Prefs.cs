@@ -1,0 +1,47 @@
+using Twinfold.Engine.Storage;
+
+namespace Twinfold.Game;
+
+/// <summary>
+/// The game's one way to the settings store, handed over by the host (or a test) at start-up.
+/// An empty stored text counts as absent.
+/// </summary>
+public static class Prefs
+{
+    private static ISettingsStore? store;
+
+    private static ISettingsStore Store => store ?? throw new InvalidOperationException("Prefs.Use must be given the settings store before the game reads or writes it.");
+
+    public static void Use(ISettingsStore settingsStore)
+    {
+        ArgumentNullException.ThrowIfNull(settingsStore);
+        store = settingsStore;
+    }
+
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue)
+    {
+        var text = Store.GetString(key, defaultValue);
+        return text.Length == 0 ? defaultValue : text;
+    }
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    /// <summary>A coin or price kept as stored number text; absent or empty gives the default, garbage a logged default.</summary>
+    public static double GetDouble(string key, double defaultValue)
+    {
+        var text = Store.GetString(key, "");
+        return text.Length == 0 ? defaultValue : StoredNumber.ParseDouble(key, text, defaultValue);
+    }
+
+    public static void SetDouble(string key, double value) => Store.SetString(key, StoredNumber.FormatDouble(value));
+
+    public static void DeleteAll() => Store.DeleteAll();
+}

@@ -1,0 +1,103 @@
+using Twinfold.Engine.Diagnostics;
+
+namespace Twinfold.Game.Tests;
+
+public sealed class PrefsTests
+{
+    private readonly FakeSettingsStore store = new();
+
+    public PrefsTests() => Prefs.Use(store);
+
+    [Theory]
+    [InlineData(1234.5678901234, "1234.5678901234", 1234.5678901234)]
+    [InlineData(160, "160", 160)]
+    [InlineData(-0.25, "-0.25", -0.25)]
+    [InlineData(1e20, "1E+20", 1e20)]
+    [InlineData(0.30000000000000004, "0.3", 0.3)]
+    public void A_coin_is_stored_as_number_text_and_reads_back(double coin, string text, double readBack)
+    {
+        Prefs.SetDouble(StoreKeys.Coin, coin);
+
+        Assert.Equal(text, store.GetString(StoreKeys.Coin));
+        Assert.Equal(readBack, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+    }
+
+    [Fact]
+    public void A_price_raised_by_a_float_rate_keeps_its_fraction_and_is_cut_on_reading()
+    {
+        Prefs.SetDouble(StoreKeys.Price1, 4000 * (double)1.15f);
+
+        Assert.Equal("4599.99990463257", store.GetString(StoreKeys.Price1));
+        Assert.Equal(4599, HelperFunc.GetPrice(1));
+    }
+
+    [Fact]
+    public void Stored_numbers_are_written_and_read_in_the_format_in_force()
+    {
+        using var _ = NumberFormatScope.CommaDecimals();
+
+        Prefs.SetDouble(StoreKeys.Coin, 1234.5);
+
+        Assert.Equal("1234,5", store.GetString(StoreKeys.Coin));
+        Assert.Equal(1234.5, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+    }
+
+    [Theory]
+    [InlineData(null, 0.0, false)]
+    [InlineData("", 0.0, false)]
+    [InlineData("12.5", 12.5, false)]
+    [InlineData("twelve", 0.0, true)]
+    [InlineData("12.5.1", 0.0, true)]
+    [InlineData("NaN", 0.0, true)]
+    public void GetDouble_gives_the_default_for_an_absent_empty_or_unreadable_text(string? stored, double expected, bool warns)
+    {
+        if (stored is not null)
+            store.SetString(StoreKeys.Coin, stored);
+        using var log = new LogCapture();
+
+        Assert.Equal(expected, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+        Assert.Equal(warns, log.Lines.Exists(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Coin)));
+    }
+
+    [Theory]
+    [InlineData(null, "fallback")]
+    [InlineData("", "fallback")]
+    [InlineData("m1s1", "m1s1")]
+    public void GetString_counts_an_empty_text_as_absent(string? stored, string expected)
+    {
+        if (stored is not null)
+            store.SetString(StoreKeys.CharUnlock, stored);
+
+        Assert.Equal(expected, Prefs.GetString(StoreKeys.CharUnlock, "fallback"));
+    }
+
+    [Fact]
+    public void Typed_values_go_to_the_store_in_use_and_DeleteAll_clears_it()
+    {
+        Prefs.SetInt(StoreKeys.Start, 1);
+        Prefs.SetFloat(StoreKeys.PriceX, 2.5f);
+
+        Assert.Equal(1, store.GetInt(StoreKeys.Start));
+        Assert.Equal(2.5f, Prefs.GetFloat(StoreKeys.PriceX, StoreKeys.PriceXDefault));
+
+        Prefs.DeleteAll();
+
+        Assert.Equal(StoreKeys.StartDefault, Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault));
+        Assert.Equal(StoreKeys.PriceXDefault, Prefs.GetFloat(StoreKeys.PriceX, StoreKeys.PriceXDefault));
+    }
+
+    [Fact]
+    public void Reading_an_int_allocates_nothing()
+    {
+        Prefs.SetInt(StoreKeys.Start, 1);
+        var sum = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+            sum += Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1001, sum);
+        Assert.Equal(0, allocated);
+    }
+}
