@@ -1,0 +1,119 @@
+using System.Collections;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Time;
+
+namespace Twinfold.Engine.Tests.Time;
+
+public class RoutineTests
+{
+    private sealed class Runner : Component
+    {
+        public readonly List<string> Log = [];
+
+        public IEnumerator Waits()
+        {
+            Log.Add($"start@{World.Clock.FrameCount}");
+            yield return new WaitForSeconds(1f);
+            Log.Add("after 1s");
+            yield return null;
+            Log.Add("next frame");
+            yield return new WaitForRealSeconds(0.5f);
+            Log.Add("after 0.5 real");
+        }
+
+        public void Check() => Log.Add($"Check@{World.Clock.Time:0.00}");
+        public void Other() => Log.Add("Other");
+    }
+
+    [Fact]
+    public void RoutineStepsRunNowThenAsTheirWaitsAllow()
+    {
+        var world = new TestWorld();
+        var runner = world.Create("r").AddComponent<Runner>();
+        runner.StartRoutine(runner.Waits());
+        Assert.Equal(["start@0"], runner.Log);
+
+        world.Step(59); // 0.983 s
+        Assert.Single(runner.Log);
+        world.Step(); // 1.0 s
+        Assert.Equal("after 1s", runner.Log[^1]);
+        world.Step();
+        Assert.Equal("next frame", runner.Log[^1]);
+    }
+
+    [Fact]
+    public void RealTimeWaitsIgnoreTheTimeScale()
+    {
+        var world = new TestWorld();
+        var runner = world.Create("r").AddComponent<Runner>();
+        world.World.Clock.TimeScale = 0f;
+        runner.StartRoutine(RealWait(runner));
+        world.Step(25);
+        Assert.Empty(runner.Log);
+        world.Step(6);
+        Assert.Equal(["done"], runner.Log);
+
+        static IEnumerator RealWait(Runner r)
+        {
+            yield return new WaitForRealSeconds(0.5f);
+            r.Log.Add("done");
+        }
+    }
+
+    [Fact]
+    public void RoutinesStopWithTheirComponentAndOnRequest()
+    {
+        var world = new TestWorld();
+        var node = world.Create("r");
+        var runner = node.AddComponent<Runner>();
+        var first = runner.StartRoutine(runner.Waits());
+        runner.StopRoutine(first);
+        Assert.False(first.IsRunning);
+
+        var second = runner.StartRoutine(runner.Waits());
+        runner.StopAllRoutines();
+        Assert.False(second.IsRunning);
+
+        var third = runner.StartRoutine(runner.Waits());
+        node.Destroy();
+        world.Run(2f);
+        Assert.False(third.IsRunning);
+        Assert.Equal(3, runner.Log.Count); // three starts, nothing after
+    }
+
+    [Fact]
+    public void NamedCallsFireWhenDueAndCancelByName()
+    {
+        var world = new TestWorld();
+        var runner = world.Create("r").AddComponent<Runner>();
+        runner.Invoke(runner.Check, 5f);
+        runner.Invoke(runner.Other, 1f);
+        Assert.True(runner.IsInvoking("Check"));
+
+        world.Run(1.01f);
+        Assert.Equal(["Other"], runner.Log);
+        runner.CancelInvoke("Check");
+        Assert.False(runner.IsInvoking("Check"));
+        world.Run(5f);
+        Assert.Equal(["Other"], runner.Log);
+
+        runner.Invoke(runner.Check, 0.5f);
+        world.Step(29);
+        Assert.Single(runner.Log);
+        world.Step(2);
+        Assert.StartsWith("Check@", runner.Log[^1]);
+    }
+
+    [Fact]
+    public void NamedCallsDieWithTheirComponent()
+    {
+        var world = new TestWorld();
+        var node = world.Create("r");
+        var runner = node.AddComponent<Runner>();
+        runner.Invoke(runner.Check, 0.1f);
+        node.Destroy();
+        world.Run(1f);
+        Assert.Empty(runner.Log);
+        Assert.Equal(0, world.World.NamedCalls.Count);
+    }
+}
