@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using System.Reflection;
 
 namespace Twinfold.Desktop.CommandLine;
@@ -37,12 +38,8 @@ public static class HostCommandLine
         {
             Description = "Quit cleanly after N frames.",
             HelpName = "N",
+            CustomParser = ParseFrames,
         };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-                result.AddError("--frames must be 1 or more.");
-        });
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Save the last drawn view as a PNG file before quitting.",
@@ -57,6 +54,8 @@ public static class HostCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
 
         var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen };
+        foreach (var version in root.Options.OfType<VersionOption>())
+            version.Action = new PrintVersionAction();
         root.SetAction(parsed => run(new HostOptions(
             Path.GetFullPath(parsed.GetValue(dataDir) is { Length: > 0 } dir ? dir : DefaultDataDirectory),
             parsed.GetValue(size),
@@ -82,6 +81,15 @@ public static class HostCommandLine
             return parsed;
         result.AddError($"--size: {problem}");
         return default;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
+            return frames;
+        result.AddError($"--frames must be a whole number of 1 or more, not '{text}'.");
+        return null;
     }
 
     private static string ReadVersion()

@@ -19,7 +19,7 @@ public sealed class FrameMeter(int warmupFrames)
     public double FramesPerSecond =>
         Measured == 0 ? 0 : Measured / Stopwatch.GetElapsedTime(startTicks, endTicks).TotalSeconds;
 
-    public long AllocatedBytes => endBytes - startBytes;
+    public long AllocatedBytes => Measured == 0 ? 0 : endBytes - startBytes;
 
     public double BytesPerFrame => Measured == 0 ? 0 : (double)AllocatedBytes / Measured;
 
