@@ -9,11 +9,16 @@ public static class HostWindow
 {
     public const int TargetFps = 60;
 
-    /// <summary>Opens the window; false when the platform gives none (no display, no OpenGL).</summary>
+    /// <summary>Opens the window; false, with the reason logged, when the platform gives none.</summary>
     /// <param name="stray">raylib saves its own F12 screenshot (compiled in, no switch to turn it off) into the
     /// working directory it sees at start-up; pointing it here keeps such files in the data folder.</param>
     public static bool Open(WindowSize size, bool fullscreen, string stray, ILogger log)
     {
+        if (!DisplayProbe.TryReach(out var problem))
+        {
+            log.Error("No window can be opened: {Problem}", problem);
+            return false;
+        }
         // High DPI stays off: the view and the pointer mapping work in window pixels, and raylib 5.5 with
         // that flag scales the framebuffer apart from them.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -30,7 +35,7 @@ public static class HostWindow
         }
         if (!Raylib.IsWindowReady())
         {
-            log.Error("The window could not be opened; is there a display?");
+            log.Error("The window could not be opened");
             return false;
         }
         Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
