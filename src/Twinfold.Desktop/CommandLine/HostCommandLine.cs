@@ -1,0 +1,102 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Reflection;
+
+namespace Twinfold.Desktop.CommandLine;
+
+/// <summary>The executable's options, their checks, and the exit codes a bad command line gets.</summary>
+public static class HostCommandLine
+{
+    public const int UsageError = 2;
+
+    /// <summary>The version --version prints: the assembly's informational version, with the commit when known.</summary>
+    public static string Version { get; } = ReadVersion();
+
+    public static string DefaultDataDirectory =>
+        Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Twinfold");
+
+    /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options, or prints
+    /// help, the version, or what was wrong (exit code 2).</summary>
+    public static int Invoke(string[] args, Func<HostOptions, int> run, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder for settings and logs (default: the local application-data folder + Twinfold).",
+            HelpName = "DIR",
+        };
+        var size = new Option<WindowSize>("--size")
+        {
+            Description = "Window size in pixels.",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => WindowSize.Default,
+            CustomParser = ParseSize,
+        };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Quit cleanly after N frames.",
+            HelpName = "N",
+            CustomParser = ParseFrames,
+        };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save the last drawn view as a PNG file before quitting.",
+            HelpName = "FILE",
+        };
+        screenshot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path
+                && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                result.AddError($"--screenshot must name a .png file, not '{path}'.");
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
+
+        var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen };
+        foreach (var version in root.Options.OfType<VersionOption>())
+            version.Action = new PrintVersionAction();
+        root.SetAction(parsed => run(new HostOptions(
+            Path.GetFullPath(parsed.GetValue(dataDir) is { Length: > 0 } dir ? dir : DefaultDataDirectory),
+            parsed.GetValue(size),
+            parsed.GetValue(frames),
+            parsed.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+            parsed.GetValue(fullscreen))));
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var problem in result.Errors)
+                error.WriteLine(problem.Message);
+            error.WriteLine("Run with --help to see the options.");
+            return UsageError;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static WindowSize ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var parsed, out var problem))
+            return parsed;
+        result.AddError($"--size: {problem}");
+        return default;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
+            return frames;
+        result.AddError($"--frames must be a whole number of 1 or more, not '{text}'.");
+        return null;
+    }
+
+    private static string ReadVersion()
+    {
+        var assembly = typeof(HostCommandLine).Assembly;
+        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString()
+            ?? "unknown";
+    }
+}

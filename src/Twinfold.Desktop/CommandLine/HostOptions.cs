@@ -1,0 +1,11 @@
+namespace Twinfold.Desktop.CommandLine;
+
+/// <summary>What the command line asked of the host, checked and with defaults filled in.</summary>
+/// <param name="Frames">Quit after this many frames; null runs until the window is closed.</param>
+/// <param name="ScreenshotPath">Where to save the last drawn view as PNG before quitting, or null.</param>
+public sealed record HostOptions(
+    string DataDirectory,
+    WindowSize Size,
+    int? Frames,
+    string? ScreenshotPath,
+    bool Fullscreen);

@@ -1,0 +1,132 @@
+using Raylib_cs;
+using Serilog;
+using Twinfold.Desktop.Assets;
+using Twinfold.Desktop.Audio;
+using Twinfold.Desktop.CommandLine;
+using Twinfold.Desktop.Logging;
+using Twinfold.Desktop.Window;
+
+namespace Twinfold.Desktop.Hosting;
+
+/// <summary>Brings the platform up around a game, runs the frame loop, and takes it down in order.</summary>
+public static class DesktopHost
+{
+    public const int Failed = 1;
+
+    // About a second at 60 fps: loading, first compilation and cache filling are over by then.
+    private const int WarmupFrames = 60;
+
+    public static int Run(HostOptions options, IHostedGame game)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The data folder '{options.DataDirectory}' cannot be used: {e.Message}");
+            return HostCommandLine.UsageError;
+        }
+
+        using var logger = HostLogging.Create(options.DataDirectory);
+        logger.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
+            HostCommandLine.Version, options.DataDirectory, options.Size.ToString());
+        RaylibLogBridge.Install(logger);
+        try
+        {
+            return RunWindow(options, game, logger);
+        }
+        catch (Exception e)
+        {
+            logger.Fatal(e, "The host stopped on an error");
+            return Failed;
+        }
+        finally
+        {
+            RaylibLogBridge.Uninstall();
+        }
+    }
+
+    private static int RunWindow(HostOptions options, IHostedGame game, ILogger log)
+    {
+        if (!HostWindow.Open(options.Size, options.Fullscreen, Path.Combine(options.DataDirectory, "screenshots"), log))
+            return Failed;
+        try
+        {
+            // Disposed in reverse: audio first, then the view and the assets while the window still stands.
+            using var assets = AssetCache.Load(log);
+            using var view = new GameView();
+            using var audio = AudioDevice.Open(log);
+            var nudge = new ScreenNudge();
+            game.Load(new HostContext(options.DataDirectory, assets, new TextPainter(assets), audio, nudge));
+
+            var meter = Loop(game, view, nudge, options.Frames);
+            log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames)",
+                meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured);
+
+            var saved = options.ScreenshotPath is not { } path || SaveScreenshot(view, path, log);
+            game.Quit();
+            return saved ? 0 : Failed;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, int? frameLimit)
+    {
+        var meter = new FrameMeter(WarmupFrames);
+        var input = new HostInput();
+        while (!Raylib.WindowShouldClose())
+        {
+            var enterTaken = HostWindow.HandleFullscreenKeys();
+            view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var delta = Raylib.GetFrameTime();
+            input.Capture(enterTaken);
+            var pointer = ReadPointer(view.Layout);
+            nudge.Advance(delta);
+
+            game.Frame(delta, in pointer, input);
+            view.BeginDraw();
+            game.Draw(view.Target);
+            view.EndDraw();
+            view.Present(nudge.Offset);
+
+            meter.FrameEnded();
+            if (meter.Frames == frameLimit)
+                break;
+        }
+        return meter;
+    }
+
+    private static PointerState ReadPointer(ViewLayout layout)
+    {
+        var point = layout.MapPointer(Raylib.GetMousePosition());
+        return new PointerState(point.Position, point.Inside,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left));
+    }
+
+    private static bool SaveScreenshot(GameView view, string path, ILogger log)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Screenshot folder for {Path} cannot be made: {Reason}", path, e.Message);
+            return false;
+        }
+        if (!view.SaveScreenshot(path))
+        {
+            log.Error("Screenshot {Path} could not be written", path);
+            return false;
+        }
+        log.Information("Screenshot of the view saved to {Path}", path);
+        return true;
+    }
+}

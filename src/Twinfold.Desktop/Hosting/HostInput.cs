@@ -1,0 +1,31 @@
+using Raylib_cs;
+
+namespace Twinfold.Desktop.Hosting;
+
+/// <summary>The keyboard as the game sees it this frame: the back key (Esc, which no longer quits), the
+/// editing keys and the characters typed, for text fields. The host's own keys (F11, Alt+Enter) are not here.</summary>
+public sealed class HostInput
+{
+    // raylib queues at most 16 typed characters per frame.
+    private readonly int[] typed = new int[16];
+    private int typedCount;
+
+    public bool BackPressed { get; private set; }
+    public bool BackspacePressed { get; private set; }
+    public bool EnterPressed { get; private set; }
+
+    /// <summary>Unicode code points typed this frame, in order.</summary>
+    public ReadOnlySpan<int> Typed => typed.AsSpan(0, typedCount);
+
+    /// <summary>Reads this frame's keys from raylib; <paramref name="enterTaken"/> is true when the host used
+    /// Enter for Alt+Enter.</summary>
+    public void Capture(bool enterTaken)
+    {
+        BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        EnterPressed = !enterTaken && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        typedCount = 0;
+        for (var c = Raylib.GetCharPressed(); c != 0 && typedCount < typed.Length; c = Raylib.GetCharPressed())
+            typed[typedCount++] = c;
+    }
+}

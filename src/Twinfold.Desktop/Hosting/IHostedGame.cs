@@ -1,0 +1,19 @@
+namespace Twinfold.Desktop.Hosting;
+
+/// <summary>What the host runs. The host owns the window, the clock and the loop; the game gets one call
+/// per stage and never touches the window itself.</summary>
+public interface IHostedGame
+{
+    /// <summary>Once, after the window, audio and assets are up.</summary>
+    void Load(HostContext context);
+
+    /// <summary>Once per frame, before drawing. <paramref name="realDelta"/> is unscaled seconds since the last frame.</summary>
+    void Frame(float realDelta, in PointerState pointer, HostInput input);
+
+    /// <summary>Draws the frame into the view. Raylib's drawing calls go to the view's render texture here,
+    /// with raylib's origin top-left and y down.</summary>
+    void Draw(ViewTarget target);
+
+    /// <summary>Once, when the loop ends (window closed or frame limit), before audio and window close.</summary>
+    void Quit();
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Serilog;
+using Twinfold.Desktop.CommandLine;
+
+namespace Twinfold.Desktop.Window;
+
+/// <summary>The native window: its flags, the keys raylib would otherwise take, and fullscreen toggling.</summary>
+public static class HostWindow
+{
+    public const int TargetFps = 60;
+
+    /// <summary>Opens the window; false, with the reason logged, when the platform gives none.</summary>
+    /// <param name="stray">raylib saves its own F12 screenshot (compiled in, no switch to turn it off) into the
+    /// working directory it sees at start-up; pointing it here keeps such files in the data folder.</param>
+    public static bool Open(WindowSize size, bool fullscreen, string stray, ILogger log)
+    {
+        if (!DisplayProbe.TryReach(out var problem))
+        {
+            log.Error("No window can be opened: {Problem}", problem);
+            return false;
+        }
+        // High DPI stays off: the view and the pointer mapping work in window pixels, and raylib 5.5 with
+        // that flag scales the framebuffer apart from them.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Directory.CreateDirectory(stray);
+        var working = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(stray);
+        try
+        {
+            Raylib.InitWindow(size.Width, size.Height, "Twinfold");
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened");
+            return false;
+        }
+        Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        if (fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    /// <summary>F11 and Alt+Enter switch between a window and borderless fullscreen, which behaves under X11
+    /// where a mode change may not. Returns true when Enter was used for this.</summary>
+    public static bool HandleFullscreenKeys()
+    {
+        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter)
+            && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        if (altEnter || Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        return altEnter;
+    }
+}

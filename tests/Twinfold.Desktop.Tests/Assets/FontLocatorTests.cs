@@ -1,0 +1,47 @@
+using Twinfold.Desktop.Assets;
+
+namespace Twinfold.Desktop.Tests.Assets;
+
+public sealed class FontLocatorTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("twinfold-fonts-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private string Place(string relativePath)
+    {
+        var path = Path.Combine(root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [0]);
+        return path;
+    }
+
+    [Fact]
+    public void Prefers_a_bold_font_in_a_subfolder_over_a_regular_one_nearer_the_top()
+    {
+        Place("DejaVuSans.ttf");
+        Place("Other.ttf");
+        var bold = Place("truetype/liberation/LiberationSans-Bold.ttf");
+
+        Assert.Equal(bold, FontLocator.Find([root]));
+    }
+
+    [Fact]
+    public void Searches_every_folder_and_skips_missing_ones()
+    {
+        var regular = Place("a/NotoSans-Regular.ttf");
+        var best = Place("b/deep/er/DEJAVUSANS-BOLD.TTF");
+
+        Assert.Equal(best, FontLocator.Find([Path.Combine(root, "missing"), "", Path.Combine(root, "a"), Path.Combine(root, "b")]));
+        Assert.Equal(regular, FontLocator.Find([Path.Combine(root, "a")]));
+    }
+
+    [Fact]
+    public void Finds_nothing_when_no_known_font_is_there()
+    {
+        Place("fonts/Unknown-Bold.ttf");
+        Place("fonts/DejaVuSans-Bold.otf");
+
+        Assert.Null(FontLocator.Find([root]));
+    }
+}

@@ -1,0 +1,39 @@
+using Twinfold.Desktop.Audio;
+
+namespace Twinfold.Desktop.Tests.Audio;
+
+public class PcmClipTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.25f, -8192)]
+    [InlineData(1.7f, 32767)]
+    [InlineData(-12f, -32767)]
+    [InlineData(float.PositiveInfinity, 32767)]
+    public void Float_samples_become_16_bit_and_loud_ones_clip(float value, short expected)
+    {
+        Assert.Equal(expected, PcmClip.ToSample(value));
+    }
+
+    [Fact]
+    public void A_float_clip_keeps_its_rate_length_and_order()
+    {
+        var clip = PcmClip.FromFloats(22050, [0f, 1f, -1f, 0.5f]);
+
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.Equal(new short[] { 0, 32767, -32767, 16384 }, clip.Samples);
+        Assert.Equal(4 / 22050.0, clip.Seconds, 9);
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(-44100, 10)]
+    [InlineData(44100, 0)]
+    public void A_clip_needs_a_rate_and_samples(int sampleRate, int length)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new PcmClip(sampleRate, new short[length]));
+    }
+}

@@ -1,0 +1,39 @@
+using Raylib_cs;
+using Serilog;
+using Twinfold.Desktop.Audio;
+
+namespace Twinfold.Desktop.Tests.Audio;
+
+public unsafe class RaylibAudioOutputTests
+{
+    [Fact]
+    public void A_clip_becomes_a_mono_16_bit_wave_holding_the_same_samples()
+    {
+        var clip = new PcmClip(48000, [1, -2, 300, short.MinValue, short.MaxValue]);
+
+        var wave = RaylibAudioOutput.CreateWave(clip);
+        try
+        {
+            Assert.Equal((5u, 48000u, 16u, 1u), (wave.SampleCount, wave.SampleRate, wave.SampleSize, wave.Channels));
+            Assert.Equal(clip.Samples, new ReadOnlySpan<short>(wave.Data, 5).ToArray());
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
+
+    // The audio device is never opened here, so every sound comes back invalid, as on a machine without
+    // sound. Aliasing such a sound would crash this test process.
+    [Fact]
+    public void Without_a_working_device_a_clip_loads_as_silence_and_playing_it_is_harmless()
+    {
+        using var output = new RaylibAudioOutput(new LoggerConfiguration().CreateLogger());
+
+        var sound = output.Load(PcmClip.FromFloats(44100, new float[441]));
+        output.Play(sound, 1f);
+        output.Play(new SoundHandle(7), 0.5f);
+
+        Assert.True(sound.IsNone);
+    }
+}

@@ -1,0 +1,64 @@
+using Twinfold.Desktop.CommandLine;
+
+namespace Twinfold.Desktop.Tests.CommandLine;
+
+public class HostCommandLineTests
+{
+    private const int Ran = 40;
+
+    private static (int Code, HostOptions? Options, string Output, string Error) Invoke(params string[] args)
+    {
+        HostOptions? seen = null;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = HostCommandLine.Invoke(args, options => { seen = options; return Ran; }, output, error);
+        return (code, seen, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Without_options_runs_with_the_defaults()
+    {
+        var (code, options, _, _) = Invoke();
+
+        Assert.Equal(Ran, code);
+        Assert.Equal(new HostOptions(Path.GetFullPath(HostCommandLine.DefaultDataDirectory), WindowSize.Default, null, null, false), options);
+        Assert.EndsWith("Twinfold", options!.DataDirectory);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_host_with_paths_made_absolute()
+    {
+        var (code, options, _, _) = Invoke("--data-dir", "saves", "--size", "800x600", "--frames", "5", "--screenshot", "out/shot.PNG", "--fullscreen");
+
+        Assert.Equal(Ran, code);
+        Assert.Equal(new HostOptions(Path.GetFullPath("saves"), new WindowSize(800, 600), 5, Path.GetFullPath("out/shot.PNG"), true), options);
+    }
+
+    [Theory]
+    [InlineData("--size", "big", "--size")]
+    [InlineData("--size", "50x50", "--size")]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--frames", "many", "many")]
+    [InlineData("--screenshot", "shot.jpg", "--screenshot")]
+    [InlineData("--colour", "red", "--colour")]
+    public void A_bad_value_is_named_on_standard_error_and_exits_with_2_without_running(string option, string value, string named)
+    {
+        var (code, options, _, error) = Invoke(option, value);
+
+        Assert.Equal(HostCommandLine.UsageError, code);
+        Assert.Null(options);
+        Assert.Contains(named, error);
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    public void Version_and_help_print_and_do_not_run(string option)
+    {
+        var (code, options, output, _) = Invoke(option);
+
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        Assert.Contains(option == "--version" ? HostCommandLine.Version : "--screenshot", output);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Twinfold.Desktop.Tests.Hosting;
+
+/// <summary>Just enough of a PNG reader to look at the host's screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
+internal sealed class PngImage
+{
+    private PngImage(int width, int height, uint[] pixels)
+    {
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Row by row from the top, each 0xRRGGBBAA.</summary>
+    public uint[] Pixels { get; }
+
+    public static PngImage Read(string path)
+    {
+        var file = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
+        if (!file.AsSpan(0, 8).SequenceEqual(signature))
+            throw new InvalidDataException("not a PNG file");
+
+        int width = 0, height = 0, channels = 0;
+        using var compressed = new MemoryStream();
+        for (var at = 8; at + 8 <= file.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            var type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
+            var data = file.AsSpan(at + 8, length);
+            if (type == "IHDR")
+            {
+                width = BinaryPrimitives.ReadInt32BigEndian(data);
+                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
+                var (depth, colour, interlace) = (data[8], data[9], data[12]);
+                if (depth != 8 || (colour != 2 && colour != 6) || interlace != 0)
+                    throw new NotSupportedException($"PNG depth {depth}, colour type {colour}, interlace {interlace}");
+                channels = colour == 6 ? 4 : 3;
+            }
+            else if (type == "IDAT")
+                compressed.Write(data);
+            else if (type == "IEND")
+                break;
+            at += 12 + length;
+        }
+
+        compressed.Position = 0;
+        using var inflated = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionMode.Decompress))
+            zlib.CopyTo(inflated);
+        return new PngImage(width, height, Unfilter(inflated.ToArray(), width, height, channels));
+    }
+
+    private static uint[] Unfilter(byte[] raw, int width, int height, int channels)
+    {
+        var stride = width * channels;
+        var previous = new byte[stride];
+        var row = new byte[stride];
+        var pixels = new uint[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            var at = y * (stride + 1);
+            var filter = raw[at];
+            for (var i = 0; i < stride; i++)
+            {
+                int left = i >= channels ? row[i - channels] : 0;
+                int up = previous[i];
+                int upLeft = i >= channels ? previous[i - channels] : 0;
+                var predictor = filter switch
+                {
+                    0 => 0,
+                    1 => left,
+                    2 => up,
+                    3 => (left + up) / 2,
+                    4 => Paeth(left, up, upLeft),
+                    _ => throw new InvalidDataException($"PNG filter {filter}"),
+                };
+                row[i] = (byte)(raw[at + 1 + i] + predictor);
+            }
+            for (var x = 0; x < width; x++)
+            {
+                var p = x * channels;
+                var alpha = channels == 4 ? row[p + 3] : (byte)255;
+                pixels[y * width + x] = (uint)(row[p] << 24 | row[p + 1] << 16 | row[p + 2] << 8 | alpha);
+            }
+            (previous, row) = (row, previous);
+        }
+        return pixels;
+    }
+
+    private static int Paeth(int left, int up, int upLeft)
+    {
+        var estimate = left + up - upLeft;
+        var (toLeft, toUp, toUpLeft) = (Math.Abs(estimate - left), Math.Abs(estimate - up), Math.Abs(estimate - upLeft));
+        return toLeft <= toUp && toLeft <= toUpLeft ? left : toUp <= toUpLeft ? up : upLeft;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Twinfold.Desktop.Tests.Hosting;
+
+/// <summary>Starts the real executable in a window on the display and checks that it ran, drew and quit.</summary>
+public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("twinfold-window-").FullName;
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+
+    [GeneratedRegex(@"frames (\d+), ([\d.]+) fps, (\d+) B/frame.*")]
+    private static partial Regex FrameSummary();
+
+    [Fact]
+    public void Runs_300_frames_in_a_window_and_saves_the_drawn_view()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
+                + "xvfb-run -a -s \"-screen 0 1280x1024x24\", as .ci/run does.");
+
+        var data = Path.Combine(temp, "data");
+        var shot = Path.Combine(temp, "view.png");
+        // A 700 x 900 window letterboxes to a 506 x 900 view, so the saved size tells view from window.
+        var (code, stderr) = RunHost("--frames", "300", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{Tail(stderr)}");
+        var first = stderr.Split('\n')[0];
+        Assert.Contains("Twinfold", first);
+        Assert.Contains(data, first);
+        Assert.Contains("700x900", first);
+        Assert.Contains(first[first.IndexOf("Twinfold", StringComparison.Ordinal)..].TrimEnd(),
+            File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs")))));
+
+        var summary = FrameSummary().Match(stderr);
+        Assert.True(summary.Success, "the host logged no frame summary");
+        output.WriteLine(summary.Value);
+        Assert.Equal("300", summary.Groups[1].Value);
+        Assert.Equal("0", summary.Groups[3].Value);
+
+        var image = PngImage.Read(shot);
+        Assert.Equal((506, 900), (image.Width, image.Height));
+        var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToArray();
+        Assert.True(counts.Length >= 16, $"the view has only {counts.Length} colours");
+        Assert.True(counts[0] < image.Pixels.Length * 0.95, "one colour covers almost the whole view");
+    }
+
+    private static (int Code, string Stderr) RunHost(params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+
+        using var host = Process.Start(start)!;
+        var stderr = host.StandardError.ReadToEndAsync();
+        _ = host.StandardOutput.ReadToEndAsync();
+        if (!host.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            host.Kill(entireProcessTree: true);
+            Assert.Fail($"the host did not quit within 120 s; standard error ends:\n{Tail(stderr.Result)}");
+        }
+        return (host.ExitCode, stderr.Result);
+    }
+
+    private static string Tail(string text) => text.Length <= 4000 ? text : text[^4000..];
+}
