@@ -106,11 +106,13 @@ public sealed class CanvasSystem
     }
 
     /// <summary>True when the screen point lies on the rectangle, turned as its node is turned.</summary>
-    public bool ContainsScreenPoint(RectTransform rect, Vector2 screen)
+    public bool ContainsScreenPoint(RectTransform rect, Vector2 screen) => Contains(rect, rect.Node.LocalToWorld, screen);
+
+    private static bool Contains(RectTransform rect, in Matrix4x4 toScreen, Vector2 screen)
     {
         if (rect.Size.X <= 0f || rect.Size.Y <= 0f) return false;
         // A node scaled to nothing (a popup at the start of its opening tween) has no inverse and no area.
-        if (!Matrix4x4.Invert(rect.Node.LocalToWorld, out var toLocal)) return false;
+        if (!Matrix4x4.Invert(toScreen, out var toLocal)) return false;
         var local = Vector3.Transform(new Vector3(screen, 0f), toLocal);
         Vector2 min = rect.LocalMin, max = rect.LocalMax;
         return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
@@ -161,7 +163,8 @@ public sealed class CanvasSystem
         {
             var canvas = drawOrder[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            var hit = HitTestSubtree(canvas.Node, screen);
+            var parentToScreen = canvas.Node.Parent?.LocalToWorld ?? Matrix4x4.Identity;
+            var hit = HitTestSubtree(canvas.Node, parentToScreen, screen);
             if (hit != null) return hit;
         }
         return null;
@@ -195,18 +198,20 @@ public sealed class CanvasSystem
     }
 
     // Children draw after their parent and later siblings after earlier ones, so search in reverse.
-    private Component? HitTestSubtree(Node node, Vector2 screen)
+    // The transform is carried down the tree so that each node costs one matrix product.
+    private static Component? HitTestSubtree(Node node, in Matrix4x4 parentToScreen, Vector2 screen)
     {
         if (!node.ActiveSelf) return null;
+        var toScreen = node.LocalMatrix * parentToScreen;
         for (int i = node.ChildCount - 1; i >= 0; i--)
         {
-            var hit = HitTestSubtree(node.GetChild(i), screen);
+            var hit = HitTestSubtree(node.GetChild(i), toScreen, screen);
             if (hit != null) return hit;
         }
         var catcher = Catcher(node);
         if (catcher == null) return null;
         var rect = node.GetComponent<RectTransform>();
-        return rect != null && ContainsScreenPoint(rect, screen) ? catcher : null;
+        return rect != null && Contains(rect, toScreen, screen) ? catcher : null;
     }
 
     /// <summary>The component that makes the node catch the pointer: a button, else an input field, else a target image.</summary>
