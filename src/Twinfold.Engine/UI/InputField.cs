@@ -34,8 +34,9 @@ public sealed class InputField : Component
     /// <summary>Replaces the value with what of <paramref name="value"/> passes the field's rules.</summary>
     public void SetValue(string? value) => Change(Accept("", value));
 
-    // A value set by a builder obeys the same rules as a typed one.
-    protected internal override void Awake()
+    // Before the first frame, so that a value and view set up after AddComponent count too; a value
+    // set by a builder obeys the same rules as a typed one.
+    protected internal override void Start()
     {
         Value = Accept("", Value);
         Show();

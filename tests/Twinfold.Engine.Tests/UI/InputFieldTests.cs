@@ -201,18 +201,34 @@ public class InputFieldTests
     public void Values_set_by_a_builder_or_by_code_obey_the_same_rules()
     {
         InputField field = null!;
-        Load(s =>
+        var world = Load(s =>
         {
             field = Widget(s, Canvas(s), "Gold", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<InputField>();
             field.IntegerOnly = true;
             field.CharacterLimit = 3;
             field.Value = "12x345";
         });
+        world.Step(Frame);
         Assert.Equal("123", field.Value);
 
         field.SetValue("-9z9");
 
         Assert.Equal("-99", field.Value);
+    }
+
+    [Fact]
+    public void A_field_added_during_play_shows_its_placeholder_from_its_first_frame()
+    {
+        var form = Build();
+        var node = form.World.Scenes.Active!.CreateNode("Late", form.Name.Node.Parent);
+        var view = node.AddComponent<Text>();
+        var added = node.AddComponent<InputField>();
+        added.Placeholder = "Your name";
+        added.TextView = view;
+
+        form.World.Step(Frame);
+
+        Assert.Equal("Your name", view.Value);
     }
 
     [Fact]
