@@ -18,7 +18,7 @@ public sealed class CanvasSystem
 
     internal CanvasSystem(World world) => this.world = world;
 
-    /// <summary>Live canvases in drawing order: lowest SortOrder first, ties in the order they came alive.</summary>
+    /// <summary>The canvases in the world in drawing order: lowest SortOrder first, ties in the order they came alive. Inactive ones are listed too.</summary>
     public IReadOnlyList<Canvas> DrawOrder => drawOrder;
 
     /// <summary>The input field that receives typed text, or null.</summary>
