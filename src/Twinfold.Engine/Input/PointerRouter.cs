@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Input;
 
@@ -7,10 +8,16 @@ namespace Twinfold.Engine.Input;
 /// Routes the pointer that the host reports each frame: a press goes first to the canvas (buttons,
 /// input fields and other widgets that catch the pointer), then to the nearest collider under the
 /// pointer; drags and the release go to the object that took the press.
+/// The frame of the press brings OnPointerDown only; every later frame with the pointer still down
+/// brings OnPointerDrag; the frame it comes up brings OnPointerUp only, wherever the pointer is.
 /// </summary>
 public sealed class PointerRouter
 {
+    private enum Phase { Down, Drag, Up }
+
     private readonly World world;
+    private bool wasDown;
+    private Node? pressed;
 
     internal PointerRouter(World world) => this.world = world;
 
@@ -20,6 +27,12 @@ public sealed class PointerRouter
     /// <summary>True while the pointer (the left mouse button) is held down.</summary>
     public bool IsDown { get; private set; }
 
+    /// <summary>The pointer went down at the start of this frame.</summary>
+    public bool WasPressedThisFrame { get; private set; }
+
+    /// <summary>The pointer came up at the start of this frame.</summary>
+    public bool WasReleasedThisFrame { get; private set; }
+
     /// <summary>The host's report of the pointer for the coming frame.</summary>
     public void Report(Vector2 screenPosition, bool isDown)
     {
@@ -27,8 +40,65 @@ public sealed class PointerRouter
         IsDown = isDown;
     }
 
+    /// <summary>First in the frame: lays out the canvases, then hands the pointer to whoever it belongs to.</summary>
     internal void Process()
     {
-        _ = world;
+        world.Canvases.Layout();
+        WasPressedThisFrame = IsDown && !wasDown;
+        WasReleasedThisFrame = !IsDown && wasDown;
+        wasDown = IsDown;
+        if (pressed != null && !pressed.IsLive) pressed = null;
+
+        var pointer = new PointerEvent(Position);
+        if (WasPressedThisFrame)
+        {
+            pressed = FindTarget(Position);
+            world.Canvases.PressLanded(pressed);
+            if (pressed != null) Deliver(pressed, Phase.Down, pointer);
+        }
+        else if (IsDown)
+        {
+            if (pressed != null) Deliver(pressed, Phase.Drag, pointer);
+        }
+        else if (WasReleasedThisFrame && pressed != null)
+        {
+            var target = pressed;
+            pressed = null;
+            Deliver(target, Phase.Up, pointer);
+        }
+    }
+
+    /// <summary>The widget under the pointer, else the node of the nearest collider the camera's ray meets.</summary>
+    private Node? FindTarget(Vector2 screen)
+    {
+        var widget = world.Canvases.PressTargetAt(screen);
+        if (widget != null) return widget;
+        var camera = world.MainCamera;
+        if (camera == null || !camera.IsActiveAndEnabled) return null;
+        return world.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit) ? hit.Collider.Node : null;
+    }
+
+    // Index loop without closures: this runs every held frame and must not allocate.
+    private static void Deliver(Node node, Phase phase, PointerEvent pointer)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Down: c.OnPointerDown(pointer); break;
+                    case Phase.Drag: c.OnPointerDrag(pointer); break;
+                    default: c.OnPointerUp(pointer); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.OnPointer{phase} on '{node.Name}' failed: {e}");
+            }
+        }
     }
 }

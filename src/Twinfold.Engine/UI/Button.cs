@@ -1,16 +1,66 @@
+using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
+using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Engine.UI;
 
 /// <summary>
 /// A pressable widget: <see cref="OnClick"/> runs when a press that started on it is released over it.
-/// While held it shrinks a little (the pressed state).
+/// While held it shrinks a little and its image darkens (the pressed state).
 /// </summary>
 public sealed class Button : Component
 {
+    /// <summary>How much of its colour the button's image keeps while held.</summary>
+    private const float PressedBrightness = 0.85f;
+
     public Action? OnClick;
     public bool Interactable = true;
 
     /// <summary>Scale of the button while it is held down.</summary>
     public float PressedScale = 0.94f;
+
+    [Transient] private bool held;
+    [Transient] private Vector3 restScale;
+    [Transient] private Image? dimmed;
+    [Transient] private Color restColor;
+
+    /// <summary>True while a press that started on this button is held.</summary>
+    public bool IsHeld => held;
+
+    protected internal override void OnPointerDown(PointerEvent pointer)
+    {
+        if (!Interactable || held) return;
+        held = true;
+        restScale = Node.LocalScale;
+        Node.LocalScale = restScale * PressedScale;
+        dimmed = Node.GetComponent<Image>();
+        if (dimmed != null)
+        {
+            restColor = dimmed.Color;
+            dimmed.Color = new Color(restColor.R * PressedBrightness, restColor.G * PressedBrightness, restColor.B * PressedBrightness, restColor.A);
+        }
+    }
+
+    protected internal override void OnPointerUp(PointerEvent pointer)
+    {
+        if (!held) return;
+        Release();
+        if (!Interactable || World.Canvases.PressTargetAt(pointer.ScreenPosition) != Node) return;
+        OnClick?.Invoke();
+    }
+
+    // A button hidden or switched off mid-press forgets the press, so it never stays shrunk.
+    protected internal override void OnDisable()
+    {
+        if (held) Release();
+    }
+
+    private void Release()
+    {
+        held = false;
+        Node.LocalScale = restScale;
+        if (dimmed != null) dimmed.Color = restColor;
+        dimmed = null;
+    }
 }

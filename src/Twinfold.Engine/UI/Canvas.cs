@@ -6,6 +6,7 @@ namespace Twinfold.Engine.UI;
 /// The root of a user interface: a reference size of 1080 × 1920 units scaled to the game view.
 /// Children are placed in canvas units around the canvas centre (y up); their world positions are
 /// screen pixels. Canvases with a higher <see cref="SortOrder"/> draw over and catch the pointer first.
+/// The canvas system drives this node's transform every frame (screen centre, pixels per unit).
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -13,4 +14,8 @@ public sealed class Canvas : Component
     public const float ReferenceHeight = 1920f;
 
     public int SortOrder;
+
+    internal override void Attach(World world) => world.Canvases.Add(this);
+
+    internal override void Detach(World world) => world.Canvases.Remove(this);
 }

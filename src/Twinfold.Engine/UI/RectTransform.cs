@@ -10,4 +10,10 @@ public sealed class RectTransform : Component
 
     /// <summary>The point of the rectangle at the node's position: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
     public Vector2 Pivot = new(0.5f, 0.5f);
+
+    /// <summary>Bottom-left corner in the node's local canvas units.</summary>
+    public Vector2 LocalMin => -Pivot * Size;
+
+    /// <summary>Top-right corner in the node's local canvas units.</summary>
+    public Vector2 LocalMax => (Vector2.One - Pivot) * Size;
 }

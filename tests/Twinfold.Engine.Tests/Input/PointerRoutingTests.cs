@@ -1,0 +1,198 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Physics;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.UI;
+using static Twinfold.Engine.Tests.UI.CanvasWorld;
+
+namespace Twinfold.Engine.Tests.Input;
+
+public class PointerRoutingTests
+{
+    private static readonly Vector2 Centre = new(270f, 480f);
+    private static readonly Vector2 Away = new(500f, 900f);
+
+    /// <summary>A camera ten units behind the origin looking along +z, so the screen centre looks at the origin.</summary>
+    private static void AddCamera(Scene s)
+    {
+        var node = s.CreateNode("Camera");
+        node.LocalPosition = new Vector3(0f, 0f, -10f);
+        node.AddComponent<Camera>();
+    }
+
+    private static PointerRecorder Sphere(Scene s, string name, Vector3 at)
+    {
+        var node = s.CreateNode(name);
+        node.LocalPosition = at;
+        node.AddComponent<SphereCollider>().Radius = 1f;
+        return node.AddComponent<PointerRecorder>();
+    }
+
+    [Fact]
+    public void A_button_over_a_collider_takes_the_press_and_the_collider_gets_nothing()
+    {
+        PointerRecorder behind = null!, onButton = null!;
+        int clicks = 0;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            behind = Sphere(s, "Unit", Vector3.Zero);
+            var node = Widget(s, Canvas(s), "Fight", Vector2.Zero, new Vector2(200f, 200f));
+            node.AddComponent<Button>().OnClick = () => clicks++;
+            onButton = node.AddComponent<PointerRecorder>();
+        });
+
+        world.StepPointer(Centre, true);
+        world.StepPointer(Centre, true);
+        world.StepPointer(Centre, false);
+
+        Assert.Equal((0, 0, 0), (behind.Downs, behind.Drags, behind.Ups));
+        Assert.Equal((1, 1, 1), (onButton.Downs, onButton.Drags, onButton.Ups));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_plain_image_also_shields_what_lies_behind_it()
+    {
+        PointerRecorder behind = null!, panel = null!;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            behind = Sphere(s, "Unit", Vector3.Zero);
+            var image = ImageWidget(s, Canvas(s), "Panel", Vector2.Zero, new Vector2(200f, 200f));
+            panel = image.Node.AddComponent<PointerRecorder>();
+        });
+
+        world.Click(Centre);
+
+        Assert.Equal(0, behind.Downs);
+        Assert.Equal(1, panel.Downs);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_nearest_collider_under_the_pointer_takes_the_press(bool farCreatedFirst)
+    {
+        PointerRecorder near = null!, far = null!;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            if (farCreatedFirst) far = Sphere(s, "Far", new Vector3(0f, 0f, 5f));
+            near = Sphere(s, "Near", Vector3.Zero);
+            if (!farCreatedFirst) far = Sphere(s, "Far", new Vector3(0f, 0f, 5f));
+            // The canvas is there but has nothing under the pointer.
+            ImageWidget(s, Canvas(s), "Corner", new Vector2(-500f, 900f), new Vector2(50f, 50f));
+        });
+
+        world.Click(Centre);
+
+        Assert.Equal((1, 1), (near.Downs, near.Ups));
+        Assert.Equal((0, 0), (far.Downs, far.Ups));
+    }
+
+    [Fact]
+    public void Drags_come_every_held_frame_after_the_press_and_the_release_goes_to_the_pressed_node_anywhere()
+    {
+        PointerRecorder unit = null!, other = null!;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            unit = Sphere(s, "Unit", Vector3.Zero);
+            other = Sphere(s, "Other", new Vector3(3f, 3f, 0f));
+        });
+
+        world.StepPointer(Centre, true);
+        Assert.Equal((1, 0), (unit.Downs, unit.Drags));
+
+        for (int i = 1; i <= 4; i++)
+        {
+            var at = Centre + new Vector2(50f * i, 60f * i);
+            world.StepPointer(at, true);
+            Assert.Equal(i, unit.Drags);
+            Assert.Equal(at, unit.LastDrag);
+        }
+
+        world.StepPointer(Away, false);
+        world.StepPointer(Away, false);
+
+        Assert.Equal((1, 4, 1), (unit.Downs, unit.Drags, unit.Ups));
+        Assert.Equal(Away, unit.LastUp);
+        Assert.Equal((0, 0, 0), (other.Downs, other.Drags, other.Ups));
+    }
+
+    [Fact]
+    public void A_node_destroyed_while_pressed_gets_nothing_more()
+    {
+        PointerRecorder unit = null!;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            unit = Sphere(s, "Unit", Vector3.Zero);
+        });
+
+        world.StepPointer(Centre, true);
+        world.StepPointer(Centre, true);
+        unit.Node.Destroy();
+        world.StepPointer(Centre, true);
+        int dragsWhenGone = unit.Drags;
+        world.StepPointer(Centre, true);
+        world.StepPointer(Centre, false);
+
+        Assert.Equal(dragsWhenGone, unit.Drags);
+        Assert.Equal(0, unit.Ups);
+    }
+
+    [Fact]
+    public void Only_enabled_components_hear_the_pointer()
+    {
+        PointerRecorder on = null!, off = null!;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            on = Sphere(s, "Unit", Vector3.Zero);
+            off = on.Node.AddComponent<PointerRecorder>();
+            off.Enabled = false;
+        });
+
+        world.StepPointer(Centre, true);
+        world.StepPointer(Centre, true);
+        world.StepPointer(Centre, false);
+
+        Assert.Equal((1, 1, 1), (on.Downs, on.Drags, on.Ups));
+        Assert.Equal((0, 0, 0), (off.Downs, off.Drags, off.Ups));
+    }
+
+    [Fact]
+    public void A_press_on_empty_space_reaches_nobody_even_when_dragged_over_a_collider()
+    {
+        PointerRecorder unit = null!;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            unit = Sphere(s, "Unit", Vector3.Zero);
+        });
+
+        world.StepPointer(Away, true);
+        world.StepPointer(Centre, true);
+        world.StepPointer(Centre, false);
+
+        Assert.Equal((0, 0, 0), (unit.Downs, unit.Drags, unit.Ups));
+    }
+
+    [Fact]
+    public void Press_and_release_flags_hold_for_exactly_the_frame_of_the_change()
+    {
+        var world = Load(_ => { });
+        bool[] down = [false, true, true, true, false, false, true, false];
+        bool[] pressed = [false, true, false, false, false, false, true, false];
+        bool[] released = [false, false, false, false, true, false, false, true];
+
+        for (int i = 0; i < down.Length; i++)
+        {
+            world.StepPointer(Centre, down[i]);
+            Assert.Equal((down[i], pressed[i], released[i]), (world.Pointer.IsDown, world.Pointer.WasPressedThisFrame, world.Pointer.WasReleasedThisFrame));
+        }
+        Assert.Equal(Centre, world.Pointer.Position);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.UI;
+using static Twinfold.Engine.Tests.UI.CanvasWorld;
+
+namespace Twinfold.Engine.Tests.UI;
+
+public class CanvasLayoutTests
+{
+    [Theory]
+    [InlineData(540, 960, 270f, 480f, 0.5f)]
+    [InlineData(1080, 1920, 540f, 960f, 1f)]
+    [InlineData(1920, 1080, 960f, 540f, 0.5625f)] // wider than 9:16: the height decides
+    [InlineData(1080, 2400, 540f, 1200f, 1f)] // taller than 9:16: the width decides
+    public void Canvas_follows_the_screen_each_frame_and_children_land_in_pixels(int width, int height, float cx, float cy, float scale)
+    {
+        Node canvas = null!, child = null!;
+        var world = Load(s =>
+        {
+            canvas = Canvas(s);
+            child = Widget(s, canvas, "Child", new Vector2(100f, -200f), new Vector2(50f, 50f));
+        }, 300, 300);
+
+        world.Screen = new ScreenSize(width, height);
+        world.Step(Frame);
+
+        Assert.Equal(new Vector3(cx, cy, 0f), canvas.Position);
+        Assert.Equal(new Vector3(scale), canvas.LossyScale);
+        AssertNear(new Vector2(cx + 100f * scale, cy - 200f * scale), child.Position);
+        Assert.Equal(scale, world.Canvases.Scale, 5);
+    }
+
+    [Fact]
+    public void Canvas_is_laid_out_as_soon_as_it_is_live()
+    {
+        Node canvas = null!;
+        Load(s => canvas = Canvas(s));
+
+        Assert.Equal(new Vector3(270f, 480f, 0f), canvas.Position);
+        Assert.Equal(0.5f, canvas.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 245f, 467.5f, 50f, 25f)]
+    [InlineData(0f, 0f, 0f, 270f, 480f, 50f, 25f)]
+    [InlineData(1f, 1f, 0f, 220f, 455f, 50f, 25f)]
+    [InlineData(0.5f, 0.5f, 90f, 257.5f, 455f, 25f, 50f)]
+    public void Screen_rect_takes_pivot_scale_and_rotation(float px, float py, float degrees, float x, float y, float w, float h)
+    {
+        RectTransform rect = null!;
+        var world = Load(s =>
+        {
+            var node = Widget(s, Canvas(s), "W", Vector2.Zero, new Vector2(100f, 50f));
+            node.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+            rect = node.GetComponent<RectTransform>()!;
+            rect.Pivot = new Vector2(px, py);
+        });
+
+        var r = world.Canvases.GetScreenRect(rect);
+
+        Assert.Equal(x, r.X, 3);
+        Assert.Equal(y, r.Y, 3);
+        Assert.Equal(w, r.Width, 3);
+        Assert.Equal(h, r.Height, 3);
+    }
+
+    [Fact]
+    public void Screen_corners_turn_with_the_node()
+    {
+        RectTransform rect = null!;
+        var world = Load(s =>
+        {
+            var node = Widget(s, Canvas(s), "W", Vector2.Zero, new Vector2(100f, 50f));
+            node.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            rect = node.GetComponent<RectTransform>()!;
+        });
+        Span<Vector2> corners = stackalloc Vector2[4];
+
+        world.Canvases.GetScreenCorners(rect, corners);
+
+        // Turned a quarter anticlockwise, the bottom-left corner ends at the bottom right.
+        AssertNear(new Vector2(282.5f, 455f), corners[0]);
+        AssertNear(new Vector2(257.5f, 455f), corners[1]);
+        AssertNear(new Vector2(257.5f, 505f), corners[2]);
+        AssertNear(new Vector2(282.5f, 505f), corners[3]);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector3 actual) => AssertNear(expected, new Vector2(actual.X, actual.Y));
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}
