@@ -63,7 +63,7 @@ public abstract class Component
     /// <summary>The pointer was pressed on this node's collider or widget.</summary>
     protected internal virtual void OnPointerDown(PointerEvent pointer) { }
 
-    /// <summary>Every frame while the pointer that pressed this node stays down.</summary>
+    /// <summary>Every frame after the press frame while the pointer that pressed this node stays down.</summary>
     protected internal virtual void OnPointerDrag(PointerEvent pointer) { }
 
     /// <summary>The pointer that pressed this node was released, wherever it is now.</summary>

@@ -13,7 +13,7 @@ namespace Twinfold.Engine.Core;
 
 /// <summary>
 /// One running game: its clock, scenes and systems, stepped one frame at a time by the host (or by a
-/// test with a manual clock). The frame runs, in order: pointer events, Start of new components,
+/// test with a manual clock). The frame runs, in order: canvas layout, pointer events, Start of new components,
 /// Update, animators, due routines and named calls, tweens, physics, end-of-frame destruction, then a
 /// pending scene load. The host draws after <see cref="Step"/> returns.
 /// </summary>
@@ -68,6 +68,7 @@ public sealed class World
     public void Step(float realDelta)
     {
         Clock.Advance(realDelta);
+        Canvases.Layout();
         Pointer.Process();
         RunStarts();
         RunUpdates();

@@ -40,10 +40,9 @@ public sealed class PointerRouter
         IsDown = isDown;
     }
 
-    /// <summary>First in the frame: lays out the canvases, then hands the pointer to whoever it belongs to.</summary>
+    /// <summary>First in the frame, after the canvas layout: hands the pointer to whoever it belongs to.</summary>
     internal void Process()
     {
-        world.Canvases.Layout();
         WasPressedThisFrame = IsDown && !wasDown;
         WasReleasedThisFrame = !IsDown && wasDown;
         wasDown = IsDown;
