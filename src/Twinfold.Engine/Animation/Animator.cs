@@ -17,8 +17,9 @@ public sealed class Animator : Component
     /// <summary>Clip seconds played per second of game time; 0 freezes the clip, below 0 counts as 0.</summary>
     public float Speed = 1f;
 
-    [Transient] private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    [Transient] private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    // Sized up front so setting a parameter for the first time mid-battle does not allocate.
+    [Transient] private readonly Dictionary<string, bool> bools = new(8, StringComparer.Ordinal);
+    [Transient] private readonly HashSet<string> triggers = new(4, StringComparer.Ordinal);
     [Transient] private AnimatorController? bound;
     [Transient] private EventBinding[][] bindings = [];
     [Transient] private int current = -1;
