@@ -19,6 +19,9 @@ public abstract class Tween
     private int loops = 1;
     private Action? onComplete;
 
+    // Its delay is over and its start values are taken.
+    private bool started;
+
     private protected Tween(TweenRunner runner) => this.runner = runner;
 
     /// <summary>Not killed and not finished; for a tween inside a sequence, the sequence's answer.</summary>
@@ -34,8 +37,6 @@ public abstract class Tween
     /// <summary>Reached its end (in the current pass of the sequence that holds it).</summary>
     internal bool Finished { get; private set; }
 
-    /// <summary>Its delay is over and its start values are taken.</summary>
-    internal bool Started { get; private set; }
 
     internal bool IsAlive => !Killed && !Finished;
     internal bool IsPaused => paused;
@@ -81,13 +82,14 @@ public abstract class Tween
 
     /// <summary>
     /// Stops the tween for good. With <paramref name="complete"/> it first jumps to its end (the end of
-    /// the current pass when it loops forever) and runs its completion callback.
+    /// the current pass when it loops forever) and runs its completion callback, unless what it
+    /// tweens has been destroyed.
     /// </summary>
     public void Kill(bool complete = false)
     {
         var root = Root;
         if (!root.IsAlive) return;
-        if (complete) root.Complete();
+        if (complete && !root.TargetGone) root.Complete();
         root.Killed = true;
     }
 
@@ -143,11 +145,7 @@ public abstract class Tween
     internal void Render(double time)
     {
         if (Killed || Finished || time < delay) return;
-        if (!Started)
-        {
-            Started = true;
-            OnStart();
-        }
+        EnsureStarted();
         double inner = time - delay;
         double length = PassLength;
         if (length <= 0 || (!IsEndless && inner >= length * loops))
@@ -162,22 +160,25 @@ public abstract class Tween
     /// <summary>Jumps to the end and runs the completion callback, once.</summary>
     private void Complete()
     {
-        if (!Started)
-        {
-            Started = true;
-            OnStart();
-        }
+        EnsureStarted();
         RenderEnd(IsEndless ? 0 : loops - 1);
         if (Killed || Finished) return;
         Finished = true;
         RunGuarded(onComplete);
     }
 
+    private void EnsureStarted()
+    {
+        if (started) return;
+        started = true;
+        OnStart();
+    }
+
     /// <summary>Back to the state of the start of a pass, for a sequence that loops.</summary>
     internal void Rewind()
     {
         Finished = false;
-        if (Started) OnRewind();
+        if (started) OnRewind();
     }
 
     /// <summary>Takes the start values, when the delay is over.</summary>

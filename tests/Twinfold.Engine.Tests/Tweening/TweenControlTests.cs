@@ -84,8 +84,10 @@ public class TweenControlTests
         Assert.Equal(Vector3.One, stage.Box.LocalScale);
     }
 
-    [Fact]
-    public void A_tween_dies_silently_with_its_node()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tween_dies_silently_with_its_node(bool killCompletingAfterwards)
     {
         var stage = new TweenStage();
         int callbacks = 0;
@@ -93,6 +95,8 @@ public class TweenControlTests
 
         stage.Run(0.5);
         stage.Box.Destroy();
+        stage.Run(0.125);
+        if (killCompletingAfterwards) tween.Kill(complete: true);
         stage.Run(1.0);
 
         Assert.False(tween.IsActive);
