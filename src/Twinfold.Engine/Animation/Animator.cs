@@ -1,0 +1,157 @@
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
+
+namespace Twinfold.Engine.Animation;
+
+/// <summary>
+/// Picks a state of its controller every frame and plays its clip time, firing the clip's events on
+/// the node's components. States are checked in priority order and the first whose condition holds
+/// plays; a state entered by a trigger plays to the end of its clip before anything is checked again.
+/// The game poses its models from <see cref="CurrentState"/> and the times.
+/// </summary>
+public sealed class Animator : Component
+{
+    /// <summary>Shared by every copy of a template.</summary>
+    public AnimatorController? Controller;
+
+    /// <summary>Clip seconds played per second of game time; 0 freezes the clip, below 0 counts as 0.</summary>
+    public float Speed = 1f;
+
+    // Sized up front so setting a parameter for the first time mid-battle does not allocate.
+    [Transient] private readonly Dictionary<string, bool> bools = new(8, StringComparer.Ordinal);
+    [Transient] private readonly HashSet<string> triggers = new(4, StringComparer.Ordinal);
+    [Transient] private AnimatorController? bound;
+    [Transient] private EventBinding[][] bindings = [];
+    [Transient] private int current = -1;
+    [Transient] private double elapsed;
+    [Transient] private bool playingTrigger;
+
+    /// <summary>The state playing, or null before the first state is entered.</summary>
+    public AnimatorState? CurrentState => current >= 0 && bound != null ? bound.States[current] : null;
+
+    /// <summary>Clip seconds played since the state was entered; holds at the clip's end when it does not loop.</summary>
+    public float StateTime => (float)elapsed;
+
+    /// <summary>Where the clip is within its current pass, from 0 to 1.</summary>
+    public float NormalizedTime
+    {
+        get
+        {
+            if (CurrentState is not { } state) return 0f;
+            if (state.Length <= 0f) return 1f;
+            return state.Loop ? (float)(elapsed % state.Length / state.Length) : (float)(elapsed / state.Length);
+        }
+    }
+
+    public void SetBool(string name, bool value) => bools[name] = value;
+
+    public bool GetBool(string name) => bools.TryGetValue(name, out bool value) && value;
+
+    /// <summary>Sets a trigger; it stays set until a state consumes it or it is reset.</summary>
+    public void SetTrigger(string name) => triggers.Add(name);
+
+    public void ResetTrigger(string name) => triggers.Remove(name);
+
+    internal override void Attach(World world) => world.Animators.Add(this);
+
+    internal override void Detach(World world) => world.Animators.Remove(this);
+
+    internal void Advance(float deltaTime)
+    {
+        if (Controller == null) return;
+        if (bound != Controller) Bind(Controller);
+        if (current >= 0) Play(deltaTime * MathF.Max(Speed, 0f));
+        if (!playingTrigger) Choose();
+    }
+
+    private void Play(double clipSeconds)
+    {
+        var state = bound!.States[current];
+        double from = elapsed;
+        double to = state.Loop ? from + clipSeconds : Math.Min(from + clipSeconds, state.Length);
+        if (to <= from) return;
+        elapsed = to;
+        FireCrossed(state, bindings[current], from, to);
+        if (elapsed >= state.Length) playingTrigger = false;
+    }
+
+    /// <summary>Fires each event whose moment lies in (from, to], counting every pass of a looping clip.</summary>
+    private static void FireCrossed(AnimatorState state, EventBinding[] calls, double from, double to)
+    {
+        var events = state.Events;
+        if (events.Count == 0) return;
+        if (!state.Loop)
+        {
+            for (int i = 0; i < events.Count; i++)
+                if (events[i].Time > from && events[i].Time <= to) calls[i].Fire();
+            return;
+        }
+        double length = state.Length;
+        for (long pass = (long)Math.Floor(from / length), last = (long)Math.Floor(to / length); pass <= last; pass++)
+        {
+            for (int i = 0; i < events.Count; i++)
+            {
+                double at = pass * length + events[i].Time;
+                if (at > from && at <= to) calls[i].Fire();
+            }
+        }
+    }
+
+    private void Choose()
+    {
+        var states = bound!.States;
+        for (int i = 0; i < states.Count; i++)
+        {
+            var condition = states[i].Condition;
+            switch (condition.Kind)
+            {
+                case ConditionKind.Always:
+                    if (i != current) Enter(i);
+                    return;
+                case ConditionKind.Bool when GetBool(condition.Parameter):
+                    if (i != current) Enter(i);
+                    return;
+                case ConditionKind.Trigger when triggers.Remove(condition.Parameter):
+                    Enter(i);
+                    return;
+            }
+        }
+    }
+
+    private void Enter(int index)
+    {
+        var state = bound!.States[index];
+        current = index;
+        elapsed = 0;
+        playingTrigger = state.Condition.Kind == ConditionKind.Trigger && state.Length > 0f;
+        var events = state.Events;
+        for (int i = 0; i < events.Count && events[i].Time <= 0f; i++) bindings[index][i].Fire();
+    }
+
+    private void Bind(AnimatorController controller)
+    {
+        bound = controller;
+        current = -1;
+        elapsed = 0;
+        playingTrigger = false;
+        var found = new Dictionary<string, EventBinding>(StringComparer.Ordinal);
+        bindings = new EventBinding[controller.States.Count][];
+        for (int s = 0; s < bindings.Length; s++)
+        {
+            var events = controller.States[s].Events;
+            bindings[s] = new EventBinding[events.Count];
+            for (int e = 0; e < events.Count; e++)
+            {
+                string method = events[e].Method;
+                if (!found.TryGetValue(method, out var binding))
+                {
+                    binding = EventBinding.Find(Node, method);
+                    found[method] = binding;
+                    if (binding.IsEmpty)
+                        Log.Warning($"Animator on '{Node.Name}': no component has a parameterless method '{method}'; the event is skipped.");
+                }
+                bindings[s][e] = binding;
+            }
+        }
+    }
+}

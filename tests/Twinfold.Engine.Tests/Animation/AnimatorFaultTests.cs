@@ -1,0 +1,45 @@
+using Twinfold.Engine.Animation;
+using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Tests.Tweening;
+
+namespace Twinfold.Engine.Tests.Animation;
+
+[Collection(LogSinkCollection.Name)]
+public class AnimatorFaultTests
+{
+    [Fact]
+    public void A_missing_event_method_is_logged_once_and_the_other_events_still_fire()
+    {
+        using var log = new LogCapture();
+        var controller = new AnimatorController(
+            new AnimatorState("Attack", 0.5f)
+            {
+                Loop = true,
+                Events = [new AnimatorEvent(0.1f, "Missing"), new AnimatorEvent(0.2f, "Hit"), new AnimatorEvent(0.3f, "Missing")],
+            });
+        var stage = new AnimatorStage(controller);
+        var (_, recorder) = stage.Spawn();
+
+        stage.Run(1 + 8);
+
+        Assert.Equal(1, log.Count(LogLevel.Warning, "'Missing'"));
+        Assert.Equal(2, recorder.Hits);
+    }
+
+    [Fact]
+    public void A_throwing_event_is_logged_and_other_events_and_animators_go_on()
+    {
+        using var log = new LogCapture();
+        var controller = new AnimatorController(
+            new AnimatorState("Attack", 0.5f) { Loop = true, Events = [new AnimatorEvent(0.25f, "Explode"), new AnimatorEvent(0.25f, "Hit")] });
+        var stage = new AnimatorStage(controller);
+        var (_, first) = stage.Spawn();
+        var (_, second) = stage.Spawn();
+
+        stage.Run(1 + 4);
+
+        Assert.Equal(2, log.Count(LogLevel.Error, "EventRecorder.Explode"));
+        Assert.Equal(1, first.Hits);
+        Assert.Equal(1, second.Hits);
+    }
+}
