@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Twinfold.Engine.Physics;
 
 /// <summary>
-/// Whether two world shapes overlap (touching counts). Rounded pairs are exact; a capsule against a box is
-/// exact when its axis passes through the box and otherwise measured by alternating closest points, which can
-/// only overestimate the gap by a hair on a grazing touch; box against box is an exact separating-axis test.
+/// Whether two world shapes overlap (touching counts). Rounded pairs and sphere against box are exact; a
+/// capsule against a box searches its axis for the point nearest the box, to a millionth of its length or
+/// so; box against box is an exact separating-axis test.
 /// </summary>
 internal static class ShapeOverlap
 {
-    private const int ProjectionRounds = 8;
+    private const int SearchRounds = 30;
+    private const float GoldenRatio = 0.618034f;
     private const float Epsilon = 1e-6f;
 
     public static bool Overlap(in WorldShape a, in WorldShape b)
@@ -28,43 +29,40 @@ internal static class ShapeOverlap
         return Vector3.DistanceSquared(ca, cb) <= reach * reach;
     }
 
+    /// <summary>
+    /// The squared distance from a point of the segment to the box is convex along the segment, so a
+    /// golden-section search finds its least value; a sphere's segment is a point and needs no search.
+    /// </summary>
     private static bool RoundedBox(in WorldShape rounded, in WorldShape box)
     {
-        if (SegmentCrossesBox(rounded.P0, rounded.P1, box)) return true;
-        // Alternate between the nearest point of the box and the nearest point of the segment; each round
-        // brings the pair closer to the true closest pair of the two convex sets.
-        var onSegment = ClosestPoints.OnSegment(box.P0, rounded.P0, rounded.P1);
-        var onBox = ClosestPoints.OnBox(onSegment, box);
-        for (int i = 0; i < ProjectionRounds; i++)
+        float lo = 0f, hi = 1f;
+        float m1 = hi - GoldenRatio * (hi - lo), m2 = lo + GoldenRatio * (hi - lo);
+        float f1 = GapSquared(rounded, box, m1), f2 = GapSquared(rounded, box, m2);
+        for (int i = 0; i < SearchRounds && rounded.P0 != rounded.P1; i++)
         {
-            onSegment = ClosestPoints.OnSegment(onBox, rounded.P0, rounded.P1);
-            onBox = ClosestPoints.OnBox(onSegment, box);
+            if (f1 <= f2)
+            {
+                hi = m2;
+                (m2, f2) = (m1, f1);
+                m1 = hi - GoldenRatio * (hi - lo);
+                f1 = GapSquared(rounded, box, m1);
+            }
+            else
+            {
+                lo = m1;
+                (m1, f1) = (m2, f2);
+                m2 = lo + GoldenRatio * (hi - lo);
+                f2 = GapSquared(rounded, box, m2);
+            }
         }
-        return Vector3.DistanceSquared(onSegment, onBox) <= rounded.Radius * rounded.Radius;
+        float least = MathF.Min(MathF.Min(f1, f2), MathF.Min(GapSquared(rounded, box, 0f), GapSquared(rounded, box, 1f)));
+        return least <= rounded.Radius * rounded.Radius;
     }
 
-    private static bool SegmentCrossesBox(Vector3 p, Vector3 q, in WorldShape box)
+    private static float GapSquared(in WorldShape rounded, in WorldShape box, float t)
     {
-        var offset = p - box.P0;
-        var direction = q - p;
-        float tMin = 0f, tMax = 1f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            var unit = axis == 0 ? box.AxisX : axis == 1 ? box.AxisY : box.AxisZ;
-            float half = axis == 0 ? box.Half.X : axis == 1 ? box.Half.Y : box.Half.Z;
-            float o = Vector3.Dot(offset, unit), d = Vector3.Dot(direction, unit);
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < -half || o > half) return false;
-                continue;
-            }
-            float t1 = (-half - o) / d, t2 = (half - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return false;
-        }
-        return true;
+        var point = Vector3.Lerp(rounded.P0, rounded.P1, t);
+        return Vector3.DistanceSquared(point, ClosestPoints.OnBox(point, box));
     }
 
     /// <summary>Separating-axis test over the 15 candidate axes of two oriented boxes.</summary>
