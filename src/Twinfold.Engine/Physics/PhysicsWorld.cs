@@ -148,6 +148,7 @@ public sealed class PhysicsWorld
     private static bool SeparatingPush(in WorldShape a, in WorldShape b, out Vector3 push)
     {
         push = Vector3.Zero;
+        if (WorldShape.FarApart(a, b)) return false;
         ClosestPoints.BetweenSegments(a.P0, a.P1, b.P0, b.P1, out var onA, out var onB);
         var gap = onA - onB;
         float reach = a.Radius + b.Radius;

@@ -15,8 +15,7 @@ internal static class ShapeOverlap
 
     public static bool Overlap(in WorldShape a, in WorldShape b)
     {
-        float reach = a.BoundingRadius + b.BoundingRadius;
-        if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach) return false;
+        if (WorldShape.FarApart(a, b)) return false;
         if (a.Kind == ShapeKind.Rounded)
             return b.Kind == ShapeKind.Rounded ? RoundedRounded(a, b) : RoundedBox(a, b);
         return b.Kind == ShapeKind.Rounded ? RoundedBox(b, a) : BoxBox(a, b);

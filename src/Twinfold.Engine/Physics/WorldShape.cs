@@ -16,6 +16,10 @@ internal readonly struct WorldShape
     public readonly Vector3 AxisY;
     public readonly Vector3 AxisZ;
     public readonly Vector3 Half;
+    public readonly Vector3 Center;
+
+    /// <summary>The radius of a sphere around <see cref="Center"/> that holds the whole shape, for a cheap early out.</summary>
+    public readonly float BoundingRadius;
 
     private WorldShape(ShapeKind kind, Vector3 p0, Vector3 p1, float radius, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half)
     {
@@ -27,6 +31,15 @@ internal readonly struct WorldShape
         AxisY = axisY;
         AxisZ = axisZ;
         Half = half;
+        Center = kind == ShapeKind.Box ? p0 : (p0 + p1) * 0.5f;
+        BoundingRadius = kind == ShapeKind.Box ? half.Length() : Vector3.Distance(p0, p1) * 0.5f + radius;
+    }
+
+    /// <summary>True when the bounding spheres of the two shapes are apart, so the shapes are too.</summary>
+    public static bool FarApart(in WorldShape a, in WorldShape b)
+    {
+        float reach = a.BoundingRadius + b.BoundingRadius;
+        return Vector3.DistanceSquared(a.Center, b.Center) > reach * reach;
     }
 
     public static WorldShape Rounded(Vector3 a, Vector3 b, float radius) =>
@@ -34,9 +47,4 @@ internal readonly struct WorldShape
 
     public static WorldShape Box(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half) =>
         new(ShapeKind.Box, center, center, 0f, axisX, axisY, axisZ, half);
-
-    public Vector3 Center => Kind == ShapeKind.Box ? P0 : (P0 + P1) * 0.5f;
-
-    /// <summary>The radius of a sphere around <see cref="Center"/> that holds the whole shape, for a cheap early out.</summary>
-    public float BoundingRadius => Kind == ShapeKind.Box ? Half.Length() : Vector3.Distance(P0, P1) * 0.5f + Radius;
 }
