@@ -5,17 +5,35 @@ namespace Twinfold.Engine.Physics;
 
 /// <summary>
 /// A 3D shape of a node for raycasts and contacts, in the node's local space (moved, turned and scaled
-/// with it). A trigger reports contacts but pushes nothing.
+/// with it; sizes take the absolute scale, so a mirrored node keeps its shape). A trigger reports contacts
+/// but pushes nothing.
 /// </summary>
 public abstract class Collider : Component
 {
     public Vector3 Center;
     public bool IsTrigger;
 
+    /// <summary>Names this collider in the contact state; never reused, so a newcomer never inherits a contact.</summary>
+    [Transient] internal int Id;
+
+    /// <summary>The rigid body that carries this collider: the first one on its node or up its parents.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (Node? n = Node; n != null; n = n.Parent)
+                if (n.GetComponent<Rigidbody>() is { } body) return body;
+            return null;
+        }
+    }
+
     internal override void Attach(World world) => world.Physics.Add(this);
 
     internal override void Detach(World world) => world.Physics.Remove(this);
 
     /// <summary>The distance along <paramref name="ray"/> to the first point of this shape, if it is hit.</summary>
-    public abstract bool Intersect(Ray ray, out float distance);
+    public bool Intersect(Ray ray, out float distance) => ShapeRaycast.Raycast(GetWorldShape(), ray, out distance);
+
+    /// <summary>The shape where the node stands now.</summary>
+    internal abstract WorldShape GetWorldShape();
 }

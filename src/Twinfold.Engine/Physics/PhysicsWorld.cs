@@ -1,27 +1,59 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Physics;
 
 /// <summary>
-/// The colliders and bodies of the world: raycasts against them, contacts between them, and the
-/// movement of rigid bodies.
+/// The colliders and bodies of the world: raycasts against them, and each step the movement of rigid
+/// bodies, the separation of solid capsules and the trigger contacts that begin. Pairs are checked by brute
+/// force, which suits the few dozen colliders of a board.
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World world;
+    /// <summary>World units per second squared, pulling down.</summary>
+    public static Vector3 Gravity => new(0f, -9.81f, 0f);
+
+    private const float MinMass = 1e-6f;
+
     private readonly List<Collider> colliders = [];
     private readonly List<Collider2D> colliders2D = [];
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<PlacedCollider> placed = [];
+    private readonly List<PlacedCollider2D> placed2D = [];
+    private readonly List<(Collider Self, Collider Other)> entered = [];
+    private readonly List<(Collider2D Self, Collider2D Other)> entered2D = [];
+    private readonly OverlapTracker contacts = new();
+    private readonly OverlapTracker contacts2D = new();
+    private int nextId;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    // Physics keeps its own lists and needs nothing else of the world that owns it.
+    internal PhysicsWorld(World world) => ArgumentNullException.ThrowIfNull(world);
 
-    internal void Add(Collider c) => colliders.Add(c);
+    internal void Add(Collider c)
+    {
+        c.Id = ++nextId;
+        colliders.Add(c);
+    }
+
     internal void Remove(Collider c) => colliders.Remove(c);
-    internal void Add(Collider2D c) => colliders2D.Add(c);
+
+    internal void Add(Collider2D c)
+    {
+        c.Id = ++nextId;
+        colliders2D.Add(c);
+    }
+
     internal void Remove(Collider2D c) => colliders2D.Remove(c);
+
+    internal void Add(Rigidbody body) => bodies.Add(body);
+
+    internal void Remove(Rigidbody body) => bodies.Remove(body);
 
     /// <summary>
     /// The nearest active, enabled collider on a layer of <paramref name="layerMask"/> that the ray meets
-    /// within <paramref name="maxDistance"/>.
+    /// within <paramref name="maxDistance"/>. Triggers count.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0)
     {
@@ -44,8 +76,199 @@ public sealed class PhysicsWorld
 
     internal void Step(float deltaTime)
     {
-        _ = world;
-        _ = colliders2D;
-        _ = deltaTime;
+        MoveBodies(deltaTime);
+        Place();
+        if (Separate()) Place();
+        FindTriggerContacts();
+        NotifyEntered();
+        FindContacts2D();
+        NotifyEntered2D();
+    }
+
+    private void MoveBodies(float deltaTime)
+    {
+        if (deltaTime <= 0f) return;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsActiveAndEnabled && !body.IsKinematic) body.Move(deltaTime, Gravity);
+        }
+    }
+
+    private void Place()
+    {
+        placed.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsActiveAndEnabled) continue;
+            var body = c.AttachedRigidbody;
+            if (body is { IsActiveAndEnabled: false }) body = null;
+            placed.Add(new PlacedCollider(c, body, c.GetWorldShape()));
+        }
+    }
+
+    /// <summary>
+    /// One pass over the solid capsules: each overlapping pair is pushed apart sideways, each body by a share
+    /// of the push inversely proportional to its mass. Pushes are gathered first and applied together.
+    /// </summary>
+    private bool Separate()
+    {
+        bool pushed = false;
+        var span = CollectionsMarshal.AsSpan(placed);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref readonly var a = ref span[i];
+            if (!a.IsSolidCapsule) continue;
+            for (int j = i + 1; j < span.Length; j++)
+            {
+                ref readonly var b = ref span[j];
+                if (!b.IsSolidCapsule || a.Body == b.Body || !SeparatingPush(a.Shape, b.Shape, out var push)) continue;
+                float massA = MathF.Max(a.Body!.Mass, MinMass), massB = MathF.Max(b.Body!.Mass, MinMass);
+                a.Body.Push += push * (massB / (massA + massB));
+                b.Body.Push -= push * (massA / (massA + massB));
+                pushed = true;
+            }
+        }
+        if (!pushed) return false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.Push == Vector3.Zero) continue;
+            body.Node.Position += body.Push;
+            body.Push = Vector3.Zero;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The horizontal move of <paramref name="a"/> away from <paramref name="b"/> that brings their nearest
+    /// points just into touch, along the line between their axes.
+    /// </summary>
+    private static bool SeparatingPush(in WorldShape a, in WorldShape b, out Vector3 push)
+    {
+        push = Vector3.Zero;
+        if (WorldShape.FarApart(a, b)) return false;
+        ClosestPoints.BetweenSegments(a.P0, a.P1, b.P0, b.P1, out var onA, out var onB);
+        var gap = onA - onB;
+        float reach = a.Radius + b.Radius;
+        if (gap.LengthSquared() >= reach * reach) return false;
+
+        var sideways = new Vector3(gap.X, 0f, gap.Z);
+        float sidewaysLength = sideways.Length();
+        float needed = MathF.Sqrt(reach * reach - gap.Y * gap.Y) - sidewaysLength;
+        if (needed <= 0f) return false;
+        if (sidewaysLength < 1e-6f)
+        {
+            // Axes on one line: part along the line between the centres, or along x when they coincide.
+            var centres = a.Center - b.Center;
+            sideways = new Vector3(centres.X, 0f, centres.Z);
+            sidewaysLength = sideways.Length();
+            if (sidewaysLength < 1e-6f) (sideways, sidewaysLength) = (Vector3.UnitX, 1f);
+        }
+        push = sideways / sidewaysLength * needed;
+        return true;
+    }
+
+    private void FindTriggerContacts()
+    {
+        var span = CollectionsMarshal.AsSpan(placed);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref readonly var a = ref span[i];
+            for (int j = i + 1; j < span.Length; j++)
+            {
+                ref readonly var b = ref span[j];
+                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) continue;
+                // Parts of one body never touch each other; a contact needs a body on at least one side.
+                if (a.Body == b.Body) continue;
+                if (!ShapeOverlap.Overlap(a.Shape, b.Shape)) continue;
+                if (contacts.Overlapping(a.Collider.Id, b.Collider.Id)) entered.Add((a.Collider, b.Collider));
+            }
+        }
+        contacts.EndStep();
+    }
+
+    private void FindContacts2D()
+    {
+        placed2D.Clear();
+        for (int i = 0; i < colliders2D.Count; i++)
+        {
+            var c = colliders2D[i];
+            if (c.IsActiveAndEnabled) placed2D.Add(new PlacedCollider2D(c, c.GetWorldShape()));
+        }
+        var span = CollectionsMarshal.AsSpan(placed2D);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref readonly var a = ref span[i];
+            for (int j = i + 1; j < span.Length; j++)
+            {
+                ref readonly var b = ref span[j];
+                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) continue;
+                if (a.Collider.Node == b.Collider.Node) continue;
+                if (!ShapeOverlap2D.Overlap(a.Shape, b.Shape)) continue;
+                if (contacts2D.Overlapping(a.Collider.Id, b.Collider.Id)) entered2D.Add((a.Collider, b.Collider));
+            }
+        }
+        contacts2D.EndStep();
+    }
+
+    private void NotifyEntered()
+    {
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var (a, b) = entered[i];
+            Notify(a.Node, b);
+            Notify(b.Node, a);
+        }
+        entered.Clear();
+    }
+
+    private void NotifyEntered2D()
+    {
+        for (int i = 0; i < entered2D.Count; i++)
+        {
+            var (a, b) = entered2D[i];
+            Notify(a.Node, b);
+            Notify(b.Node, a);
+        }
+        entered2D.Clear();
+    }
+
+    /// <summary>Tells every active component of <paramref name="node"/>; a fault in one is logged and the rest still hear.</summary>
+    private static void Notify(Node node, Collider other)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.OnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.OnTriggerEnter on '{node.Name}' failed: {e}");
+            }
+        }
+    }
+
+    private static void Notify(Node node, Collider2D other)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.OnTriggerEnter2D(other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.OnTriggerEnter2D on '{node.Name}' failed: {e}");
+            }
+        }
     }
 }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Twinfold.Engine.Physics;
+
+namespace Twinfold.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    private static Rigidbody Body(PhysicsScene scene, Vector3 velocity, bool gravity, bool kinematic)
+    {
+        var body = scene.Node("body", new Vector3(1, 2, 3)).AddComponent<Rigidbody>();
+        (body.Velocity, body.UseGravity, body.IsKinematic) = (velocity, gravity, kinematic);
+        return body;
+    }
+
+    [Fact]
+    public void A_body_moves_by_its_velocity()
+    {
+        var scene = new PhysicsScene();
+        var body = Body(scene, new Vector3(1, 0, -2), gravity: false, kinematic: false);
+
+        scene.Step(60);
+
+        Assert.Equal(2f, body.Node.Position.X, 4);
+        Assert.Equal(2f, body.Node.Position.Y, 4);
+        Assert.Equal(1f, body.Node.Position.Z, 4);
+    }
+
+    [Fact]
+    public void A_body_with_gravity_and_nothing_holding_it_falls_faster_and_faster()
+    {
+        var scene = new PhysicsScene();
+        var body = Body(scene, Vector3.Zero, gravity: true, kinematic: false);
+
+        scene.Step(30);
+        float fallenAtHalf = 2f - body.Node.Position.Y;
+        scene.Step(30);
+        float fallenAtOne = 2f - body.Node.Position.Y;
+
+        Assert.Equal(-9.81f, body.Velocity.Y, 3);
+        Assert.InRange(fallenAtOne, 4.9f, 5.0f); // about g/2 after a second of small steps
+        Assert.True(fallenAtOne > 3.5f * fallenAtHalf);
+        Assert.Equal(1f, body.Node.Position.X);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kinematic_body_stays_where_the_game_puts_it(bool gravity)
+    {
+        var scene = new PhysicsScene();
+        var body = Body(scene, new Vector3(5, 0, 0), gravity, kinematic: true);
+        body.AngularVelocity = new Vector3(0, 3, 0);
+
+        scene.Step(30);
+
+        Assert.Equal(new Vector3(1, 2, 3), body.Node.Position);
+        Assert.Equal(Quaternion.Identity, body.Node.Rotation);
+    }
+
+    [Fact]
+    public void A_disabled_body_stands_still()
+    {
+        var scene = new PhysicsScene();
+        var body = Body(scene, new Vector3(5, 0, 0), gravity: true, kinematic: false);
+        body.Enabled = false;
+
+        scene.Step(10);
+
+        Assert.Equal(new Vector3(1, 2, 3), body.Node.Position);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f, 0f)]          // a quarter turn about up: forward turns to the right
+    [InlineData(1f, 0f, 0f, -1f)]         // a quarter turn about right: forward tips down
+    public void A_body_turns_by_its_angular_velocity(float ax, float ay, float rightward, float upward)
+    {
+        var scene = new PhysicsScene();
+        var body = Body(scene, Vector3.Zero, gravity: false, kinematic: false);
+        body.AngularDrag = 0f;
+        body.AngularVelocity = new Vector3(ax, ay, 0) * (MathF.PI / 2f);
+
+        scene.Step(60);
+
+        var forward = body.Node.Forward;
+        Assert.Equal(rightward, forward.X, 3);
+        Assert.Equal(upward, forward.Y, 3);
+        Assert.Equal(0f, forward.Z, 3);
+    }
+
+    [Fact]
+    public void Angular_drag_slows_the_spin()
+    {
+        var scene = new PhysicsScene();
+        var body = Body(scene, Vector3.Zero, gravity: false, kinematic: false);
+        body.AngularDrag = 0.5f;
+        body.AngularVelocity = new Vector3(0, 2, 0);
+
+        scene.Step(60);
+
+        Assert.InRange(body.AngularVelocity.Y, 1.2f, 1.25f); // about 2·e^-0.5
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Twinfold.Engine.Physics;
+
+namespace Twinfold.Engine.Tests.Physics;
+
+public class TriggerContactTests
+{
+    /// <summary>A unit's capsule at the origin and a small trigger projectile further along x, each with a recorder.</summary>
+    private sealed class Shot
+    {
+        public Shot(bool projectileBody = true, bool unitBody = false, float projectileX = -3f)
+        {
+            Unit = Scene.Capsule("unit", Vector3.Zero);
+            UnitLog = Unit.Node.AddComponent<ContactRecorder>();
+            Projectile = Scene.Sphere("projectile", new Vector3(projectileX, 0.5f, 0), 0.1f, trigger: true);
+            ProjectileLog = Projectile.Node.AddComponent<ContactRecorder>();
+            if (projectileBody) ProjectileBody = PhysicsScene.Body(Projectile);
+            if (unitBody) PhysicsScene.Body(Unit);
+        }
+
+        public PhysicsScene Scene { get; } = new();
+        public CapsuleCollider Unit { get; }
+        public SphereCollider Projectile { get; }
+        public Rigidbody? ProjectileBody { get; }
+        public ContactRecorder UnitLog { get; }
+        public ContactRecorder ProjectileLog { get; }
+    }
+
+    [Fact]
+    public void A_projectile_flying_through_a_unit_enters_once()
+    {
+        var shot = new Shot();
+        shot.ProjectileBody!.Velocity = new Vector3(8, 0, 0);
+
+        shot.Scene.Step(30); // half a second, from x = -3 to 1: in at x = -0.6, through, and out past x = 0.6
+        Assert.True(shot.Projectile.Node.Position.X > 0.6f);
+
+        Assert.Equal(["projectile"], shot.UnitLog.EnteredNames);
+        Assert.Equal(["unit"], shot.ProjectileLog.EnteredNames);
+        Assert.Same(shot.Unit, shot.ProjectileLog.Entered[0]);
+        Assert.Same(shot.Projectile, shot.UnitLog.Entered[0]);
+    }
+
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("collider disabled")]
+    [InlineData("node deactivated")]
+    public void Staying_inside_enters_once_and_coming_back_enters_again(string how)
+    {
+        var shot = new Shot(projectileX: 0.3f);
+
+        shot.Scene.Step(10);
+        Assert.Single(shot.UnitLog.Entered);
+
+        switch (how)
+        {
+            case "moved away": shot.Projectile.Node.LocalPosition = new Vector3(-3, 0.5f, 0); break;
+            case "collider disabled": shot.Projectile.Enabled = false; break;
+            default: shot.Projectile.Node.SetActive(false); break;
+        }
+        shot.Scene.Step(2);
+        Assert.Single(shot.UnitLog.Entered);
+
+        switch (how)
+        {
+            case "moved away": shot.Projectile.Node.LocalPosition = new Vector3(0.3f, 0.5f, 0); break;
+            case "collider disabled": shot.Projectile.Enabled = true; break;
+            default: shot.Projectile.Node.SetActive(true); break;
+        }
+        shot.Scene.Step(10);
+        Assert.Equal(2, shot.UnitLog.Entered.Count);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 1)]
+    public void A_contact_needs_a_rigid_body_on_one_side(bool projectileBody, bool unitBody, int contacts)
+    {
+        var shot = new Shot(projectileBody, unitBody, projectileX: 0.3f);
+
+        shot.Scene.Step(3);
+
+        Assert.Equal(contacts, shot.UnitLog.Entered.Count);
+        Assert.Equal(contacts, shot.ProjectileLog.Entered.Count);
+    }
+
+    [Fact]
+    public void A_body_on_a_parent_carries_the_colliders_below_it()
+    {
+        var shot = new Shot(projectileBody: false, projectileX: 0.3f);
+        var holder = shot.Scene.Node("holder", Vector3.Zero);
+        var holderLog = holder.AddComponent<ContactRecorder>();
+        PhysicsScene.Body(holderLog);
+        shot.Projectile.Node.SetParent(holder);
+
+        shot.Scene.Step();
+
+        Assert.Single(shot.UnitLog.Entered);
+        Assert.Single(shot.ProjectileLog.Entered);
+        Assert.Empty(holderLog.Entered); // the collider's own node is told, not the body's
+    }
+
+    [Fact]
+    public void Two_triggers_of_one_body_do_not_touch_each_other()
+    {
+        var scene = new PhysicsScene();
+        var a = scene.Sphere("a", Vector3.Zero, 1f, trigger: true);
+        var log = a.Node.AddComponent<ContactRecorder>();
+        PhysicsScene.Body(a);
+        var b = scene.Node("b", Vector3.Zero, a.Node).AddComponent<SphereCollider>();
+        b.IsTrigger = true;
+
+        scene.Step(3);
+
+        Assert.Empty(log.Entered);
+    }
+
+    [Fact]
+    public void Every_enabled_component_of_both_nodes_hears_it_once()
+    {
+        var shot = new Shot(projectileX: 0.3f);
+        var second = shot.Unit.Node.AddComponent<ContactRecorder>();
+        var silenced = shot.Unit.Node.AddComponent<ContactRecorder>();
+        silenced.Enabled = false;
+
+        shot.Scene.Step(3);
+
+        Assert.Equal(["projectile"], shot.UnitLog.EnteredNames);
+        Assert.Equal(["projectile"], second.EnteredNames);
+        Assert.Empty(silenced.Entered);
+        Assert.Equal(["unit"], shot.ProjectileLog.EnteredNames);
+    }
+
+    [Fact]
+    public void A_destroyed_projectile_leaves_no_contact_behind_for_the_next_one()
+    {
+        var shot = new Shot(projectileX: 0.3f);
+        shot.Scene.Step();
+
+        shot.Projectile.Node.Destroy();
+        shot.Scene.Step();
+        var next = shot.Scene.Sphere("next", new Vector3(0.3f, 0.5f, 0), 0.1f, trigger: true);
+        PhysicsScene.Body(next);
+        shot.Scene.Step();
+
+        Assert.Equal(["projectile", "next"], shot.UnitLog.EnteredNames);
+    }
+
+    [Fact]
+    public void A_failing_listener_does_not_keep_the_others_from_hearing()
+    {
+        var shot = new Shot(projectileX: 0.3f);
+        var unitNode = shot.Unit.Node;
+        unitNode.AddComponent<ThrowingListener>();
+        var after = unitNode.AddComponent<ContactRecorder>();
+
+        shot.Scene.Step();
+
+        Assert.Single(after.Entered);
+        Assert.Single(shot.ProjectileLog.Entered);
+    }
+}
