@@ -76,14 +76,21 @@ public sealed class Node
 
     public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorld"/>; false when a zero scale makes it singular.</summary>
+    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal) => Matrix4x4.Invert(LocalToWorld, out worldToLocal);
 
+    /// <summary>World position. Under a parent scaled to zero every world point maps to one, so a set is ignored.</summary>
     public Vector3 Position
     {
         get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
-        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set
+        {
+            if (Parent == null) LocalPosition = value;
+            else if (Parent.TryGetWorldToLocal(out var toLocal)) LocalPosition = Vector3.Transform(value, toLocal);
+        }
     }
 
+    /// <summary>World rotation: the local rotations composed up the chain (a parent's mirroring is not part of it).</summary>
     public Quaternion Rotation
     {
         get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
@@ -104,7 +111,9 @@ public sealed class Node
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    /// <summary>A world point in this node's local space; the node's own position when its scale is zero.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        TryGetWorldToLocal(out var toLocal) ? Vector3.Transform(world, toLocal) : Vector3.Zero;
 
     /// <summary>Turns the node so that its forward axis points along <paramref name="direction"/>.</summary>
     public void LookAlong(Vector3 direction, Vector3 up) => Rotation = Core.EulerAngles.LookRotation(direction, up);

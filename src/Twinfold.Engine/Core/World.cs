@@ -229,9 +229,25 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name}.{hook} on '{c.Node.Name}' failed: {e}");
+            LogFault(c, hook, e);
         }
     }
+
+    /// <summary>As <see cref="Guard(Component, string, Action{Component})"/>, passing one value without a closure.</summary>
+    internal static void Guard<TState>(Component c, string hook, TState state, Action<Component, TState> call)
+    {
+        try
+        {
+            call(c, state);
+        }
+        catch (Exception e)
+        {
+            LogFault(c, hook, e);
+        }
+    }
+
+    private static void LogFault(Component c, string hook, Exception e) =>
+        Log.Error($"{c.GetType().Name}.{hook} on '{c.Node.Name}' failed: {e}");
 
     // ---- destruction ----
 
