@@ -52,6 +52,16 @@ public class TransformTests
     }
 
     [Fact]
+    public void AWorldPositionSetUnderAZeroScaleParentKeepsTheLocalPosition()
+    {
+        var parent = new Node { LocalPosition = new Vector3(3, 0, 0), LocalScale = Vector3.Zero };
+        var child = new Node { LocalPosition = new Vector3(0, 1, 0) };
+        child.SetParent(parent);
+        child.Position = new Vector3(9, 9, 9);
+        Assert.Equal(new Vector3(0, 1, 0), child.LocalPosition);
+    }
+
+    [Fact]
     public void LookAlongPointsForwardAtTheDirection()
     {
         var node = new Node();
