@@ -56,7 +56,7 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
         var sprite = image.Sprite;
         if (image.Fill == FillMethod.Radial)
         {
-            DrawPie(sprite == null ? 0u : textures.Get(sprite).Id, rect, image.FillAmount, tint);
+            DrawPie(sprite == null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite).Id, rect, image.FillAmount, tint);
             return;
         }
         if (sprite == null)
@@ -105,14 +105,17 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
     {
         int count = RadialFill.Outline(amount, pie);
         if (count < 2) return;
-        Rlgl.CheckRenderBatchLimit(3 * (count - 1));
+        Rlgl.CheckRenderBatchLimit(4 * (count - 1));
+        // Textured triangles go through raylib's quad batch (as raylib's own shapes do), the last corner doubled;
+        // the texture is set after Begin, because a change of draw mode resets it.
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i + 1 < count; i++)
         {
             PieVertex(rect, new Vector2(0.5f, 0.5f));
             PieVertex(rect, pie[i]);
+            PieVertex(rect, pie[i + 1]);
             PieVertex(rect, pie[i + 1]);
         }
         Rlgl.End();

@@ -20,10 +20,28 @@ public sealed class MeshPass(MeshLibrary meshes, LitShader shader)
     }
 
     /// <summary>
-    /// Draws every mesh under <paramref name="node"/> grown by the outline's width on each side and
-    /// showing only its back faces, so a rim of the outline colour shows around the real meshes.
+    /// Before an outlined subtree: its meshes grown by the outline's width, back faces only, in the
+    /// outline colour and without writing depth, so the subtree's own meshes cover all but the rim.
     /// </summary>
-    public void DrawOutline(Node node, Outline outline)
+    public void BeginOutline(Node node, Outline outline)
+    {
+        Rlgl.DisableDepthMask();
+        DrawHulls(node, outline);
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// After an outlined subtree: the same hulls into the depth buffer only, so whatever is drawn
+    /// later behind the subtree does not paint over its rim.
+    /// </summary>
+    public void EndOutline(Node node, Outline outline)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        DrawHulls(node, outline);
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private void DrawHulls(Node node, Outline outline)
     {
         if (!node.ActiveSelf) return;
         var components = node.Components;
@@ -35,7 +53,7 @@ public sealed class MeshPass(MeshLibrary meshes, LitShader shader)
             Rlgl.SetCullFace(FrameConversion.Mirrors(model) ? CullBack : CullFront);
             shader.Draw(meshes.Get(mesh.Shape), model, FrameConversion.ToRaylib(outline.Color), unlit: true);
         }
-        for (int i = 0; i < node.ChildCount; i++) DrawOutline(node.GetChild(i), outline);
+        for (int i = 0; i < node.ChildCount; i++) DrawHulls(node.GetChild(i), outline);
     }
 
     /// <summary>Puts culling back as raylib expects it.</summary>

@@ -9,7 +9,8 @@ namespace Twinfold.Desktop.Drawing;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    private const int RoundSegments = 14;
+    // A multiple of four, so round shapes reach exactly half a unit along x and z.
+    private const int RoundSegments = 16;
     private const int SphereRings = 8;
 
     public static MeshData Build(PrimitiveShape shape) => shape switch

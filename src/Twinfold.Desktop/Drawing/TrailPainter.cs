@@ -14,8 +14,8 @@ public static class TrailPainter
         int count = trail.PointCount;
         if (count < 2 || trail.Duration <= 0f) return;
         Rlgl.CheckRenderBatchLimit(4 * (count - 1));
-        Rlgl.SetTexture(0);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Edge(trail, 0, count, camera, out var left, out var right, out var colour);
         for (int i = 1; i < count; i++)
         {
@@ -27,6 +27,7 @@ public static class TrailPainter
             (left, right, colour) = (nextLeft, nextRight, nextColour);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>The two edges of the ribbon at point <paramref name="i"/> and its colour there.</summary>

@@ -64,8 +64,9 @@ public sealed class TransparentPass(SpriteTextures textures)
         foreach (ref readonly var q in span)
         {
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(q.Texture);
+            // Begin first: a change of draw mode would reset the texture.
             Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.SetTexture(q.Texture);
             Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
             Corner(q.TopLeft, 0f, 0f);
             Corner(q.BottomLeft, 0f, 1f);

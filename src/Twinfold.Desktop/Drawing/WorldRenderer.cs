@@ -13,6 +13,11 @@ namespace Twinfold.Desktop.Drawing;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly MeshLibrary meshes = new();
     private readonly LitShader shader = new();
     private readonly SpriteTextures textures = new();
@@ -42,6 +47,10 @@ public sealed class WorldRenderer : IDisposable
         var camera = world.MainCamera;
         if (camera != null && !camera.IsActiveAndEnabled) camera = null;
         Raylib.ClearBackground(camera == null ? Raylib_cs.Color.Black : FrameConversion.ToRaylib(camera.Background));
+        // Colours blend as usual, but alpha accumulates towards opaque, so the finished view stays
+        // opaque where translucent things were drawn and the host can show it as it is.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         transparent.Clear();
         trails.Clear();
         worldTexts.Clear();
@@ -58,6 +67,7 @@ public sealed class WorldRenderer : IDisposable
             DrawWorldTexts(camera, world.Screen);
         }
         DrawCanvases(world.Screen.Height);
+        Raylib.EndBlendMode();
         texts.EndFrame();
     }
 
@@ -97,6 +107,7 @@ public sealed class WorldRenderer : IDisposable
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
+        Outline? outline = null;
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -107,10 +118,13 @@ public sealed class WorldRenderer : IDisposable
                 canvases.Add(canvas);
                 return;
             }
-            if (drawing3D && component is Outline outline) meshPass.DrawOutline(node, outline);
+            if (component is Outline found) outline = found;
         }
+        if (!drawing3D) outline = null;
+        if (outline != null) meshPass.BeginOutline(node, outline);
         if (drawing3D) Gather(node, components);
         for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i));
+        if (outline != null) meshPass.EndOutline(node, outline);
     }
 
     private void Gather(Node node, IReadOnlyList<Component> components)
