@@ -35,7 +35,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         out vec4 finalColor;
-        const vec3 toLight = normalize(vec3(-0.35, 1.0, 0.6));
+        const vec3 toLight = normalize(vec3(-0.3, 0.85, 0.75));
         const vec3 sky = vec3(0.78, 0.82, 0.95);
         const vec3 ground = vec3(0.42, 0.36, 0.34);
         void main()
@@ -45,7 +45,7 @@ public sealed unsafe class LitShader : IDisposable
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 ambient = mix(ground, sky, n.y * 0.5 + 0.5);
             float rim = pow(1.0 - max(dot(n, toViewer), 0.0), 3.0);
-            vec3 lit = colDiffuse.rgb * (ambient * 0.55 + diffuse * 0.6) + rim * 0.22 * mix(colDiffuse.rgb, vec3(1.0), 0.5);
+            vec3 lit = colDiffuse.rgb * (ambient * 0.6 + diffuse * 0.55) + rim * 0.22 * mix(colDiffuse.rgb, vec3(1.0), 0.5);
             finalColor = vec4(lit, colDiffuse.a);
         }
         """;
