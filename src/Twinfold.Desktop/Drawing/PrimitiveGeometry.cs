@@ -1,0 +1,105 @@
+using System.Numerics;
+using Twinfold.Engine.Rendering;
+
+namespace Twinfold.Desktop.Drawing;
+
+/// <summary>
+/// Builds the unit solids as flat-shaded, low-poly triangles: every face keeps its own normal, which
+/// gives the faceted look of the creatures. Front faces wind counter-clockwise seen from outside.
+/// </summary>
+public static class PrimitiveGeometry
+{
+    // A multiple of four, so round shapes reach exactly half a unit along x and z.
+    private const int RoundSegments = 16;
+    private const int SphereRings = 8;
+
+    public static MeshData Build(PrimitiveShape shape) => shape switch
+    {
+        // A cube is a four-sided lathe turned by 45 degrees, its corners √½ from the axis.
+        PrimitiveShape.Cube => Lathe([new(0.5f, 0f), new(0.5f, MathF.Sqrt(0.5f)), new(-0.5f, MathF.Sqrt(0.5f)), new(-0.5f, 0f)], 4, MathF.PI / 4f),
+        PrimitiveShape.Sphere => Lathe(SphereProfile(0f), RoundSegments, 0f),
+        PrimitiveShape.Cylinder => Lathe([new(0.5f, 0f), new(0.5f, 0.5f), new(-0.5f, 0.5f), new(-0.5f, 0f)], RoundSegments, 0f),
+        PrimitiveShape.Cone => Lathe([new(0.5f, 0f), new(-0.5f, 0.5f), new(-0.5f, 0f)], RoundSegments, 0f),
+        PrimitiveShape.Capsule => Lathe(SphereProfile(0.5f), RoundSegments, 0f),
+        PrimitiveShape.Plane => Plane(),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No geometry for this shape."),
+    };
+
+    /// <summary>
+    /// Rings of a sphere of radius ½ from the top pole to the bottom one as (height, radius); with a
+    /// stretch, the two halves move apart by it and a straight band joins them (a capsule).
+    /// </summary>
+    private static Vector2[] SphereProfile(float stretch)
+    {
+        int half = SphereRings / 2;
+        var rings = new Vector2[SphereRings + (stretch > 0f ? 2 : 1)];
+        int n = 0;
+        for (int k = 0; k <= half; k++) rings[n++] = Ring(k, stretch);
+        for (int k = stretch > 0f ? half : half + 1; k <= SphereRings; k++) rings[n++] = Ring(k, -stretch);
+        return rings;
+
+        static Vector2 Ring(int k, float offset)
+        {
+            float theta = MathF.PI * k / SphereRings;
+            return new Vector2(0.5f * MathF.Cos(theta) + offset, 0.5f * MathF.Sin(theta));
+        }
+    }
+
+    /// <summary>Turns a profile of (height, radius) rings, top to bottom, around the y axis.</summary>
+    private static MeshData Lathe(Vector2[] rings, int segments, float angleOffset)
+    {
+        var positions = new List<float>();
+        var normals = new List<float>();
+        for (int r = 0; r + 1 < rings.Length; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                float a0 = angleOffset + MathF.Tau * s / segments;
+                float a1 = angleOffset + MathF.Tau * (s + 1) / segments;
+                Vector3 top0 = OnRing(rings[r], a0), top1 = OnRing(rings[r], a1);
+                Vector3 bottom0 = OnRing(rings[r + 1], a0), bottom1 = OnRing(rings[r + 1], a1);
+                AddOutward(positions, normals, top0, bottom0, bottom1);
+                AddOutward(positions, normals, top0, bottom1, top1);
+            }
+        }
+        return new MeshData([.. positions], [.. normals]);
+    }
+
+    private static Vector3 OnRing(Vector2 ring, float angle) => new(ring.Y * MathF.Cos(angle), ring.X, ring.Y * MathF.Sin(angle));
+
+    /// <summary>Adds a flat triangle wound so that it faces away from the centre; drops slivers at the poles.</summary>
+    private static void AddOutward(List<float> positions, List<float> normals, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var cross = Vector3.Cross(b - a, c - a);
+        if (cross.LengthSquared() < 1e-10f) return;
+        if (Vector3.Dot(cross, a + b + c) < 0f)
+        {
+            (b, c) = (c, b);
+            cross = -cross;
+        }
+        Add(positions, normals, a, b, c, Vector3.Normalize(cross));
+    }
+
+    private static MeshData Plane()
+    {
+        var positions = new List<float>();
+        var normals = new List<float>();
+        Vector3 a = new(-0.5f, 0f, -0.5f), b = new(-0.5f, 0f, 0.5f), c = new(0.5f, 0f, 0.5f), d = new(0.5f, 0f, -0.5f);
+        Add(positions, normals, a, b, c, Vector3.UnitY);
+        Add(positions, normals, a, c, d, Vector3.UnitY);
+        return new MeshData([.. positions], [.. normals]);
+    }
+
+    private static void Add(List<float> positions, List<float> normals, Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
+    {
+        foreach (var v in (ReadOnlySpan<Vector3>)[a, b, c])
+        {
+            positions.Add(v.X);
+            positions.Add(v.Y);
+            positions.Add(v.Z);
+            normals.Add(normal.X);
+            normals.Add(normal.Y);
+            normals.Add(normal.Z);
+        }
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Raylib_cs;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.UI;
+
+namespace Twinfold.Desktop.Drawing;
+
+/// <summary>
+/// Draws an engine world into the current render target: the 3D scene through the main camera,
+/// then the world texts, then the canvases by sort order. One walk over the live scene graph draws
+/// the solid meshes and gathers everything else; a steady frame allocates nothing.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly MeshLibrary meshes = new();
+    private readonly LitShader shader = new();
+    private readonly SpriteTextures textures = new();
+    private readonly TextCache texts = new();
+    private readonly MeshPass meshPass;
+    private readonly TransparentPass transparent;
+    private readonly TextPainter painter;
+    private readonly CanvasRenderer canvasRenderer;
+    private readonly List<TrailRenderer> trails = [];
+    private readonly List<WorldText> worldTexts = [];
+    private readonly List<Canvas> canvases = [];
+    private CameraFrame view;
+    private bool drawing3D;
+
+    /// <summary>Takes the host's font, loaded after the window opened; the host keeps owning it.</summary>
+    public WorldRenderer(Font font)
+    {
+        meshPass = new MeshPass(meshes, shader);
+        transparent = new TransparentPass(textures);
+        painter = new TextPainter(font, texts);
+        canvasRenderer = new CanvasRenderer(textures, painter);
+    }
+
+    /// <summary>Draws <paramref name="world"/>; call between BeginTextureMode and EndTextureMode of a target of world.Screen's size.</summary>
+    public void Draw(World world)
+    {
+        var camera = world.MainCamera;
+        if (camera != null && !camera.IsActiveAndEnabled) camera = null;
+        Raylib.ClearBackground(camera == null ? Raylib_cs.Color.Black : FrameConversion.ToRaylib(camera.Background));
+        // Colours blend as usual, but alpha accumulates towards opaque, so the finished view stays
+        // opaque where translucent things were drawn and the host can show it as it is.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        transparent.Clear();
+        trails.Clear();
+        worldTexts.Clear();
+        canvases.Clear();
+
+        drawing3D = camera != null;
+        if (camera != null) Begin3D(camera, world.Screen);
+        if (world.Scenes.Active != null) VisitRoots(world.Scenes.Active);
+        VisitRoots(world.Scenes.Kept);
+        if (camera != null)
+        {
+            DrawTransparent();
+            End3D();
+            DrawWorldTexts(camera, world.Screen);
+        }
+        DrawCanvases(world.Screen.Height);
+        Raylib.EndBlendMode();
+        texts.EndFrame();
+    }
+
+    private void Begin3D(Camera camera, ScreenSize screen)
+    {
+        view = CameraFrame.Of(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        float aspect = (float)screen.Width / Math.Max(1, screen.Height);
+        Rlgl.MultMatrixf(FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(FrameConversion.View(camera.View));
+        Rlgl.EnableDepthTest();
+        shader.BeginFrame(FrameConversion.ToRaylib(view.Position));
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void VisitRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+    }
+
+    private void Visit(Node node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var components = node.Components;
+        Outline? outline = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled || component.IsDestroyed) continue;
+            if (component is Canvas canvas)
+            {
+                // A canvas draws its own subtree, later, over the world.
+                canvases.Add(canvas);
+                return;
+            }
+            if (component is Outline found) outline = found;
+        }
+        if (!drawing3D) outline = null;
+        if (outline != null) meshPass.BeginOutline(node, outline);
+        if (drawing3D) Gather(node, components);
+        for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i));
+        if (outline != null) meshPass.EndOutline(node, outline);
+    }
+
+    private void Gather(Node node, IReadOnlyList<Component> components)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled || component.IsDestroyed) continue;
+            switch (component)
+            {
+                case MeshRenderer mesh:
+                    meshPass.Draw(mesh, node.LocalToWorld);
+                    break;
+                case SpriteRenderer sprite:
+                    transparent.AddSprite(sprite, view);
+                    break;
+                case ParticleEffect effect:
+                    transparent.AddParticles(effect, view);
+                    break;
+                case TrailRenderer trail:
+                    trails.Add(trail);
+                    break;
+                case WorldText text:
+                    worldTexts.Add(text);
+                    break;
+            }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        MeshPass.EndPass();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < trails.Count; i++) TrailPainter.Draw(trails[i], view);
+        transparent.Draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>World texts float over everything 3D, sized by their distance like the rest of the world.</summary>
+    private void DrawWorldTexts(Camera camera, ScreenSize screen)
+    {
+        float pixelsPerUnitAtOne = screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        for (int i = 0; i < worldTexts.Count; i++)
+        {
+            var text = worldTexts[i];
+            var point = camera.WorldToScreenPoint(text.Node.Position);
+            if (point.Z <= camera.NearClip) continue;
+            var at = new ScreenRect(new Vector2(point.X, screen.Height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
+            painter.Draw(text.Text, at, text.Size * pixelsPerUnitAtOne / point.Z, TextAlign.Center,
+                FrameConversion.ToRaylib(text.Color), FrameConversion.ToRaylib(text.OutlineColor));
+        }
+    }
+
+    private void DrawCanvases(int screenHeight)
+    {
+        // Insertion sort: stable, so equal orders keep scene order, and it allocates nothing.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder > canvas.SortOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored or rotated widgets must not vanish to culling.
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < canvases.Count; i++) canvasRenderer.Draw(canvases[i], screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        texts.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}
