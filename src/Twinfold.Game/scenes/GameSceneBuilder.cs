@@ -1,0 +1,87 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.UI;
+
+namespace Twinfold.Game;
+
+/// <summary>
+/// Builds "GameScene": the camera with its two views, the battlefield, the two facing grids with the
+/// board component, the parents of units and projectiles, and the root canvas of the HUD.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "GameScene";
+
+    // Row 0 is the back row of each side; the grids face each other across a lane two rows deep.
+    internal static readonly Vector3 PlayerStart = new(-2.62f, 0f, -5.425f);
+    internal static readonly Vector3 EnemyStart = new(2.62f, 0f, 5.425f);
+
+    // Arranging view: the player's grid large in the lower part, the enemy's beyond it, room for the
+    // shop below and the counters above. Battle view: closer, with the lane at the centre.
+    internal static readonly Vector3 ArrangingPosition = new(0f, 15.2f, -15.1f);
+    internal static readonly Vector3 BattlePosition = new(0f, 14.6f, -11.6f);
+    private const float FieldOfView = 40f;
+
+    public static GameSceneContent Build(Scene scene, GameAssets assets)
+    {
+        var palette = BattlefieldPalettes.All[0];
+        var zoom = BuildCamera(scene, palette);
+        BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
+        var table = BuildBoard(scene, assets);
+        var units = scene.CreateNode("Base");
+        var projectiles = scene.CreateNode("baseProjectile");
+        var canvas = BuildCanvas(scene);
+        return new GameSceneContent(zoom, table, units, projectiles, canvas);
+    }
+
+    private static CameraZoom BuildCamera(Scene scene, BattlefieldPalette palette)
+    {
+        var node = scene.CreateNode("Main Camera");
+        var camera = node.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 120f;
+        camera.Background = palette.Sky;
+        var zoom = node.AddComponent<CameraZoom>();
+        zoom.posOut = ArrangingPosition;
+        zoom.posIn = BattlePosition;
+        zoom.SnapToArranging();
+        return zoom;
+    }
+
+    private static TableControl BuildBoard(Scene scene, GameAssets assets)
+    {
+        var board = scene.CreateNode("Board");
+        var playerCells = scene.CreateNode("PlayerCells", board);
+        var enemyCells = scene.CreateNode("EnemyCells", board);
+
+        // The wooden plate under the player's grid, centred on its 15 cells and lying flat.
+        var plate = scene.CreateNode("SprBox", board);
+        plate.LocalPosition = PlayerStart + new Vector3(
+            (TableControl.Columns - 1) * TableControl.ColumnStep / 2f, 0.02f, (TableControl.Rows - 1) * TableControl.RowStep / 2f);
+        plate.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var plateSprite = plate.AddComponent<SpriteRenderer>();
+        plateSprite.Sprite = assets.Sprites.GridFrame;
+        plateSprite.Size = new Vector2(
+            TableControl.Columns * TableControl.ColumnStep + 2f * GameSprites.GridFrameMargin,
+            TableControl.Rows * TableControl.RowStep + 2f * GameSprites.GridFrameMargin);
+
+        var table = board.AddComponent<TableControl>();
+        table.Bases = [playerCells, enemyCells];
+        table.BoxTemplate = assets.CellTemplate;
+        table.layer = GameLayers.CellMask;
+        table.pading = new Vector2(TableControl.ColumnStep, TableControl.RowStep);
+        table.startPos = [PlayerStart, EnemyStart];
+        table.SprBox = plate;
+        return table;
+    }
+
+    private static Canvas BuildCanvas(Scene scene)
+    {
+        var node = scene.CreateNode("Canvas");
+        var canvas = node.AddComponent<Canvas>();
+        node.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        return canvas;
+    }
+}

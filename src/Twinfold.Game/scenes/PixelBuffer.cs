@@ -1,0 +1,100 @@
+using System.Numerics;
+using Twinfold.Engine.Rendering;
+
+namespace Twinfold.Game;
+
+/// <summary>
+/// A picture being painted: straight-alpha float pixels, top row first, composited source-over.
+/// Shapes come as signed distances in pixels (negative inside), so every edge is anti-aliased.
+/// </summary>
+internal sealed class PixelBuffer
+{
+    private readonly float[] rgba;
+
+    public PixelBuffer(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        rgba = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Paints <paramref name="color"/> where the shape lies, with a one-pixel soft edge.</summary>
+    public void Fill(Func<Vector2, float> distance, Color color) =>
+        Paint(p => Coverage(distance(p)), _ => color);
+
+    /// <summary>Paints a shape whose colour runs from <paramref name="top"/> at row <paramref name="y0"/> to <paramref name="bottom"/> at row <paramref name="y1"/>.</summary>
+    public void FillVertical(Func<Vector2, float> distance, Color top, Color bottom, float y0, float y1) =>
+        Paint(p => Coverage(distance(p)), p => Color.Lerp(top, bottom, Math.Clamp((p.Y - y0) / MathF.Max(1f, y1 - y0), 0f, 1f)));
+
+    /// <summary>A soft halo: full <paramref name="color"/> well inside the shape, fading to nothing <paramref name="blur"/> pixels outside its edge.</summary>
+    public void Blur(Func<Vector2, float> distance, Color color, float blur) =>
+        Paint(p => 1f - SmoothStep(-blur, blur, distance(p)), _ => color);
+
+    /// <summary>Paints the outline band of a shape, <paramref name="width"/> pixels wide, inside its edge.</summary>
+    public void Stroke(Func<Vector2, float> distance, Color color, float width) =>
+        Paint(p =>
+        {
+            float d = distance(p);
+            return Coverage(d) * Coverage(-(d + width));
+        }, _ => color);
+
+    /// <summary>Cuts a shape out of what is painted, leaving it see-through.</summary>
+    public void Erase(Func<Vector2, float> distance)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float c = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
+                if (c > 0f) rgba[(y * Width + x) * 4 + 3] *= 1f - c;
+            }
+        }
+    }
+
+    private void Paint(Func<Vector2, float> coverage, Func<Vector2, Color> colorAt)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float c = coverage(p);
+                if (c <= 0f) continue;
+                Over(x, y, colorAt(p), c);
+            }
+        }
+    }
+
+    private void Over(int x, int y, Color color, float coverage)
+    {
+        int i = (y * Width + x) * 4;
+        float sa = color.A * Math.Clamp(coverage, 0f, 1f);
+        float da = rgba[i + 3];
+        float outA = sa + da * (1f - sa);
+        if (outA <= 0f) return;
+        float keep = da * (1f - sa);
+        rgba[i] = (color.R * sa + rgba[i] * keep) / outA;
+        rgba[i + 1] = (color.G * sa + rgba[i + 1] * keep) / outA;
+        rgba[i + 2] = (color.B * sa + rgba[i + 2] * keep) / outA;
+        rgba[i + 3] = outA;
+    }
+
+    public Sprite ToSprite(string name, Vector4 border = default)
+    {
+        var bytes = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        return new Sprite(name, Width, Height, bytes, border);
+    }
+
+    /// <summary>Share of a pixel covered by a shape at signed distance <paramref name="d"/>.</summary>
+    private static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);
+
+    private static float SmoothStep(float edge0, float edge1, float x)
+    {
+        float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}
