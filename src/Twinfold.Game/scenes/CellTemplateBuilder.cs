@@ -25,7 +25,7 @@ internal static class CellTemplateBuilder
         var glow = highlight.AddComponent<SpriteRenderer>();
         glow.Sprite = sprites.CellHighlight;
         glow.Size = new Vector2(1.22f, 1.44f);
-        glow.Color = Color.FromHex(0xFFF3A0, 0.95f);
+        glow.Color = Color.FromHex(0xFFE552);
         glow.SortOrder = 2;
         glow.Enabled = false;
 

@@ -14,20 +14,25 @@ public static class GameSceneBuilder
     public const string SceneName = "GameScene";
 
     // Row 0 is the back row of each side; the grids face each other across a lane two rows deep.
-    internal static readonly Vector3 PlayerStart = new(-2.62f, 0f, -5.425f);
-    internal static readonly Vector3 EnemyStart = new(2.62f, 0f, 5.425f);
+    private static readonly Vector3 PlayerStart = new(-2.62f, 0f, -5.425f);
+    private static readonly Vector3 EnemyStart = new(2.62f, 0f, 5.425f);
 
     // Arranging view: the player's grid large in the lower part, the enemy's beyond it, room for the
     // shop below and the counters above. Battle view: closer, with the lane at the centre.
-    internal static readonly Vector3 ArrangingPosition = new(0f, 15.2f, -15.1f);
-    internal static readonly Vector3 BattlePosition = new(0f, 14.6f, -11.6f);
+    private static readonly Vector3 ArrangingPosition = new(0f, 15.2f, -15.1f);
+    private static readonly Vector3 BattlePosition = new(0f, 14.6f, -11.6f);
     private const float FieldOfView = 40f;
+
+    // From a side's row 0, column 0 cell to the middle of its grid, on the player's side (the enemy's is mirrored).
+    private static readonly Vector3 ToGridCentre = new(
+        (TableControl.Columns - 1) * TableControl.ColumnStep / 2f, 0f, (TableControl.Rows - 1) * TableControl.RowStep / 2f);
 
     public static GameSceneContent Build(Scene scene, GameAssets assets)
     {
         var palette = BattlefieldPalettes.All[0];
         var zoom = BuildCamera(scene, palette);
-        BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
+        var battlefield = BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
+        BuildGridMarks(scene, battlefield, assets.Sprites, palette);
         var table = BuildBoard(scene, assets);
         var units = scene.CreateNode("Base");
         var projectiles = scene.CreateNode("baseProjectile");
@@ -56,16 +61,8 @@ public static class GameSceneBuilder
         var playerCells = scene.CreateNode("PlayerCells", board);
         var enemyCells = scene.CreateNode("EnemyCells", board);
 
-        // The wooden plate under the player's grid, centred on its 15 cells and lying flat.
-        var plate = scene.CreateNode("SprBox", board);
-        plate.LocalPosition = PlayerStart + new Vector3(
-            (TableControl.Columns - 1) * TableControl.ColumnStep / 2f, 0.02f, (TableControl.Rows - 1) * TableControl.RowStep / 2f);
-        plate.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var plateSprite = plate.AddComponent<SpriteRenderer>();
-        plateSprite.Sprite = assets.Sprites.GridFrame;
-        plateSprite.Size = new Vector2(
-            TableControl.Columns * TableControl.ColumnStep + 2f * GameSprites.GridFrameMargin,
-            TableControl.Rows * TableControl.RowStep + 2f * GameSprites.GridFrameMargin);
+        // The wooden plate under the player's grid, shown while arranging.
+        var plate = GroundSprite(scene, board, "SprBox", PlayerStart + ToGridCentre + new Vector3(0f, 0.02f, 0f), assets.Sprites.GridFrame, Color.White);
 
         var table = board.AddComponent<TableControl>();
         table.Bases = [playerCells, enemyCells];
@@ -75,6 +72,29 @@ public static class GameSceneBuilder
         table.startPos = [PlayerStart, EnemyStart];
         table.SprBox = plate;
         return table;
+    }
+
+    /// <summary>Markings on the ground under both grids, so the enemy's formation area reads even in battle.</summary>
+    private static void BuildGridMarks(Scene scene, Node battlefield, GameSprites sprites, BattlefieldPalette palette)
+    {
+        var marks = scene.CreateNode("GridMarks", battlefield);
+        GroundSprite(scene, marks, "PlayerMarks", PlayerStart + ToGridCentre + new Vector3(0f, 0.014f, 0f), sprites.GridMarks, Color.White.WithAlpha(0.55f));
+        GroundSprite(scene, marks, "EnemyMarks", EnemyStart - ToGridCentre + new Vector3(0f, 0.014f, 0f), sprites.GridMarks, palette.Banner.WithAlpha(0.9f));
+    }
+
+    /// <summary>A sprite lying flat, face up, sized to a grid plus its frame margin.</summary>
+    private static Node GroundSprite(Scene scene, Node parent, string name, Vector3 position, Sprite sprite, Color color)
+    {
+        var node = scene.CreateNode(name, parent);
+        node.LocalPosition = position;
+        node.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var renderer = node.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = color;
+        renderer.Size = new Vector2(
+            TableControl.Columns * TableControl.ColumnStep + 2f * GameSprites.GridFrameMargin,
+            TableControl.Rows * TableControl.RowStep + 2f * GameSprites.GridFrameMargin);
+        return node;
     }
 
     private static Canvas BuildCanvas(Scene scene)

@@ -29,6 +29,8 @@ public sealed class GameSprites
         CellHighlight = SpriteFactory.CellHighlight("CellHighlight", 220, 260, 44f);
         GridFrame = SpriteFactory.GridFrame("GridFrame", TableControl.Columns, TableControl.Rows,
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80);
+        GridMarks = SpriteFactory.GridMarks("GridMarks", TableControl.Columns, TableControl.Rows,
+            new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80);
         LoadingBackdrop = SpriteFactory.VerticalGradient("LoadingBackdrop", 512, Color.FromHex(0x2B1D6E), Color.FromHex(0x1C86C2));
         Coin = SpriteFactory.Coin("Coin", 128);
         Star = SpriteFactory.Star("Star", 256, 5, 0.46f);
@@ -56,6 +58,9 @@ public sealed class GameSprites
 
     /// <summary>The wooden plate with one slot per cell, lying under the player's grid.</summary>
     public Sprite GridFrame { get; }
+
+    /// <summary>White ground markings of a grid's cells, tinted per side; sized like <see cref="GridFrame"/>.</summary>
+    public Sprite GridMarks { get; }
 
     public Sprite LoadingBackdrop { get; }
     public Sprite Coin { get; }

@@ -69,9 +69,9 @@ public static class SpriteFactory
         float glow = MathF.Min(width, height) * 0.1f;
         var center = new Vector2(width / 2f, height / 2f);
         var rim = Shapes.RoundedBox(center, center - new Vector2(glow), radius);
-        buffer.Blur(rim, Color.White.WithAlpha(0.45f), glow);
-        buffer.Fill(rim, Color.White.WithAlpha(0.22f));
-        buffer.Stroke(rim, Color.White, glow * 0.5f);
+        buffer.Blur(rim, Color.White.WithAlpha(0.6f), glow);
+        buffer.Fill(rim, Color.White.WithAlpha(0.4f));
+        buffer.Stroke(rim, Color.White, glow * 0.6f);
         return buffer.ToSprite(name);
     }
 
@@ -104,6 +104,35 @@ public static class SpriteFactory
                 buffer.Fill(slot, Color.White.WithAlpha(0.14f));
                 buffer.Stroke(slot, Color.White.WithAlpha(0.7f), 3f);
                 buffer.Stroke(Shapes.RoundedBox(slotCenter, cellPx / 2f - new Vector2(gap - 3f), cellPx.X * 0.16f + 3f), Color.FromHex(0x2E1A0C, 0.6f), 3f);
+            }
+        }
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>
+    /// Markings painted on the ground of a grid, to be tinted: an outline around the whole grid and a
+    /// faint rounded outline per cell, sized like <see cref="GridFrame"/>.
+    /// </summary>
+    public static Sprite GridMarks(string name, int columns, int rows, Vector2 cell, float margin, int pixelsPerUnit)
+    {
+        int width = (int)MathF.Round((columns * cell.X + 2f * margin) * pixelsPerUnit);
+        int height = (int)MathF.Round((rows * cell.Y + 2f * margin) * pixelsPerUnit);
+        var buffer = new PixelBuffer(width, height);
+        var center = new Vector2(width / 2f, height / 2f);
+        float m = margin * pixelsPerUnit;
+        var cellPx = cell * pixelsPerUnit;
+        float gap = cellPx.X * 0.07f;
+
+        var outline = Shapes.RoundedBox(center, center - new Vector2(m * 0.4f), m);
+        buffer.Stroke(outline, Color.White, 7f);
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                var slotCenter = new Vector2(m + (column + 0.5f) * cellPx.X, m + (row + 0.5f) * cellPx.Y);
+                var slot = Shapes.RoundedBox(slotCenter, cellPx / 2f - new Vector2(gap), cellPx.X * 0.16f);
+                buffer.Fill(slot, Color.White.WithAlpha(0.12f));
+                buffer.Stroke(slot, Color.White.WithAlpha(0.75f), 4f);
             }
         }
         return buffer.ToSprite(name);
@@ -142,7 +171,7 @@ public static class SpriteFactory
         float r = size / 2f - 2f;
         var star = Shapes.Polygon(Shapes.StarPoints(c, r, r * innerRatio, points));
         buffer.Fill(star, Color.White);
-        buffer.Stroke(star, new Color(0.6f, 0.6f, 0.6f), size * 0.035f);
+        buffer.Stroke(star, new Color(0.72f, 0.72f, 0.72f), size * 0.035f);
         return buffer.ToSprite(name);
     }
 }
