@@ -1,5 +1,4 @@
 using Twinfold.Desktop.CommandLine;
-using Twinfold.Desktop.Demo;
 using Twinfold.Desktop.Hosting;
 
-return HostCommandLine.Invoke(args, options => DesktopHost.Run(options, new ShellDemo()), Console.Out, Console.Error);
+return HostCommandLine.Invoke(args, options => DesktopHost.Run(options, new TwinfoldHostedGame()), Console.Out, Console.Error);

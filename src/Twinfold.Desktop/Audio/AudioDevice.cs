@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Serilog;
+using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Audio;
 
@@ -7,13 +8,14 @@ namespace Twinfold.Desktop.Audio;
 /// machine without sound).</summary>
 public static class AudioDevice
 {
-    public static IAudioOutput Open(ILogger log)
+    /// <summary>The device's output, or null when there is none and the game runs silent.</summary>
+    public static RaylibAudioOutput? Open(ILogger log)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No audio device; the game runs silent");
-            return new SilentAudioOutput();
+            return null;
         }
         return new RaylibAudioOutput(log);
     }

@@ -1,30 +1,112 @@
 using Raylib_cs;
 using Serilog;
+using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Audio;
 
-/// <summary>Plays clips on raylib's audio device, which it closes when disposed.</summary>
-public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput
+/// <summary>
+/// Plays the game's clips on raylib's audio device, which it closes when disposed. A clip is uploaded on
+/// its first play; its first voice serves an audio source's main clip, the others overlapping one-shots.
+/// </summary>
+public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDisposable
 {
     /// <summary>How many copies of one sound may sound at once; a further play restarts the oldest.</summary>
     public const int Voices = 4;
 
-    private readonly List<Sound[]> voices = [];
-    private readonly List<int> nextVoice = [];
+    private readonly Dictionary<AudioClip, Sound[]> voices = [];
+    private readonly Dictionary<AudioClip, int> nextVoice = [];
+    private readonly Dictionary<AudioSource, Sound> mainVoices = [];
     private bool disposed;
 
-    public bool IsAudible => true;
+    /// <summary>The number of voices a clip got; 0 when it could not be loaded (for example without a device).</summary>
+    internal int VoiceCount(AudioClip clip) => voices.TryGetValue(clip, out var pool) ? pool.Length : 0;
 
-    public SoundHandle Load(PcmClip clip)
+    public void PlayOneShot(AudioClip clip, float volume)
     {
-        var wave = CreateWave(clip);
+        var pool = VoicesOf(clip);
+        if (pool.Length == 0)
+            return;
+        // With more than one voice, the first stays free for main clips.
+        var first = pool.Length > 1 ? 1 : 0;
+        nextVoice.TryGetValue(clip, out var next);
+        var index = Math.Max(first, next);
+        nextVoice[clip] = index + 1 >= pool.Length ? first : index + 1;
+        Raylib.SetSoundVolume(pool[index], Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(pool[index]);
+    }
+
+    public void PlayMain(AudioSource source)
+    {
+        if (source.Clip == null)
+            return;
+        var pool = VoicesOf(source.Clip);
+        if (pool.Length == 0)
+            return;
+        if (mainVoices.TryGetValue(source, out var previous))
+            Raylib.StopSound(previous);
+        mainVoices[source] = pool[0];
+        Raylib.SetSoundVolume(pool[0], source.Volume);
+        Raylib.PlaySound(pool[0]);
+    }
+
+    public void PauseMain(AudioSource source)
+    {
+        if (mainVoices.TryGetValue(source, out var voice))
+            Raylib.PauseSound(voice);
+    }
+
+    public void ResumeMain(AudioSource source)
+    {
+        if (mainVoices.TryGetValue(source, out var voice))
+            Raylib.ResumeSound(voice);
+    }
+
+    public void StopMain(AudioSource source)
+    {
+        if (mainVoices.Remove(source, out var voice))
+            Raylib.StopSound(voice);
+    }
+
+    public void SetMainVolume(AudioSource source, float volume)
+    {
+        if (mainVoices.TryGetValue(source, out var voice))
+            Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <summary>Once per frame: restarts looping main clips that reached their end, forgets finished ones.</summary>
+    public void Update()
+    {
+        foreach (var (source, voice) in mainVoices)
+        {
+            if (source.IsDestroyed)
+            {
+                Raylib.StopSound(voice);
+                continue;
+            }
+            if (source.IsPlaying && source.Loop && !Raylib.IsSoundPlaying(voice))
+                Raylib.PlaySound(voice);
+        }
+    }
+
+    private Sound[] VoicesOf(AudioClip clip)
+    {
+        if (voices.TryGetValue(clip, out var pool))
+            return pool;
+        pool = Load(clip);
+        voices[clip] = pool;
+        return pool;
+    }
+
+    private Sound[] Load(AudioClip clip)
+    {
+        var wave = CreateWave(PcmClip.FromFloats(clip.SampleRate, clip.Samples));
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         // Without a working device every sound comes back invalid, and aliasing one crashes the process.
         if (!Raylib.IsSoundValid(sound))
         {
-            log.Warning("A {Seconds:0.###} s sound could not be loaded; it will be silent", clip.Seconds);
-            return SoundHandle.None;
+            log.Warning("Sound {Clip} ({Seconds:0.###} s) could not be loaded; it will be silent", clip.Name, clip.Length);
+            return [];
         }
 
         var pool = new List<Sound>(Voices) { sound };
@@ -35,21 +117,7 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput
                 break;
             pool.Add(alias);
         }
-        voices.Add([.. pool]);
-        nextVoice.Add(0);
-        return new SoundHandle(voices.Count);
-    }
-
-    public void Play(SoundHandle sound, float volume)
-    {
-        var index = sound.Id - 1;
-        if ((uint)index >= (uint)voices.Count)
-            return;
-        var pool = voices[index];
-        var voice = pool[nextVoice[index]];
-        nextVoice[index] = (nextVoice[index] + 1) % pool.Length;
-        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(voice);
+        return [.. pool];
     }
 
     /// <summary>Copies a clip into a raylib wave. The data is allocated by raylib so that UnloadWave can free it.</summary>
@@ -73,13 +141,15 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput
         if (disposed)
             return;
         disposed = true;
-        foreach (var pool in voices)
+        foreach (var pool in voices.Values)
         {
             for (var i = pool.Length - 1; i > 0; i--)
                 Raylib.UnloadSoundAlias(pool[i]);
-            Raylib.UnloadSound(pool[0]);
+            if (pool.Length > 0)
+                Raylib.UnloadSound(pool[0]);
         }
         voices.Clear();
+        mainVoices.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -41,15 +41,15 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
     }
 
     /// <summary>The node's rectangle on the screen, and its pixels per canvas unit.</summary>
-    private static ScreenRect Layout(Node node, int screenHeight, out float scale)
+    private static DrawRect Layout(Node node, int screenHeight, out float scale)
     {
         var world = node.LocalToWorld;
         scale = new Vector2(world.M21, world.M22).Length();
         var rect = node.GetComponent<RectTransform>();
-        return ScreenRect.FromCanvas(world, rect?.Size ?? Vector2.Zero, rect?.Pivot ?? CentrePivot, screenHeight);
+        return DrawRect.FromCanvas(world, rect?.Size ?? Vector2.Zero, rect?.Pivot ?? CentrePivot, screenHeight);
     }
 
-    private void DrawImage(Image image, ScreenRect rect, float scale)
+    private void DrawImage(Image image, DrawRect rect, float scale)
     {
         var tint = FrameConversion.ToRaylib(image.Color);
         if (tint.A == 0 || rect.Size.X <= 0f || rect.Size.Y <= 0f) return;
@@ -78,7 +78,7 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
             cropped.Origin, cropped.Rotation, tint);
     }
 
-    private static void DrawNineSlice(Texture2D texture, Vector4 border, ScreenRect rect, float canvasScale, RaylibColor tint)
+    private static void DrawNineSlice(Texture2D texture, Vector4 border, DrawRect rect, float canvasScale, RaylibColor tint)
     {
         float s = NineSlice.BorderScale(border, canvasScale, rect.Size);
         if (s <= 0f || rect.Size.X <= 0f || rect.Size.Y <= 0f) return;
@@ -101,7 +101,7 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
     }
 
     /// <summary>A clockwise pie from the top over the rectangle, textured when a texture is given.</summary>
-    private void DrawPie(uint texture, ScreenRect rect, float amount, RaylibColor tint)
+    private void DrawPie(uint texture, DrawRect rect, float amount, RaylibColor tint)
     {
         int count = RadialFill.Outline(amount, pie);
         if (count < 2) return;
@@ -122,7 +122,7 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
         Rlgl.SetTexture(0);
     }
 
-    private static void PieVertex(ScreenRect rect, Vector2 unit)
+    private static void PieVertex(DrawRect rect, Vector2 unit)
     {
         var p = rect.ToScreen(new Vector2(unit.X * rect.Size.X, (1f - unit.Y) * rect.Size.Y));
         Rlgl.TexCoord2f(unit.X, 1f - unit.Y);

@@ -12,7 +12,7 @@ public static class ImageFill
     /// row first) a fill shows: horizontal keeps the left part, vertical the bottom part; other
     /// methods keep everything. The pivot stays where it was on the screen.
     /// </summary>
-    public static (ScreenRect Rect, Rectangle Source) Crop(FillMethod method, float amount, ScreenRect rect, Rectangle source)
+    public static (DrawRect Rect, Rectangle Source) Crop(FillMethod method, float amount, DrawRect rect, Rectangle source)
     {
         float k = Math.Clamp(amount, 0f, 1f);
         switch (method)

@@ -21,7 +21,7 @@ public sealed unsafe class TextPainter(Font font, TextCache cache)
     ];
 
     /// <summary>Draws <paramref name="value"/> in <paramref name="rect"/>, each line <paramref name="pixelSize"/> high.</summary>
-    public void Draw(string value, ScreenRect rect, float pixelSize, TextAlign align, RaylibColor color, RaylibColor rim)
+    public void Draw(string value, DrawRect rect, float pixelSize, TextAlign align, RaylibColor color, RaylibColor rim)
     {
         if (value.Length == 0 || pixelSize < 1f || color.A == 0) return;
         var entry = cache.Get(value);

@@ -176,7 +176,7 @@ public sealed class WorldRenderer : IDisposable
             var text = worldTexts[i];
             var point = camera.WorldToScreenPoint(text.Node.Position);
             if (point.Z <= camera.NearClip) continue;
-            var at = new ScreenRect(new Vector2(point.X, screen.Height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
+            var at = new DrawRect(new Vector2(point.X, screen.Height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
             painter.Draw(text.Text, at, text.Size * pixelsPerUnitAtOne / point.Z, TextAlign.Center,
                 FrameConversion.ToRaylib(text.Color), FrameConversion.ToRaylib(text.OutlineColor));
         }

@@ -5,6 +5,7 @@ using Twinfold.Desktop.Audio;
 using Twinfold.Desktop.CommandLine;
 using Twinfold.Desktop.Logging;
 using Twinfold.Desktop.Window;
+using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Hosting;
 
@@ -13,7 +14,8 @@ public static class DesktopHost
 {
     public const int Failed = 1;
 
-    // About a second at 60 fps: loading, first compilation and cache filling are over by then.
+    // About a second at 60 fps: first compilation and cache filling are over by then. A run with a frame
+    // limit measures only its second half, so the scene loads of its first seconds stay out of the figures.
     private const int WarmupFrames = 60;
 
     public static int Run(HostOptions options, IHostedGame game)
@@ -56,11 +58,12 @@ public static class DesktopHost
             // Disposed in reverse: audio first, then the view and the assets while the window still stands.
             using var assets = AssetCache.Load(log);
             using var view = new GameView();
-            using var audio = AudioDevice.Open(log);
+            using var device = AudioDevice.Open(log);
             var nudge = new ScreenNudge();
-            game.Load(new HostContext(options.DataDirectory, assets, new TextPainter(assets), audio, nudge));
+            game.Load(new HostContext(options.DataDirectory, HostCommandLine.Version, assets,
+                (IAudioOutput?)device ?? new SilentAudioOutput(), nudge));
 
-            var meter = Loop(game, view, nudge, options.Frames);
+            var meter = Loop(game, view, nudge, device, options.Frames);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames)",
                 meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured);
 
@@ -74,9 +77,9 @@ public static class DesktopHost
         }
     }
 
-    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, int? frameLimit)
+    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, int? frameLimit)
     {
-        var meter = new FrameMeter(WarmupFrames);
+        var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
         var input = new HostInput();
         while (!Raylib.WindowShouldClose())
         {
@@ -87,7 +90,8 @@ public static class DesktopHost
             var pointer = ReadPointer(view.Layout);
             nudge.Advance(delta);
 
-            game.Frame(delta, in pointer, input);
+            game.Frame(delta, view.Target, in pointer, input);
+            audio?.Update();
             view.BeginDraw();
             game.Draw(view.Target);
             view.EndDraw();

@@ -7,8 +7,9 @@ public interface IHostedGame
     /// <summary>Once, after the window, audio and assets are up.</summary>
     void Load(HostContext context);
 
-    /// <summary>Once per frame, before drawing. <paramref name="realDelta"/> is unscaled seconds since the last frame.</summary>
-    void Frame(float realDelta, in PointerState pointer, HostInput input);
+    /// <summary>Once per frame, before drawing. <paramref name="realDelta"/> is unscaled seconds since the last frame;
+    /// <paramref name="view"/> is the size the frame will be drawn at.</summary>
+    void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input);
 
     /// <summary>Draws the frame into the view. Raylib's drawing calls go to the view's render texture here,
     /// with raylib's origin top-left and y down.</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Twinfold.Engine.Platform;
 
 namespace Twinfold.Desktop.Window;
 
 /// <summary>The desktop's stand-in for vibration: the drawn view shakes by a few pixels and settles.</summary>
-public sealed class ScreenNudge
+public sealed class ScreenNudge : IVibration
 {
     public const float Amplitude = 3f;
     public const float LongestSeconds = 0.15f;

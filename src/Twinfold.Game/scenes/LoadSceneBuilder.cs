@@ -13,7 +13,6 @@ public static class LoadSceneBuilder
 {
     public const string SceneName = "LoadScene";
 
-    private const float BarHeight = 65f;
     private static readonly Color Ink = Color.FromHex(0x1B1440);
     private static readonly Color Gold = Color.FromHex(0xFFC83D);
 
@@ -37,6 +36,7 @@ public static class LoadSceneBuilder
 
         var (fill, track) = BuildBar(scene, canvasNode, sprites);
         CanvasNodes.Label(scene, canvasNode, "Caption", new Vector2(0f, -680f), new Vector2(600f, 60f), "Loading...", 46f, Color.White.WithAlpha(0.85f), Ink.WithAlpha(0.6f));
+        scene.CreateNode("LoadingScene").AddComponent<LoadingScene>().progress = fill;
         return new LoadSceneContent(canvasNode, fill, track);
     }
 
@@ -81,7 +81,7 @@ public static class LoadSceneBuilder
         float trackWidth = track.GetComponent<RectTransform>()!.Size.X;
 
         // Grows from the track's left edge; empty until the loading starts.
-        var fillNode = CanvasNodes.Rect(scene, track, "BarFill", new Vector2(-trackWidth / 2f + 3.5f, 0f), new Vector2(0f, BarHeight));
+        var fillNode = CanvasNodes.Rect(scene, track, "BarFill", new Vector2(-trackWidth / 2f + 3.5f, 0f), new Vector2(0f, LoadingScene.BarHeight));
         var fill = fillNode.GetComponent<RectTransform>()!;
         fill.Pivot = new Vector2(0f, 0.5f);
         var image = fillNode.AddComponent<Image>();

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Serilog;
 using Twinfold.Desktop.Audio;
+using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Tests.Audio;
 
@@ -29,11 +30,12 @@ public unsafe class RaylibAudioOutputTests
     public void Without_a_working_device_a_clip_loads_as_silence_and_playing_it_is_harmless()
     {
         using var output = new RaylibAudioOutput(new LoggerConfiguration().CreateLogger());
+        var clip = new AudioClip("click", 44100, new float[441]);
 
-        var sound = output.Load(PcmClip.FromFloats(44100, new float[441]));
-        output.Play(sound, 1f);
-        output.Play(new SoundHandle(7), 0.5f);
+        output.PlayOneShot(clip, 1f);
+        output.PlayOneShot(clip, 0.5f);
+        output.Update();
 
-        Assert.True(sound.IsNone);
+        Assert.Equal(0, output.VoiceCount(clip));
     }
 }

@@ -8,7 +8,7 @@ namespace Twinfold.Desktop.Tests.Drawing;
 public class ImageFillTests
 {
     // A 200 × 100 pixel rectangle pivoted at its centre, over a 64 × 32 texture.
-    private static readonly ScreenRect Rect = new(new Vector2(300f, 400f), new Vector2(200f, 100f), new Vector2(100f, 50f), 0f);
+    private static readonly DrawRect Rect = new(new Vector2(300f, 400f), new Vector2(200f, 100f), new Vector2(100f, 50f), 0f);
     private static readonly Rectangle Source = new(0f, 0f, 64f, 32f);
 
     [Theory]
@@ -51,7 +51,7 @@ public class ImageFillTests
         Assert.Equal(Source, source);
     }
 
-    private static float LeftEdge(ScreenRect r) => r.ToScreen(Vector2.Zero).X;
+    private static float LeftEdge(DrawRect r) => r.ToScreen(Vector2.Zero).X;
 
-    private static float BottomEdge(ScreenRect r) => r.ToScreen(new Vector2(0f, r.Size.Y)).Y;
+    private static float BottomEdge(DrawRect r) => r.ToScreen(new Vector2(0f, r.Size.Y)).Y;
 }

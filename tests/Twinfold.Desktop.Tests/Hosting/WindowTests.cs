@@ -15,7 +15,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     private static partial Regex FrameSummary();
 
     [Fact]
-    public void Runs_300_frames_in_a_window_and_saves_the_drawn_view()
+    public void Runs_600_frames_in_a_window_through_the_loading_screen_and_shows_the_board()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
@@ -24,7 +24,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "view.png");
         // A 700 x 900 window letterboxes to a 506 x 900 view, so the saved size tells view from window.
-        var (code, stderr) = RunHost("--frames", "300", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
+        var (code, stderr) = RunHost("--frames", "600", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{Tail(stderr)}");
         var first = stderr.Split('\n')[0];
@@ -37,7 +37,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         var summary = FrameSummary().Match(stderr);
         Assert.True(summary.Success, "the host logged no frame summary");
         output.WriteLine(summary.Value);
-        Assert.Equal("300", summary.Groups[1].Value);
+        Assert.Equal("600", summary.Groups[1].Value);
         Assert.Equal("0", summary.Groups[3].Value);
 
         var image = PngImage.Read(shot);
@@ -45,6 +45,16 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToArray();
         Assert.True(counts.Length >= 16, $"the view has only {counts.Length} colours");
         Assert.True(counts[0] < image.Pixels.Length * 0.95, "one colour covers almost the whole view");
+
+        // After the four-second loading screen (blues) the board stands on the battlefield's grass.
+        var grass = image.Pixels.Count(IsGrassGreen);
+        Assert.True(grass > image.Pixels.Length / 4, $"only {grass} of {image.Pixels.Length} pixels are grass green: the board is not showing");
+    }
+
+    private static bool IsGrassGreen(uint rgba)
+    {
+        int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
+        return g > r + 20 && g > b + 20;
     }
 
     private static (int Code, string Stderr) RunHost(params string[] args)

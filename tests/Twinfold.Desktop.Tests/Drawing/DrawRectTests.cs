@@ -4,7 +4,7 @@ using Twinfold.Engine.Core;
 
 namespace Twinfold.Desktop.Tests.Drawing;
 
-public class ScreenRectTests
+public class DrawRectTests
 {
     private const int ScreenHeight = 960;
 
@@ -17,7 +17,7 @@ public class ScreenRectTests
     public void A_canvas_node_lands_on_its_pixels_with_y_turned_down(float pivotX, float pivotY, float originX, float originY)
     {
         var node = new Node { LocalPosition = new Vector3(100f, 200f, 0f), LocalScale = new Vector3(0.5f, 0.5f, 1f) };
-        var rect = ScreenRect.FromCanvas(node.LocalToWorld, new Vector2(200f, 100f), new Vector2(pivotX, pivotY), ScreenHeight);
+        var rect = DrawRect.FromCanvas(node.LocalToWorld, new Vector2(200f, 100f), new Vector2(pivotX, pivotY), ScreenHeight);
         Assert.Equal(new Vector2(100f, ScreenHeight - 200f), rect.Position);
         Assert.Equal(new Vector2(100f, 50f), rect.Size);
         Assert.Equal(new Vector2(originX, originY), rect.Origin);
@@ -33,7 +33,7 @@ public class ScreenRectTests
         var parent = new Node { LocalPosition = new Vector3(540f, 960f, 0f), LocalScale = new Vector3(0.5f, 0.5f, 1f) };
         var node = new Node { LocalPosition = new Vector3(100f, 0f, 0f), LocalEulerAngles = new Vector3(0f, 0f, degrees) };
         node.SetParent(parent);
-        var rect = ScreenRect.FromCanvas(node.LocalToWorld, new Vector2(200f, 100f), new Vector2(0.5f, 0.5f), ScreenHeight * 2);
+        var rect = DrawRect.FromCanvas(node.LocalToWorld, new Vector2(200f, 100f), new Vector2(0.5f, 0.5f), ScreenHeight * 2);
 
         // The middle of the right edge, found through the engine (y up) and flipped, and through the rectangle.
         var engine = node.TransformPoint(new Vector3(100f, 0f, 0f));
