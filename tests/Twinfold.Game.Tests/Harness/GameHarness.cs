@@ -7,8 +7,8 @@ namespace Twinfold.Game.Tests;
 
 /// <summary>
 /// The real game in a headless world with a manual clock on a 1080 × 1920 view: boots as the host does,
-/// steps time in 1/60 s frames, finds nodes by path and drives the pointer. Errors logged meanwhile
-/// (a component hook that threw) are kept in <see cref="Errors"/>.
+/// steps time in 1/60 s frames, finds nodes by path and drives the pointer. The save is the real store
+/// on a temporary file. Errors logged meanwhile (a component hook that threw) are kept in <see cref="Errors"/>.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
@@ -16,8 +16,7 @@ internal sealed class GameHarness : IDisposable
 
     public const float Frame = 1f / 60f;
 
-    /// <summary>Makes the settings store of a new harness.</summary>
-    public static Func<ISettingsStore> StoreFactory { get; } = () => new FakeSettingsStore();
+    private readonly string saveFolder = Directory.CreateTempSubdirectory("twinfold-game-").FullName;
 
     public GameHarness()
     {
@@ -26,7 +25,7 @@ internal sealed class GameHarness : IDisposable
             if (level == LogLevel.Error) Errors.Add(text);
             previousSink(level, text);
         };
-        Store = StoreFactory();
+        Store = SqliteSettingsStore.Open(Path.Combine(saveFolder, "settings.db"));
         World = new World { Screen = new ScreenSize(1080, 1920) };
         TwinfoldGame.Boot(World, Store);
     }
@@ -34,10 +33,15 @@ internal sealed class GameHarness : IDisposable
     public List<string> Errors { get; } = [];
 
     public World World { get; }
-    public ISettingsStore Store { get; }
+    public SqliteSettingsStore Store { get; }
     public Scene Scene => World.Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
 
-    public void Dispose() => Log.Sink = previousSink;
+    public void Dispose()
+    {
+        Log.Sink = previousSink;
+        Store.Dispose();
+        Directory.Delete(saveFolder, recursive: true);
+    }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void Step(float seconds)

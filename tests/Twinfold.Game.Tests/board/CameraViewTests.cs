@@ -19,6 +19,24 @@ public class CameraViewTests
     }
 
     [Fact]
+    public void ZoomInReachesTheBattleViewIn1point5SecondsAndZoomOutComesBackIn1Second()
+    {
+        using var board = new BoardScene();
+        var camera = board.Game.World.MainCamera!;
+        var zoom = camera.GetComponent<CameraZoom>()!;
+
+        zoom.ZoomIn();
+        board.Game.Step(0.75f);
+        Assert.NotEqual(zoom.posIn, camera.Node.Position);
+        board.Game.Step(0.76f);
+        AssertView(camera.Node, zoom.posIn, 52f);
+
+        zoom.ZoomOut();
+        board.Game.Step(1.01f);
+        AssertView(camera.Node, zoom.posOut, 47.646f);
+    }
+
+    [Fact]
     public void TheArrangingViewShowsBothGridsWholeThePlayersLargeBelowTheEnemys()
     {
         using var board = new BoardScene();
@@ -54,6 +72,13 @@ public class CameraViewTests
         }
         var lane = board.Game.ToScreen(Vector3.Zero);
         Assert.InRange(lane.Y / 1920f, 0.45f, 0.55f);
+    }
+
+    private static void AssertView(Engine.Core.Node camera, Vector3 position, float pitch)
+    {
+        Assert.True(Vector3.Distance(position, camera.Position) < 1e-3f, $"camera at {camera.Position}, expected {position}");
+        Assert.Equal(pitch, camera.EulerAngles.X, 2);
+        Assert.Equal(0f, camera.EulerAngles.Y, 2);
     }
 
     private static bool Inside((Vector2 Min, Vector2 Max) r) =>

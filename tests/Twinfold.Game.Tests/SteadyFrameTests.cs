@@ -1,0 +1,29 @@
+using System.Numerics;
+using Twinfold.Engine.Tweening;
+
+namespace Twinfold.Game.Tests;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void ASteadyFrameOfTheGameSceneWithTweensRunningAllocatesNothing()
+    {
+        using var board = new BoardScene();
+        var game = board.Game;
+        // Something always moving: the plate breathing and every player cell bobbing, forever.
+        board.Table.SprBox!.TweenScale(new Vector3(1.02f, 1f, 1.02f), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var bob = game.World.Tweens.Sequence().SetLoops(-1);
+        foreach (var cell in board.Table.listBox)
+            bob.Join(cell.TweenLocalMove(cell.LocalPosition + new Vector3(0f, 0.05f, 0f), 0.4f));
+        game.World.MainCamera!.GetComponent<CameraZoom>()!.ZoomIn();
+        game.Step(0.5f); // warm-up: compile the frame's paths
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(5f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, game.World.Tweens.Count);
+        Assert.Empty(game.Errors);
+    }
+}
