@@ -218,8 +218,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered.Count; i++)
         {
             var (a, b) = entered[i];
-            Notify(a.Node, b);
-            Notify(b.Node, a);
+            Notify(a.Node, b, nameof(Component.OnTriggerEnter), static (c, other) => c.OnTriggerEnter(other));
+            Notify(b.Node, a, nameof(Component.OnTriggerEnter), static (c, other) => c.OnTriggerEnter(other));
         }
         entered.Clear();
     }
@@ -229,46 +229,17 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered2D.Count; i++)
         {
             var (a, b) = entered2D[i];
-            Notify(a.Node, b);
-            Notify(b.Node, a);
+            Notify(a.Node, b, nameof(Component.OnTriggerEnter2D), static (c, other) => c.OnTriggerEnter2D(other));
+            Notify(b.Node, a, nameof(Component.OnTriggerEnter2D), static (c, other) => c.OnTriggerEnter2D(other));
         }
         entered2D.Clear();
     }
 
     /// <summary>Tells every active component of <paramref name="node"/>; a fault in one is logged and the rest still hear.</summary>
-    private static void Notify(Node node, Collider other)
+    private static void Notify<TOther>(Node node, TOther other, string hook, Action<Component, TOther> call)
     {
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                c.OnTriggerEnter(other);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.OnTriggerEnter on '{node.Name}' failed: {e}");
-            }
-        }
-    }
-
-    private static void Notify(Node node, Collider2D other)
-    {
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                c.OnTriggerEnter2D(other);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.OnTriggerEnter2D on '{node.Name}' failed: {e}");
-            }
-        }
+            if (components[i].IsActiveAndEnabled) World.Guard(components[i], hook, other, call);
     }
 }

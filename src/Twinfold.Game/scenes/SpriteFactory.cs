@@ -81,13 +81,8 @@ public static class SpriteFactory
     /// </summary>
     public static Sprite GridFrame(string name, int columns, int rows, Vector2 cell, float margin, int pixelsPerUnit)
     {
-        int width = (int)MathF.Round((columns * cell.X + 2f * margin) * pixelsPerUnit);
-        int height = (int)MathF.Round((rows * cell.Y + 2f * margin) * pixelsPerUnit);
-        var buffer = new PixelBuffer(width, height);
-        var center = new Vector2(width / 2f, height / 2f);
-        float m = margin * pixelsPerUnit;
-        var cellPx = cell * pixelsPerUnit;
-        float gap = cellPx.X * 0.07f;
+        var (buffer, center, m, cellPx, gap) = GridCanvas(columns, rows, cell, margin, pixelsPerUnit);
+        int height = buffer.Height;
 
         var plate = Shapes.RoundedBox(center, center - new Vector2(1f), m * 1.2f);
         buffer.FillVertical(plate, Color.FromHex(0x8A5A33), Color.FromHex(0x5E3A1E), 0f, height);
@@ -115,13 +110,7 @@ public static class SpriteFactory
     /// </summary>
     public static Sprite GridMarks(string name, int columns, int rows, Vector2 cell, float margin, int pixelsPerUnit)
     {
-        int width = (int)MathF.Round((columns * cell.X + 2f * margin) * pixelsPerUnit);
-        int height = (int)MathF.Round((rows * cell.Y + 2f * margin) * pixelsPerUnit);
-        var buffer = new PixelBuffer(width, height);
-        var center = new Vector2(width / 2f, height / 2f);
-        float m = margin * pixelsPerUnit;
-        var cellPx = cell * pixelsPerUnit;
-        float gap = cellPx.X * 0.07f;
+        var (buffer, center, m, cellPx, gap) = GridCanvas(columns, rows, cell, margin, pixelsPerUnit);
 
         var outline = Shapes.RoundedBox(center, center - new Vector2(m * 0.4f), m);
         buffer.Stroke(outline, Color.White, 7f);
@@ -136,6 +125,16 @@ public static class SpriteFactory
             }
         }
         return buffer.ToSprite(name);
+    }
+
+    /// <summary>The picture a grid sprite is painted on, with its centre, margin, cell size and slot gap in pixels.</summary>
+    private static (PixelBuffer Buffer, Vector2 Center, float Margin, Vector2 Cell, float Gap) GridCanvas(
+        int columns, int rows, Vector2 cell, float margin, int pixelsPerUnit)
+    {
+        int width = (int)MathF.Round((columns * cell.X + 2f * margin) * pixelsPerUnit);
+        int height = (int)MathF.Round((rows * cell.Y + 2f * margin) * pixelsPerUnit);
+        var cellPx = cell * pixelsPerUnit;
+        return (new PixelBuffer(width, height), new Vector2(width / 2f, height / 2f), margin * pixelsPerUnit, cellPx, cellPx.X * 0.07f);
     }
 
     /// <summary>A column of colour from <paramref name="top"/> to <paramref name="bottom"/>, to be stretched over a backdrop.</summary>
