@@ -34,9 +34,6 @@ public sealed class TableControl : Component
     /// <summary>Layers the drag ray may hit.</summary>
     public int layer;
 
-    /// <summary>Kept with the scene configuration; the spacing in use is the fixed step above.</summary>
-    internal Vector2 pading;
-
     /// <summary>Local position of the cell at row 0, column 0 under each side's parent.</summary>
     internal Vector3[] startPos = new Vector3[2];
 
@@ -56,13 +53,6 @@ public sealed class TableControl : Component
 
     /// <summary>Drag state: a drag is in progress.</summary>
     [Transient] public bool startCheck;
-
-    // Drag state: the cell the dragged unit came from and the cell it was dropped on. The drag
-    // steps that set them are the next piece of the board.
-#pragma warning disable CS0169
-    [Transient] private Node? box1;
-    [Transient] private Node? box2;
-#pragma warning restore CS0169
 
     protected override void Awake()
     {

@@ -68,7 +68,6 @@ public static class GameSceneBuilder
         table.Bases = [playerCells, enemyCells];
         table.BoxTemplate = assets.CellTemplate;
         table.layer = GameLayers.CellMask;
-        table.pading = new Vector2(TableControl.ColumnStep, TableControl.RowStep);
         table.startPos = [PlayerStart, EnemyStart];
         table.SprBox = plate;
         return table;
