@@ -6,7 +6,7 @@ using Twinfold.Engine.Diagnostics;
 namespace Twinfold.Desktop.Logging;
 
 /// <summary>Builds the process log (standard error plus a daily file in the data folder) and points the
-/// engine's log at it.</summary>
+/// engine's log at it. Debug lines, raylib's chatter among them, go to the file only.</summary>
 public static class HostLogging
 {
     private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}";
@@ -14,9 +14,10 @@ public static class HostLogging
     public static Logger Create(string dataDirectory)
     {
         var logger = new LoggerConfiguration()
-            .MinimumLevel.Information()
+            .MinimumLevel.Debug()
             .Enrich.WithProperty("Source", "host")
-            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose)
+            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
+                restrictedToMinimumLevel: LogEventLevel.Information)
             .WriteTo.File(
                 Path.Combine(dataDirectory, "logs", "twinfold-.log"),
                 outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}",

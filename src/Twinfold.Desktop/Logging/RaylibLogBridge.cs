@@ -56,7 +56,7 @@ public static unsafe class RaylibLogBridge
     {
         TraceLogLevel.Trace => LogEventLevel.Verbose,
         TraceLogLevel.Debug => LogEventLevel.Debug,
-        TraceLogLevel.Info => LogEventLevel.Information,
+        TraceLogLevel.Info => LogEventLevel.Debug, // raylib reports every upload and unload at this level
         TraceLogLevel.Warning => LogEventLevel.Warning,
         TraceLogLevel.Error => LogEventLevel.Error,
         _ => LogEventLevel.Fatal,
