@@ -2,15 +2,14 @@ using Raylib_cs;
 
 namespace Twinfold.Desktop.Hosting;
 
-/// <summary>The keyboard as the game sees it this frame: the back key (Esc, which no longer quits), the
-/// editing keys and the characters typed, for text fields. The host's own keys (F11, Alt+Enter) are not here.</summary>
+/// <summary>The keyboard as the game sees it this frame: the editing keys and the characters typed, for
+/// text fields. The host's own keys (F11, Alt+Enter) are not here.</summary>
 public sealed class HostInput
 {
     // raylib queues at most 16 typed characters per frame.
     private readonly int[] typed = new int[16];
     private int typedCount;
 
-    public bool BackPressed { get; private set; }
     public bool BackspacePressed { get; private set; }
     public bool EnterPressed { get; private set; }
 
@@ -21,7 +20,6 @@ public sealed class HostInput
     /// Enter for Alt+Enter.</summary>
     public void Capture(bool enterTaken)
     {
-        BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
         BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         EnterPressed = !enterTaken && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
         typedCount = 0;

@@ -47,8 +47,6 @@ public sealed class Node
     /// <summary>True while the node belongs to a loaded scene and has not been destroyed.</summary>
     public bool IsLive => World != null && !IsDestroyed;
 
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
-
     // ---- transform ----
 
     public Vector3 LocalPosition { get; set; }
@@ -223,12 +221,6 @@ public sealed class Node
         foreach (var c in components)
             if (c is T match && !c.IsDestroyed) return match;
         return null;
-    }
-
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component != null;
     }
 
     /// <summary>Adds every component of type T on this node to <paramref name="results"/>.</summary>

@@ -43,8 +43,6 @@ public sealed class Scene
 
     internal void RemoveRoot(Node node) => roots.Remove(node);
 
-    internal int IndexOfRoot(Node node) => roots.IndexOf(node);
-
     /// <summary>The first root node with this name, or null.</summary>
     public Node? FindRoot(string name)
     {

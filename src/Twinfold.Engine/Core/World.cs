@@ -246,6 +246,17 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Calls a hook on every active, enabled component of <paramref name="node"/>; a fault in one is logged
+    /// and the rest still hear. Pass a static lambda so a per-frame call allocates nothing.
+    /// </summary>
+    internal static void Notify<TArg>(Node node, string hook, TArg arg, Action<Component, TArg> call)
+    {
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].IsActiveAndEnabled) Guard(components[i], hook, arg, call);
+    }
+
     private static void LogFault(Component c, string hook, Exception e) =>
         Log.Error($"{c.GetType().Name}.{hook} on '{c.Node.Name}' failed: {e}");
 

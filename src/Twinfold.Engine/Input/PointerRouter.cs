@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Input;
 
@@ -13,7 +12,6 @@ namespace Twinfold.Engine.Input;
 /// </summary>
 public sealed class PointerRouter
 {
-    private enum Phase { Down, Drag, Up }
 
     private readonly World world;
     private bool wasDown;
@@ -53,17 +51,17 @@ public sealed class PointerRouter
         {
             pressed = FindTarget(Position);
             world.Canvases.PressLanded(pressed);
-            if (pressed != null) Deliver(pressed, Phase.Down, pointer);
+            if (pressed != null) World.Notify(pressed, nameof(Component.OnPointerDown), pointer, static (c, p) => c.OnPointerDown(p));
         }
         else if (IsDown)
         {
-            if (pressed != null) Deliver(pressed, Phase.Drag, pointer);
+            if (pressed != null) World.Notify(pressed, nameof(Component.OnPointerDrag), pointer, static (c, p) => c.OnPointerDrag(p));
         }
         else if (WasReleasedThisFrame && pressed != null)
         {
             var target = pressed;
             pressed = null;
-            Deliver(target, Phase.Up, pointer);
+            World.Notify(target, nameof(Component.OnPointerUp), pointer, static (c, p) => c.OnPointerUp(p));
         }
     }
 
@@ -75,29 +73,5 @@ public sealed class PointerRouter
         var camera = world.MainCamera;
         if (camera == null || !camera.IsActiveAndEnabled) return null;
         return world.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit) ? hit.Collider.Node : null;
-    }
-
-    // Index loop without closures: this runs every held frame and must not allocate.
-    private static void Deliver(Node node, Phase phase, PointerEvent pointer)
-    {
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Down: c.OnPointerDown(pointer); break;
-                    case Phase.Drag: c.OnPointerDrag(pointer); break;
-                    default: c.OnPointerUp(pointer); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name}.OnPointer{phase} on '{node.Name}' failed: {e}");
-            }
-        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Physics;
 
@@ -218,8 +217,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered.Count; i++)
         {
             var (a, b) = entered[i];
-            Notify(a.Node, b, nameof(Component.OnTriggerEnter), static (c, other) => c.OnTriggerEnter(other));
-            Notify(b.Node, a, nameof(Component.OnTriggerEnter), static (c, other) => c.OnTriggerEnter(other));
+            World.Notify(a.Node, nameof(Component.OnTriggerEnter), b, static (c, other) => c.OnTriggerEnter(other));
+            World.Notify(b.Node, nameof(Component.OnTriggerEnter), a, static (c, other) => c.OnTriggerEnter(other));
         }
         entered.Clear();
     }
@@ -229,17 +228,9 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered2D.Count; i++)
         {
             var (a, b) = entered2D[i];
-            Notify(a.Node, b, nameof(Component.OnTriggerEnter2D), static (c, other) => c.OnTriggerEnter2D(other));
-            Notify(b.Node, a, nameof(Component.OnTriggerEnter2D), static (c, other) => c.OnTriggerEnter2D(other));
+            World.Notify(a.Node, nameof(Component.OnTriggerEnter2D), b, static (c, other) => c.OnTriggerEnter2D(other));
+            World.Notify(b.Node, nameof(Component.OnTriggerEnter2D), a, static (c, other) => c.OnTriggerEnter2D(other));
         }
         entered2D.Clear();
-    }
-
-    /// <summary>Tells every active component of <paramref name="node"/>; a fault in one is logged and the rest still hear.</summary>
-    private static void Notify<TOther>(Node node, TOther other, string hook, Action<Component, TOther> call)
-    {
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i].IsActiveAndEnabled) World.Guard(components[i], hook, other, call);
     }
 }
