@@ -119,6 +119,7 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
         {
             for (int i = 0; i < 400; i++)
                 store.SetString("key" + i, new string('v', 50) + i);
+            store.CommitPending();
             if (kind == "overwritten free page")
                 store.DeleteAll();
         }
