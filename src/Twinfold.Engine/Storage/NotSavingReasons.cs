@@ -5,12 +5,12 @@ namespace Twinfold.Engine.Storage;
 /// <summary>Why the store cannot save, in words a player understands, from the error that stopped it.</summary>
 internal static class NotSavingReasons
 {
-    public const string DiskFull = "the disk is full";
-    public const string InUse = "another program is using the save file";
-    public const string ReadOnly = "the save folder can't be written to";
-    public const string DiskError = "the disk reported an error";
-    public const string Damaged = "the save file is damaged";
-    public const string CannotOpen = "the save file can't be opened";
+    private const string DiskFull = "the disk is full";
+    private const string InUse = "another program is using the save file";
+    private const string ReadOnly = "the save folder can't be written to";
+    private const string DiskError = "the disk reported an error";
+    private const string Damaged = "the save file is damaged";
+    private const string CannotOpen = "the save file can't be opened";
 
     // Disk full: ENOSPC on Linux and macOS; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
     private const int NoSpace = 28;

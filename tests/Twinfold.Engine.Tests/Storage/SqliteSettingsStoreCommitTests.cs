@@ -3,11 +3,12 @@ using Microsoft.Data.Sqlite;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
+using Xunit.Abstractions;
 
 namespace Twinfold.Engine.Tests.Storage;
 
 [Collection(LogSinkCollection.Name)]
-public sealed class SqliteSettingsStoreCommitTests : IDisposable
+public sealed class SqliteSettingsStoreCommitTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
@@ -54,6 +55,7 @@ public sealed class SqliteSettingsStoreCommitTests : IDisposable
         for (int frame = 0; frame < 3; frame++)
             store.CommitPending();
         timer.Stop();
+        output.WriteLine($"three commits blocked by another connection took {timer.Elapsed.TotalMilliseconds:F1} ms together");
 
         Assert.True(timer.Elapsed < TimeSpan.FromSeconds(1), $"three blocked commits took {timer.Elapsed.TotalMilliseconds:F0} ms");
         Assert.Equal(5, store.GetInt("Level"));
