@@ -1,11 +1,12 @@
 using Microsoft.Data.Sqlite;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
+using Xunit.Abstractions;
 
 namespace Twinfold.Engine.Tests.Storage;
 
 [Collection(LogSinkCollection.Name)]
-public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
+public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
@@ -123,6 +124,7 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
             Assert.Equal(5, store.GetInt("Level"));
         }
 
+        output.WriteLine($"{obstacle}: the open gave up after {timer.Elapsed.TotalMilliseconds:F0} ms");
         Assert.True(timer.Elapsed < TimeSpan.FromSeconds(10), $"the open took {timer.Elapsed.TotalSeconds:F1} s");
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
