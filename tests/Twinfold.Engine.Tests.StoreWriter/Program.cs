@@ -1,10 +1,17 @@
+using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.Tests.StoreWriter;
 
-// Usage: StoreWriter <database file>. Runs until killed, or until standard output closes.
+// Usage: StoreWriter <database file>. Runs frames of a world until killed, or until standard output closes;
+// prints "frame N" once frame N has returned from the world's step.
 using var store = SqliteSettingsStore.Open(args[0]);
-for (int n = 1; n <= WritePlan.MaxSets; n++)
+var world = new World { Saves = store };
+PlanWriter? writer = null;
+world.Scenes.Register("Writer", scene => writer = scene.CreateNode("Writer").AddComponent<PlanWriter>());
+world.Scenes.LoadNow("Writer");
+writer!.Store = store;
+while (writer.Frame < WritePlan.MaxFrames)
 {
-    WritePlan.Apply(store, n);
-    Console.Out.WriteLine($"ack {n}");
+    world.Step(1f / 60f);
+    Console.Out.WriteLine($"frame {writer.Frame}");
 }

@@ -18,24 +18,54 @@ public static class DesktopHost
     // limit measures only its second half, so the scene loads of its first seconds stay out of the figures.
     private const int WarmupFrames = 60;
 
+    /// <summary>Exit code of a second copy started on a data folder that a running copy uses.</summary>
+    public const int AlreadyRunning = 3;
+
     public static int Run(HostOptions options, IHostedGame game)
     {
+        // The folder lock comes before the log file, so that a second copy never writes into the first one's log.
+        DataFolderLock? folderLock;
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
+            folderLock = DataFolderLock.TryTake(options.DataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"The data folder '{options.DataDirectory}' cannot be used: {e.Message}");
-            return HostCommandLine.UsageError;
+            return DataFolderUnusable(options, e);
         }
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Twinfold is already running with the data folder '{options.DataDirectory}'. "
+                + "Close that copy first, or start this one with another --data-dir.");
+            return AlreadyRunning;
+        }
+        using (folderLock)
+            return RunLogged(options, game);
+    }
 
-        using var logger = HostLogging.Create(options.DataDirectory);
-        logger.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
-            HostCommandLine.Version, options.DataDirectory, options.Size.ToString());
-        RaylibLogBridge.Install(logger);
+    private static int DataFolderUnusable(HostOptions options, Exception e)
+    {
+        Console.Error.WriteLine($"The data folder '{options.DataDirectory}' cannot be used: {e.Message}");
+        return HostCommandLine.UsageError;
+    }
+
+    private static int RunLogged(HostOptions options, IHostedGame game)
+    {
+        Serilog.Core.Logger logger;
         try
         {
+            logger = HostLogging.Create(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return DataFolderUnusable(options, e);
+        }
+        try
+        {
+            logger.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
+                HostCommandLine.Version, options.DataDirectory, options.Size.ToString());
+            RaylibLogBridge.Install(logger);
             return RunWindow(options, game, logger);
         }
         catch (Exception e)
@@ -46,6 +76,7 @@ public static class DesktopHost
         finally
         {
             RaylibLogBridge.Uninstall();
+            HostLogging.Close(logger, Console.Error);
         }
     }
 

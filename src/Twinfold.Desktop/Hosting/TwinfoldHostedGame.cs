@@ -59,7 +59,12 @@ public sealed class TwinfoldHostedGame : IHostedGame
         world?.Quit();
         renderer?.Dispose();
         store?.Dispose();
-        Log.Info("Game closed; the save is on disk.");
+        if (store == null)
+            Log.Info("Game closed before the save was opened.");
+        else if (store.IsSaved)
+            Log.Info($"Game closed; the save is on disk in {store.FilePath}.");
+        else
+            Log.Warning($"Game closed; this session's progress is not on disk: {store.NotSavingReason ?? "it was kept in memory only"}.");
     }
 
     private void ForwardKeys(World w, HostInput input)

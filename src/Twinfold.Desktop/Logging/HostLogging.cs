@@ -11,15 +11,18 @@ public static class HostLogging
 {
     private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}";
 
+    /// <summary>Makes the log; a data folder where the log folder cannot be made throws, so the host can say so.</summary>
     public static Logger Create(string dataDirectory)
     {
+        // The file sink would swallow this error and the game would run without a log file.
+        string logs = Directory.CreateDirectory(Path.Combine(dataDirectory, "logs")).FullName;
         var logger = new LoggerConfiguration()
             .MinimumLevel.Debug()
             .Enrich.WithProperty("Source", "host")
             .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
                 restrictedToMinimumLevel: LogEventLevel.Information)
             .WriteTo.File(
-                Path.Combine(dataDirectory, "logs", "twinfold-.log"),
+                Path.Combine(logs, "twinfold-.log"),
                 outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}",
                 rollingInterval: RollingInterval.Day,
                 retainedFileCountLimit: 7)
@@ -28,6 +31,20 @@ public static class HostLogging
         var engine = logger.ForContext("Source", "game");
         Twinfold.Engine.Diagnostics.Log.Sink = (level, text) => engine.Write(ToSerilog(level), "{Text}", text);
         return logger;
+    }
+
+    /// <summary>Flushes and closes the log. A disk that cannot take the last lines (a full one) is reported on
+    /// <paramref name="error"/> instead of ending the process with an exception.</summary>
+    public static void Close(Logger logger, TextWriter error)
+    {
+        try
+        {
+            logger.Dispose();
+        }
+        catch (IOException e)
+        {
+            error.WriteLine($"The log file could not be completed: {e.Message}");
+        }
     }
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch

@@ -5,6 +5,7 @@ using Twinfold.Engine.Input;
 using Twinfold.Engine.Physics;
 using Twinfold.Engine.Platform;
 using Twinfold.Engine.Rendering;
+using Twinfold.Engine.Storage;
 using Twinfold.Engine.Time;
 using Twinfold.Engine.Tweening;
 using Twinfold.Engine.UI;
@@ -14,8 +15,8 @@ namespace Twinfold.Engine.Core;
 /// <summary>
 /// One running game: its clock, scenes and systems, stepped one frame at a time by the host (or by a
 /// test with a manual clock). The frame runs, in order: canvas layout, pointer events, Start of new components,
-/// Update, animators, due routines and named calls, tweens, physics, end-of-frame destruction, then a
-/// pending scene load. The host draws after <see cref="Step"/> returns.
+/// Update, animators, due routines and named calls, tweens, physics, end-of-frame destruction, a pending
+/// scene load, then the store commits what the frame set. The host draws after <see cref="Step"/> returns.
 /// </summary>
 public sealed class World
 {
@@ -64,6 +65,9 @@ public sealed class World
     /// <summary>The folder where the game may keep its files.</summary>
     public string DataFolder { get; set; } = Path.GetTempPath();
 
+    /// <summary>The store whose changes each frame commits at its end, so a drawn frame is a saved one.</summary>
+    public IPendingWrites? Saves { get; set; }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
@@ -79,6 +83,7 @@ public sealed class World
         Physics.Step(Clock.DeltaTime);
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        Saves?.CommitPending();
     }
 
     /// <summary>Tells every live component that the application quits, once.</summary>

@@ -3,10 +3,14 @@ namespace Twinfold.Engine.Storage;
 /// <summary>
 /// The persistent key-value store of the game: integers, floats and texts under text keys.
 /// A read of an absent key, or of a key stored under another type, gives the caller's default.
-/// Every set is durable when it returns.
+/// A set is seen by reads at once and becomes durable at the next <see cref="IPendingWrites.CommitPending"/>,
+/// which the world calls at the end of every frame.
 /// </summary>
-public interface ISettingsStore
+public interface ISettingsStore : IPendingWrites
 {
+    /// <summary>Why progress is not being saved, in words for the player; null while it is.</summary>
+    string? NotSavingReason { get; }
+
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");

@@ -29,7 +29,7 @@ public sealed class LoadingScene : Component
         }
         maxSize = progress.Node.Parent?.GetComponent<RectTransform>()?.Size.X ?? progress.Size.X;
         progress.Size = new Vector2(0f, BarHeight);
-        StaticData.level = Prefs.GetInt(StoreKeys.Level, StoreKeys.LevelDefault);
+        StaticData.level = StoredLevel.Read();
         progress.TweenSize(new Vector2(maxSize - 7f, BarHeight), FillSeconds).OnComplete(OnBarFull);
     }
 

@@ -18,6 +18,9 @@ public static class Prefs
         store = settingsStore;
     }
 
+    /// <summary>Why progress is not being saved, in player words; null while it is.</summary>
+    public static string? NotSavingReason => Store.NotSavingReason;
+
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

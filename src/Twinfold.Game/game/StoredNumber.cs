@@ -13,25 +13,26 @@ public static class StoredNumber
 
     public static string FormatFloat(float value) => value.ToString("G7", GameNumberFormat.Current);
 
-    /// <summary>The number a stored text holds; a text that is not a number gives the fallback and a warning.</summary>
+    /// <summary>The number a stored text holds; a text that is not a finite number gives the fallback and a warning.</summary>
     public static double ParseDouble(string key, string text, double fallback)
     {
-        if (double.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out var value) && !double.IsNaN(value))
+        if (double.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out var value) && double.IsFinite(value))
             return value;
         WarnNotANumber(key, text, FormatDouble(fallback));
         return fallback;
     }
 
-    /// <summary>The number a stored text holds; a text that is not a number gives the fallback and a warning.</summary>
+    /// <summary>The number a stored text holds; a text that is not a finite number gives the fallback and a warning.</summary>
     public static float ParseFloat(string key, string text, float fallback)
     {
-        if (float.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out var value) && !float.IsNaN(value))
+        if (float.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out var value) && float.IsFinite(value))
             return value;
         WarnNotANumber(key, text, FormatFloat(fallback));
         return fallback;
     }
 
-    // NaN counts as not a number: kept, it would poison every sum it enters and be stored back.
+    // NaN and the infinities (also a text too large for the type, such as "1e400") count as unreadable:
+    // kept, they would poison every sum and comparison they enter and be stored back.
     private static void WarnNotANumber(string key, string text, string fallback) =>
-        Log.Warning($"Stored \"{key}\" holds \"{text}\", which is not a number; using {fallback}.");
+        Log.Warning($"Stored \"{key}\" holds \"{text}\", which is not a finite number; using {fallback}.");
 }

@@ -10,6 +10,7 @@ public static class TwinfoldGame
     {
         ArgumentNullException.ThrowIfNull(world);
         Prefs.Use(store);
+        world.Saves = store;
         var assets = GameAssets.Shared;
         world.Scenes.Register(LoadSceneBuilder.SceneName, scene => LoadSceneBuilder.Build(scene, assets));
         world.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, assets));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
@@ -24,15 +23,17 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "view.png");
         // A 700 x 900 window letterboxes to a 506 x 900 view, so the saved size tells view from window.
-        var (code, stderr) = RunHost("--frames", "600", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
+        var (code, stderr) = HostProcess.Run("--frames", "600", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
 
-        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{Tail(stderr)}");
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         var first = stderr.Split('\n')[0];
         Assert.Contains("Twinfold", first);
         Assert.Contains(data, first);
         Assert.Contains("700x900", first);
         Assert.Contains(first[first.IndexOf("Twinfold", StringComparison.Ordinal)..].TrimEnd(),
             File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs")))));
+
+        Assert.Contains($"Game closed; the save is on disk in {Path.Combine(data, "settings.db")}.", stderr);
 
         var summary = FrameSummary().Match(stderr);
         Assert.True(summary.Success, "the host logged no frame summary");
@@ -56,28 +57,4 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
         return g > r + 20 && g > b + 20;
     }
-
-    private static (int Code, string Stderr) RunHost(params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-
-        using var host = Process.Start(start)!;
-        var stderr = host.StandardError.ReadToEndAsync();
-        _ = host.StandardOutput.ReadToEndAsync();
-        if (!host.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            host.Kill(entireProcessTree: true);
-            Assert.Fail($"the host did not quit within 120 s; standard error ends:\n{Tail(stderr.Result)}");
-        }
-        return (host.ExitCode, stderr.Result);
-    }
-
-    private static string Tail(string text) => text.Length <= 4000 ? text : text[^4000..];
 }

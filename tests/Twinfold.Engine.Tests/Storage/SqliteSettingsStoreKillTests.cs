@@ -7,14 +7,14 @@ namespace Twinfold.Engine.Tests.Storage;
 
 public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDisposable
 {
-    private const int AcksBeforeKill = 300;
+    private const int FramesBeforeKill = 300;
 
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public async Task Every_acknowledged_set_survives_a_killed_process()
+    public async Task Every_frame_that_returned_survives_a_killed_process_whole()
     {
         string dbPath = folder.File("settings.db");
         string writer = Path.Combine(AppContext.BaseDirectory, "Twinfold.Engine.Tests.StoreWriter.dll");
@@ -30,15 +30,16 @@ public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDi
         child.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
         child.BeginErrorReadLine();
 
-        int lastAck = 0;
+        // Reading goes on after the kill, so the last frame read is the last one the child finished.
+        int lastFrame = 0;
         try
         {
             var reading = Task.Run(() =>
             {
                 while (child.StandardOutput.ReadLine() is string line)
                 {
-                    lastAck = int.Parse(line.AsSpan("ack ".Length));
-                    if (lastAck == AcksBeforeKill)
+                    lastFrame = int.Parse(line.AsSpan("frame ".Length));
+                    if (lastFrame == FramesBeforeKill)
                         child.Kill();
                 }
             });
@@ -53,22 +54,17 @@ public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDi
 
         string stderr;
         lock (errors) stderr = errors.ToString();
-        output.WriteLine($"killed after ack {AcksBeforeKill}; the last ack read was {lastAck}; writer stderr: {stderr}");
-        Assert.True(lastAck >= AcksBeforeKill && lastAck < WritePlan.MaxSets, $"the writer stopped at ack {lastAck} by itself: {stderr}");
+        output.WriteLine($"killed after frame {FramesBeforeKill}; the last frame read was {lastFrame}; writer stderr: {stderr}");
+        Assert.True(lastFrame >= FramesBeforeKill && lastFrame < WritePlan.MaxFrames, $"the writer stopped at frame {lastFrame} by itself: {stderr}");
         Assert.True(File.Exists(dbPath + "-wal"), "a killed writer leaves its WAL behind");
 
         using var store = SqliteSettingsStore.Open(dbPath);
         Assert.Equal(dbPath, store.FilePath);
-        int lastCounter = 0;
-        for (int n = 1; n <= lastAck; n++)
-        {
-            if (WritePlan.IsCounterSet(n))
-                lastCounter = n;
-            else
-                Assert.True(WritePlan.Holds(store, n), $"acknowledged set {n} of {lastAck} is lost");
-        }
-        // One more set may have been committed between the last ack and the kill.
+        // One more frame may have committed between its step and its line; it is there whole or not at all.
         int counter = store.GetInt(WritePlan.CounterKey);
-        Assert.True(counter == lastCounter || (WritePlan.IsCounterSet(lastAck + 1) && counter == lastAck + 1), $"counter {counter}, last acknowledged {lastCounter}");
+        Assert.True(counter == lastFrame || counter == lastFrame + 1, $"counter {counter}, last frame finished {lastFrame}");
+        for (int frame = 1; frame <= counter; frame++)
+            Assert.True(WritePlan.CountHeld(store, frame) == WritePlan.SetsPerFrame - 1, $"frame {frame} of {lastFrame} is not all there");
+        Assert.Equal(0, WritePlan.CountHeld(store, counter + 1));
     }
 }

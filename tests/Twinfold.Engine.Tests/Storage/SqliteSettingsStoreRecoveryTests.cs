@@ -1,11 +1,12 @@
 using Microsoft.Data.Sqlite;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
+using Xunit.Abstractions;
 
 namespace Twinfold.Engine.Tests.Storage;
 
 [Collection(LogSinkCollection.Name)]
-public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
+public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
@@ -50,6 +51,102 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
         using var reopened = SqliteSettingsStore.Open(DbPath);
         Assert.Equal(3, reopened.GetInt("Level"));
         Assert.Empty(log.Lines);
+    }
+
+    public static TheoryData<string, string> ForeignSchemas => new()
+    {
+        // What the file holds, as SQL, and why it is not the game's.
+        { "CREATE TABLE settings (key, kind, value); INSERT INTO settings VALUES (NULL, 0, 1), ('Level', 0, 3)", "untyped, with a NULL key" },
+        { "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1)", "another program's tables" },
+        { "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value ANY NOT NULL)", "not strict, with row ids" },
+        { "CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value ANY NOT NULL, note TEXT) STRICT, WITHOUT ROWID", "a fourth column" },
+        { "CREATE TABLE settings (kind INTEGER NOT NULL, key TEXT NOT NULL PRIMARY KEY, value ANY NOT NULL) STRICT, WITHOUT ROWID", "columns in another order" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignSchemas))]
+    public void A_database_that_is_not_the_games_is_moved_aside_like_a_damaged_file(string sql, string what)
+    {
+        using (var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        byte[] foreign = File.ReadAllBytes(DbPath);
+        log.Lines.Clear();
+
+        using (var store = SqliteSettingsStore.Open(DbPath))
+        {
+            Assert.True(store.FilePath == DbPath, what);
+            Assert.Null(store.NotSavingReason);
+            store.SetInt("Level", 9);
+        }
+
+        string aside = Assert.Single(Directory.GetFiles(folder.FullPath, "settings.db.bad-*"));
+        Assert.Equal(foreign, File.ReadAllBytes(aside));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Lines).Level);
+        using var reopened = SqliteSettingsStore.Open(DbPath);
+        Assert.Equal(9, reopened.GetInt("Level"));
+    }
+
+    public static TheoryData<string, string> Obstacles => new()
+    {
+        // What stands in the way of a healthy save, and what the player is told.
+        { "WAL path is a folder", "the save file can't be opened" },
+        { "locked by another program", "another program is using the save file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void An_obstacle_at_open_keeps_the_file_runs_in_memory_and_says_why(string obstacle, string reason)
+    {
+        using (var store = SqliteSettingsStore.Open(DbPath))
+            store.SetInt("Level", 4);
+        byte[] healthy = File.ReadAllBytes(DbPath);
+        using var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        if (obstacle == "WAL path is a folder")
+            Directory.CreateDirectory(DbPath + "-wal");
+        else
+            HoldExclusively(holder);
+        log.Lines.Clear();
+
+        var timer = System.Diagnostics.Stopwatch.StartNew();
+        using (var store = SqliteSettingsStore.Open(DbPath))
+        {
+            timer.Stop();
+            Assert.Null(store.FilePath);
+            Assert.Equal(reason, store.NotSavingReason);
+            Assert.False(store.IsSaved);
+            store.SetInt("Level", 5);
+            store.CommitPending();
+            Assert.Equal(5, store.GetInt("Level"));
+        }
+
+        output.WriteLine($"{obstacle}: the open gave up after {timer.Elapsed.TotalMilliseconds:F0} ms");
+        Assert.True(timer.Elapsed < TimeSpan.FromSeconds(10), $"the open took {timer.Elapsed.TotalSeconds:F1} s");
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(DbPath, line.Text);
+        Assert.Contains("left untouched", line.Text);
+        Assert.Empty(Directory.GetFiles(folder.FullPath, "settings.db.bad-*"));
+        Assert.Equal(healthy, File.ReadAllBytes(DbPath));
+
+        holder.Close();
+        if (Directory.Exists(DbPath + "-wal"))
+            Directory.Delete(DbPath + "-wal");
+        using var later = SqliteSettingsStore.Open(DbPath);
+        Assert.Equal(4, later.GetInt("Level"));
+    }
+
+    // Another program's connection that keeps every other connection out of the file, readers included.
+    private void HoldExclusively(SqliteConnection holder)
+    {
+        holder.Open();
+        using var command = holder.CreateCommand();
+        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM settings;";
+        command.ExecuteNonQuery();
     }
 
     [Fact]
@@ -119,6 +216,7 @@ public sealed class SqliteSettingsStoreRecoveryTests : IDisposable
         {
             for (int i = 0; i < 400; i++)
                 store.SetString("key" + i, new string('v', 50) + i);
+            store.CommitPending();
             if (kind == "overwritten free page")
                 store.DeleteAll();
         }

@@ -228,32 +228,56 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void The_cost_of_a_set_and_a_get_is_reported()
+    public void The_cost_of_a_board_change_and_of_a_get_is_reported()
     {
-        const int sets = 300;
-        var setTimes = new double[sets];
+        // A board change sets fifteen keys in one frame. Batched: one commit at the frame's end; one by one:
+        // a commit after every set, as each set used to be written. Interleaved so both see the same disk.
+        const int keysPerChange = 15, warmup = 20, rounds = 200;
+        string[] keys = new string[keysPerChange];
+        for (int k = 0; k < keys.Length; k++)
+            keys[k] = "cell" + k;
+        var batched = new double[rounds];
+        var oneByOne = new double[rounds];
         using (var store = SqliteSettingsStore.Open(DbPath))
         {
-            for (int i = 0; i < sets; i++)
+            for (int round = -warmup; round < rounds; round++)
             {
                 long start = Stopwatch.GetTimestamp();
-                store.SetInt("TimesBuy" + (i % 2), i);
-                setTimes[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                for (int k = 0; k < keys.Length; k++)
+                    store.SetInt(keys[k], round * 100 + k);
+                store.CommitPending();
+                double batchedMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+
+                start = Stopwatch.GetTimestamp();
+                for (int k = 0; k < keys.Length; k++)
+                {
+                    store.SetInt(keys[k], round * 100 + k + 50);
+                    store.CommitPending();
+                }
+                double oneByOneMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                if (round >= 0)
+                {
+                    batched[round] = batchedMicroseconds;
+                    oneByOne[round] = oneByOneMicroseconds;
+                }
             }
 
             const int gets = 1_000_000;
             long sum = 0;
             long getStart = Stopwatch.GetTimestamp();
             for (int i = 0; i < gets; i++)
-                sum += store.GetInt("TimesBuy1");
+                sum += store.GetInt("cell1");
             double getNanoseconds = Stopwatch.GetElapsedTime(getStart).TotalNanoseconds / gets;
 
-            Array.Sort(setTimes);
-            output.WriteLine($"set: median {setTimes[sets / 2]:F0} µs, 90th percentile {setTimes[sets * 9 / 10]:F0} µs over {sets} sets; get: {getNanoseconds:F1} ns");
-            Assert.Equal((long)gets * (sets - 1), sum);
+            Array.Sort(batched);
+            Array.Sort(oneByOne);
+            output.WriteLine($"{keysPerChange} sets of one frame over {rounds} frames: one commit at frame end median {batched[rounds / 2]:F0} µs, " +
+                $"95th percentile {batched[rounds * 95 / 100]:F0} µs; a commit per set median {oneByOne[rounds / 2]:F0} µs, " +
+                $"95th percentile {oneByOne[rounds * 95 / 100]:F0} µs; get: {getNanoseconds:F1} ns");
+            Assert.Equal((long)gets * ((rounds - 1) * 100 + 51), sum);
         }
         using var reopened = SqliteSettingsStore.Open(DbPath);
-        Assert.Equal(sets - 2, reopened.GetInt("TimesBuy0"));
-        Assert.Equal(sets - 1, reopened.GetInt("TimesBuy1"));
+        for (int k = 0; k < keys.Length; k++)
+            Assert.Equal((rounds - 1) * 100 + k + 50, reopened.GetInt(keys[k]));
     }
 }

@@ -7,6 +7,8 @@ internal sealed class FakeSettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
+    public string? NotSavingReason { get; set; }
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
@@ -16,4 +18,5 @@ internal sealed class FakeSettingsStore : ISettingsStore
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
+    public void CommitPending() { }
 }

@@ -49,6 +49,11 @@ public sealed class PrefsTests
     [InlineData("twelve", 0.0, true)]
     [InlineData("12.5.1", 0.0, true)]
     [InlineData("NaN", 0.0, true)]
+    [InlineData("Infinity", 0.0, true)]
+    [InlineData("-Infinity", 0.0, true)]
+    [InlineData("1e400", 0.0, true)]
+    [InlineData("-1e400", 0.0, true)]
+    [InlineData("1e300", 1e300, false)]
     public void GetDouble_gives_the_default_for_an_absent_empty_or_unreadable_text(string? stored, double expected, bool warns)
     {
         if (stored is not null)

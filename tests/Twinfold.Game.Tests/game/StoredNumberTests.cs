@@ -20,6 +20,9 @@ public sealed class StoredNumberTests
     [InlineData("1.1.5")]
     [InlineData("abc")]
     [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e40")]
     public void An_unreadable_rate_gives_the_fallback_and_a_warning_naming_the_key(string text)
     {
         using var log = new LogCapture();

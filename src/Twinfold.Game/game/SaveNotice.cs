@@ -1,0 +1,27 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Tweening;
+
+namespace Twinfold.Game;
+
+/// <summary>The short notice at start that progress is not being saved: pops in, stays a few seconds, pops out.</summary>
+public sealed class SaveNotice : Component
+{
+    public const float ShowSeconds = 3.2f;
+    public const float PopSeconds = 0.25f;
+
+    /// <summary>What the notice says, for a reason in player words such as "the disk is full".</summary>
+    public static string Message(string reason) =>
+        $"Progress can't be saved right now:\n{reason}.\nYour save file is untouched.";
+
+    protected override void Start()
+    {
+        Node.LocalScale = new Vector3(0.6f);
+        Node.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+        Invoke(Close, ShowSeconds);
+    }
+
+    private void Close() => Node.TweenScale(Vector3.Zero, PopSeconds).OnComplete(Hide);
+
+    private void Hide() => Node.SetActive(false);
+}

@@ -1,0 +1,29 @@
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
+using Twinfold.Desktop.Logging;
+
+namespace Twinfold.Desktop.Tests.Logging;
+
+public sealed class HostLoggingTests
+{
+    [Fact]
+    public void Closing_a_log_on_a_full_disk_reports_it_instead_of_throwing()
+    {
+        var logger = new LoggerConfiguration().WriteTo.Sink(new FullDiskSink()).CreateLogger();
+        logger.Information("the last line");
+        var error = new StringWriter();
+
+        HostLogging.Close(logger, error);
+
+        Assert.Equal("The log file could not be completed: No space left on device" + Environment.NewLine, error.ToString());
+    }
+
+    // Like the file sink on a full disk: lines are taken, and the flush when it closes fails.
+    private sealed class FullDiskSink : ILogEventSink, IDisposable
+    {
+        public void Emit(LogEvent logEvent) { }
+
+        public void Dispose() => throw new IOException("No space left on device");
+    }
+}
