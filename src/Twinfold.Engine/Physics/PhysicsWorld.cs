@@ -27,8 +27,9 @@ public sealed class PhysicsWorld
     private readonly OverlapTracker contacts2D = new();
     private int nextId;
 
-    // Physics keeps its own lists and needs nothing else of the world that owns it.
-    internal PhysicsWorld(World world) => ArgumentNullException.ThrowIfNull(world);
+    private readonly FaultGuard faults;
+
+    internal PhysicsWorld(FaultGuard faults) => this.faults = faults;
 
     internal void Add(Collider c)
     {
@@ -217,8 +218,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered.Count; i++)
         {
             var (a, b) = entered[i];
-            World.Notify(a.Node, nameof(Component.OnTriggerEnter), b, static (c, other) => c.OnTriggerEnter(other));
-            World.Notify(b.Node, nameof(Component.OnTriggerEnter), a, static (c, other) => c.OnTriggerEnter(other));
+            faults.Notify(a.Node, nameof(Component.OnTriggerEnter), b, static (c, other) => c.OnTriggerEnter(other));
+            faults.Notify(b.Node, nameof(Component.OnTriggerEnter), a, static (c, other) => c.OnTriggerEnter(other));
         }
         entered.Clear();
     }
@@ -228,8 +229,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered2D.Count; i++)
         {
             var (a, b) = entered2D[i];
-            World.Notify(a.Node, nameof(Component.OnTriggerEnter2D), b, static (c, other) => c.OnTriggerEnter2D(other));
-            World.Notify(b.Node, nameof(Component.OnTriggerEnter2D), a, static (c, other) => c.OnTriggerEnter2D(other));
+            faults.Notify(a.Node, nameof(Component.OnTriggerEnter2D), b, static (c, other) => c.OnTriggerEnter2D(other));
+            faults.Notify(b.Node, nameof(Component.OnTriggerEnter2D), a, static (c, other) => c.OnTriggerEnter2D(other));
         }
         entered2D.Clear();
     }

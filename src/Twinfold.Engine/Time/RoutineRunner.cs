@@ -1,6 +1,5 @@
 using System.Collections;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Time;
 
@@ -46,7 +45,12 @@ public sealed class RoutineRunner
         if (clock.RealTimePrecise < r.ResumeAtRealTime - 1e-9) return false;
         if (r.Until != null)
         {
-            if (!r.Until()) return false;
+            if (!world.Faults.Ask(r.Owner, "WaitUntil", r.Until, static until => until(), out bool failed))
+            {
+                // A condition that throws would throw every frame: the routine ends with its first fault.
+                if (failed) r.IsRunning = false;
+                return false;
+            }
             r.Until = null;
         }
         return true;
@@ -55,17 +59,7 @@ public sealed class RoutineRunner
     /// <summary>Runs the routine to its next wait; false when it has finished.</summary>
     private bool Advance(Routine r)
     {
-        bool more;
-        try
-        {
-            more = r.Body.MoveNext();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Routine of {r.Owner.GetType().Name} on '{r.Owner.Node.Name}' failed: {e}");
-            return false;
-        }
-        if (!more) return false;
+        if (!world.Faults.Ask(r.Owner, "routine", r.Body, static body => body.MoveNext(), out _)) return false;
 
         var clock = world.Clock;
         r.ResumeFrame = clock.FrameCount + 1;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.UI;
 
@@ -249,14 +248,7 @@ public sealed class CanvasSystem
     {
         if (Focused is not { IsActiveAndEnabled: true } field) return;
         Focused = null;
-        try
-        {
-            field.Submit();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"InputField.OnSubmit on '{field.Node.Name}' failed: {e}");
-        }
+        world.Faults.Run(field, "OnSubmit", static f => ((InputField)f).Submit());
     }
 
     internal void Focus(InputField field) => Focused = field;

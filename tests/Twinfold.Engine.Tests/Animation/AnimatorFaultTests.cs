@@ -27,7 +27,7 @@ public class AnimatorFaultTests
     }
 
     [Fact]
-    public void A_throwing_event_is_logged_and_other_events_and_animators_go_on()
+    public void A_throwing_event_is_logged_once_and_other_events_and_animators_go_on()
     {
         using var log = new LogCapture();
         var controller = new AnimatorController(
@@ -38,7 +38,8 @@ public class AnimatorFaultTests
 
         stage.Run(1 + 4);
 
-        Assert.Equal(2, log.Count(LogLevel.Error, "EventRecorder.Explode"));
+        // The second unit fails the same way: counted for the summary line, not logged again.
+        Assert.Equal(1, log.Count(LogLevel.Error, "EventRecorder.Explode"));
         Assert.Equal(1, first.Hits);
         Assert.Equal(1, second.Hits);
     }

@@ -46,6 +46,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Play_starts_a_state_over_and_holds_it_to_the_end_of_its_clip()
+    {
+        var stage = new AnimatorStage(AnimatorStage.UnitController());
+        var (animator, _) = stage.Spawn();
+        animator.SetBool("IsAttack", true);
+        stage.Run(3);
+
+        animator.Play("Victory");
+        Assert.Equal("Victory", animator.CurrentState?.Name);
+        Assert.Equal(0f, animator.StateTime);
+        stage.Run(7);
+        Assert.Equal("Victory", animator.CurrentState?.Name);
+        stage.Run(2);
+        Assert.Equal("Attack", animator.CurrentState?.Name);
+    }
+
+    [Fact]
     public void A_trigger_waits_while_a_state_before_it_holds()
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());

@@ -81,6 +81,39 @@ public class RoutineTests
         Assert.Equal(3, runner.Log.Count); // three starts, nothing after
     }
 
+    public enum Interruption { DisableComponent, DeactivateNode, DeactivateParent, DestroyComponent, DisableThenDeactivate }
+
+    [Theory]
+    [InlineData(Interruption.DisableComponent, true)]
+    [InlineData(Interruption.DeactivateNode, false)]
+    [InlineData(Interruption.DeactivateParent, false)]
+    [InlineData(Interruption.DestroyComponent, false)]
+    [InlineData(Interruption.DisableThenDeactivate, false)]
+    public void Routines_end_with_their_node_going_inactive_or_their_component_destroyed_not_with_a_disable(Interruption interruption, bool runs)
+    {
+        var world = new TestWorld();
+        var parent = world.Create("parent");
+        var node = world.Create("r", parent);
+        var runner = node.AddComponent<Runner>();
+        var routine = runner.StartRoutine(runner.Waits());
+
+        switch (interruption)
+        {
+            case Interruption.DisableComponent: runner.Enabled = false; break;
+            case Interruption.DeactivateNode: node.SetActive(false); break;
+            case Interruption.DeactivateParent: parent.SetActive(false); break;
+            case Interruption.DestroyComponent: runner.Destroy(); break;
+            case Interruption.DisableThenDeactivate:
+                runner.Enabled = false;
+                node.SetActive(false);
+                break;
+        }
+        world.Run(1.1f);
+
+        Assert.Equal(runs, routine.IsRunning);
+        Assert.Equal(runs ? "next frame" : "start@0", runner.Log[^1]);
+    }
+
     [Fact]
     public void NamedCallsFireWhenDueAndCancelByName()
     {
