@@ -1,6 +1,5 @@
 using Twinfold.Engine.Animation;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Engine.Tests.Tweening;
 
 namespace Twinfold.Engine.Tests.Animation;
 
@@ -20,7 +19,7 @@ public class AnimatorFaultTests
         var stage = new AnimatorStage(controller);
         var (_, recorder) = stage.Spawn();
 
-        stage.Run(1 + 8);
+        stage.Step(1 + 8);
 
         Assert.Equal(1, log.Count(LogLevel.Warning, "'Missing'"));
         Assert.Equal(2, recorder.Hits);
@@ -36,7 +35,7 @@ public class AnimatorFaultTests
         var (_, first) = stage.Spawn();
         var (_, second) = stage.Spawn();
 
-        stage.Run(1 + 4);
+        stage.Step(1 + 4);
 
         // The second unit fails the same way: counted for the summary line, not logged again.
         Assert.Equal(1, log.Count(LogLevel.Error, "EventRecorder.Explode"));

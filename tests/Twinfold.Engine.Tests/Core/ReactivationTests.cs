@@ -15,17 +15,17 @@ public class ReactivationTests
         var fly = new AnimatorController(new AnimatorState("Fly", 1f) { Events = [new AnimatorEvent(0.5f, "Hit")] });
         var stage = new AnimatorStage(fly);
         var (animator, recorder) = stage.Spawn();
-        stage.Run(10);
+        stage.Step(10);
         Assert.Equal(1f, animator.NormalizedTime);
 
         animator.Node.SetActive(false);
-        stage.Run(2);
+        stage.Step(2);
         animator.Node.SetActive(true);
-        stage.Run(3);
+        stage.Step(3);
 
         Assert.Equal("Fly", animator.CurrentState?.Name);
         Assert.Equal(2 * AnimatorStage.Frame, animator.StateTime);
-        stage.Run(10);
+        stage.Step(10);
         Assert.Equal(2, recorder.Hits);
     }
 
