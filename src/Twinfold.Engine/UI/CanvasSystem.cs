@@ -11,14 +11,24 @@ public sealed class CanvasSystem
 {
     private readonly World world;
 
-    // Registration order breaks SortOrder ties, so equal canvases keep the order they came alive in.
-    private readonly List<Canvas> registered = [];
-    private readonly List<Canvas> drawOrder = [];
+    private readonly List<Canvas> canvases = [];
 
     internal CanvasSystem(World world) => this.world = world;
 
-    /// <summary>The canvases in the world in drawing order: lowest SortOrder first, ties in the order they came alive. Inactive ones are listed too.</summary>
-    public IReadOnlyList<Canvas> DrawOrder => drawOrder;
+    /// <summary>
+    /// The live canvases back to front, as the host draws them and as presses see them (the last catches
+    /// first): lowest SortOrder first; equal ones in hierarchy order, the active scene before the nodes
+    /// kept across loads. Sorted again on each read, so it follows changes made during the frame.
+    /// Inactive canvases are listed too.
+    /// </summary>
+    public IReadOnlyList<Canvas> DrawOrder
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
 
     /// <summary>The input field that receives typed text, or null.</summary>
     public InputField? Focused { get; private set; }
@@ -35,29 +45,18 @@ public sealed class CanvasSystem
 
     internal void Add(Canvas canvas)
     {
-        registered.Add(canvas);
-        drawOrder.Add(canvas);
+        canvases.Add(canvas);
         Layout();
     }
 
-    internal void Remove(Canvas canvas)
-    {
-        registered.Remove(canvas);
-        drawOrder.Remove(canvas);
-    }
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Puts every canvas at the screen centre with the current scale and sorts them; run first in the frame.</summary>
+    /// <summary>Puts every canvas at the screen centre with the current scale; run first in the frame.</summary>
     internal void Layout()
     {
         float scale = Scale;
         var centre = new Vector3(Math.Max(0, world.Screen.Width) * 0.5f, Math.Max(0, world.Screen.Height) * 0.5f, 0f);
-        drawOrder.Clear();
-        for (int i = 0; i < registered.Count; i++)
-        {
-            var canvas = registered[i];
-            Fit(canvas.Node, centre, scale);
-            InsertSorted(canvas);
-        }
+        for (int i = 0; i < canvases.Count; i++) Fit(canvases[i].Node, centre, scale);
     }
 
     private static void Fit(Node node, Vector3 centre, float scale)
@@ -70,12 +69,27 @@ public sealed class CanvasSystem
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    private void InsertSorted(Canvas canvas)
+    /// <summary>Insertion sort: the order rarely changes, so this is a pass of comparisons that allocates nothing.</summary>
+    private void SortCanvases()
     {
-        int at = drawOrder.Count;
-        while (at > 0 && drawOrder[at - 1].SortOrder > canvas.SortOrder) at--;
-        drawOrder.Insert(at, canvas);
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && DrawsAfter(canvases[j], canvas); j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
     }
+
+    private bool DrawsAfter(Canvas a, Canvas b)
+    {
+        if (a.SortOrder != b.SortOrder) return a.SortOrder > b.SortOrder;
+        int sceneA = SceneRank(a.Node), sceneB = SceneRank(b.Node);
+        if (sceneA != sceneB) return sceneA > sceneB;
+        return HierarchyOrder.Compare(a.Node, b.Node) > 0;
+    }
+
+    private int SceneRank(Node node) => node.Scene == world.Scenes.Kept ? 1 : 0;
 
     // ---- geometry ----
 
@@ -158,9 +172,10 @@ public sealed class CanvasSystem
     /// </summary>
     public Component? HitTest(Vector2 screen)
     {
-        for (int i = drawOrder.Count - 1; i >= 0; i--)
+        var order = DrawOrder;
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            var canvas = drawOrder[i];
+            var canvas = order[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var parentToScreen = canvas.Node.Parent?.LocalToWorld ?? Matrix4x4.Identity;
             var hit = HitTestSubtree(canvas.Node, parentToScreen, screen);
@@ -204,7 +219,9 @@ public sealed class CanvasSystem
         var toScreen = node.LocalMatrix * parentToScreen;
         for (int i = node.ChildCount - 1; i >= 0; i--)
         {
-            var hit = HitTestSubtree(node.GetChild(i), toScreen, screen);
+            var child = node.GetChild(i);
+            if (child.GetComponent<Canvas>() != null) continue; // a nested canvas takes its own turn
+            var hit = HitTestSubtree(child, toScreen, screen);
             if (hit != null) return hit;
         }
         var catcher = Catcher(node);
