@@ -51,12 +51,64 @@ public sealed class CanvasSystem
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Puts every canvas at the screen centre with the current scale; run first in the frame.</summary>
+    /// <summary>
+    /// Puts every canvas at the screen centre with the current scale, sizes it to the view, and brings the
+    /// anchored rectangles under it along; run first in the frame.
+    /// </summary>
     internal void Layout()
     {
         float scale = Scale;
-        var centre = new Vector3(Math.Max(0, world.Screen.Width) * 0.5f, Math.Max(0, world.Screen.Height) * 0.5f, 0f);
-        for (int i = 0; i < canvases.Count; i++) Fit(canvases[i].Node, centre, scale);
+        var view = new Vector2(Math.Max(0, world.Screen.Width), Math.Max(0, world.Screen.Height));
+        var centre = new Vector3(view * 0.5f, 0f);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            Fit(canvas.Node, centre, scale);
+            canvas.Size = scale > 0f ? view / scale : new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            FollowAnchors(canvas.Node, true, -0.5f * canvas.Size, canvas.Size);
+        }
+    }
+
+    /// <summary>Anchors the children of <paramref name="node"/> to its rectangle, when it has one, and their subtrees, parents first.</summary>
+    private static void FollowAnchors(Node node, bool hasRect, Vector2 min, Vector2 size)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.GetComponent<Canvas>() != null) continue; // laid out in its own turn
+            var rect = child.GetComponent<RectTransform>();
+            if (rect == null)
+            {
+                FollowAnchors(child, false, Vector2.Zero, Vector2.Zero);
+                continue;
+            }
+            if (hasRect) rect.FollowAnchors(min, size);
+            FollowAnchors(child, true, rect.LocalMin, rect.Size);
+        }
+    }
+
+    /// <summary>Anchors a rectangle that has just come alive, so a popup made during the frame is drawn in place.</summary>
+    internal static void FollowParent(RectTransform rect)
+    {
+        if (ParentRect(rect.Node, out var min, out var size)) rect.FollowAnchors(min, size);
+    }
+
+    /// <summary>The rectangle of the node's parent in the parent's units: a rectangle's own, or a canvas's view.</summary>
+    private static bool ParentRect(Node node, out Vector2 min, out Vector2 size)
+    {
+        if (node.Parent?.GetComponent<RectTransform>() is { } rect)
+        {
+            (min, size) = (rect.LocalMin, rect.Size);
+            return true;
+        }
+        if (node.Parent?.GetComponent<Canvas>() is { } canvas)
+        {
+            size = canvas.Size;
+            min = -0.5f * size;
+            return true;
+        }
+        (min, size) = (Vector2.Zero, Vector2.Zero);
+        return false;
     }
 
     private static void Fit(Node node, Vector3 centre, float scale)
@@ -145,21 +197,8 @@ public sealed class CanvasSystem
     public static void Place(Node node, Vector2 anchor, Vector2 offset)
     {
         var parent = node.Parent ?? throw new InvalidOperationException($"Node '{node.Name}' has no parent to be placed against.");
-        Vector2 min, size;
-        if (parent.GetComponent<RectTransform>() is { } rect)
-        {
-            min = rect.LocalMin;
-            size = rect.Size;
-        }
-        else if (parent.GetComponent<Canvas>() != null)
-        {
-            size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-            min = -0.5f * size;
-        }
-        else
-        {
+        if (!ParentRect(node, out var min, out var size))
             throw new InvalidOperationException($"Node '{node.Name}' is placed against '{parent.Name}', which has no rectangle.");
-        }
         var at = min + anchor * size + offset;
         node.LocalPosition = new Vector3(at, node.LocalPosition.Z);
     }
