@@ -60,35 +60,19 @@ public sealed class Node
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition == value) return;
-            localPosition = value;
-            MarkWorldDirty();
-        }
+        set => SetLocal(ref localPosition, value);
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set
-        {
-            var rotation = Quaternion.Normalize(value);
-            if (localRotation == rotation) return;
-            localRotation = rotation;
-            MarkWorldDirty();
-        }
+        set => SetLocal(ref localRotation, Quaternion.Normalize(value));
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale == value) return;
-            localScale = value;
-            MarkWorldDirty();
-        }
+        set => SetLocal(ref localScale, value);
     }
 
     public Vector3 LocalEulerAngles
@@ -107,6 +91,14 @@ public sealed class Node
             UpdateWorld();
             return localToWorld;
         }
+    }
+
+    /// <summary>Sets a local value; only a real change invalidates the world values below.</summary>
+    private void SetLocal<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        MarkWorldDirty();
     }
 
     private void MarkWorldDirty()

@@ -13,9 +13,10 @@ namespace Twinfold.Engine.Core;
 
 /// <summary>
 /// One running game: its clock, scenes and systems, stepped one frame at a time by the host (or by a
-/// test with a manual clock). The frame runs, in order: canvas layout, pointer events, Start of new components,
-/// Update, animators, due routines and named calls, tweens, physics, end-of-frame destruction, then a
-/// pending scene load. The host draws after <see cref="Step"/> returns.
+/// test with a manual clock). The frame runs, in order: summaries of repeated faults, canvas layout, pointer
+/// events, Start of new components, Update, animators, due routines and named calls, tweens, physics,
+/// end-of-frame destruction, then a pending scene load. The host draws after <see cref="Step"/> returns.
+/// All game code runs through one fault guard, so a fault is logged and the frame goes on.
 /// </summary>
 public sealed class World
 {
