@@ -1,5 +1,6 @@
 using System.Collections;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Time;
 
@@ -13,10 +14,20 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
+    /// <summary>
+    /// Runs the routine's first step now and keeps it while it waits. A node that is not active runs no
+    /// routines (its deactivation would not end them), so the routine is refused with a warning.
+    /// </summary>
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (Advance(routine)) running.Add(routine);
+        if (!owner.Node.ActiveInHierarchy)
+        {
+            Log.Warning($"{owner.GetType().Name} on '{owner.Node.Name}' cannot start a routine while its node is inactive.");
+            routine.IsRunning = false;
+        }
+        else if (Advance(routine)) running.Add(routine);
+        else routine.IsRunning = false;
         return routine;
     }
 

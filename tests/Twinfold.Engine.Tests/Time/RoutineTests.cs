@@ -114,6 +114,29 @@ public class RoutineTests
         Assert.Equal(runs ? "next frame" : "start@0", runner.Log[^1]);
     }
 
+    [Theory]
+    [InlineData(true)] // finished in its first step
+    [InlineData(false)] // refused: its node is inactive
+    public void A_routine_that_does_not_wait_reports_it_is_not_running(bool active)
+    {
+        var world = new TestWorld();
+        var node = world.Create("r");
+        var runner = node.AddComponent<Runner>();
+        node.SetActive(active);
+
+        var routine = runner.StartRoutine(Once(runner));
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(active ? ["once"] : [], runner.Log);
+        Assert.Equal(0, world.World.Routines.Count);
+
+        static IEnumerator Once(Runner r)
+        {
+            r.Log.Add("once");
+            yield break;
+        }
+    }
+
     [Fact]
     public void NamedCallsFireWhenDueAndCancelByName()
     {
