@@ -2,32 +2,40 @@ using Twinfold.Engine.Core;
 
 namespace Twinfold.Engine.Tests;
 
-/// <summary>A world with one loaded scene, stepped by hand.</summary>
-internal sealed class TestWorld
+/// <summary>
+/// A world with one loaded scene, stepped by hand in frames of <see cref="FrameSeconds"/>; the small
+/// stages of the physics, tween, animator and canvas tests build on it.
+/// </summary>
+internal class TestWorld
 {
     public const float Frame = 1f / 60f;
 
-    public TestWorld(Action<Scene>? build = null)
+    public TestWorld(Action<Scene>? build = null, float frame = Frame, ScreenSize? screen = null)
     {
+        FrameSeconds = frame;
         World = new World();
+        if (screen is { } size) World.Screen = size;
         World.Scenes.Register("Test", s => build?.Invoke(s));
         Scene = World.Scenes.LoadNow("Test");
     }
 
     public World World { get; }
     public Scene Scene { get; }
+    public float FrameSeconds { get; }
 
     public Node Create(string name, Node? parent = null) => Scene.CreateNode(name, parent);
 
-    public void Step(int frames = 1)
+    public void Step(int frames = 1) => Step(frames, FrameSeconds);
+
+    public void Step(int frames, float frame)
     {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
+        for (int i = 0; i < frames; i++) World.Step(frame);
     }
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void Run(float seconds)
+    /// <summary>Steps the whole frames that make up <paramref name="seconds"/> of real time.</summary>
+    public void Run(double seconds, float? frame = null)
     {
-        double end = World.Clock.TimePrecise + seconds - 1e-6;
-        while (World.Clock.TimePrecise < end) World.Step(Frame);
+        float length = frame ?? FrameSeconds;
+        Step((int)Math.Ceiling(seconds / length - 1e-6), length);
     }
 }

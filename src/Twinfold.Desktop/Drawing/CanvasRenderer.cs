@@ -37,7 +37,12 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
                     break;
             }
         }
-        for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), screenHeight);
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            // A nested canvas is drawn in its own turn of the engine's canvas order.
+            if (child.GetComponent<Canvas>() == null) Visit(child, screenHeight);
+        }
     }
 
     /// <summary>The node's rectangle on the screen, and its pixels per canvas unit.</summary>

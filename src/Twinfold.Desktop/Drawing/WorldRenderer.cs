@@ -8,7 +8,7 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// Draws an engine world into the current render target: the 3D scene through the main camera,
-/// then the world texts, then the canvases by sort order. One walk over the live scene graph draws
+/// then the world texts, then the canvases in the engine's order (the one presses use). One walk over the live scene graph draws
 /// the solid meshes and gathers everything else; a steady frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
@@ -28,7 +28,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly CanvasRenderer canvasRenderer;
     private readonly List<TrailRenderer> trails = [];
     private readonly List<WorldText> worldTexts = [];
-    private readonly List<Canvas> canvases = [];
     private CameraFrame view;
     private bool drawing3D;
 
@@ -54,7 +53,6 @@ public sealed class WorldRenderer : IDisposable
         transparent.Clear();
         trails.Clear();
         worldTexts.Clear();
-        canvases.Clear();
 
         drawing3D = camera != null;
         if (camera != null) Begin3D(camera, world.Screen);
@@ -66,7 +64,7 @@ public sealed class WorldRenderer : IDisposable
             End3D();
             DrawWorldTexts(camera, world.Screen);
         }
-        DrawCanvases(world.Screen.Height);
+        DrawCanvases(world.Canvases.DrawOrder, world.Screen.Height);
         Raylib.EndBlendMode();
         texts.EndFrame();
     }
@@ -112,12 +110,8 @@ public sealed class WorldRenderer : IDisposable
         {
             var component = components[i];
             if (!component.Enabled || component.IsDestroyed) continue;
-            if (component is Canvas canvas)
-            {
-                // A canvas draws its own subtree, later, over the world.
-                canvases.Add(canvas);
-                return;
-            }
+            // A canvas draws its own subtree, later, over the world.
+            if (component is Canvas) return;
             if (component is Outline found) outline = found;
         }
         if (!drawing3D) outline = null;
@@ -182,20 +176,13 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawCanvases(int screenHeight)
+    private void DrawCanvases(IReadOnlyList<Canvas> canvases, int screenHeight)
     {
-        // Insertion sort: stable, so equal orders keep scene order, and it allocates nothing.
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            int j = i - 1;
-            for (; j >= 0 && canvases[j].SortOrder > canvas.SortOrder; j--) canvases[j + 1] = canvases[j];
-            canvases[j + 1] = canvas;
-        }
         Rlgl.DrawRenderBatchActive();
         // Mirrored or rotated widgets must not vanish to culling.
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < canvases.Count; i++) canvasRenderer.Draw(canvases[i], screenHeight);
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) canvasRenderer.Draw(canvases[i], screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

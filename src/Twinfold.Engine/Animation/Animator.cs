@@ -24,7 +24,7 @@ public sealed class Animator : Component
     [Transient] private EventBinding[][] bindings = [];
     [Transient] private int current = -1;
     [Transient] private double elapsed;
-    [Transient] private bool playingTrigger;
+    [Transient] private bool holdToEnd;
 
     /// <summary>The state playing, or null before the first state is entered.</summary>
     public AnimatorState? CurrentState => current >= 0 && bound != null ? bound.States[current] : null;
@@ -52,6 +52,41 @@ public sealed class Animator : Component
 
     public void ResetTrigger(string name) => triggers.Remove(name);
 
+    /// <summary>
+    /// Plays <paramref name="stateName"/> from its start now, whatever the conditions say; a trigger state
+    /// plays to its end before the conditions are checked again.
+    /// </summary>
+    public void Play(string stateName)
+    {
+        if (Controller == null)
+        {
+            Log.Warning($"Animator on '{Node.Name}' has no controller to play '{stateName}' from.");
+            return;
+        }
+        if (bound != Controller) Bind(Controller);
+        var states = bound!.States;
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (states[i].Name != stateName) continue;
+            Enter(i);
+            // A state played by hand holds until its clip ends, as one entered by a trigger does.
+            holdToEnd = states[i].Length > 0f;
+            return;
+        }
+        Log.Warning($"Animator on '{Node.Name}' has no state '{stateName}' to play.");
+    }
+
+    /// <summary>
+    /// Each activation of the node starts over: the entry state is chosen again on the next animator step.
+    /// Disabling and enabling the animator alone only pauses it.
+    /// </summary>
+    internal override void NodeActivated()
+    {
+        current = -1;
+        elapsed = 0;
+        holdToEnd = false;
+    }
+
     internal override void Attach(World world) => world.Animators.Add(this);
 
     internal override void Detach(World world) => world.Animators.Remove(this);
@@ -61,7 +96,7 @@ public sealed class Animator : Component
         if (Controller == null) return;
         if (bound != Controller) Bind(Controller);
         if (current >= 0) Play(deltaTime * MathF.Max(Speed, 0f));
-        if (!playingTrigger) Choose();
+        if (!holdToEnd) Choose();
     }
 
     private void Play(double clipSeconds)
@@ -71,19 +106,19 @@ public sealed class Animator : Component
         double to = state.Loop ? from + clipSeconds : Math.Min(from + clipSeconds, state.Length);
         if (to <= from) return;
         elapsed = to;
-        FireCrossed(state, bindings[current], from, to);
-        if (elapsed >= state.Length) playingTrigger = false;
+        FireCrossed(World.Faults, state, bindings[current], from, to);
+        if (elapsed >= state.Length) holdToEnd = false;
     }
 
     /// <summary>Fires each event whose moment lies in (from, to], counting every pass of a looping clip.</summary>
-    private static void FireCrossed(AnimatorState state, EventBinding[] calls, double from, double to)
+    private static void FireCrossed(FaultGuard faults, AnimatorState state, EventBinding[] calls, double from, double to)
     {
         var events = state.Events;
         if (events.Count == 0) return;
         if (!state.Loop)
         {
             for (int i = 0; i < events.Count; i++)
-                if (events[i].Time > from && events[i].Time <= to) calls[i].Fire();
+                if (events[i].Time > from && events[i].Time <= to) calls[i].Fire(faults);
             return;
         }
         double length = state.Length;
@@ -92,7 +127,7 @@ public sealed class Animator : Component
             for (int i = 0; i < events.Count; i++)
             {
                 double at = pass * length + events[i].Time;
-                if (at > from && at <= to) calls[i].Fire();
+                if (at > from && at <= to) calls[i].Fire(faults);
             }
         }
     }
@@ -123,9 +158,9 @@ public sealed class Animator : Component
         var state = bound!.States[index];
         current = index;
         elapsed = 0;
-        playingTrigger = state.Condition.Kind == ConditionKind.Trigger && state.Length > 0f;
+        holdToEnd = state.Condition.Kind == ConditionKind.Trigger && state.Length > 0f;
         var events = state.Events;
-        for (int i = 0; i < events.Count && events[i].Time <= 0f; i++) bindings[index][i].Fire();
+        for (int i = 0; i < events.Count && events[i].Time <= 0f; i++) bindings[index][i].Fire(World.Faults);
     }
 
     private void Bind(AnimatorController controller)
@@ -133,7 +168,7 @@ public sealed class Animator : Component
         bound = controller;
         current = -1;
         elapsed = 0;
-        playingTrigger = false;
+        holdToEnd = false;
         var found = new Dictionary<string, EventBinding>(StringComparer.Ordinal);
         bindings = new EventBinding[controller.States.Count][];
         for (int s = 0; s < bindings.Length; s++)

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Animation;
 
@@ -40,20 +39,10 @@ internal sealed class EventBinding
 
     public bool IsEmpty => calls.Length == 0;
 
-    public void Fire()
+    public void Fire(FaultGuard faults)
     {
         for (int i = 0; i < calls.Length; i++)
-        {
-            if (owners[i].IsDestroyed) continue;
-            try
-            {
-                calls[i]();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Animation event {owners[i].GetType().Name}.{method} on '{owners[i].Node.Name}' failed: {e}");
-            }
-        }
+            if (!owners[i].IsDestroyed) faults.Run(owners[i], method, calls[i], static (_, call) => call());
     }
 
     /// <summary>The most derived parameterless void method of that name, public or not, below Component.</summary>

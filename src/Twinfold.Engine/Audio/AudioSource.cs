@@ -29,7 +29,8 @@ public sealed class AudioSource : Component
     public bool IsPlaying => playing && !paused;
     public bool IsPaused => paused;
 
-    protected internal override void Awake()
+    /// <summary>Play-on-awake sources play each time their node is activated, not only the first.</summary>
+    protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }

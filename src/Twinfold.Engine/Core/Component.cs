@@ -80,6 +80,9 @@ public abstract class Component
 
     internal virtual void Detach(World world) { }
 
+    /// <summary>Hook for engine components that start over each time their node becomes active in the hierarchy.</summary>
+    internal virtual void NodeActivated() { }
+
     // ---- conveniences ----
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();

@@ -11,8 +11,16 @@ public sealed class Node
 {
     private readonly List<Node> children = [];
     private readonly List<Component> components = [];
+    private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private Quaternion localRotation = Quaternion.Identity;
+
+    // World values, worked out on the first read after a change here or up the chain. A dirty node's
+    // whole subtree is dirty too, so marking stops at a node that already is.
+    private bool worldDirty = true;
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
 
     public Node(string name = "Node")
     {
@@ -49,30 +57,75 @@ public sealed class Node
 
     // ---- transform ----
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => SetLocal(ref localPosition, value);
+    }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set => SetLocal(ref localRotation, Quaternion.Normalize(value));
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set => SetLocal(ref localScale, value);
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Core.EulerAngles.FromRotation(localRotation);
-        set => localRotation = Core.EulerAngles.ToRotation(value);
+        set => LocalRotation = Core.EulerAngles.ToRotation(value);
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            UpdateWorld();
+            return localToWorld;
+        }
+    }
+
+    /// <summary>Sets a local value; only a real change invalidates the world values below.</summary>
+    private void SetLocal<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
+    }
+
+    private void UpdateWorld()
+    {
+        if (!worldDirty) return;
+        if (Parent == null)
+        {
+            localToWorld = LocalMatrix;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            Parent.UpdateWorld();
+            localToWorld = LocalMatrix * Parent.localToWorld;
+            worldRotation = Quaternion.Normalize(Parent.worldRotation * localRotation);
+            lossyScale = localScale * Parent.lossyScale;
+        }
+        worldDirty = false;
+    }
 
     /// <summary>The inverse of <see cref="LocalToWorld"/>; false when a zero scale makes it singular.</summary>
     public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal) => Matrix4x4.Invert(LocalToWorld, out worldToLocal);
@@ -80,7 +133,7 @@ public sealed class Node
     /// <summary>World position. Under a parent scaled to zero every world point maps to one, so a set is ignored.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
+        get => Parent == null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
         set
         {
             if (Parent == null) LocalPosition = value;
@@ -91,7 +144,11 @@ public sealed class Node
     /// <summary>World rotation: the local rotations composed up the chain (a parent's mirroring is not part of it).</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            UpdateWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -102,7 +159,14 @@ public sealed class Node
     }
 
     /// <summary>The world scale, ignoring shear: the product of the local scales up the chain.</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -139,13 +203,14 @@ public sealed class Node
 
         Parent = parent;
         if (parent != null) parent.children.Add(this);
+        MarkWorldDirty();
 
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
         World? targetWorld = parent?.World;
@@ -200,6 +265,7 @@ public sealed class Node
         if (Parent != null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = null;
+        MarkWorldDirty();
     }
 
     // ---- components ----

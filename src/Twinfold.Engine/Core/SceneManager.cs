@@ -46,10 +46,12 @@ public sealed class SceneManager
         }
         var scene = new Scene(name, world);
         Active = scene;
-        build(scene);
+        // A builder that fails part way leaves what it made: the scene still comes alive and the host runs on.
+        bool built = world.Faults.Run(typeof(Scene), "builder", name, (build, scene), static s => s.build(s.scene));
         scene.IsLoaded = true;
         for (int i = 0; i < scene.Roots.Count; i++) World.MoveSubtree(scene.Roots[i], scene, world);
-        Log.Info($"Scene '{name}' loaded with {scene.Roots.Count} root nodes.");
+        if (built) Log.Info($"Scene '{name}' loaded with {scene.Roots.Count} root nodes.");
+        else Log.Warning($"Scene '{name}' loaded incomplete, with the {scene.Roots.Count} root nodes its builder made before it failed.");
         return scene;
     }
 

@@ -14,9 +14,11 @@ namespace Twinfold.Engine.Core;
 
 /// <summary>
 /// One running game: its clock, scenes and systems, stepped one frame at a time by the host (or by a
-/// test with a manual clock). The frame runs, in order: canvas layout, pointer events, Start of new components,
-/// Update, animators, due routines and named calls, tweens, physics, end-of-frame destruction, a pending
-/// scene load, then the store commits what the frame set. The host draws after <see cref="Step"/> returns.
+/// test with a manual clock). The frame runs, in order: summaries of repeated faults, canvas layout, pointer
+/// events, Start of new components, Update, animators, due routines and named calls, tweens, physics,
+/// end-of-frame destruction, a pending scene load, then the store commits what the frame set. The host
+/// draws after <see cref="Step"/> returns. All game code runs through one fault guard, so a fault is
+/// logged and the frame goes on.
 /// </summary>
 public sealed class World
 {
@@ -29,11 +31,12 @@ public sealed class World
     public World(IAudioOutput? audio = null, IVibration? vibration = null)
     {
         Clock = new GameClock();
+        Faults = new FaultGuard(Clock);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         NamedCalls = new NamedCallScheduler(this);
         Tweens = new TweenRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld(Faults);
         Pointer = new PointerRouter(this);
         Animators = new AnimatorSystem(this);
         Canvases = new CanvasSystem(this);
@@ -42,6 +45,7 @@ public sealed class World
     }
 
     public GameClock Clock { get; }
+    internal FaultGuard Faults { get; }
     public SceneManager Scenes { get; }
     public RoutineRunner Routines { get; }
     public NamedCallScheduler NamedCalls { get; }
@@ -72,6 +76,7 @@ public sealed class World
     public void Step(float realDelta)
     {
         Clock.Advance(realDelta);
+        Faults.ReportRepeats();
         Canvases.Layout();
         Pointer.Process();
         RunStarts();
@@ -92,6 +97,7 @@ public sealed class World
         if (quitting) return;
         quitting = true;
         VisitLive(static c => c.OnApplicationQuit());
+        Faults.ReportAllRepeats();
         Log.Info("Application quit hooks ran.");
     }
 
@@ -143,7 +149,11 @@ public sealed class World
     private void Wake(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        for (int i = 0; i < node.Components.Count; i++) Activate(node.Components[i]);
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            node.Components[i].NodeActivated();
+            Activate(node.Components[i]);
+        }
         for (int i = 0; i < node.ChildCount; i++) Wake(node.GetChild(i));
     }
 
@@ -153,11 +163,11 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, "Awake", static x => x.Awake());
+            Faults.Run(c, "Awake", static x => x.Awake());
         }
         if (c.IsDestroyed || !c.IsActiveAndEnabled || c.EnabledNotified) return;
         c.EnabledNotified = true;
-        Guard(c, "OnEnable", static x => x.OnEnable());
+        Faults.Run(c, "OnEnable", static x => x.OnEnable());
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -169,8 +179,7 @@ public sealed class World
     {
         if (!c.EnabledNotified) return;
         c.EnabledNotified = false;
-        Routines.StopAll(c);
-        Guard(c, "OnDisable", static x => x.OnDisable());
+        Faults.Run(c, "OnDisable", static x => x.OnDisable());
     }
 
     internal void ComponentAdded(Component c)
@@ -185,9 +194,14 @@ public sealed class World
         else Sleep(node);
     }
 
+    /// <summary>Disables the components of a subtree that went inactive and ends their routines, also those of disabled components.</summary>
     private void Sleep(Node node)
     {
-        for (int i = 0; i < node.Components.Count; i++) Deactivate(node.Components[i]);
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            Routines.StopAll(node.Components[i]);
+            Deactivate(node.Components[i]);
+        }
         for (int i = 0; i < node.ChildCount; i++)
             if (node.GetChild(i).ActiveSelf) Sleep(node.GetChild(i));
     }
@@ -207,7 +221,7 @@ public sealed class World
             if (c.IsDestroyed || c.Started) continue;
             if (!c.IsActiveAndEnabled) continue; // queued again when it is enabled
             c.Started = true;
-            Guard(c, "Start", static x => x.Start());
+            Faults.Run(c, "Start", static x => x.Start());
             if (ComponentTypeInfo.Of(c.GetType()).HasUpdate) updating.Add(c);
         }
         startQueue.Clear();
@@ -219,51 +233,9 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = updating[i];
-            if (c.IsActiveAndEnabled) Guard(c, "Update", static x => x.Update());
+            if (c.IsActiveAndEnabled) Faults.Run(c, "Update", static x => x.Update());
         }
     }
-
-    /// <summary>
-    /// Runs one hook; a fault in one component is logged with its name and does not stop the frame.
-    /// </summary>
-    internal static void Guard(Component c, string hook, Action<Component> call)
-    {
-        try
-        {
-            call(c);
-        }
-        catch (Exception e)
-        {
-            LogFault(c, hook, e);
-        }
-    }
-
-    /// <summary>As <see cref="Guard(Component, string, Action{Component})"/>, passing one value without a closure.</summary>
-    internal static void Guard<TState>(Component c, string hook, TState state, Action<Component, TState> call)
-    {
-        try
-        {
-            call(c, state);
-        }
-        catch (Exception e)
-        {
-            LogFault(c, hook, e);
-        }
-    }
-
-    /// <summary>
-    /// Calls a hook on every active, enabled component of <paramref name="node"/>; a fault in one is logged
-    /// and the rest still hear. Pass a static lambda so a per-frame call allocates nothing.
-    /// </summary>
-    internal static void Notify<TArg>(Node node, string hook, TArg arg, Action<Component, TArg> call)
-    {
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i].IsActiveAndEnabled) Guard(components[i], hook, arg, call);
-    }
-
-    private static void LogFault(Component c, string hook, Exception e) =>
-        Log.Error($"{c.GetType().Name}.{hook} on '{c.Node.Name}' failed: {e}");
 
     // ---- destruction ----
 
@@ -315,9 +287,9 @@ public sealed class World
             if (c.EnabledNotified)
             {
                 c.EnabledNotified = false;
-                Guard(c, "OnDisable", static x => x.OnDisable());
+                world.Faults.Run(c, "OnDisable", static x => x.OnDisable());
             }
-            if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
+            if (c.Awoken) world.Faults.Run(c, "OnDestroy", static x => x.OnDestroy());
             world.Routines.StopAll(c);
             world.NamedCalls.CancelAll(c);
             c.Detach(world);
@@ -331,17 +303,17 @@ public sealed class World
         VisitRoots(Scenes.Kept, call);
     }
 
-    private static void VisitRoots(Scene scene, Action<Component> call)
+    private void VisitRoots(Scene scene, Action<Component> call)
     {
         for (int i = 0; i < scene.Roots.Count; i++) Visit(scene.Roots[i], call);
     }
 
-    private static void Visit(Node node, Action<Component> call)
+    private void Visit(Node node, Action<Component> call)
     {
         for (int i = 0; i < node.Components.Count; i++)
         {
             var c = node.Components[i];
-            if (c.Awoken && !c.IsDestroyed) Guard(c, "OnApplicationQuit", call);
+            if (c.Awoken && !c.IsDestroyed) Faults.Run(c, "OnApplicationQuit", call);
         }
         for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), call);
     }

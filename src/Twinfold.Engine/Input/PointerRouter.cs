@@ -51,17 +51,17 @@ public sealed class PointerRouter
         {
             pressed = FindTarget(Position);
             world.Canvases.PressLanded(pressed);
-            if (pressed != null) World.Notify(pressed, nameof(Component.OnPointerDown), pointer, static (c, p) => c.OnPointerDown(p));
+            if (pressed != null) world.Faults.Notify(pressed, nameof(Component.OnPointerDown), pointer, static (c, p) => c.OnPointerDown(p));
         }
         else if (IsDown)
         {
-            if (pressed != null) World.Notify(pressed, nameof(Component.OnPointerDrag), pointer, static (c, p) => c.OnPointerDrag(p));
+            if (pressed != null) world.Faults.Notify(pressed, nameof(Component.OnPointerDrag), pointer, static (c, p) => c.OnPointerDrag(p));
         }
         else if (WasReleasedThisFrame && pressed != null)
         {
             var target = pressed;
             pressed = null;
-            World.Notify(target, nameof(Component.OnPointerUp), pointer, static (c, p) => c.OnPointerUp(p));
+            world.Faults.Notify(target, nameof(Component.OnPointerUp), pointer, static (c, p) => c.OnPointerUp(p));
         }
     }
 

@@ -6,7 +6,7 @@ namespace Twinfold.Engine.Physics;
 
 /// <summary>
 /// The colliders and bodies of the world: raycasts against them, and each step the movement of rigid
-/// bodies, the separation of solid capsules and the trigger contacts that begin. Pairs are checked by brute
+/// bodies, their rest on the ground, the separation of solid capsules and the trigger contacts that begin. Pairs are checked by brute
 /// force, which suits the few dozen colliders of a board.
 /// </summary>
 public sealed class PhysicsWorld
@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly List<Collider2D> colliders2D = [];
     private readonly List<Rigidbody> bodies = [];
+    private readonly List<Ground> grounds = [];
     private readonly List<PlacedCollider> placed = [];
     private readonly List<PlacedCollider2D> placed2D = [];
     private readonly List<(Collider Self, Collider Other)> entered = [];
@@ -27,8 +28,9 @@ public sealed class PhysicsWorld
     private readonly OverlapTracker contacts2D = new();
     private int nextId;
 
-    // Physics keeps its own lists and needs nothing else of the world that owns it.
-    internal PhysicsWorld(World world) => ArgumentNullException.ThrowIfNull(world);
+    private readonly FaultGuard faults;
+
+    internal PhysicsWorld(FaultGuard faults) => this.faults = faults;
 
     internal void Add(Collider c)
     {
@@ -49,6 +51,10 @@ public sealed class PhysicsWorld
     internal void Add(Rigidbody body) => bodies.Add(body);
 
     internal void Remove(Rigidbody body) => bodies.Remove(body);
+
+    internal void Add(Ground ground) => grounds.Add(ground);
+
+    internal void Remove(Ground ground) => grounds.Remove(ground);
 
     /// <summary>
     /// The nearest active, enabled collider on a layer of <paramref name="layerMask"/> that the ray meets
@@ -77,6 +83,7 @@ public sealed class PhysicsWorld
     {
         MoveBodies(deltaTime);
         Place();
+        if (RestOnGround()) Place();
         if (Separate()) Place();
         FindTriggerContacts();
         NotifyEntered();
@@ -105,6 +112,46 @@ public sealed class PhysicsWorld
             if (body is { IsActiveAndEnabled: false }) body = null;
             placed.Add(new PlacedCollider(c, body, c.GetWorldShape()));
         }
+    }
+
+    /// <summary>
+    /// Lifts every body that physics moves whose solid colliders reach below the highest active ground
+    /// onto it, and stops its fall. Triggers do not stand on anything.
+    /// </summary>
+    private bool RestOnGround()
+    {
+        if (!HighestGround(out float ground)) return false;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].Bottom = float.PositiveInfinity;
+        var span = CollectionsMarshal.AsSpan(placed);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref readonly var p = ref span[i];
+            if (p.Collider.IsTrigger || p.Body is not { IsKinematic: false } body) continue;
+            body.Bottom = MathF.Min(body.Bottom, p.Shape.Bottom);
+        }
+        bool lifted = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!(body.Bottom < ground)) continue;
+            body.Node.Position += new Vector3(0f, ground - body.Bottom, 0f);
+            if (body.Velocity.Y < 0f) body.Velocity.Y = 0f;
+            lifted = true;
+        }
+        return lifted;
+    }
+
+    private bool HighestGround(out float height)
+    {
+        height = float.NegativeInfinity;
+        bool found = false;
+        for (int i = 0; i < grounds.Count; i++)
+        {
+            if (!grounds[i].IsActiveAndEnabled) continue;
+            height = MathF.Max(height, grounds[i].Node.Position.Y);
+            found = true;
+        }
+        return found;
     }
 
     /// <summary>
@@ -217,8 +264,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered.Count; i++)
         {
             var (a, b) = entered[i];
-            World.Notify(a.Node, nameof(Component.OnTriggerEnter), b, static (c, other) => c.OnTriggerEnter(other));
-            World.Notify(b.Node, nameof(Component.OnTriggerEnter), a, static (c, other) => c.OnTriggerEnter(other));
+            faults.Notify(a.Node, nameof(Component.OnTriggerEnter), b, static (c, other) => c.OnTriggerEnter(other));
+            faults.Notify(b.Node, nameof(Component.OnTriggerEnter), a, static (c, other) => c.OnTriggerEnter(other));
         }
         entered.Clear();
     }
@@ -228,8 +275,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered2D.Count; i++)
         {
             var (a, b) = entered2D[i];
-            World.Notify(a.Node, nameof(Component.OnTriggerEnter2D), b, static (c, other) => c.OnTriggerEnter2D(other));
-            World.Notify(b.Node, nameof(Component.OnTriggerEnter2D), a, static (c, other) => c.OnTriggerEnter2D(other));
+            faults.Notify(a.Node, nameof(Component.OnTriggerEnter2D), b, static (c, other) => c.OnTriggerEnter2D(other));
+            faults.Notify(b.Node, nameof(Component.OnTriggerEnter2D), a, static (c, other) => c.OnTriggerEnter2D(other));
         }
         entered2D.Clear();
     }

@@ -5,8 +5,8 @@ namespace Twinfold.Engine.Physics;
 
 /// <summary>
 /// Makes a node a body of the physics step: a non-kinematic body moves by its velocity (gravity adding to
-/// it while <see cref="UseGravity"/> is on) and turns by its angular velocity. Nothing holds a body up, so a
-/// falling one keeps falling. A kinematic body is moved only by the game, but still counts for contacts.
+/// it while <see cref="UseGravity"/> is on) and turns by its angular velocity. A <see cref="Ground"/> holds
+/// it up by its solid colliders; without one a falling body keeps falling. A kinematic body is moved only by the game, but still counts for contacts.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -27,6 +27,9 @@ public sealed class Rigidbody : Component
 
     /// <summary>The separation push gathered for this body in the current step.</summary>
     [Transient] internal Vector3 Push;
+
+    /// <summary>The lowest point of this body's solid colliders in the current step.</summary>
+    [Transient] internal float Bottom;
 
     internal override void Attach(World world) => world.Physics.Add(this);
 

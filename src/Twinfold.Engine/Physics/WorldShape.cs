@@ -35,6 +35,11 @@ internal readonly struct WorldShape
         BoundingRadius = kind == ShapeKind.Box ? half.Length() : Vector3.Distance(p0, p1) * 0.5f + radius;
     }
 
+    /// <summary>The lowest world height the shape reaches.</summary>
+    public float Bottom => Kind == ShapeKind.Box
+        ? Center.Y - (MathF.Abs(AxisX.Y) * Half.X + MathF.Abs(AxisY.Y) * Half.Y + MathF.Abs(AxisZ.Y) * Half.Z)
+        : MathF.Min(P0.Y, P1.Y) - Radius;
+
     /// <summary>True when the bounding spheres of the two shapes are apart, so the shapes are too.</summary>
     public static bool FarApart(in WorldShape a, in WorldShape b)
     {

@@ -42,7 +42,8 @@ public sealed class ParticleEffect : Component
 
     public bool IsPlaying => playing && (Loop || World.Clock.TimePrecise - playedAt < Lifetime);
 
-    protected internal override void Awake()
+    /// <summary>Play-on-awake effects play each time their node is activated, not only the first.</summary>
+    protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }

@@ -48,7 +48,7 @@ public sealed class NamedCallScheduler
         for (int i = 0; i < due.Count; i++)
         {
             var call = due[i];
-            if (!call.Owner.IsDestroyed) World.Guard(call.Owner, call.Name, call.Call, static (_, action) => action());
+            if (!call.Owner.IsDestroyed) world.Faults.Run(call.Owner, call.Name, call.Call, static (_, action) => action());
         }
         due.Clear();
     }

@@ -14,10 +14,20 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
+    /// <summary>
+    /// Runs the routine's first step now and keeps it while it waits. A node that is not active runs no
+    /// routines (its deactivation would not end them), so the routine is refused with a warning.
+    /// </summary>
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (Advance(routine)) running.Add(routine);
+        if (!owner.Node.ActiveInHierarchy)
+        {
+            Log.Warning($"{owner.GetType().Name} on '{owner.Node.Name}' cannot start a routine while its node is inactive.");
+            routine.IsRunning = false;
+        }
+        else if (Advance(routine)) running.Add(routine);
+        else routine.IsRunning = false;
         return routine;
     }
 
@@ -46,7 +56,12 @@ public sealed class RoutineRunner
         if (clock.RealTimePrecise < r.ResumeAtRealTime - 1e-9) return false;
         if (r.Until != null)
         {
-            if (!r.Until()) return false;
+            if (!world.Faults.Ask(r.Owner, "WaitUntil", r.Until, static until => until(), out bool failed))
+            {
+                // A condition that throws would throw every frame: the routine ends with its first fault.
+                if (failed) r.IsRunning = false;
+                return false;
+            }
             r.Until = null;
         }
         return true;
@@ -55,17 +70,7 @@ public sealed class RoutineRunner
     /// <summary>Runs the routine to its next wait; false when it has finished.</summary>
     private bool Advance(Routine r)
     {
-        bool more;
-        try
-        {
-            more = r.Body.MoveNext();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Routine of {r.Owner.GetType().Name} on '{r.Owner.Node.Name}' failed: {e}");
-            return false;
-        }
-        if (!more) return false;
+        if (!world.Faults.Ask(r.Owner, "routine", r.Body, static body => body.MoveNext(), out _)) return false;
 
         var clock = world.Clock;
         r.ResumeFrame = clock.FrameCount + 1;

@@ -15,7 +15,7 @@ internal sealed class CallbackStep : Tween
 
     private protected override void RenderPass(long pass, double within) { }
 
-    private protected override void RenderEnd(long lastPass) => RunGuarded(callback);
+    private protected override void RenderEnd(long lastPass) => Runner.RunCallback(callback);
 
     private protected override void OnRewind() { }
 }

@@ -1,5 +1,3 @@
-using Twinfold.Engine.Diagnostics;
-
 namespace Twinfold.Engine.Tweening;
 
 /// <summary>
@@ -164,7 +162,7 @@ public abstract class Tween
         RenderEnd(IsEndless ? 0 : loops - 1);
         if (Killed || Finished) return;
         Finished = true;
-        RunGuarded(onComplete);
+        runner.RunCallback(onComplete);
     }
 
     private void EnsureStarted()
@@ -191,18 +189,4 @@ public abstract class Tween
     private protected abstract void RenderEnd(long lastPass);
 
     private protected abstract void OnRewind();
-
-    /// <summary>Runs a callback of the game; a fault is logged and the frame goes on.</summary>
-    internal static void RunGuarded(Action? callback)
-    {
-        if (callback == null) return;
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Tween callback {callback.Method.Name} failed: {e}");
-        }
-    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.Tweening;
 
@@ -48,6 +47,13 @@ public sealed class TweenRunner
 
     internal void Add(Tween tween) => running.Add(tween);
 
+    /// <summary>Runs a callback of the game; a fault is reported under the callback's own name and the frame goes on.</summary>
+    internal void RunCallback(Action? callback)
+    {
+        if (callback != null)
+            world.Faults.Run(callback.Method.DeclaringType ?? typeof(Tween), callback.Method.Name, null, callback, static c => c());
+    }
+
     internal void Step()
     {
         double gameTime = world.Clock.TimePrecise;
@@ -63,15 +69,9 @@ public sealed class TweenRunner
                 continue;
             }
             if (tween.IsPaused) continue;
-            try
-            {
-                tween.Render((tween.UsesRealTime ? realTime : gameTime) - tween.StartTime);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"A tween failed and was stopped: {e}");
+            double time = (tween.UsesRealTime ? realTime : gameTime) - tween.StartTime;
+            if (!world.Faults.Run(typeof(Tween), "step (the tween is stopped)", null, (tween, time), static s => s.tween.Render(s.time)))
                 tween.Die();
-            }
         }
         running.RemoveAll(static t => t.Owner != null || !t.IsAlive);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twinfold.Engine.Core;
 
 namespace Twinfold.Engine.UI;
@@ -14,6 +15,12 @@ public sealed class Canvas : Component
     public const float ReferenceHeight = 1920f;
 
     public int SortOrder;
+
+    /// <summary>
+    /// The canvas's rectangle in canvas units, centred on the node: the whole view, so the reference size
+    /// on one axis and more on the other when the view's shape is not 9:16. Anchors of its children use it.
+    /// </summary>
+    public Vector2 Size { get; internal set; } = new(ReferenceWidth, ReferenceHeight);
 
     internal override void Attach(World world) => world.Canvases.Add(this);
 

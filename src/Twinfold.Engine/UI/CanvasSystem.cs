@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Engine.UI;
 
@@ -12,14 +11,24 @@ public sealed class CanvasSystem
 {
     private readonly World world;
 
-    // Registration order breaks SortOrder ties, so equal canvases keep the order they came alive in.
-    private readonly List<Canvas> registered = [];
-    private readonly List<Canvas> drawOrder = [];
+    private readonly List<Canvas> canvases = [];
 
     internal CanvasSystem(World world) => this.world = world;
 
-    /// <summary>The canvases in the world in drawing order: lowest SortOrder first, ties in the order they came alive. Inactive ones are listed too.</summary>
-    public IReadOnlyList<Canvas> DrawOrder => drawOrder;
+    /// <summary>
+    /// The live canvases back to front, as the host draws them and as presses see them (the last catches
+    /// first): lowest SortOrder first; equal ones in hierarchy order, the active scene before the nodes
+    /// kept across loads. Sorted again on each read, so it follows changes made during the frame.
+    /// Inactive canvases are listed too.
+    /// </summary>
+    public IReadOnlyList<Canvas> DrawOrder
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
 
     /// <summary>The input field that receives typed text, or null.</summary>
     public InputField? Focused { get; private set; }
@@ -36,29 +45,70 @@ public sealed class CanvasSystem
 
     internal void Add(Canvas canvas)
     {
-        registered.Add(canvas);
-        drawOrder.Add(canvas);
+        canvases.Add(canvas);
         Layout();
     }
 
-    internal void Remove(Canvas canvas)
-    {
-        registered.Remove(canvas);
-        drawOrder.Remove(canvas);
-    }
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Puts every canvas at the screen centre with the current scale and sorts them; run first in the frame.</summary>
+    /// <summary>
+    /// Puts every canvas at the screen centre with the current scale, sizes it to the view, and brings the
+    /// anchored rectangles under it along; run first in the frame.
+    /// </summary>
     internal void Layout()
     {
         float scale = Scale;
-        var centre = new Vector3(Math.Max(0, world.Screen.Width) * 0.5f, Math.Max(0, world.Screen.Height) * 0.5f, 0f);
-        drawOrder.Clear();
-        for (int i = 0; i < registered.Count; i++)
+        var view = new Vector2(Math.Max(0, world.Screen.Width), Math.Max(0, world.Screen.Height));
+        var centre = new Vector3(view * 0.5f, 0f);
+        for (int i = 0; i < canvases.Count; i++)
         {
-            var canvas = registered[i];
+            var canvas = canvases[i];
             Fit(canvas.Node, centre, scale);
-            InsertSorted(canvas);
+            canvas.Size = scale > 0f ? view / scale : new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            FollowAnchors(canvas.Node, true, -0.5f * canvas.Size, canvas.Size);
         }
+    }
+
+    /// <summary>Anchors the children of <paramref name="node"/> to its rectangle, when it has one, and their subtrees, parents first.</summary>
+    private static void FollowAnchors(Node node, bool hasRect, Vector2 min, Vector2 size)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.GetComponent<Canvas>() != null) continue; // laid out in its own turn
+            var rect = child.GetComponent<RectTransform>();
+            if (rect == null)
+            {
+                FollowAnchors(child, false, Vector2.Zero, Vector2.Zero);
+                continue;
+            }
+            if (hasRect) rect.FollowAnchors(min, size);
+            FollowAnchors(child, true, rect.LocalMin, rect.Size);
+        }
+    }
+
+    /// <summary>Anchors a rectangle that has just come alive, so a popup made during the frame is drawn in place.</summary>
+    internal static void FollowParent(RectTransform rect)
+    {
+        if (ParentRect(rect.Node, out var min, out var size)) rect.FollowAnchors(min, size);
+    }
+
+    /// <summary>The rectangle of the node's parent in the parent's units: a rectangle's own, or a canvas's view.</summary>
+    private static bool ParentRect(Node node, out Vector2 min, out Vector2 size)
+    {
+        if (node.Parent?.GetComponent<RectTransform>() is { } rect)
+        {
+            (min, size) = (rect.LocalMin, rect.Size);
+            return true;
+        }
+        if (node.Parent?.GetComponent<Canvas>() is { } canvas)
+        {
+            size = canvas.Size;
+            min = -0.5f * size;
+            return true;
+        }
+        (min, size) = (Vector2.Zero, Vector2.Zero);
+        return false;
     }
 
     private static void Fit(Node node, Vector3 centre, float scale)
@@ -71,12 +121,27 @@ public sealed class CanvasSystem
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    private void InsertSorted(Canvas canvas)
+    /// <summary>Insertion sort: the order rarely changes, so this is a pass of comparisons that allocates nothing.</summary>
+    private void SortCanvases()
     {
-        int at = drawOrder.Count;
-        while (at > 0 && drawOrder[at - 1].SortOrder > canvas.SortOrder) at--;
-        drawOrder.Insert(at, canvas);
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && DrawsAfter(canvases[j], canvas); j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
     }
+
+    private bool DrawsAfter(Canvas a, Canvas b)
+    {
+        if (a.SortOrder != b.SortOrder) return a.SortOrder > b.SortOrder;
+        int sceneA = SceneRank(a.Node), sceneB = SceneRank(b.Node);
+        if (sceneA != sceneB) return sceneA > sceneB;
+        return HierarchyOrder.Compare(a.Node, b.Node) > 0;
+    }
+
+    private int SceneRank(Node node) => node.Scene == world.Scenes.Kept ? 1 : 0;
 
     // ---- geometry ----
 
@@ -132,21 +197,8 @@ public sealed class CanvasSystem
     public static void Place(Node node, Vector2 anchor, Vector2 offset)
     {
         var parent = node.Parent ?? throw new InvalidOperationException($"Node '{node.Name}' has no parent to be placed against.");
-        Vector2 min, size;
-        if (parent.GetComponent<RectTransform>() is { } rect)
-        {
-            min = rect.LocalMin;
-            size = rect.Size;
-        }
-        else if (parent.GetComponent<Canvas>() != null)
-        {
-            size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-            min = -0.5f * size;
-        }
-        else
-        {
+        if (!ParentRect(node, out var min, out var size))
             throw new InvalidOperationException($"Node '{node.Name}' is placed against '{parent.Name}', which has no rectangle.");
-        }
         var at = min + anchor * size + offset;
         node.LocalPosition = new Vector3(at, node.LocalPosition.Z);
     }
@@ -159,9 +211,10 @@ public sealed class CanvasSystem
     /// </summary>
     public Component? HitTest(Vector2 screen)
     {
-        for (int i = drawOrder.Count - 1; i >= 0; i--)
+        var order = DrawOrder;
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            var canvas = drawOrder[i];
+            var canvas = order[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var parentToScreen = canvas.Node.Parent?.LocalToWorld ?? Matrix4x4.Identity;
             var hit = HitTestSubtree(canvas.Node, parentToScreen, screen);
@@ -205,7 +258,9 @@ public sealed class CanvasSystem
         var toScreen = node.LocalMatrix * parentToScreen;
         for (int i = node.ChildCount - 1; i >= 0; i--)
         {
-            var hit = HitTestSubtree(node.GetChild(i), toScreen, screen);
+            var child = node.GetChild(i);
+            if (child.GetComponent<Canvas>() != null) continue; // a nested canvas takes its own turn
+            var hit = HitTestSubtree(child, toScreen, screen);
             if (hit != null) return hit;
         }
         var catcher = Catcher(node);
@@ -249,14 +304,7 @@ public sealed class CanvasSystem
     {
         if (Focused is not { IsActiveAndEnabled: true } field) return;
         Focused = null;
-        try
-        {
-            field.Submit();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"InputField.OnSubmit on '{field.Node.Name}' failed: {e}");
-        }
+        world.Faults.Run(field, "OnSubmit", static f => ((InputField)f).Submit());
     }
 
     internal void Focus(InputField field) => Focused = field;

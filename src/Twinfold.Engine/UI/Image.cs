@@ -14,6 +14,9 @@ public sealed class Image : Component
     public FillMethod Fill = FillMethod.None;
     public float FillAmount = 1f;
 
-    /// <summary>The image catches the pointer, so presses on it do not reach what lies behind.</summary>
+    /// <summary>
+    /// The image catches the pointer, so presses on it do not reach what lies behind (a popup's panel).
+    /// Turn it off for images that only decorate (a tutorial's hand, glows), so presses reach the board.
+    /// </summary>
     public bool RaycastTarget = true;
 }

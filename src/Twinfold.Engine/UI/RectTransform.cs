@@ -3,7 +3,14 @@ using Twinfold.Engine.Core;
 
 namespace Twinfold.Engine.UI;
 
-/// <summary>The rectangle of a canvas node: its size in canvas units and the pivot its position refers to.</summary>
+/// <summary>
+/// The rectangle of a canvas node: its size in canvas units, the pivot its position refers to, and the
+/// anchors that tie it to its parent's rectangle (a canvas or another rectangle). Anchors are points of
+/// the parent from (0, 0) bottom-left to (1, 1) top-right; the anchored position is the pivot's offset
+/// from the anchor point, and it holds when the parent's rectangle changes (a HUD corner stays in its
+/// corner on any view shape). Anchors apart on an axis stretch the rectangle with its parent on that axis.
+/// The defaults, both anchors at the parent's centre, keep a child where its local position puts it.
+/// </summary>
 public sealed class RectTransform : Component
 {
     public Vector2 Size = new(100f, 100f);
@@ -11,9 +18,48 @@ public sealed class RectTransform : Component
     /// <summary>The point of the rectangle at the node's position: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
     public Vector2 Pivot = new(0.5f, 0.5f);
 
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+
+    // Where the anchors stood in the parent's units when last followed (zero before the first time, so
+    // a builder's local position is the anchored position). Copies take them over with the position.
+    private Vector2 anchoredMin;
+    private Vector2 anchoredMax;
+
     /// <summary>Bottom-left corner in the node's local canvas units.</summary>
     public Vector2 LocalMin => -Pivot * Size;
 
     /// <summary>Top-right corner in the node's local canvas units.</summary>
     public Vector2 LocalMax => (Vector2.One - Pivot) * Size;
+
+    /// <summary>The pivot's offset in canvas units from the anchor point (between stretched anchors, the point the pivot picks).</summary>
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            var local = Node.LocalPosition;
+            return new Vector2(local.X, local.Y) - AnchorPoint;
+        }
+        set => Node.LocalPosition = new Vector3(AnchorPoint + value, Node.LocalPosition.Z);
+    }
+
+    private Vector2 AnchorPoint => Vector2.Lerp(anchoredMin, anchoredMax, Pivot);
+
+    internal override void Attach(World world) => CanvasSystem.FollowParent(this);
+
+    /// <summary>
+    /// Moves and stretches the rectangle by what its anchors moved since last time, for a parent rectangle
+    /// from <paramref name="parentMin"/> of <paramref name="parentSize"/>, in the parent's units.
+    /// </summary>
+    internal void FollowAnchors(Vector2 parentMin, Vector2 parentSize)
+    {
+        var min = parentMin + AnchorMin * parentSize;
+        var max = parentMin + AnchorMax * parentSize;
+        if (min == anchoredMin && max == anchoredMax) return;
+        var shift = Vector2.Lerp(min - anchoredMin, max - anchoredMax, Pivot);
+        Size += max - min - (anchoredMax - anchoredMin);
+        anchoredMin = min;
+        anchoredMax = max;
+        if (shift != Vector2.Zero) Node.LocalPosition += new Vector3(shift, 0f);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Physics;
 using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
@@ -7,7 +8,7 @@ namespace Twinfold.Game;
 /// <summary>
 /// The ground the two grids stand on, from primitives: a checker of two ground tones aligned with the
 /// cells, a dirt lane between the grids, fences along the sides with a gap at the lane, banners behind
-/// the enemy, and trees, rocks and tufts in the margins the camera sees.
+/// the enemy, and trees, rocks and tufts in the margins the camera sees. The ground holds up the units' bodies.
 /// </summary>
 internal static class BattlefieldBuilder
 {
@@ -20,7 +21,8 @@ internal static class BattlefieldBuilder
     public static Node Build(Scene scene, BattlefieldPalette palette, float checkerOriginZ)
     {
         var root = scene.CreateNode("Battlefield");
-        Mesh(scene, root, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 4f), new Vector3(70f, 1f, 70f), palette.GroundA);
+        // The ground that is seen is also the one units stand on.
+        Mesh(scene, root, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 4f), new Vector3(70f, 1f, 70f), palette.GroundA).AddComponent<Ground>();
         BuildChecker(scene, scene.CreateNode("Checker", root), palette, checkerOriginZ);
         BuildLane(scene, scene.CreateNode("Lane", root), palette);
         BuildFences(scene, scene.CreateNode("Fences", root), palette);

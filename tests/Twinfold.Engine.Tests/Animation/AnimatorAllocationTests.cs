@@ -18,11 +18,11 @@ public class AnimatorAllocationTests
             units.Add(unit);
         }
 
-        stage.Run(30);
+        stage.Step(30);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        stage.Run(600, 1f / 60f);
+        stage.Step(600, 1f / 60f);
         foreach (var unit in units) unit.Animator.SetTrigger("Victory");
-        stage.Run(600, 1f / 60f);
+        stage.Step(600, 1f / 60f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

@@ -1,6 +1,5 @@
 using Twinfold.Engine.Animation;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Engine.Tests.Tweening;
 
 namespace Twinfold.Engine.Tests.Animation;
 
@@ -20,14 +19,14 @@ public class AnimatorFaultTests
         var stage = new AnimatorStage(controller);
         var (_, recorder) = stage.Spawn();
 
-        stage.Run(1 + 8);
+        stage.Step(1 + 8);
 
         Assert.Equal(1, log.Count(LogLevel.Warning, "'Missing'"));
         Assert.Equal(2, recorder.Hits);
     }
 
     [Fact]
-    public void A_throwing_event_is_logged_and_other_events_and_animators_go_on()
+    public void A_throwing_event_is_logged_once_and_other_events_and_animators_go_on()
     {
         using var log = new LogCapture();
         var controller = new AnimatorController(
@@ -36,9 +35,10 @@ public class AnimatorFaultTests
         var (_, first) = stage.Spawn();
         var (_, second) = stage.Spawn();
 
-        stage.Run(1 + 4);
+        stage.Step(1 + 4);
 
-        Assert.Equal(2, log.Count(LogLevel.Error, "EventRecorder.Explode"));
+        // The second unit fails the same way: counted for the summary line, not logged again.
+        Assert.Equal(1, log.Count(LogLevel.Error, "EventRecorder.Explode"));
         Assert.Equal(1, first.Hits);
         Assert.Equal(1, second.Hits);
     }

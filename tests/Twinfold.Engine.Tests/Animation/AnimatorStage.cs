@@ -3,20 +3,17 @@ using Twinfold.Engine.Core;
 
 namespace Twinfold.Engine.Tests.Animation;
 
-/// <summary>A loaded world and a unit template (animator and event recorder) that tests copy into it.</summary>
-internal sealed class AnimatorStage
+/// <summary>A test world and a unit template (animator and event recorder) that tests copy into it.</summary>
+internal sealed class AnimatorStage : TestWorld
 {
-    public const float Frame = 0.125f;
+    public new const float Frame = 0.125f;
 
-    public AnimatorStage(AnimatorController controller)
+    public AnimatorStage(AnimatorController controller) : base(frame: Frame)
     {
-        World.Scenes.Register("T", _ => { });
-        World.Scenes.LoadNow("T");
         Template.AddComponent<Animator>().Controller = controller;
         Template.AddComponent<EventRecorder>();
     }
 
-    public World World { get; } = new();
     public Node Template { get; } = new("Unit");
 
     /// <summary>The states of the game's units, with a hit half-way through the attack.</summary>
@@ -31,10 +28,5 @@ internal sealed class AnimatorStage
     {
         var unit = World.Instantiate(Template, null);
         return (unit.GetComponent<Animator>()!, unit.GetComponent<EventRecorder>()!);
-    }
-
-    public void Run(int frames, float frame = Frame)
-    {
-        for (int i = 0; i < frames; i++) World.Step(frame);
     }
 }

@@ -16,7 +16,7 @@ public class AnimatorTests
         var (animator, _) = stage.Spawn();
         foreach (var name in bools.Split(',')) animator.SetBool(name, true);
 
-        stage.Run(5);
+        stage.Step(5);
 
         Assert.Equal(expected, animator.CurrentState?.Name);
         Assert.Equal(4 * AnimatorStage.Frame, animator.StateTime);
@@ -28,20 +28,37 @@ public class AnimatorTests
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, _) = stage.Spawn();
         animator.SetBool("IsAttack", true);
-        stage.Run(2);
+        stage.Step(2);
 
         animator.SetTrigger("Victory");
-        stage.Run(1);
+        stage.Step(1);
         Assert.Equal("Victory", animator.CurrentState?.Name);
         animator.SetBool("IsDeath", true);
-        stage.Run(7);
+        stage.Step(7);
         Assert.Equal("Victory", animator.CurrentState?.Name);
         Assert.Equal(0.875f, animator.NormalizedTime);
-        stage.Run(1);
+        stage.Step(1);
         Assert.Equal("Death", animator.CurrentState?.Name);
 
         animator.SetBool("IsDeath", false);
-        stage.Run(20);
+        stage.Step(20);
+        Assert.Equal("Attack", animator.CurrentState?.Name);
+    }
+
+    [Fact]
+    public void Play_starts_a_state_over_and_holds_it_to_the_end_of_its_clip()
+    {
+        var stage = new AnimatorStage(AnimatorStage.UnitController());
+        var (animator, _) = stage.Spawn();
+        animator.SetBool("IsAttack", true);
+        stage.Step(3);
+
+        animator.Play("Victory");
+        Assert.Equal("Victory", animator.CurrentState?.Name);
+        Assert.Equal(0f, animator.StateTime);
+        stage.Step(7);
+        Assert.Equal("Victory", animator.CurrentState?.Name);
+        stage.Step(2);
         Assert.Equal("Attack", animator.CurrentState?.Name);
     }
 
@@ -51,16 +68,16 @@ public class AnimatorTests
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, _) = stage.Spawn();
         animator.SetBool("IsDeath", true);
-        stage.Run(2);
+        stage.Step(2);
 
         animator.SetTrigger("Victory");
-        stage.Run(20);
+        stage.Step(20);
         Assert.Equal("Death", animator.CurrentState?.Name);
         Assert.Equal(1f, animator.NormalizedTime);
         Assert.Equal(1f, animator.StateTime);
 
         animator.SetBool("IsDeath", false);
-        stage.Run(1);
+        stage.Step(1);
         Assert.Equal("Victory", animator.CurrentState?.Name);
     }
 
@@ -82,7 +99,7 @@ public class AnimatorTests
         var (animator, recorder) = stage.Spawn();
         animator.Speed = speed;
 
-        stage.Run(1 + framesAfterEntry, frame);
+        stage.Step(1 + framesAfterEntry, frame);
 
         Assert.Equal(expectedHits, recorder.Hits);
     }
@@ -94,9 +111,9 @@ public class AnimatorTests
         var stage = new AnimatorStage(controller);
         var (animator, recorder) = stage.Spawn();
 
-        stage.Run(4);
+        stage.Step(4);
         Assert.Equal(0, recorder.Ends);
-        stage.Run(30);
+        stage.Step(30);
 
         Assert.Equal(1, recorder.Ends);
         Assert.Equal("Burst", animator.CurrentState?.Name);
@@ -111,17 +128,17 @@ public class AnimatorTests
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, recorder) = stage.Spawn();
         animator.SetBool("IsAttack", true);
-        stage.Run(3);
+        stage.Step(3);
 
         if (disable) animator.Enabled = false;
         else animator.Speed = 0f;
-        stage.Run(40);
+        stage.Step(40);
         Assert.Equal(0.25f, animator.StateTime);
         Assert.Equal(0, recorder.Hits);
 
         animator.Enabled = true;
         animator.Speed = 1f;
-        stage.Run(2);
+        stage.Step(2);
         Assert.Equal(0.5f, animator.StateTime);
         Assert.Equal(1, recorder.Hits);
     }
@@ -137,10 +154,10 @@ public class AnimatorTests
         second.SetBool("IsIdle", true);
         second.SetTrigger("Victory");
 
-        stage.Run(2);
+        stage.Step(2);
         Assert.Equal("Attack", first.CurrentState?.Name);
         Assert.Equal("Victory", second.CurrentState?.Name);
-        stage.Run(10);
+        stage.Step(10);
 
         Assert.Same(first.Controller, second.Controller);
         Assert.False(second.GetBool("IsAttack"));

@@ -51,6 +51,60 @@ public class TransformTests
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, child.Rotation)) > 0.9999f);
     }
 
+    public enum Change { ParentMoved, ParentTurned, ParentScaled, GrandparentMoved, ParentWorldPositionSet }
+
+    [Theory]
+    [InlineData(Change.ParentMoved, 3f, 2f, 1f)]
+    [InlineData(Change.ParentTurned, 1f, 1f, -1f)] // a quarter turn about y takes the child's +x to -z
+    [InlineData(Change.ParentScaled, 4f, 1f, 0f)]
+    [InlineData(Change.GrandparentMoved, 2f, 1f, -5f)]
+    [InlineData(Change.ParentWorldPositionSet, 11f, 1f, 0f)]
+    public void A_change_up_the_chain_reaches_a_child_whose_world_values_were_read(Change change, float x, float y, float z)
+    {
+        var grandparent = new Node("Board");
+        var parent = new Node("Unit") { LocalPosition = new Vector3(1f, 1f, 0f) };
+        var child = new Node("HpBar") { LocalPosition = new Vector3(1f, 0f, 0f) };
+        parent.SetParent(grandparent);
+        child.SetParent(parent);
+        AssertClose(new Vector3(2f, 1f, 0f), child.Position); // read once, so the chain's world values are worked out
+
+        switch (change)
+        {
+            case Change.ParentMoved: parent.LocalPosition = new Vector3(2f, 2f, 1f); break;
+            case Change.ParentTurned: parent.LocalEulerAngles = new Vector3(0f, 90f, 0f); break;
+            case Change.ParentScaled: parent.LocalScale = new Vector3(3f, 1f, 1f); break;
+            case Change.GrandparentMoved: grandparent.LocalPosition = new Vector3(0f, 0f, -5f); break;
+            case Change.ParentWorldPositionSet: parent.Position = new Vector3(10f, 1f, 0f); break;
+        }
+
+        AssertClose(new Vector3(x, y, z), child.Position);
+        AssertClose(new Vector3(x, y, z), child.LocalToWorld.Translation);
+    }
+
+    [Fact]
+    public void A_reparented_child_follows_its_new_parent_and_no_longer_its_old_one()
+    {
+        var left = new Node("Left") { LocalPosition = new Vector3(-5f, 0f, 0f), LocalScale = new Vector3(2f) };
+        var right = new Node("Right") { LocalPosition = new Vector3(5f, 0f, 0f), LocalEulerAngles = new Vector3(0f, 180f, 0f) };
+        var unit = new Node("Unit") { LocalPosition = new Vector3(1f, 0f, 0f) };
+        unit.SetParent(left);
+        AssertClose(new Vector3(-3f, 0f, 0f), unit.Position);
+        AssertClose(new Vector3(2f), unit.LossyScale);
+
+        unit.SetParent(right);
+        AssertClose(new Vector3(4f, 0f, 0f), unit.Position);
+        AssertClose(Vector3.One, unit.LossyScale);
+        left.LocalPosition = new Vector3(-50f, 0f, 0f);
+        right.LocalPosition = new Vector3(6f, 0f, 0f);
+        AssertClose(new Vector3(5f, 0f, 0f), unit.Position);
+        AssertClose(-Vector3.UnitZ, unit.Forward);
+
+        unit.SetParent(left, keepWorld: true);
+        AssertClose(new Vector3(5f, 0f, 0f), unit.Position);
+        left.LocalPosition = new Vector3(-40f, 0f, 0f);
+        AssertClose(new Vector3(15f, 0f, 0f), unit.Position);
+    }
+
     [Fact]
     public void AWorldPositionSetUnderAZeroScaleParentKeepsTheLocalPosition()
     {

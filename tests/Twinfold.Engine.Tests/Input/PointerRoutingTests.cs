@@ -69,6 +69,39 @@ public class PointerRoutingTests
         Assert.Equal(1, panel.Downs);
     }
 
+    public enum Cover { DecoratingImage, FloatingText, DecorationWithLabel, Popup, DecorationOverPopup }
+
+    [Theory]
+    [InlineData(Cover.DecoratingImage, true)]
+    [InlineData(Cover.FloatingText, true)]
+    [InlineData(Cover.DecorationWithLabel, true)]
+    [InlineData(Cover.Popup, false)]
+    [InlineData(Cover.DecorationOverPopup, false)]
+    public void Decorations_let_the_press_through_to_the_board_and_popups_block_it(Cover cover, bool reachesUnit)
+    {
+        PointerRecorder unit = null!;
+        var world = Load(s =>
+        {
+            AddCamera(s);
+            unit = Sphere(s, "Unit", Vector3.Zero);
+            var canvas = Canvas(s);
+            if (cover is Cover.Popup or Cover.DecorationOverPopup) ImageWidget(s, canvas, "Popup", Vector2.Zero, new Vector2(400f, 400f));
+            if (cover is Cover.FloatingText)
+            {
+                Widget(s, canvas, "Damage", Vector2.Zero, new Vector2(200f, 80f)).AddComponent<Text>().Value = "12";
+                return;
+            }
+            if (cover is Cover.Popup) return;
+            var hand = ImageWidget(s, canvas, "Hand", Vector2.Zero, new Vector2(200f, 200f));
+            hand.RaycastTarget = false;
+            if (cover is Cover.DecorationWithLabel) Widget(s, hand.Node, "Tap", Vector2.Zero, new Vector2(200f, 80f)).AddComponent<Text>();
+        });
+
+        world.Click(Centre);
+
+        Assert.Equal(reachesUnit ? 1 : 0, unit.Downs);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -4,21 +4,9 @@ using Twinfold.Engine.Physics;
 
 namespace Twinfold.Engine.Tests.Physics;
 
-/// <summary>A world with one loaded, empty scene, and shortcuts for the nodes physics tests place in it.</summary>
-internal sealed class PhysicsScene
+/// <summary>A test world with shortcuts for the nodes physics tests place in it.</summary>
+internal sealed class PhysicsScene : TestWorld
 {
-    public const float Frame = 1f / 60f;
-
-    public PhysicsScene()
-    {
-        World = new World();
-        World.Scenes.Register("T", _ => { });
-        Scene = World.Scenes.LoadNow("T");
-    }
-
-    public World World { get; }
-    public Scene Scene { get; }
-
     public Node Node(string name, Vector3 position, Node? parent = null)
     {
         var node = Scene.CreateNode(name, parent);
@@ -58,10 +46,5 @@ internal sealed class PhysicsScene
         body.Mass = mass;
         body.IsKinematic = kinematic;
         return body;
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
     }
 }

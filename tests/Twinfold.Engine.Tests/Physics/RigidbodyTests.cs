@@ -43,6 +43,28 @@ public class RigidbodyTests
     }
 
     [Theory]
+    [InlineData(0f, 1f, true, 1f)] // a unit standing while it is arranged
+    [InlineData(0f, 1f, true, 10000f)] // a unit attacking
+    [InlineData(0f, 4f, false, 1f)] // a unit dropped from above lands and rests
+    [InlineData(0.5f, 1.5f, true, 1f)] // the ground is where its node is
+    public void A_body_with_gravity_rests_on_the_ground_for_ten_seconds(float groundHeight, float startHeight, bool arranged, float mass)
+    {
+        var scene = new PhysicsScene();
+        scene.Node("Floor", new Vector3(0f, groundHeight, 0f)).AddComponent<Ground>();
+        var unit = scene.Capsule("Unit", new Vector3(1f, startHeight, 2f)); // stands on its centre, bottom 1 below
+        var body = unit.Node.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        if (arranged) unit.Node.AddComponent<Arranger>();
+
+        scene.Run(10.0);
+
+        Assert.Equal(groundHeight + 1f, unit.Node.Position.Y, 4);
+        Assert.Equal(1f, unit.Node.Position.X);
+        Assert.Equal(2f, unit.Node.Position.Z);
+        Assert.Equal(0f, body.Velocity.Y);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_kinematic_body_stays_where_the_game_puts_it(bool gravity)

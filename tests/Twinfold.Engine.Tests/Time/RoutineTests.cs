@@ -81,6 +81,62 @@ public class RoutineTests
         Assert.Equal(3, runner.Log.Count); // three starts, nothing after
     }
 
+    public enum Interruption { DisableComponent, DeactivateNode, DeactivateParent, DestroyComponent, DisableThenDeactivate }
+
+    [Theory]
+    [InlineData(Interruption.DisableComponent, true)]
+    [InlineData(Interruption.DeactivateNode, false)]
+    [InlineData(Interruption.DeactivateParent, false)]
+    [InlineData(Interruption.DestroyComponent, false)]
+    [InlineData(Interruption.DisableThenDeactivate, false)]
+    public void Routines_end_with_their_node_going_inactive_or_their_component_destroyed_not_with_a_disable(Interruption interruption, bool runs)
+    {
+        var world = new TestWorld();
+        var parent = world.Create("parent");
+        var node = world.Create("r", parent);
+        var runner = node.AddComponent<Runner>();
+        var routine = runner.StartRoutine(runner.Waits());
+
+        switch (interruption)
+        {
+            case Interruption.DisableComponent: runner.Enabled = false; break;
+            case Interruption.DeactivateNode: node.SetActive(false); break;
+            case Interruption.DeactivateParent: parent.SetActive(false); break;
+            case Interruption.DestroyComponent: runner.Destroy(); break;
+            case Interruption.DisableThenDeactivate:
+                runner.Enabled = false;
+                node.SetActive(false);
+                break;
+        }
+        world.Run(1.1f);
+
+        Assert.Equal(runs, routine.IsRunning);
+        Assert.Equal(runs ? "next frame" : "start@0", runner.Log[^1]);
+    }
+
+    [Theory]
+    [InlineData(true)] // finished in its first step
+    [InlineData(false)] // refused: its node is inactive
+    public void A_routine_that_does_not_wait_reports_it_is_not_running(bool active)
+    {
+        var world = new TestWorld();
+        var node = world.Create("r");
+        var runner = node.AddComponent<Runner>();
+        node.SetActive(active);
+
+        var routine = runner.StartRoutine(Once(runner));
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(active ? ["once"] : [], runner.Log);
+        Assert.Equal(0, world.World.Routines.Count);
+
+        static IEnumerator Once(Runner r)
+        {
+            r.Log.Add("once");
+            yield break;
+        }
+    }
+
     [Fact]
     public void NamedCallsFireWhenDueAndCancelByName()
     {

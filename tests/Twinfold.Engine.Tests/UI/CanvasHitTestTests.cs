@@ -51,6 +51,54 @@ public class CanvasHitTestTests
         Assert.Same(highCanvas, world.Canvases.DrawOrder[0]);
     }
 
+    [Fact]
+    public void A_canvas_kept_across_loads_is_drawn_over_the_new_scene_and_takes_the_press()
+    {
+        Image kept = null!, fresh = null!;
+        var world = Load(s =>
+        {
+            var canvas = Canvas(s);
+            kept = ImageWidget(s, canvas, "Kept", Vector2.Zero, new Vector2(100f, 100f));
+            s.World.Scenes.Register("Next", next => fresh = ImageWidget(next, Canvas(next), "Fresh", Vector2.Zero, new Vector2(100f, 100f)));
+        });
+        world.Scenes.KeepAcrossLoads(kept.Node.Parent!);
+        world.Scenes.Load("Next");
+        world.Step(Frame);
+
+        Assert.Equal([fresh.Node.Parent!, kept.Node.Parent!], Nodes(world.Canvases.DrawOrder));
+        Assert.Same(kept, world.Canvases.HitTest(Centre));
+    }
+
+    [Fact]
+    public void A_popup_made_under_an_early_root_is_drawn_under_a_later_hud_and_the_hud_takes_the_press()
+    {
+        Node early = null!, popupTemplate = new("Popup");
+        Image hud = null!;
+        popupTemplate.AddComponent<Canvas>();
+        var widget = new Node("Panel");
+        widget.AddComponent<RectTransform>().Size = new Vector2(100f, 100f);
+        widget.AddComponent<Image>();
+        widget.SetParent(popupTemplate);
+        var world = Load(s =>
+        {
+            early = s.CreateNode("Early");
+            hud = ImageWidget(s, Canvas(s), "Hud", Vector2.Zero, new Vector2(100f, 100f));
+        });
+
+        var popup = world.Instantiate(popupTemplate, early);
+        world.Step(Frame);
+
+        Assert.Equal([popup, hud.Node.Parent!], Nodes(world.Canvases.DrawOrder));
+        Assert.Same(hud, world.Canvases.HitTest(Centre));
+    }
+
+    private static Node[] Nodes(IReadOnlyList<Canvas> canvases)
+    {
+        var nodes = new Node[canvases.Count];
+        for (int i = 0; i < nodes.Length; i++) nodes[i] = canvases[i].Node;
+        return nodes;
+    }
+
     public enum Change { InactiveNode, InactiveParent, RaycastTargetOff, ImageDisabled, ZeroSize, ScaledToNothing, TextOnly, NoRectangle, InactiveCanvas, EmptyFill, ButtonOnly, InputFieldOnly }
 
     [Theory]

@@ -30,6 +30,58 @@ public class CanvasLayoutTests
         Assert.Equal(scale, world.Canvases.Scale, 5);
     }
 
+    [Theory]
+    [InlineData(540, 960)] // the view's own 9:16
+    [InlineData(960, 960)] // wider: the canvas grows sideways
+    [InlineData(540, 1400)] // taller: the canvas grows upwards and downwards
+    public void A_corner_anchored_element_and_a_stretched_backdrop_keep_to_the_view_edges(int width, int height)
+    {
+        RectTransform corner = null!, backdrop = null!, inset = null!;
+        var world = Load(s =>
+        {
+            var canvas = Canvas(s);
+            corner = Widget(s, canvas, "Coins", new Vector2(-20f, -30f), new Vector2(200f, 100f)).GetComponent<RectTransform>()!;
+            corner.AnchorMin = corner.AnchorMax = corner.Pivot = Vector2.One;
+            backdrop = Widget(s, canvas, "Backdrop", Vector2.Zero, Vector2.Zero).GetComponent<RectTransform>()!;
+            (backdrop.AnchorMin, backdrop.AnchorMax) = (Vector2.Zero, Vector2.One);
+            // A child pinned to the backdrop's bottom-left corner moves when the backdrop stretches.
+            inset = Widget(s, backdrop.Node, "Inset", new Vector2(10f, 10f), new Vector2(50f, 50f)).GetComponent<RectTransform>()!;
+            inset.AnchorMin = inset.AnchorMax = inset.Pivot = Vector2.Zero;
+        });
+
+        world.Screen = new ScreenSize(width, height);
+        world.Step(Frame);
+
+        float scale = world.Canvases.Scale;
+        var c = world.Canvases.GetScreenRect(corner);
+        AssertNear(new Vector2(width - 20f * scale, height - 30f * scale), new Vector2(c.X + c.Width, c.Y + c.Height));
+        AssertNear(new Vector2(200f, 100f) * scale, new Vector2(c.Width, c.Height));
+        Assert.Equal(new Vector2(-20f, -30f), corner.AnchoredPosition);
+        var b = world.Canvases.GetScreenRect(backdrop);
+        AssertNear(new Vector2(0f, 0f), new Vector2(b.X, b.Y));
+        AssertNear(new Vector2(width, height), new Vector2(b.Width, b.Height));
+        var i = world.Canvases.GetScreenRect(inset);
+        AssertNear(new Vector2(10f, 10f) * scale, new Vector2(i.X, i.Y));
+    }
+
+    [Fact]
+    public void An_anchored_position_set_by_the_game_is_kept_when_the_view_changes_shape()
+    {
+        RectTransform fight = null!;
+        var world = Load(s =>
+        {
+            fight = Widget(s, Canvas(s), "Fight", Vector2.Zero, new Vector2(300f, 120f)).GetComponent<RectTransform>()!;
+            fight.AnchorMin = fight.AnchorMax = new Vector2(0.5f, 0f);
+        });
+        fight.AnchoredPosition = new Vector2(0f, 150f);
+
+        world.Screen = new ScreenSize(540, 1400);
+        world.Step(Frame);
+
+        Assert.Equal(new Vector2(0f, 150f), fight.AnchoredPosition);
+        AssertNear(new Vector2(270f, 150f * world.Canvases.Scale), fight.Node.Position);
+    }
+
     [Fact]
     public void Canvas_is_laid_out_as_soon_as_it_is_live()
     {

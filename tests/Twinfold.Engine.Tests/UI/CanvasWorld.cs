@@ -5,18 +5,13 @@ using Twinfold.Engine.UI;
 
 namespace Twinfold.Engine.Tests.UI;
 
-/// <summary>A loaded world with one scene and the little helpers canvas tests share.</summary>
+/// <summary>A test world of a given screen size and the little helpers canvas tests share.</summary>
 internal static class CanvasWorld
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestWorld.Frame;
 
-    public static World Load(Action<Scene> build, int width = 540, int height = 960)
-    {
-        var world = new World { Screen = new ScreenSize(width, height) };
-        world.Scenes.Register("T", build);
-        world.Scenes.LoadNow("T");
-        return world;
-    }
+    public static World Load(Action<Scene> build, int width = 540, int height = 960) =>
+        new TestWorld(build, screen: new ScreenSize(width, height)).World;
 
     public static Node Canvas(Scene scene, int sortOrder = 0)
     {
