@@ -22,7 +22,7 @@ internal static class FrameLoop
         var watch = Stopwatch.StartNew();
         using var session = TwinfoldGame.Start(new GameOptions(folder.Path, "bench"));
         session.World.Scenes.LoadNow(GameSceneBuilder.SceneName);
-        Console.WriteLine($"Start and game scene load: {watch.Elapsed.TotalMilliseconds:0.0} ms");
+        Console.WriteLine($"Start and game scene load: {watch.Elapsed.TotalMilliseconds:0.0} ms (the first start in a process also builds the sprites and templates)");
 
         var zoom = session.World.MainCamera!.GetComponent<CameraZoom>()!;
         long frame = 0;
