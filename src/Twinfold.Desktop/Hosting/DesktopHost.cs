@@ -140,8 +140,7 @@ public static class DesktopHost
         var point = layout.MapPointer(Raylib.GetMousePosition());
         return new PointerState(point.Position, point.Inside,
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left));
+            Raylib.IsMouseButtonPressed(MouseButton.Left));
     }
 
     private static bool SaveScreenshot(GameView view, string path, ILogger log)

@@ -5,5 +5,4 @@ namespace Twinfold.Desktop.Hosting;
 /// <summary>The mouse as the game sees it this frame, in view pixels with origin bottom-left and y up.</summary>
 /// <param name="Inside">False while the pointer is over the letterbox bars or outside the window.</param>
 /// <param name="Pressed">The primary button went down this frame.</param>
-/// <param name="Released">The primary button came up this frame.</param>
-public readonly record struct PointerState(Vector2 Position, bool Inside, bool Down, bool Pressed, bool Released);
+public readonly record struct PointerState(Vector2 Position, bool Inside, bool Down, bool Pressed);

@@ -1,42 +1,36 @@
 using System.Text;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.Diagnostics;
-using Twinfold.Engine.Storage;
 using Twinfold.Game;
 
 namespace Twinfold.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game's engine world in the host: the save file, the pointer and keys, one world step per
-/// frame, and the renderer.
+/// Runs the game in the host: one run of the game from load to quit, the pointer and keys handed to it,
+/// one step per frame, and the renderer.
 /// </summary>
 public sealed class TwinfoldHostedGame : IHostedGame
 {
-    public const string SaveFileName = "settings.db";
-
     private readonly StringBuilder typed = new(16);
-    private World? world;
-    private SqliteSettingsStore? store;
+    private GameSession? session;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
 
     public void Load(HostContext context)
     {
-        world = new World(context.Audio, context.Vibration)
+        session = TwinfoldGame.Start(new GameOptions(context.DataDirectory, context.Version)
         {
-            Version = context.Version,
-            DataFolder = context.DataDirectory,
-        };
-        store = SqliteSettingsStore.Open(Path.Combine(context.DataDirectory, SaveFileName));
+            Audio = context.Audio,
+            Vibration = context.Vibration,
+        });
         renderer = new WorldRenderer(context.Assets.Font);
-        TwinfoldGame.Boot(world, store);
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
     {
-        if (world == null)
+        if (session == null)
             return;
+        var world = session.World;
         world.Screen = new ScreenSize(view.Width, view.Height);
 
         // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
@@ -45,26 +39,19 @@ public sealed class TwinfoldHostedGame : IHostedGame
         world.Pointer.Report(pointer.Position, pointer.Down && pressBeganInside);
 
         ForwardKeys(world, input);
-        world.Step(realDelta);
+        session.Step(realDelta);
     }
 
     public void Draw(ViewTarget target)
     {
-        if (world != null)
-            renderer?.Draw(world);
+        if (session != null)
+            renderer?.Draw(session.World);
     }
 
     public void Quit()
     {
-        world?.Quit();
+        session?.Dispose();
         renderer?.Dispose();
-        store?.Dispose();
-        if (store == null)
-            Log.Info("Game closed before the save was opened.");
-        else if (store.IsSaved)
-            Log.Info($"Game closed; the save is on disk in {store.FilePath}.");
-        else
-            Log.Warning($"Game closed; this session's progress is not on disk: {store.NotSavingReason ?? "it was kept in memory only"}.");
     }
 
     private void ForwardKeys(World w, HostInput input)

@@ -14,7 +14,9 @@ public static class HostWindow
     /// working directory it sees at start-up; pointing it here keeps such files in the data folder.</param>
     public static bool Open(WindowSize size, bool fullscreen, string stray, ILogger log)
     {
-        if (!DisplayProbe.TryReach(out var problem))
+        // Held until the window is up, so the display cannot reset between the check and the window.
+        using var probe = DisplayProbe.TryReach(out var problem);
+        if (probe == null)
         {
             log.Error("No window can be opened: {Problem}", problem);
             return false;

@@ -19,6 +19,8 @@ public sealed class Box : Component
     /// <summary>Free when no unit stands on it, or the one that did has been removed from the scene.</summary>
     public bool IsFree => !CharTarget.IsAlive();
 
-    /// <summary>The glow that marks the cell under a dragged unit.</summary>
-    public SpriteRenderer? Highlight => Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+    [Transient] private SpriteRenderer? highlight;
+
+    /// <summary>The glow that marks the cell under a dragged unit; found in the cell's subtree on first use.</summary>
+    public SpriteRenderer? Highlight => highlight ??= Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
 }

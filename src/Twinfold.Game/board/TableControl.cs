@@ -31,7 +31,7 @@ public sealed class TableControl : Component
 
     public Node? BoxTemplate;
 
-    /// <summary>Layers the drag ray may hit.</summary>
+    /// <summary>A layer mask, one bit per layer (such as <see cref="GameLayers.CellMask"/>), not a layer number: what the drag ray may hit.</summary>
     public int layer;
 
     /// <summary>Local position of the cell at row 0, column 0 under each side's parent.</summary>
@@ -112,12 +112,9 @@ public sealed class TableControl : Component
         {
             foreach (int column in FillColumns)
             {
-                var wanted = new Vector2(row, column);
-                foreach (var cell in list)
-                {
-                    var box = BoxOf(cell);
-                    if (Vector2.DistanceSquared(box.ID, wanted) < 1e-10f && box.IsFree) return cell;
-                }
+                // The lists hold the cells in cell-number order, so the cell at (row, column) is entry row × 5 + column.
+                var cell = list[row * Columns + column];
+                if (BoxOf(cell).IsFree) return cell;
             }
         }
         return null;

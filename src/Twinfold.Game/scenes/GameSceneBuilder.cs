@@ -27,20 +27,19 @@ public static class GameSceneBuilder
     private static readonly Vector3 ToGridCentre = new(
         (TableControl.Columns - 1) * TableControl.ColumnStep / 2f, 0f, (TableControl.Rows - 1) * TableControl.RowStep / 2f);
 
-    public static GameSceneContent Build(Scene scene, GameAssets assets)
+    public static void Build(Scene scene, GameAssets assets)
     {
         var palette = BattlefieldPalettes.All[0];
-        var zoom = BuildCamera(scene, palette);
+        BuildCamera(scene, palette);
         var battlefield = BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
         BuildGridMarks(scene, battlefield, assets.Sprites, palette);
-        var table = BuildBoard(scene, assets);
-        var units = scene.CreateNode("Base");
-        var projectiles = scene.CreateNode("baseProjectile");
-        var canvas = BuildCanvas(scene);
-        return new GameSceneContent(zoom, table, units, projectiles, canvas);
+        BuildBoard(scene, assets);
+        scene.CreateNode("Base");
+        scene.CreateNode("baseProjectile");
+        BuildCanvas(scene);
     }
 
-    private static CameraZoom BuildCamera(Scene scene, BattlefieldPalette palette)
+    private static void BuildCamera(Scene scene, BattlefieldPalette palette)
     {
         var node = scene.CreateNode("Main Camera");
         var camera = node.AddComponent<Camera>();
@@ -52,10 +51,9 @@ public static class GameSceneBuilder
         zoom.posOut = ArrangingPosition;
         zoom.posIn = BattlePosition;
         zoom.SnapToArranging();
-        return zoom;
     }
 
-    private static TableControl BuildBoard(Scene scene, GameAssets assets)
+    private static void BuildBoard(Scene scene, GameAssets assets)
     {
         var board = scene.CreateNode("Board");
         var playerCells = scene.CreateNode("PlayerCells", board);
@@ -70,7 +68,6 @@ public static class GameSceneBuilder
         table.layer = GameLayers.CellMask;
         table.startPos = [PlayerStart, EnemyStart];
         table.SprBox = plate;
-        return table;
     }
 
     /// <summary>Markings on the ground under both grids, so the enemy's formation area reads even in battle.</summary>
@@ -96,11 +93,10 @@ public static class GameSceneBuilder
         return node;
     }
 
-    private static Canvas BuildCanvas(Scene scene)
+    private static void BuildCanvas(Scene scene)
     {
         var node = scene.CreateNode("Canvas");
-        var canvas = node.AddComponent<Canvas>();
+        node.AddComponent<Canvas>();
         node.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        return canvas;
     }
 }

@@ -16,7 +16,7 @@ public static class LoadSceneBuilder
     private static readonly Color Ink = Color.FromHex(0x1B1440);
     private static readonly Color Gold = Color.FromHex(0xFFC83D);
 
-    public static LoadSceneContent Build(Scene scene, GameAssets assets)
+    public static void Build(Scene scene, GameAssets assets)
     {
         var sprites = assets.Sprites;
         var canvasNode = scene.CreateNode("Canvas");
@@ -34,11 +34,10 @@ public static class LoadSceneBuilder
         CanvasNodes.Label(scene, canvasNode, "Title", new Vector2(0f, 40f), new Vector2(1000f, 220f), "Twinfold", 172f, Color.White, Ink);
         CanvasNodes.Label(scene, canvasNode, "Tagline", new Vector2(0f, -92f), new Vector2(900f, 70f), "MERGE  &  BATTLE", 50f, Gold, Ink);
 
-        var (fill, track) = BuildBar(scene, canvasNode, sprites);
+        var fill = BuildBar(scene, canvasNode, sprites);
         CanvasNodes.Label(scene, canvasNode, "Caption", new Vector2(0f, -680f), new Vector2(600f, 60f), "Loading...", 46f, Color.White.WithAlpha(0.85f), Ink.WithAlpha(0.6f));
         SaveNoticeBuilder.AddWhenNotSaving(scene, canvasNode, sprites);
         scene.CreateNode("LoadingScene").AddComponent<LoadingScene>().progress = fill;
-        return new LoadSceneContent(canvasNode, fill, track);
     }
 
     private static void BuildGlows(Scene scene, Node parent, GameSprites sprites)
@@ -74,7 +73,8 @@ public static class LoadSceneBuilder
         CanvasNodes.Picture(scene, emblem, "Star", new Vector2(0f, 6f), new Vector2(250f), sprites.Star, Color.FromHex(0xFFD54A));
     }
 
-    private static (RectTransform Fill, RectTransform Track) BuildBar(Scene scene, Node canvas, GameSprites sprites)
+    /// <summary>The bar's frame and track, and the fill that grows in the track; returns the fill.</summary>
+    private static RectTransform BuildBar(Scene scene, Node canvas, GameSprites sprites)
     {
         // The frame's picture keeps its shadow below the body, so the track sits a little above the frame's centre.
         var frame = CanvasNodes.Picture(scene, canvas, "BarFrame", new Vector2(0f, -560f), new Vector2(820f, 130f), sprites.BarFrame, Color.White).Node;
@@ -88,6 +88,6 @@ public static class LoadSceneBuilder
         var image = fillNode.AddComponent<Image>();
         image.Sprite = sprites.BarFill;
         image.RaycastTarget = false;
-        return (fill, track.GetComponent<RectTransform>()!);
+        return fill;
     }
 }

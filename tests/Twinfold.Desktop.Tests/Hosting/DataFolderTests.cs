@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Twinfold.Desktop.Hosting;
+using Twinfold.Game;
 using Twinfold.Engine.Storage;
 
 namespace Twinfold.Desktop.Tests.Hosting;
@@ -33,7 +34,7 @@ public sealed class DataFolderTests : IDisposable
     public void A_save_that_cannot_be_opened_is_left_alone_and_the_closing_line_says_progress_was_not_saved()
     {
         RequireDisplay();
-        string save = Path.Combine(data, TwinfoldHostedGame.SaveFileName);
+        string save = Path.Combine(data, TwinfoldGame.SaveFileName);
         using (var store = SqliteSettingsStore.Open(save))
             store.SetInt("Level", 6);
         Directory.CreateDirectory(save + "-wal");

@@ -18,7 +18,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
-                + "xvfb-run -a -s \"-screen 0 1280x1024x24\", as .ci/run does.");
+                + "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\", as .ci/run does.");
 
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "view.png");

@@ -2,56 +2,82 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
+using Twinfold.Engine.UI;
 
 namespace Twinfold.Game.Tests;
 
 /// <summary>
-/// The real game in a headless world with a manual clock on a 1080 × 1920 view: boots as the host does,
-/// steps time in 1/60 s frames, finds nodes by path and drives the pointer. The save is the real store
-/// on a temporary file. Errors logged meanwhile (a component hook that threw) are kept in <see cref="Errors"/>.
+/// The real game started as the host starts it, headless with a manual clock on a 1080 × 1920 view, in a
+/// data folder of its own: steps time in 1/60 s frames, finds nodes by path and drives the pointer through
+/// the real routing. Errors logged meanwhile (a component hook that threw) are kept in <see cref="Errors"/>.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
-
     public const float Frame = 1f / 60f;
 
-    private readonly string saveFolder = Directory.CreateTempSubdirectory("twinfold-game-").FullName;
+    // Frames a drag takes between its press and its release.
+    private const int DragFrames = 6;
 
-    public GameHarness()
+    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private GameSession session;
+
+    /// <param name="seed">Writes keys into the save before the game starts, as a save left by an earlier run.</param>
+    /// <param name="prepareFolder">Changes the data folder before the game starts, e.g. to put an obstacle in the save's way.</param>
+    public GameHarness(Action<ISettingsStore>? seed = null, Action<string>? prepareFolder = null)
     {
         Log.Sink = (level, text) =>
         {
             if (level == LogLevel.Error) Errors.Add(text);
             previousSink(level, text);
         };
-        Store = SqliteSettingsStore.Open(Path.Combine(saveFolder, "settings.db"));
-        World = new World { Screen = new ScreenSize(1080, 1920) };
-        TwinfoldGame.Boot(World, Store);
+        if (seed != null)
+        {
+            using var save = TwinfoldGame.OpenSave(DataFolder);
+            seed(save);
+        }
+        prepareFolder?.Invoke(DataFolder);
+        session = StartRun();
     }
 
     public List<string> Errors { get; } = [];
 
-    public World World { get; }
-    public SqliteSettingsStore Store { get; }
+    /// <summary>The run's data folder: a temporary folder that goes with the harness.</summary>
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("twinfold-game-").FullName;
+
+    public World World => session.World;
+    public ISettingsStore Store => session.Store;
     public Scene Scene => World.Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Quits the run (its quit hooks run, the save closes) and starts a new one on the same save, as a relaunch does.</summary>
+    public void Restart()
+    {
+        session.Dispose();
+        session = StartRun();
+    }
 
     public void Dispose()
     {
+        session.Dispose();
         Log.Sink = previousSink;
-        Store.Dispose();
-        Directory.Delete(saveFolder, recursive: true);
+        Directory.Delete(DataFolder, recursive: true);
     }
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    private GameSession StartRun()
+    {
+        var run = TwinfoldGame.Start(new GameOptions(DataFolder, "test"));
+        run.World.Screen = new ScreenSize(1080, 1920);
+        return run;
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed, whatever the time scale.</summary>
     public void Step(float seconds)
     {
-        double end = World.Clock.TimePrecise + seconds - 1e-6;
-        while (World.Clock.TimePrecise < end) World.Step(Frame);
+        double end = World.Clock.RealTimePrecise + seconds - 1e-6;
+        while (World.Clock.RealTimePrecise < end) StepFrame();
     }
 
     /// <summary>One frame.</summary>
-    public void StepFrame() => World.Step(Frame);
+    public void StepFrame() => session.Step(Frame);
 
     public Scene LoadScene(string name) => World.Scenes.LoadNow(name);
 
@@ -98,8 +124,35 @@ internal sealed class GameHarness : IDisposable
         Release(screen);
     }
 
-    /// <summary>Clicks where the main camera shows the world point <paramref name="world"/>.</summary>
-    public void ClickAt(Vector3 world) => Click(ToScreen(world));
+    /// <summary>Clicks the button at <paramref name="path"/> at the centre of its rectangle on the screen.</summary>
+    public void ClickButton(string path)
+    {
+        var button = Find<Button>(path);
+        var rect = button.Node.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"Button '{path}' has no RectTransform.");
+        var area = World.Canvases.GetScreenRect(rect);
+        Click(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
+    }
+
+    /// <summary>Presses the pointer down on a cell, where the main camera shows its centre.</summary>
+    public void PressCell(int number, bool isEnemy = false) => Press(CellOnScreen(number, isEnemy));
+
+    /// <summary>Presses a player cell, drags over to another in a few frames and releases there.</summary>
+    public void DragCell(int from, int to)
+    {
+        Vector2 start = CellOnScreen(from), end = CellOnScreen(to);
+        var path = new Vector2[DragFrames];
+        for (int i = 0; i < DragFrames; i++) path[i] = Vector2.Lerp(start, end, (i + 1f) / DragFrames);
+        Press(start);
+        DragThrough(path);
+        Release(end);
+    }
+
+    /// <summary>Where the main camera shows the centre of a cell of the board.</summary>
+    public Vector2 CellOnScreen(int number, bool isEnemy = false)
+    {
+        var board = TableControl.Intance ?? throw new InvalidOperationException("No board: the game scene is not loaded.");
+        return ToScreen(board.GetBoxWithID(number, isEnemy).Position);
+    }
 
     public Vector2 ToScreen(Vector3 world)
     {

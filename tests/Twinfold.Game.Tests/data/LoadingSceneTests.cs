@@ -27,10 +27,8 @@ public class LoadingSceneTests
     [Fact]
     public void TheStoredLevelIsTheLevelTheGameSceneStartsWith()
     {
-        using var game = new GameHarness();
-        game.Store.SetInt(StoreKeys.Level, 7);
-        StaticData.level = 0;
-        game.LoadScene("LoadScene");
+        using var game = new GameHarness(save => save.SetInt(StoreKeys.Level, 7));
+        Assert.Equal(0, StaticData.level);
         game.StepFrame();
         Assert.Equal(7, StaticData.level);
     }

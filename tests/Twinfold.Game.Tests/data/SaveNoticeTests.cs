@@ -1,5 +1,4 @@
 using System.Numerics;
-using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
 
 namespace Twinfold.Game.Tests;
@@ -7,41 +6,30 @@ namespace Twinfold.Game.Tests;
 public sealed class SaveNoticeTests
 {
     [Fact]
-    public void A_store_that_cannot_save_shows_its_reason_for_a_few_seconds_at_start()
+    public void A_save_that_cannot_be_written_shows_its_reason_for_a_few_seconds_at_start()
     {
-        var world = Boot(new FakeSettingsStore { NotSavingReason = "the disk is full" });
-        world.Step(1f / 60f);
-        var notice = world.Scenes.Active!.FindRoot("Canvas")!.FindChild(SaveNoticeBuilder.NodeName)!;
+        // A folder where the save's journal must go: the file stays, the run keeps its progress in memory.
+        using var game = new GameHarness(prepareFolder: folder => Directory.CreateDirectory(Path.Combine(folder, TwinfoldGame.SaveFileName + "-wal")));
+        game.StepFrame();
+        var notice = game.Find("Canvas/" + SaveNoticeBuilder.NodeName);
         var message = notice.FindChild("Message")!.GetComponent<Text>()!;
 
-        Assert.Equal("Progress can't be saved right now:\nthe disk is full.\nYour save file is untouched.", message.Value);
-        StepSeconds(world, 1f);
+        Assert.NotNull(game.Store.NotSavingReason);
+        Assert.Equal($"Progress can't be saved right now:\n{game.Store.NotSavingReason}.\nYour save file is untouched.", message.Value);
+        game.Step(1f);
         Assert.True(notice.ActiveInHierarchy);
         Assert.Equal(Vector3.One, notice.LocalScale);
 
-        StepSeconds(world, SaveNotice.ShowSeconds + SaveNotice.PopSeconds);
+        game.Step(SaveNotice.ShowSeconds + SaveNotice.PopSeconds);
         Assert.False(notice.ActiveInHierarchy);
     }
 
     [Fact]
-    public void A_store_that_saves_shows_no_notice()
+    public void A_save_that_works_shows_no_notice()
     {
-        var world = Boot(new FakeSettingsStore());
-        world.Step(1f / 60f);
+        using var game = new GameHarness();
+        game.StepFrame();
 
-        Assert.Null(world.Scenes.Active!.FindRoot("Canvas")!.FindChild(SaveNoticeBuilder.NodeName));
-    }
-
-    private static World Boot(FakeSettingsStore store)
-    {
-        var world = new World { Screen = new ScreenSize(1080, 1920) };
-        TwinfoldGame.Boot(world, store);
-        return world;
-    }
-
-    private static void StepSeconds(World world, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f / 60f)
-            world.Step(1f / 60f);
+        Assert.Null(game.Find("Canvas").FindChild(SaveNoticeBuilder.NodeName));
     }
 }

@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Twinfold.Game;
+
+/// <summary>
+/// Every static field the game writes, put back as a fresh process has it, so that each run, also a
+/// second one in the same process, starts alike. A new static field of the game belongs here.
+/// </summary>
+internal static class ProcessState
+{
+    public static void Reset()
+    {
+        StaticData.level = 0;
+        StaticData.maxLevel = 0;
+        StaticData.removeMode = false;
+        TableControl.Intance = null;
+        GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
+    }
+}

@@ -1,0 +1,16 @@
+using Twinfold.Engine.Audio;
+using Twinfold.Engine.Platform;
+
+namespace Twinfold.Game;
+
+/// <summary>What a run of the game needs from whoever starts it: the desktop host, a test or a benchmark.</summary>
+/// <param name="DataFolder">Folder of the save and of every file the game keeps; it exists.</param>
+/// <param name="Version">Application name and version the game may show.</param>
+public sealed record GameOptions(string DataFolder, string Version)
+{
+    /// <summary>The sound device; silence when there is none.</summary>
+    public IAudioOutput? Audio { get; init; }
+
+    /// <summary>The device's vibration; none when absent.</summary>
+    public IVibration? Vibration { get; init; }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
+
+namespace Twinfold.Game.Tests;
+
+/// <summary>Counts the pointer callbacks its node receives and keeps where the pointer came up.</summary>
+internal sealed class PointerLog : Component
+{
+    public int Downs;
+    public int Drags;
+    public int Ups;
+    public Vector2 LastUp;
+
+    protected override void OnPointerDown(PointerEvent pointer) => Downs++;
+
+    protected override void OnPointerDrag(PointerEvent pointer) => Drags++;
+
+    protected override void OnPointerUp(PointerEvent pointer)
+    {
+        Ups++;
+        LastUp = pointer.ScreenPosition;
+    }
+}
