@@ -4,10 +4,16 @@ using Twinfold.Game;
 
 namespace Twinfold.Bench;
 
-/// <summary>The save on a file: a read served from memory and a set written through to the file.</summary>
+/// <summary>
+/// The save on a file: a read served from memory, a set that waits in memory, and what a board change
+/// costs its frame: fifteen sets committed together at the frame's end in one synced transaction.
+/// </summary>
 public class StoreBenchmark
 {
     private const string Key = "Coin";
+    private const int BoardCells = 15;
+
+    private static readonly string[] SlotKeys = Enumerable.Range(0, BoardCells).Select(i => "Slot" + i).ToArray();
 
     private BenchFolder? folder;
     private SqliteSettingsStore? store;
@@ -19,6 +25,7 @@ public class StoreBenchmark
         folder = new BenchFolder();
         store = TwinfoldGame.OpenSave(folder.Path);
         store.SetInt(Key, 1);
+        store.CommitPending();
     }
 
     [Benchmark]
@@ -26,6 +33,15 @@ public class StoreBenchmark
 
     [Benchmark]
     public void SetInt() => store!.SetInt(Key, ++value);
+
+    [Benchmark]
+    public void BoardChangeCommitted()
+    {
+        value++;
+        for (int i = 0; i < SlotKeys.Length; i++)
+            store!.SetInt(SlotKeys[i], value + i);
+        store!.CommitPending();
+    }
 
     [GlobalCleanup]
     public void Close()
