@@ -48,7 +48,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         world.Step(realDelta);
     }
 
-    public void Draw(ViewTarget target)
+    public void Draw()
     {
         if (world != null)
             renderer?.Draw(world);
