@@ -60,12 +60,14 @@ public sealed class MeshPass : IDisposable
     /// <summary>Draws what was gathered and forgets it; depth testing is on and raylib's batch is flushed.</summary>
     public void Draw(Matrix4x4 worldToClip, Vector3 cameraPosition)
     {
+        Rlgl.DisableColorBlend();
         shader.Begin(lighting: true, worldToClip, cameraPosition);
         DrawKind(Lit);
         shader.Begin(lighting: false, worldToClip, cameraPosition);
         DrawKind(Flat);
         DrawKind(Hull);
         LitShader.End();
+        Rlgl.EnableColorBlend();
         // Culling as raylib expects it.
         Rlgl.SetCullFace(CullBack);
     }

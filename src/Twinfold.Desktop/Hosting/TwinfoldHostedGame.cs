@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Engine.Core;
@@ -21,6 +22,12 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private WorldRenderer? renderer;
     private bool pressBeganInside;
 
+    /// <summary>
+    /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the window,
+    /// font and audio come up. A failure there surfaces again at load, where the host logs it.
+    /// </summary>
+    public TwinfoldHostedGame() => _ = Task.Run(() => GameAssets.Shared);
+
     public void Load(HostContext context)
     {
         world = new World(context.Audio, context.Vibration)
@@ -28,9 +35,14 @@ public sealed class TwinfoldHostedGame : IHostedGame
             Version = context.Version,
             DataFolder = context.DataDirectory,
         };
+        var phase = Stopwatch.StartNew();
         store = SqliteSettingsStore.Open(Path.Combine(context.DataDirectory, SaveFileName));
+        var storeMs = phase.Elapsed.TotalMilliseconds;
         renderer = new WorldRenderer(context.Assets.Font);
+        var rendererMs = phase.Elapsed.TotalMilliseconds;
         TwinfoldGame.Boot(world, store);
+        Log.Info($"Game start-up: save {storeMs:0} ms, renderer {rendererMs - storeMs:0} ms, "
+            + $"first scene {phase.Elapsed.TotalMilliseconds - rendererMs:0} ms");
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
