@@ -18,8 +18,9 @@ public static class BattleScene
         AddCamera(scene);
         var ground = scene.CreateNode("Ground");
         ground.LocalScale = new Vector3(14f, 1f, 22f);
-        ground.AddComponent<MeshRenderer>().Color = Color.FromHex(0x5FA04A);
-        ground.GetComponent<MeshRenderer>()!.Shape = PrimitiveShape.Plane;
+        var grass = ground.AddComponent<MeshRenderer>();
+        grass.Shape = PrimitiveShape.Plane;
+        grass.Color = Color.FromHex(0x5FA04A);
 
         var bar = WhiteSprite();
         for (int i = 0; i < Units; i++)

@@ -8,8 +8,8 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// Draws an engine world into the current render target: the 3D scene through the main camera,
-/// then the world texts, then the canvases by sort order. One walk over the live scene graph draws
-/// gathers what it draws: meshes go out in one instanced call per shape, the rest in raylib's batch.
+/// then the world texts, then the canvases by sort order. One walk over the live scene graph gathers
+/// what it draws: meshes go out in one instanced call per shape, the rest through raylib's batch.
 /// A steady frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
