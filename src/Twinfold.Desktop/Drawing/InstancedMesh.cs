@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// One primitive shape on the GPU with a buffer of per-instance data beside it, so that every copy of
-/// the shape in a frame is one indexed draw call.
+/// A shape's shared buffers with a buffer of per-instance data beside them, so that every copy of the
+/// shape in a batch is one indexed draw call.
 /// </summary>
 public sealed unsafe class InstancedMesh : IDisposable
 {
@@ -15,23 +15,20 @@ public sealed unsafe class InstancedMesh : IDisposable
     private const int PushBackLocation = 7;
 
     private readonly uint vertexArray;
-    private readonly uint positions;
-    private readonly uint indices;
     private readonly int indexCount;
     private uint instances;
     private int capacity;
 
-    public InstancedMesh(MeshData data)
+    /// <summary>Binds <paramref name="shape"/>'s buffers, which stay the caller's.</summary>
+    public InstancedMesh(ShapeBuffers shape)
     {
-        indexCount = data.Indices.Length;
+        indexCount = shape.IndexCount;
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        fixed (float* corners = data.Positions)
-            positions = Rlgl.LoadVertexBuffer(corners, data.Positions.Length * sizeof(float), false);
+        Rlgl.EnableVertexBuffer(shape.Positions);
         Rlgl.SetVertexAttribute(PositionLocation, 3, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(PositionLocation);
-        fixed (ushort* triangles = data.Indices)
-            indices = Rlgl.LoadVertexBufferElement(triangles, data.Indices.Length * sizeof(ushort), false);
+        Rlgl.EnableVertexBufferElement(shape.Indices);
         Grow(64);
         Rlgl.DisableVertexArray();
     }
@@ -71,8 +68,6 @@ public sealed unsafe class InstancedMesh : IDisposable
     public void Dispose()
     {
         Rlgl.UnloadVertexBuffer(instances);
-        Rlgl.UnloadVertexBuffer(indices);
-        Rlgl.UnloadVertexBuffer(positions);
         Rlgl.UnloadVertexArray(vertexArray);
     }
 }

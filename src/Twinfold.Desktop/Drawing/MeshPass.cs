@@ -21,6 +21,7 @@ public sealed class MeshPass : IDisposable
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
     // Per list its own instance buffer, so that filling one never waits for a draw that reads another.
+    private readonly ShapeBuffers[] shapes = new ShapeBuffers[ShapeCount];
     private readonly InstancedMesh[] meshes;
     private readonly InstanceList[] lists;
     private readonly LitShader shader = new();
@@ -32,8 +33,8 @@ public sealed class MeshPass : IDisposable
         lists = new InstanceList[count];
         for (int shape = 0; shape < ShapeCount; shape++)
         {
-            var geometry = PrimitiveGeometry.Build((PrimitiveShape)shape);
-            for (int i = 0; i < Kinds * 2; i++) meshes[shape * Kinds * 2 + i] = new InstancedMesh(geometry);
+            shapes[shape] = new ShapeBuffers(PrimitiveGeometry.Build((PrimitiveShape)shape));
+            for (int i = 0; i < Kinds * 2; i++) meshes[shape * Kinds * 2 + i] = new InstancedMesh(shapes[shape]);
         }
         for (int i = 0; i < count; i++) lists[i] = new InstanceList();
     }
@@ -96,6 +97,7 @@ public sealed class MeshPass : IDisposable
     public void Dispose()
     {
         foreach (var mesh in meshes) mesh.Dispose();
+        foreach (var shape in shapes) shape.Dispose();
         shader.Dispose();
     }
 }
