@@ -52,8 +52,9 @@ public static class HostCommandLine
                 result.AddError($"--screenshot must name a .png file, not '{path}'.");
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
+        var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 fps cap, to measure what a frame costs." };
 
-        var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen };
+        var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen, uncapped };
         foreach (var version in root.Options.OfType<VersionOption>())
             version.Action = new PrintVersionAction();
         root.SetAction(parsed => run(new HostOptions(
@@ -61,7 +62,8 @@ public static class HostCommandLine
             parsed.GetValue(size),
             parsed.GetValue(frames),
             parsed.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
-            parsed.GetValue(fullscreen))));
+            parsed.GetValue(fullscreen),
+            parsed.GetValue(uncapped))));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)

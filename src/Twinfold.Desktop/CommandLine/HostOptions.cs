@@ -3,9 +3,11 @@ namespace Twinfold.Desktop.CommandLine;
 /// <summary>What the command line asked of the host, checked and with defaults filled in.</summary>
 /// <param name="Frames">Quit after this many frames; null runs until the window is closed.</param>
 /// <param name="ScreenshotPath">Where to save the last drawn view as PNG before quitting, or null.</param>
+/// <param name="Uncapped">Draw as fast as possible instead of at 60 fps, to measure what a frame costs.</param>
 public sealed record HostOptions(
     string DataDirectory,
     WindowSize Size,
     int? Frames,
     string? ScreenshotPath,
-    bool Fullscreen);
+    bool Fullscreen,
+    bool Uncapped = false);

@@ -16,14 +16,15 @@ public static class FrameConversion
     public static Vector3 ToRaylib(Vector3 enginePoint) => new(enginePoint.X, enginePoint.Y, -enginePoint.Z);
 
     /// <summary>
-    /// A node's local-to-world matrix as a raylib model matrix, for meshes built in raylib's frame. The
-    /// mirror is applied on both sides, so the winding of the mesh only flips when the node itself
-    /// is mirrored (see <see cref="Mirrors"/>).
+    /// An engine matrix moved into raylib's frame, still for row vectors: its memory is the column-major
+    /// layout a shader reads, so a node's local-to-world matrix goes to the GPU as it is. The mirror is
+    /// applied on both sides, so the winding of a mesh only flips when the node itself is mirrored
+    /// (see <see cref="Mirrors"/>).
     /// </summary>
-    public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(Mirror * localToWorld * Mirror);
+    public static Matrix4x4 ToRaylibFrame(Matrix4x4 engineMatrix) => Mirror * engineMatrix * Mirror;
 
     /// <summary>The engine camera's world-to-camera matrix as a raylib view matrix (looking down -z).</summary>
-    public static Matrix4x4 View(Matrix4x4 engineView) => Matrix4x4.Transpose(Mirror * engineView * Mirror);
+    public static Matrix4x4 View(Matrix4x4 engineView) => Matrix4x4.Transpose(ToRaylibFrame(engineView));
 
     /// <summary>An OpenGL perspective projection (depth to [-1, 1]) in raylib's layout.</summary>
     public static Matrix4x4 Projection(float verticalFieldOfView, float aspect, float near, float far)
@@ -40,4 +41,7 @@ public static class FrameConversion
     public static bool Mirrors(Matrix4x4 m) => m.GetDeterminant() < 0f;
 
     public static RaylibColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    /// <summary>A colour as the shader's vec4, each channel in [0, 1] as the 8-bit colour would give it.</summary>
+    public static Vector4 ToVector(EngineColor c) => new(c.R8 / 255f, c.G8 / 255f, c.B8 / 255f, c.A8 / 255f);
 }

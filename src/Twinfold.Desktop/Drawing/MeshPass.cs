@@ -1,82 +1,103 @@
 using System.Numerics;
 using Raylib_cs;
-using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Desktop.Drawing;
 
-/// <summary>Draws the solid meshes, and the inverted hulls that outline a node and its children.</summary>
-public sealed class MeshPass(MeshLibrary meshes, LitShader shader)
+/// <summary>
+/// Gathers the frame's solid meshes and the inverted hulls that outline them, then draws each shape
+/// as one instanced call per material and winding: the solids first, then the hulls, grown by the
+/// outline's width, back faces only, pushed behind their own creature so that only its silhouette
+/// shows a rim.
+/// </summary>
+public sealed class MeshPass : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int Lit = 0;
+    private const int Flat = 1;
+    private const int Hull = 2;
+    private const int Kinds = 3;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    public void Draw(MeshRenderer mesh, Matrix4x4 localToWorld)
-    {
-        var model = FrameConversion.Model(localToWorld);
-        // A mirrored node (an enemy) winds its triangles the other way round.
-        Rlgl.SetCullFace(FrameConversion.Mirrors(model) ? CullFront : CullBack);
-        shader.Draw(meshes.Get(mesh.Shape), model, FrameConversion.ToRaylib(mesh.Color), mesh.Unlit);
-    }
+    // Per list its own instance buffer, so that filling one never waits for a draw that reads another.
+    private readonly ShapeBuffers[] shapes = new ShapeBuffers[ShapeCount];
+    private readonly InstancedMesh[] meshes;
+    private readonly InstanceList[] lists;
+    private readonly LitShader shader = new();
 
-    /// <summary>
-    /// Before an outlined subtree: its meshes grown by the outline's width, back faces only, in the
-    /// outline colour and without writing depth, so the subtree's own meshes cover all but the rim.
-    /// </summary>
-    public void BeginOutline(Node node, Outline outline)
+    public MeshPass()
     {
-        Rlgl.DisableDepthMask();
-        DrawHulls(node, outline);
-        Rlgl.EnableDepthMask();
-    }
-
-    /// <summary>
-    /// After an outlined subtree: the same hulls into the depth buffer only, so whatever is drawn
-    /// later behind the subtree does not paint over its rim.
-    /// </summary>
-    public void EndOutline(Node node, Outline outline)
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        DrawHulls(node, outline);
-        Rlgl.ColorMask(true, true, true, true);
-    }
-
-    private void DrawHulls(Node node, Outline outline)
-    {
-        if (!node.ActiveSelf) return;
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
+        int count = ShapeCount * Kinds * 2;
+        meshes = new InstancedMesh[count];
+        lists = new InstanceList[count];
+        for (int shape = 0; shape < ShapeCount; shape++)
         {
-            if (components[i] is not MeshRenderer mesh || !mesh.Enabled || mesh.IsDestroyed) continue;
-            var localToWorld = node.LocalToWorld;
-            var model = FrameConversion.Model(Grow(mesh.Shape, outline.Width, localToWorld) * localToWorld);
-            Rlgl.SetCullFace(FrameConversion.Mirrors(model) ? CullBack : CullFront);
-            shader.Draw(meshes.Get(mesh.Shape), model, FrameConversion.ToRaylib(outline.Color), unlit: true);
+            shapes[shape] = new ShapeBuffers(PrimitiveGeometry.Build((PrimitiveShape)shape));
+            for (int i = 0; i < Kinds * 2; i++) meshes[shape * Kinds * 2 + i] = new InstancedMesh(shapes[shape]);
         }
-        for (int i = 0; i < node.ChildCount; i++) DrawHulls(node.GetChild(i), outline);
+        for (int i = 0; i < count; i++) lists[i] = new InstanceList();
     }
 
-    /// <summary>Puts culling back as raylib expects it.</summary>
-    public static void EndPass() => Rlgl.SetCullFace(CullBack);
-
-    /// <summary>A local scale that adds <paramref name="width"/> world units to each side of the shape.</summary>
-    private static Matrix4x4 Grow(PrimitiveShape shape, float width, Matrix4x4 localToWorld)
+    public void AddSolid(MeshRenderer mesh, Matrix4x4 localToWorld)
     {
-        float height = shape switch
+        var model = FrameConversion.ToRaylibFrame(localToWorld);
+        ref var instance = ref List(mesh.Shape, mesh.Unlit ? Flat : Lit, FrameConversion.Mirrors(model)).Add();
+        instance.Model = model;
+        instance.Color = FrameConversion.ToVector(mesh.Color);
+        instance.PushBack = 0f;
+    }
+
+    /// <summary>The hull of a mesh inside an outlined subtree.</summary>
+    public void AddHull(MeshRenderer mesh, Outline outline, Matrix4x4 localToWorld)
+    {
+        var model = FrameConversion.ToRaylibFrame(HullGeometry.Grow(mesh.Shape, outline.Width, localToWorld, out float radius) * localToWorld);
+        ref var instance = ref List(mesh.Shape, Hull, FrameConversion.Mirrors(model)).Add();
+        instance.Model = model;
+        instance.Color = FrameConversion.ToVector(outline.Color);
+        instance.PushBack = radius;
+    }
+
+    /// <summary>Draws what was gathered and forgets it; depth testing is on and raylib's batch is flushed.</summary>
+    public void Draw(Matrix4x4 worldToClip, Vector3 cameraPosition)
+    {
+        Rlgl.DisableColorBlend();
+        shader.Begin(lighting: true, worldToClip, cameraPosition);
+        DrawKind(Lit);
+        shader.Begin(lighting: false, worldToClip, cameraPosition);
+        DrawKind(Flat);
+        DrawKind(Hull);
+        LitShader.End();
+        Rlgl.EnableColorBlend();
+        // Culling as raylib expects it.
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private void DrawKind(int kind)
+    {
+        for (int shape = 0; shape < ShapeCount; shape++)
         {
-            PrimitiveShape.Capsule => 2f,
-            PrimitiveShape.Plane => 0f,
-            _ => 1f,
-        };
-        return Matrix4x4.CreateScale(
-            Factor(1f, new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(), width),
-            Factor(height, new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(), width),
-            Factor(1f, new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length(), width));
+            // A mirrored mesh (an enemy) winds its triangles the other way round; a hull shows its back.
+            for (int mirrored = 0; mirrored < 2; mirrored++)
+            {
+                int index = Index((PrimitiveShape)shape, kind, mirrored == 1);
+                var list = lists[index];
+                if (list.Count == 0) continue;
+                Rlgl.SetCullFace((kind == Hull) == (mirrored == 1) ? CullBack : CullFront);
+                meshes[index].Draw(list.Items);
+                list.Clear();
+            }
+        }
     }
 
-    private static float Factor(float extent, float axisScale, float width)
+    private InstanceList List(PrimitiveShape shape, int kind, bool mirrored) => lists[Index(shape, kind, mirrored)];
+
+    private static int Index(PrimitiveShape shape, int kind, bool mirrored) => ((int)shape * Kinds + kind) * 2 + (mirrored ? 1 : 0);
+
+    public void Dispose()
     {
-        float size = extent * axisScale;
-        return size > 1e-6f ? 1f + 2f * width / size : 1f;
+        foreach (var mesh in meshes) mesh.Dispose();
+        foreach (var shape in shapes) shape.Dispose();
+        shader.Dispose();
     }
 }

@@ -4,8 +4,8 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// Builds the unit solids as flat-shaded, low-poly triangles: every face keeps its own normal, which
-/// gives the faceted look of the creatures. Front faces wind counter-clockwise seen from outside.
+/// Builds the unit solids as low-poly triangles, shaded flat by the shader, which gives the faceted
+/// look of the creatures. Front faces wind counter-clockwise seen from outside.
 /// </summary>
 public static class PrimitiveGeometry
 {
@@ -48,8 +48,7 @@ public static class PrimitiveGeometry
     /// <summary>Turns a profile of (height, radius) rings, top to bottom, around the y axis.</summary>
     private static MeshData Lathe(Vector2[] rings, int segments, float angleOffset)
     {
-        var positions = new List<float>();
-        var normals = new List<float>();
+        var corners = new List<Vector3>();
         for (int r = 0; r + 1 < rings.Length; r++)
         {
             for (int s = 0; s < segments; s++)
@@ -58,48 +57,29 @@ public static class PrimitiveGeometry
                 float a1 = angleOffset + MathF.Tau * (s + 1) / segments;
                 Vector3 top0 = OnRing(rings[r], a0), top1 = OnRing(rings[r], a1);
                 Vector3 bottom0 = OnRing(rings[r + 1], a0), bottom1 = OnRing(rings[r + 1], a1);
-                AddOutward(positions, normals, top0, bottom0, bottom1);
-                AddOutward(positions, normals, top0, bottom1, top1);
+                AddOutward(corners, top0, bottom0, bottom1);
+                AddOutward(corners, top0, bottom1, top1);
             }
         }
-        return new MeshData([.. positions], [.. normals]);
+        return MeshData.FromTriangles(corners);
     }
 
     private static Vector3 OnRing(Vector2 ring, float angle) => new(ring.Y * MathF.Cos(angle), ring.X, ring.Y * MathF.Sin(angle));
 
     /// <summary>Adds a flat triangle wound so that it faces away from the centre; drops slivers at the poles.</summary>
-    private static void AddOutward(List<float> positions, List<float> normals, Vector3 a, Vector3 b, Vector3 c)
+    private static void AddOutward(List<Vector3> corners, Vector3 a, Vector3 b, Vector3 c)
     {
         var cross = Vector3.Cross(b - a, c - a);
         if (cross.LengthSquared() < 1e-10f) return;
-        if (Vector3.Dot(cross, a + b + c) < 0f)
-        {
-            (b, c) = (c, b);
-            cross = -cross;
-        }
-        Add(positions, normals, a, b, c, Vector3.Normalize(cross));
+        if (Vector3.Dot(cross, a + b + c) < 0f) (b, c) = (c, b);
+        corners.Add(a);
+        corners.Add(b);
+        corners.Add(c);
     }
 
     private static MeshData Plane()
     {
-        var positions = new List<float>();
-        var normals = new List<float>();
         Vector3 a = new(-0.5f, 0f, -0.5f), b = new(-0.5f, 0f, 0.5f), c = new(0.5f, 0f, 0.5f), d = new(0.5f, 0f, -0.5f);
-        Add(positions, normals, a, b, c, Vector3.UnitY);
-        Add(positions, normals, a, c, d, Vector3.UnitY);
-        return new MeshData([.. positions], [.. normals]);
-    }
-
-    private static void Add(List<float> positions, List<float> normals, Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
-    {
-        foreach (var v in (ReadOnlySpan<Vector3>)[a, b, c])
-        {
-            positions.Add(v.X);
-            positions.Add(v.Y);
-            positions.Add(v.Z);
-            normals.Add(normal.X);
-            normals.Add(normal.Y);
-            normals.Add(normal.Z);
-        }
+        return MeshData.FromTriangles([a, b, c, a, c, d]);
     }
 }

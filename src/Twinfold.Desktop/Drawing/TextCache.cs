@@ -2,7 +2,8 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// Native UTF-8 copies of the texts drawn lately, keyed by value, so a steady frame marshals
-/// nothing. A text not drawn for <see cref="IdleFrames"/> frames is freed.
+/// nothing. A text not drawn for <see cref="IdleFrames"/> frames is dropped and its entry kept for
+/// the next new value, so numbers that change every few frames allocate nothing once warm.
 /// </summary>
 public sealed class TextCache : IDisposable
 {
@@ -12,6 +13,7 @@ public sealed class TextCache : IDisposable
     private const int SweepInterval = 60;
 
     private readonly Dictionary<string, TextEntry> entries = new(StringComparer.Ordinal);
+    private readonly Stack<TextEntry> spare = new();
     private int frame;
 
     public int Count => entries.Count;
@@ -20,14 +22,15 @@ public sealed class TextCache : IDisposable
     {
         if (!entries.TryGetValue(value, out var entry))
         {
-            entry = new TextEntry(value);
+            if (spare.TryPop(out entry)) entry.Set(value);
+            else entry = new TextEntry(value);
             entries.Add(value, entry);
         }
         entry.LastUsedFrame = frame;
         return entry;
     }
 
-    /// <summary>Ends a drawn frame; now and then frees the texts that went unused.</summary>
+    /// <summary>Ends a drawn frame; now and then sets aside the texts that went unused.</summary>
     public void EndFrame()
     {
         frame++;
@@ -35,8 +38,8 @@ public sealed class TextCache : IDisposable
         foreach (var (value, entry) in entries)
         {
             if (frame - entry.LastUsedFrame <= IdleFrames) continue;
-            entry.Dispose();
             entries.Remove(value);
+            spare.Push(entry);
         }
     }
 
@@ -44,5 +47,6 @@ public sealed class TextCache : IDisposable
     {
         foreach (var entry in entries.Values) entry.Dispose();
         entries.Clear();
+        while (spare.TryPop(out var entry)) entry.Dispose();
     }
 }

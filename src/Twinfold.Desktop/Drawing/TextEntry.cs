@@ -5,17 +5,34 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// One text value as native UTF-8 lines, each ending in a zero byte, for raylib's pointer overloads.
-/// The memory is unmanaged, so it never moves and costs the collector nothing.
+/// The memory is unmanaged, so it never moves and costs the collector nothing; an entry can take a
+/// new value in place, so changing numbers reuse their memory.
 /// </summary>
 public sealed unsafe class TextEntry : IDisposable
 {
     private byte* bytes;
-    private readonly int[] lineStarts;
+    private int capacity;
+    private int[] lineStarts = [];
 
-    public TextEntry(string value)
+    public TextEntry(string value) => Set(value);
+
+    public int LineCount => lineStarts.Length;
+
+    /// <summary>Width of each line at the font's base size, NaN until the painter has measured it.</summary>
+    public float[] LineWidths { get; private set; } = [];
+
+    internal int LastUsedFrame { get; set; }
+
+    /// <summary>Makes this entry hold <paramref name="value"/>, growing its memory only when the value is longer than any before.</summary>
+    internal void Set(string value)
     {
         int length = Encoding.UTF8.GetByteCount(value);
-        bytes = (byte*)NativeMemory.Alloc((nuint)length + 1);
+        if (length + 1 > capacity)
+        {
+            NativeMemory.Free(bytes);
+            capacity = length + 1;
+            bytes = (byte*)NativeMemory.Alloc((nuint)capacity);
+        }
         var span = new Span<byte>(bytes, length + 1);
         Encoding.UTF8.GetBytes(value, span);
         span[length] = 0;
@@ -23,7 +40,11 @@ public sealed unsafe class TextEntry : IDisposable
         int lines = 1;
         for (int i = 0; i < length; i++)
             if (span[i] == (byte)'\n') lines++;
-        lineStarts = new int[lines];
+        if (lines != lineStarts.Length)
+        {
+            lineStarts = new int[lines];
+            LineWidths = new float[lines];
+        }
         int line = 1;
         for (int i = 0; i < length; i++)
         {
@@ -31,16 +52,8 @@ public sealed unsafe class TextEntry : IDisposable
             span[i] = 0;
             lineStarts[line++] = i + 1;
         }
-        LineWidths = new float[lines];
         Array.Fill(LineWidths, float.NaN);
     }
-
-    public int LineCount => lineStarts.Length;
-
-    /// <summary>Width of each line at the font's base size, NaN until the painter has measured it.</summary>
-    public float[] LineWidths { get; }
-
-    internal int LastUsedFrame { get; set; }
 
     /// <summary>Line <paramref name="index"/> as a zero-terminated UTF-8 string.</summary>
     public sbyte* Line(int index)
@@ -54,5 +67,6 @@ public sealed unsafe class TextEntry : IDisposable
         if (bytes == null) return;
         NativeMemory.Free(bytes);
         bytes = null;
+        capacity = 0;
     }
 }

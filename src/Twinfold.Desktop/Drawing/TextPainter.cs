@@ -13,12 +13,9 @@ public sealed unsafe class TextPainter(Font font, TextCache cache)
 {
     private const float RimPixels = 2f;
 
-    private static readonly Vector2[] RimOffsets =
-    [
-        new(-1f, -1f), new(0f, -1f), new(1f, -1f),
-        new(-1f, 0f), new(1f, 0f),
-        new(-1f, 1f), new(0f, 1f), new(1f, 1f),
-    ];
+    // Four diagonal copies close the rim on every side (each reaches the full width along both
+    // axes) at half the fill of eight.
+    private static readonly Vector2[] RimOffsets = [new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)];
 
     /// <summary>Draws <paramref name="value"/> in <paramref name="rect"/>, each line <paramref name="pixelSize"/> high.</summary>
     public void Draw(string value, DrawRect rect, float pixelSize, TextAlign align, RaylibColor color, RaylibColor rim)

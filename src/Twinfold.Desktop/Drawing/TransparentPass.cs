@@ -14,6 +14,9 @@ public sealed class TransparentPass(SpriteTextures textures)
     // Quads closer in depth than this count as level, and their sort orders decide.
     private const float DepthSlice = 0.05f;
 
+    // Well inside raylib's batch of 8192 quads, so a run always fits once the batch is flushed.
+    private const int MaxRun = 1024;
+
     private readonly List<TransparentQuad> quads = [];
     private readonly Sprite dot = SoftDot.Create();
 
@@ -61,18 +64,27 @@ public sealed class TransparentPass(SpriteTextures textures)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads);
         span.Sort(static (a, b) => BackToFront(a, b));
-        foreach (ref readonly var q in span)
+        // Quads in a row with the same texture (a burst of particles) go in as one run.
+        for (int start = 0; start < span.Length;)
         {
-            Rlgl.CheckRenderBatchLimit(4);
+            uint texture = span[start].Texture;
+            int end = start + 1;
+            while (end < span.Length && end - start < MaxRun && span[end].Texture == texture) end++;
+            Rlgl.CheckRenderBatchLimit(4 * (end - start));
             // Begin first: a change of draw mode would reset the texture.
             Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.SetTexture(q.Texture);
-            Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
-            Corner(q.TopLeft, 0f, 0f);
-            Corner(q.BottomLeft, 0f, 1f);
-            Corner(q.BottomRight, 1f, 1f);
-            Corner(q.TopRight, 1f, 0f);
+            Rlgl.SetTexture(texture);
+            for (int i = start; i < end; i++)
+            {
+                ref readonly var q = ref span[i];
+                Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+                Corner(q.TopLeft, 0f, 0f);
+                Corner(q.BottomLeft, 0f, 1f);
+                Corner(q.BottomRight, 1f, 1f);
+                Corner(q.TopRight, 1f, 0f);
+            }
             Rlgl.End();
+            start = end;
         }
         Rlgl.SetTexture(0);
     }

@@ -8,8 +8,9 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// Draws an engine world into the current render target: the 3D scene through the main camera,
-/// then the world texts, then the canvases in the engine's order (the one presses use). One walk over the live scene graph draws
-/// the solid meshes and gathers everything else; a steady frame allocates nothing.
+/// then the world texts, then the canvases in the engine's order (the one presses use). One walk over the
+/// live scene graph gathers what it draws: meshes go out in one instanced call per shape, the rest through
+/// raylib's batch. A steady frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -18,23 +19,21 @@ public sealed class WorldRenderer : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly MeshLibrary meshes = new();
-    private readonly LitShader shader = new();
     private readonly SpriteTextures textures = new();
     private readonly TextCache texts = new();
-    private readonly MeshPass meshPass;
+    private readonly MeshPass meshPass = new();
     private readonly TransparentPass transparent;
     private readonly TextPainter painter;
     private readonly CanvasRenderer canvasRenderer;
     private readonly List<TrailRenderer> trails = [];
     private readonly List<WorldText> worldTexts = [];
     private CameraFrame view;
+    private Matrix4x4 worldToClip;
     private bool drawing3D;
 
     /// <summary>Takes the host's font, loaded after the window opened; the host keeps owning it.</summary>
     public WorldRenderer(Font font)
     {
-        meshPass = new MeshPass(meshes, shader);
         transparent = new TransparentPass(textures);
         painter = new TextPainter(font, texts);
         canvasRenderer = new CanvasRenderer(textures, painter);
@@ -60,9 +59,11 @@ public sealed class WorldRenderer : IDisposable
         VisitRoots(world.Scenes.Kept);
         if (camera != null)
         {
+            Rlgl.DrawRenderBatchActive();
+            meshPass.Draw(worldToClip, FrameConversion.ToRaylib(view.Position));
             DrawTransparent();
             End3D();
-            DrawWorldTexts(camera, world.Screen);
+            DrawWorldTexts(camera);
         }
         DrawCanvases(world.Canvases.DrawOrder, world.Screen.Height);
         Raylib.EndBlendMode();
@@ -71,18 +72,20 @@ public sealed class WorldRenderer : IDisposable
 
     private void Begin3D(Camera camera, ScreenSize screen)
     {
-        view = CameraFrame.Of(camera);
+        view = CameraFrame.Of(camera, screen);
+        float aspect = (float)screen.Width / Math.Max(1, screen.Height);
+        var projection = FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var cameraView = FrameConversion.View(view.View);
+        worldToClip = projection * cameraView;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        float aspect = (float)screen.Width / Math.Max(1, screen.Height);
-        Rlgl.MultMatrixf(FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(FrameConversion.View(camera.View));
+        Rlgl.MultMatrixf(cameraView);
         Rlgl.EnableDepthTest();
-        shader.BeginFrame(FrameConversion.ToRaylib(view.Position));
     }
 
     private static void End3D()
@@ -98,14 +101,14 @@ public sealed class WorldRenderer : IDisposable
     private void VisitRoots(Scene scene)
     {
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], null);
     }
 
-    private void Visit(Node node)
+    /// <summary>Walks a subtree; <paramref name="outline"/> is the nearest enabled outline above it, if any.</summary>
+    private void Visit(Node node, Outline? outline)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
-        Outline? outline = null;
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -114,14 +117,11 @@ public sealed class WorldRenderer : IDisposable
             if (component is Canvas) return;
             if (component is Outline found) outline = found;
         }
-        if (!drawing3D) outline = null;
-        if (outline != null) meshPass.BeginOutline(node, outline);
-        if (drawing3D) Gather(node, components);
-        for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i));
-        if (outline != null) meshPass.EndOutline(node, outline);
+        if (drawing3D) Gather(node, components, outline);
+        for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), outline);
     }
 
-    private void Gather(Node node, IReadOnlyList<Component> components)
+    private void Gather(Node node, IReadOnlyList<Component> components, Outline? outline)
     {
         for (int i = 0; i < components.Count; i++)
         {
@@ -130,7 +130,9 @@ public sealed class WorldRenderer : IDisposable
             switch (component)
             {
                 case MeshRenderer mesh:
-                    meshPass.Draw(mesh, node.LocalToWorld);
+                    var localToWorld = node.LocalToWorld;
+                    meshPass.AddSolid(mesh, localToWorld);
+                    if (outline != null) meshPass.AddHull(mesh, outline, localToWorld);
                     break;
                 case SpriteRenderer sprite:
                     transparent.AddSprite(sprite, view);
@@ -150,8 +152,6 @@ public sealed class WorldRenderer : IDisposable
 
     private void DrawTransparent()
     {
-        MeshPass.EndPass();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < trails.Count; i++) TrailPainter.Draw(trails[i], view);
@@ -162,15 +162,16 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>World texts float over everything 3D, sized by their distance like the rest of the world.</summary>
-    private void DrawWorldTexts(Camera camera, ScreenSize screen)
+    private void DrawWorldTexts(Camera camera)
     {
-        float pixelsPerUnitAtOne = screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        int height = view.Screen.Height;
+        float pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         for (int i = 0; i < worldTexts.Count; i++)
         {
             var text = worldTexts[i];
-            var point = camera.WorldToScreenPoint(text.Node.Position);
+            var point = view.ToScreen(text.Node.Position);
             if (point.Z <= camera.NearClip) continue;
-            var at = new DrawRect(new Vector2(point.X, screen.Height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
+            var at = new DrawRect(new Vector2(point.X, height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
             painter.Draw(text.Text, at, text.Size * pixelsPerUnitAtOne / point.Z, TextAlign.Center,
                 FrameConversion.ToRaylib(text.Color), FrameConversion.ToRaylib(text.OutlineColor));
         }
@@ -191,7 +192,6 @@ public sealed class WorldRenderer : IDisposable
     {
         texts.Dispose();
         textures.Dispose();
-        meshes.Dispose();
-        shader.Dispose();
+        meshPass.Dispose();
     }
 }

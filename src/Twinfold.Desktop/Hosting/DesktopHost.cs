@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Serilog;
 using Twinfold.Desktop.Assets;
@@ -82,24 +83,33 @@ public static class DesktopHost
 
     private static int RunWindow(HostOptions options, IHostedGame game, ILogger log)
     {
-        if (!HostWindow.Open(options.Size, options.Fullscreen, Path.Combine(options.DataDirectory, "screenshots"), log))
+        var phase = Stopwatch.StartNew();
+        if (!HostWindow.Open(options.Size, options.Fullscreen, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
             return Failed;
         try
         {
+            var windowMs = phase.Elapsed.TotalMilliseconds;
             // Disposed in reverse: audio first, then the view and the assets while the window still stands.
             using var assets = AssetCache.Load(log);
+            var assetsMs = phase.Elapsed.TotalMilliseconds;
             using var view = new GameView();
             using var device = AudioDevice.Open(log);
+            var audioMs = phase.Elapsed.TotalMilliseconds;
             var nudge = new ScreenNudge();
             game.Load(new HostContext(options.DataDirectory, HostCommandLine.Version, assets,
                 (IAudioOutput?)device ?? new SilentAudioOutput(), nudge));
+            log.Information("Start-up: window {Window:0} ms, font {Font:0} ms, audio {Audio:0} ms, game {Game:0} ms",
+                windowMs, assetsMs - windowMs, audioMs - assetsMs, phase.Elapsed.TotalMilliseconds - audioMs);
 
-            var meter = Loop(game, view, nudge, device, options.Frames);
-            log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames)",
-                meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured);
+            var meter = Loop(game, view, nudge, device, options.Frames, log);
+            log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
+                + "frame time {Mean:0.00} ms mean, {P95:0.00} ms p95",
+                meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured,
+                meter.MeanFrameMilliseconds, meter.P95FrameMilliseconds());
 
             var saved = options.ScreenshotPath is not { } path || SaveScreenshot(view, path, log);
             game.Quit();
+            log.Information("Peak memory {Peak:0} MB", ProcessFigures.PeakWorkingSetMegabytes());
             return saved ? 0 : Failed;
         }
         finally
@@ -108,7 +118,7 @@ public static class DesktopHost
         }
     }
 
-    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, int? frameLimit)
+    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, int? frameLimit, ILogger log)
     {
         var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
         var input = new HostInput();
@@ -124,11 +134,13 @@ public static class DesktopHost
             game.Frame(delta, view.Target, in pointer, input);
             audio?.Update();
             view.BeginDraw();
-            game.Draw(view.Target);
+            game.Draw();
             view.EndDraw();
             view.Present(nudge.Offset);
 
             meter.FrameEnded();
+            if (meter.Frames == 1)
+                log.Information("First frame after {Elapsed:0} ms from process start", ProcessFigures.MillisecondsSinceStart());
             if (meter.Frames == frameLimit)
                 break;
         }

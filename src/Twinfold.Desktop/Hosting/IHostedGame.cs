@@ -11,9 +11,9 @@ public interface IHostedGame
     /// <paramref name="view"/> is the size the frame will be drawn at.</summary>
     void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input);
 
-    /// <summary>Draws the frame into the view. Raylib's drawing calls go to the view's render texture here,
-    /// with raylib's origin top-left and y down.</summary>
-    void Draw(ViewTarget target);
+    /// <summary>Draws the frame into the view, at the size the last <see cref="Frame"/> was given. Raylib's
+    /// drawing calls go to the view's render texture here, with raylib's origin top-left and y down.</summary>
+    void Draw();
 
     /// <summary>Once, when the loop ends (window closed or frame limit), before audio and window close.</summary>
     void Quit();

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Text;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
 using Twinfold.Game;
 
 namespace Twinfold.Desktop.Hosting;
@@ -16,14 +18,23 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private WorldRenderer? renderer;
     private bool pressBeganInside;
 
+    /// <summary>
+    /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the window,
+    /// font and audio come up. A failure there surfaces again at load, where the host logs it.
+    /// </summary>
+    public TwinfoldHostedGame() => _ = Task.Run(() => GameAssets.Shared);
+
     public void Load(HostContext context)
     {
+        var phase = Stopwatch.StartNew();
         session = TwinfoldGame.Start(new GameOptions(context.DataDirectory, context.Version)
         {
             Audio = context.Audio,
             Vibration = context.Vibration,
         });
+        var gameMs = phase.Elapsed.TotalMilliseconds;
         renderer = new WorldRenderer(context.Assets.Font);
+        Log.Info($"Game start-up: save and first scene {gameMs:0} ms, renderer {phase.Elapsed.TotalMilliseconds - gameMs:0} ms");
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
@@ -42,7 +53,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         session.Step(realDelta);
     }
 
-    public void Draw(ViewTarget target)
+    public void Draw()
     {
         if (session != null)
             renderer?.Draw(session.World);

@@ -10,9 +10,10 @@ public static class HostWindow
     public const int TargetFps = 60;
 
     /// <summary>Opens the window; false, with the reason logged, when the platform gives none.</summary>
+    /// <param name="uncapped">No frame rate cap: frames follow as fast as they are drawn.</param>
     /// <param name="stray">raylib saves its own F12 screenshot (compiled in, no switch to turn it off) into the
     /// working directory it sees at start-up; pointing it here keeps such files in the data folder.</param>
-    public static bool Open(WindowSize size, bool fullscreen, string stray, ILogger log)
+    public static bool Open(WindowSize size, bool fullscreen, bool uncapped, string stray, ILogger log)
     {
         // Held until the window is up, so the display cannot reset between the check and the window.
         using var probe = DisplayProbe.TryReach(out var problem);
@@ -42,7 +43,7 @@ public static class HostWindow
         }
         Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(uncapped ? 0 : TargetFps);
         if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
         return true;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Core;
 
 namespace Twinfold.Game;
@@ -12,7 +14,9 @@ public sealed class GameAssets
 
     private GameAssets()
     {
+        var painting = Stopwatch.StartNew();
         Sprites = new GameSprites();
+        Log.Info($"Sprites painted in {painting.Elapsed.TotalMilliseconds:0} ms");
         CellTemplate = CellTemplateBuilder.Build(Sprites);
     }
 

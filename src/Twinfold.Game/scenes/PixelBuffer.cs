@@ -21,9 +21,12 @@ internal sealed class PixelBuffer
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Paints <paramref name="color"/> where the shape lies, with a one-pixel soft edge.</summary>
-    public void Fill(Func<Vector2, float> distance, Color color) =>
-        Paint(p => Coverage(distance(p)), _ => color);
+    /// <summary>
+    /// Paints <paramref name="color"/> where the shape lies, with a one-pixel soft edge; only inside
+    /// <paramref name="area"/> when given, for a small shape on a large picture.
+    /// </summary>
+    public void Fill(Func<Vector2, float> distance, Color color, PixelArea? area = null) =>
+        Paint(p => Coverage(distance(p)), _ => color, area);
 
     /// <summary>Paints a shape whose colour runs from <paramref name="top"/> at row <paramref name="y0"/> to <paramref name="bottom"/> at row <paramref name="y1"/>.</summary>
     public void FillVertical(Func<Vector2, float> distance, Color top, Color bottom, float y0, float y1) =>
@@ -34,38 +37,49 @@ internal sealed class PixelBuffer
         Paint(p => 1f - SmoothStep(-blur, blur, distance(p)), _ => color);
 
     /// <summary>Paints the outline band of a shape, <paramref name="width"/> pixels wide, inside its edge.</summary>
-    public void Stroke(Func<Vector2, float> distance, Color color, float width) =>
+    public void Stroke(Func<Vector2, float> distance, Color color, float width, PixelArea? area = null) =>
         Paint(p =>
         {
             float d = distance(p);
             return Coverage(d) * Coverage(-(d + width));
-        }, _ => color);
+        }, _ => color, area);
 
     /// <summary>Cuts a shape out of what is painted, leaving it see-through.</summary>
-    public void Erase(Func<Vector2, float> distance)
+    public void Erase(Func<Vector2, float> distance, PixelArea? area = null)
     {
-        for (int y = 0; y < Height; y++)
+        var (x0, y0, x1, y1) = Clip(area);
+        Parallel.For(y0, y1, y =>
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 float c = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
                 if (c > 0f) rgba[(y * Width + x) * 4 + 3] *= 1f - c;
             }
-        }
+        });
     }
 
-    private void Paint(Func<Vector2, float> coverage, Func<Vector2, Color> colorAt)
+    // Rows are painted in parallel: each touches only its own pixels, and the shapes are pure functions.
+    private void Paint(Func<Vector2, float> coverage, Func<Vector2, Color> colorAt, PixelArea? area = null)
     {
-        for (int y = 0; y < Height; y++)
+        var (x0, y0, x1, y1) = Clip(area);
+        Parallel.For(y0, y1, y =>
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float c = coverage(p);
                 if (c <= 0f) continue;
                 Over(x, y, colorAt(p), c);
             }
-        }
+        });
+    }
+
+    /// <summary>The pixel columns and rows [x0, x1) × [y0, y1) to visit: the area within the picture, or all of it.</summary>
+    private (int X0, int Y0, int X1, int Y1) Clip(PixelArea? area)
+    {
+        if (area is not { } a) return (0, 0, Width, Height);
+        return (Math.Clamp((int)MathF.Floor(a.Min.X), 0, Width), Math.Clamp((int)MathF.Floor(a.Min.Y), 0, Height),
+            Math.Clamp((int)MathF.Ceiling(a.Max.X), 0, Width), Math.Clamp((int)MathF.Ceiling(a.Max.Y), 0, Height));
     }
 
     private void Over(int x, int y, Color color, float coverage)

@@ -95,10 +95,12 @@ public static class SpriteFactory
             {
                 var slotCenter = new Vector2(m + (column + 0.5f) * cellPx.X, m + (row + 0.5f) * cellPx.Y);
                 var slot = Shapes.RoundedBox(slotCenter, cellPx / 2f - new Vector2(gap), cellPx.X * 0.16f);
-                buffer.Erase(slot);
-                buffer.Fill(slot, Color.White.WithAlpha(0.14f));
-                buffer.Stroke(slot, Color.White.WithAlpha(0.7f), 3f);
-                buffer.Stroke(Shapes.RoundedBox(slotCenter, cellPx / 2f - new Vector2(gap - 3f), cellPx.X * 0.16f + 3f), Color.FromHex(0x2E1A0C, 0.6f), 3f);
+                // Each slot touches only its own cell, so it paints only there.
+                var area = PixelArea.Around(slotCenter, cellPx / 2f, 2f);
+                buffer.Erase(slot, area);
+                buffer.Fill(slot, Color.White.WithAlpha(0.14f), area);
+                buffer.Stroke(slot, Color.White.WithAlpha(0.7f), 3f, area);
+                buffer.Stroke(Shapes.RoundedBox(slotCenter, cellPx / 2f - new Vector2(gap - 3f), cellPx.X * 0.16f + 3f), Color.FromHex(0x2E1A0C, 0.6f), 3f, area);
             }
         }
         return buffer.ToSprite(name);
@@ -120,8 +122,9 @@ public static class SpriteFactory
             {
                 var slotCenter = new Vector2(m + (column + 0.5f) * cellPx.X, m + (row + 0.5f) * cellPx.Y);
                 var slot = Shapes.RoundedBox(slotCenter, cellPx / 2f - new Vector2(gap), cellPx.X * 0.16f);
-                buffer.Fill(slot, Color.White.WithAlpha(0.12f));
-                buffer.Stroke(slot, Color.White.WithAlpha(0.75f), 4f);
+                var area = PixelArea.Around(slotCenter, cellPx / 2f, 2f);
+                buffer.Fill(slot, Color.White.WithAlpha(0.12f), area);
+                buffer.Stroke(slot, Color.White.WithAlpha(0.75f), 4f, area);
             }
         }
         return buffer.ToSprite(name);

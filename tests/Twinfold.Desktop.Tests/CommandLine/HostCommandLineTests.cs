@@ -28,10 +28,10 @@ public class HostCommandLineTests
     [Fact]
     public void Every_option_reaches_the_host_with_paths_made_absolute()
     {
-        var (code, options, _, _) = Invoke("--data-dir", "saves", "--size", "800x600", "--frames", "5", "--screenshot", "out/shot.PNG", "--fullscreen");
+        var (code, options, _, _) = Invoke("--data-dir", "saves", "--size", "800x600", "--frames", "5", "--screenshot", "out/shot.PNG", "--fullscreen", "--uncapped");
 
         Assert.Equal(Ran, code);
-        Assert.Equal(new HostOptions(Path.GetFullPath("saves"), new WindowSize(800, 600), 5, Path.GetFullPath("out/shot.PNG"), true), options);
+        Assert.Equal(new HostOptions(Path.GetFullPath("saves"), new WindowSize(800, 600), 5, Path.GetFullPath("out/shot.PNG"), true, true), options);
     }
 
     [Theory]

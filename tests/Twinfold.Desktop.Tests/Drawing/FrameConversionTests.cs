@@ -15,8 +15,8 @@ public class FrameConversionTests
         Assert.Equal(new Vector3(rx, ry, rz), FrameConversion.ToRaylib(new Vector3(x, y, z)));
 
     /// <summary>
-    /// A mesh vertex goes through the raylib model matrix (column vectors) to the same place the
-    /// engine puts it, seen in raylib's frame.
+    /// A mesh vertex goes through the instance matrix (rows in memory, which the shader reads as
+    /// columns) to the same place the engine puts it, seen in raylib's frame.
     /// </summary>
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f)]
@@ -32,12 +32,11 @@ public class FrameConversionTests
             LocalScale = new Vector3(sx, sy, sz),
             LocalPosition = new Vector3(tx, ty, tz),
         };
-        var model = FrameConversion.Model(node.LocalToWorld);
+        var model = FrameConversion.ToRaylibFrame(node.LocalToWorld);
         foreach (var local in new[] { new Vector3(0.5f, 0.25f, -0.5f), new Vector3(-0.3f, 0.8f, 0.1f) })
         {
             var expected = FrameConversion.ToRaylib(node.TransformPoint(local));
-            var actual = ColumnTransform(model, FrameConversion.ToRaylib(local));
-            AssertNear(expected, new Vector3(actual.X, actual.Y, actual.Z));
+            AssertNear(expected, Vector3.Transform(FrameConversion.ToRaylib(local), model));
         }
     }
 
@@ -50,7 +49,7 @@ public class FrameConversionTests
     public void A_model_mirrors_only_when_the_node_is_mirrored(float sx, float sy, float sz, float yaw, bool mirrored)
     {
         var node = new Node { LocalScale = new Vector3(sx, sy, sz), LocalEulerAngles = new Vector3(0f, yaw, 0f) };
-        Assert.Equal(mirrored, FrameConversion.Mirrors(FrameConversion.Model(node.LocalToWorld)));
+        Assert.Equal(mirrored, FrameConversion.Mirrors(FrameConversion.ToRaylibFrame(node.LocalToWorld)));
     }
 
     /// <summary>The raylib view and projection put a world point on the pixel the engine camera says.</summary>

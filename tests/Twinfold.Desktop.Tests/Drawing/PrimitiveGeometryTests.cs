@@ -18,9 +18,9 @@ public class PrimitiveGeometryTests
         var mesh = PrimitiveGeometry.Build(shape);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (int i = 0; i < mesh.VertexCount; i++)
+        for (int i = 0; i < mesh.Positions.Length / 3; i++)
         {
-            var p = Position(mesh, i);
+            var p = new Vector3(mesh.Positions[3 * i], mesh.Positions[3 * i + 1], mesh.Positions[3 * i + 2]);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
@@ -30,8 +30,8 @@ public class PrimitiveGeometryTests
     }
 
     /// <summary>
-    /// raylib culls by winding and the shader lights by normal: both must agree and face outwards,
-    /// or a shape shows its inside or goes dark.
+    /// The GPU culls by winding: every triangle must face outwards, or a shape shows its inside, and
+    /// none may be a sliver, whose flat normal the shader could not find.
     /// </summary>
     [Theory]
     [InlineData(PrimitiveShape.Cube)]
@@ -40,22 +40,31 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cone)]
     [InlineData(PrimitiveShape.Capsule)]
     [InlineData(PrimitiveShape.Plane)]
-    public void Triangles_wind_counter_clockwise_seen_from_outside_with_matching_flat_normals(PrimitiveShape shape)
+    public void Triangles_wind_counter_clockwise_seen_from_outside(PrimitiveShape shape)
     {
         var mesh = PrimitiveGeometry.Build(shape);
-        Assert.True(mesh.VertexCount >= 6 && mesh.VertexCount % 3 == 0);
-        for (int t = 0; t < mesh.VertexCount; t += 3)
+        Assert.True(mesh.TriangleCount >= 2 && mesh.Indices.Length % 3 == 0);
+        for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            Vector3 a = Position(mesh, t), b = Position(mesh, t + 1), c = Position(mesh, t + 2);
-            var facing = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-            for (int k = 0; k < 3; k++) Assert.True(Vector3.Dot(facing, Normal(mesh, t + k)) > 0.999f, $"{shape} triangle {t / 3}: normal disagrees with winding");
+            Vector3 a = mesh.Corner(t, 0), b = mesh.Corner(t, 1), c = mesh.Corner(t, 2);
+            var cross = Vector3.Cross(b - a, c - a);
+            Assert.True(cross.LengthSquared() > 1e-10f, $"{shape} triangle {t} is a sliver");
             var centroid = (a + b + c) / 3f;
             var outward = shape == PrimitiveShape.Plane ? Vector3.UnitY : centroid;
-            Assert.True(Vector3.Dot(facing, outward) > 0f, $"{shape} triangle {t / 3} faces inwards");
+            Assert.True(Vector3.Dot(cross, outward) > 0f, $"{shape} triangle {t} faces inwards");
         }
     }
 
-    private static Vector3 Position(MeshData mesh, int i) => new(mesh.Positions[3 * i], mesh.Positions[3 * i + 1], mesh.Positions[3 * i + 2]);
+    /// <summary>Corners shared by neighbouring faces are stored once, so each is shaded once per draw.</summary>
+    [Fact]
+    public void Welding_stores_each_shared_corner_once_and_keeps_every_triangle()
+    {
+        Vector3 a = new(0f, 0f, 0f), b = new(1f, 0f, 0f), c = new(1f, 1f, 0f), d = new(0f, 1f, 0f);
+        var mesh = MeshData.FromTriangles([a, b, c, a, c, d]);
 
-    private static Vector3 Normal(MeshData mesh, int i) => new(mesh.Normals[3 * i], mesh.Normals[3 * i + 1], mesh.Normals[3 * i + 2]);
+        Assert.Equal(4 * 3, mesh.Positions.Length);
+        Assert.Equal(2, mesh.TriangleCount);
+        Assert.Equal((a, b, c), (mesh.Corner(0, 0), mesh.Corner(0, 1), mesh.Corner(0, 2)));
+        Assert.Equal((a, c, d), (mesh.Corner(1, 0), mesh.Corner(1, 1), mesh.Corner(1, 2)));
+    }
 }

@@ -33,7 +33,7 @@ public unsafe class TextCacheTests
     }
 
     [Fact]
-    public void A_text_not_drawn_for_a_while_is_freed_and_one_drawn_every_frame_stays()
+    public void A_text_not_drawn_for_a_while_is_dropped_and_its_entry_holds_the_next_new_value()
     {
         using var cache = new TextCache();
         var kept = cache.Get("HP");
@@ -45,8 +45,32 @@ public unsafe class TextCacheTests
         }
         Assert.Equal(1, cache.Count);
         Assert.Same(kept, cache.Get("HP"));
-        Assert.Throws<ObjectDisposedException>(() => (nint)dropped.Line(0));
-        Assert.NotSame(dropped, cache.Get("Wave 1"));
+
+        // The next new value reuses the dropped entry's memory, even when it is longer or has more lines.
+        var next = cache.Get("Wave 12\nBoss");
+        Assert.Same(dropped, next);
+        Assert.Equal((2, "Wave 12", "Boss"), (next.LineCount, Marshal.PtrToStringUTF8((nint)next.Line(0)), Marshal.PtrToStringUTF8((nint)next.Line(1))));
+        Assert.All(next.LineWidths, w => Assert.True(float.IsNaN(w)));
+        Assert.Equal(2, cache.Count);
+    }
+
+    [Fact]
+    public void Numbers_that_keep_changing_allocate_nothing_once_the_cache_is_warm()
+    {
+        using var cache = new TextCache();
+        var numbers = Enumerable.Range(0, 2000).Select(n => n.ToString()).ToArray();
+        void Run(int from, int frames)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                cache.Get(numbers[(from + frame) % numbers.Length]);
+                cache.EndFrame();
+            }
+        }
+        Run(0, 600);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(600, 600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Twinfold.Desktop.Hosting;
 
 namespace Twinfold.Desktop.Tests.Hosting;
@@ -38,5 +39,22 @@ public class FrameMeterTests
         }
 
         Assert.Equal((10, 0, 0L, 0.0, 0.0), (meter.Frames, meter.Measured, meter.AllocatedBytes, meter.BytesPerFrame, meter.FramesPerSecond));
+    }
+
+    [Fact]
+    public void Frame_times_leave_the_warm_up_out_and_the_95th_percentile_sees_the_slow_tail()
+    {
+        var meter = new FrameMeter(warmupFrames: 2);
+        long tick = Stopwatch.Frequency / 1000;
+        long now = 0;
+        // A long warm-up frame, then 94 frames of 2 ms and 6 of 10 ms.
+        meter.FrameEnded(now);
+        meter.FrameEnded(now += 500 * tick);
+        for (var frame = 0; frame < 100; frame++)
+            meter.FrameEnded(now += (frame % 16 == 15 ? 10 : 2) * tick);
+
+        Assert.Equal(100, meter.Measured);
+        Assert.Equal((94 * 2 + 6 * 10) / 100.0, meter.MeanFrameMilliseconds, precision: 6);
+        Assert.Equal(10.0, meter.P95FrameMilliseconds(), precision: 6);
     }
 }
