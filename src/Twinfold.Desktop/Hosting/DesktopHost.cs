@@ -84,22 +84,27 @@ public static class DesktopHost
     private static int RunWindow(HostOptions options, IHostedGame game, ILogger log)
     {
         var phase = Stopwatch.StartNew();
+        // The sound device needs no window, so the game can start its run while the window opens.
+        using var device = AudioDevice.Open(log);
+        var nudge = new ScreenNudge();
+        game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version,
+            (IAudioOutput?)device ?? new SilentAudioOutput(), nudge));
+        var audioMs = phase.Elapsed.TotalMilliseconds;
         if (!HostWindow.Open(options.Size, options.Fullscreen, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
+        {
+            game.Quit();
             return Failed;
+        }
         try
         {
             var windowMs = phase.Elapsed.TotalMilliseconds;
-            // Disposed in reverse: audio first, then the view and the assets while the window still stands.
+            // Disposed in reverse: the view and the assets while the window still stands.
             using var assets = AssetCache.Load(log);
             var assetsMs = phase.Elapsed.TotalMilliseconds;
             using var view = new GameView();
-            using var device = AudioDevice.Open(log);
-            var audioMs = phase.Elapsed.TotalMilliseconds;
-            var nudge = new ScreenNudge();
-            game.Load(new HostContext(options.DataDirectory, HostCommandLine.Version, assets,
-                (IAudioOutput?)device ?? new SilentAudioOutput(), nudge));
-            log.Information("Start-up: window {Window:0} ms, font {Font:0} ms, audio {Audio:0} ms, game {Game:0} ms",
-                windowMs, assetsMs - windowMs, audioMs - assetsMs, phase.Elapsed.TotalMilliseconds - audioMs);
+            game.Load(assets);
+            log.Information("Start-up: audio {Audio:0} ms, window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
+                audioMs, windowMs - audioMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
 
             var meter = Loop(game, view, nudge, device, options.Frames, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "

@@ -1,16 +1,14 @@
-using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Hosting;
 
-/// <summary>The host's services, handed to the game once at load.</summary>
-public sealed class HostContext(string dataDirectory, string version, AssetCache assets, IAudioOutput audio, ScreenNudge vibration)
+/// <summary>The host's services, handed to the game once before the window opens.</summary>
+public sealed class HostContext(string dataDirectory, string version, IAudioOutput audio, ScreenNudge vibration)
 {
     /// <summary>Absolute path of the game's data folder; it exists.</summary>
     public string DataDirectory { get; } = dataDirectory;
     public string Version { get; } = version;
-    public AssetCache Assets { get; } = assets;
 
     /// <summary>The sound device, or silence when there is none.</summary>
     public IAudioOutput Audio { get; } = audio;

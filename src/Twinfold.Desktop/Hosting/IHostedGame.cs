@@ -1,11 +1,17 @@
+using Twinfold.Desktop.Assets;
+
 namespace Twinfold.Desktop.Hosting;
 
 /// <summary>What the host runs. The host owns the window, the clock and the loop; the game gets one call
 /// per stage and never touches the window itself.</summary>
 public interface IHostedGame
 {
-    /// <summary>Once, after the window, audio and assets are up.</summary>
-    void Load(HostContext context);
+    /// <summary>Once, with the sound device open and before the window opens: the game may start its run
+    /// off the main thread meanwhile, but must not touch the window or draw.</summary>
+    void Begin(HostContext context);
+
+    /// <summary>Once, after the window and assets are up; the game is ready for its first frame when it returns.</summary>
+    void Load(AssetCache assets);
 
     /// <summary>Once per frame, before drawing. <paramref name="realDelta"/> is unscaled seconds since the last frame;
     /// <paramref name="view"/> is the size the frame will be drawn at.</summary>

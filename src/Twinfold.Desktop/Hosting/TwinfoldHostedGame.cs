@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
@@ -14,27 +15,33 @@ namespace Twinfold.Desktop.Hosting;
 public sealed class TwinfoldHostedGame : IHostedGame
 {
     private readonly StringBuilder typed = new(16);
+    private Task<GameSession>? starting;
     private GameSession? session;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
 
     /// <summary>
     /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the window,
-    /// font and audio come up. A failure there surfaces again at load, where the host logs it.
+    /// font and audio come up, and on through the loading screen. A picture that failed fails again where
+    /// a scene asks for it, and the host logs it there.
     /// </summary>
-    public TwinfoldHostedGame() => _ = Task.Run(() => GameAssets.Shared);
+    public TwinfoldHostedGame() => _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
 
-    public void Load(HostContext context)
+    /// <summary>Starts the run (the save, the first scene) on a worker while the host opens the window.</summary>
+    public void Begin(HostContext context)
     {
-        var phase = Stopwatch.StartNew();
-        session = TwinfoldGame.Start(new GameOptions(context.DataDirectory, context.Version)
+        var options = new GameOptions(context.DataDirectory, context.Version)
         {
             Audio = context.Audio,
             Vibration = context.Vibration,
-        });
-        var gameMs = phase.Elapsed.TotalMilliseconds;
-        renderer = new WorldRenderer(context.Assets.Font);
-        Log.Info($"Game start-up: save and first scene {gameMs:0} ms, renderer {phase.Elapsed.TotalMilliseconds - gameMs:0} ms");
+        };
+        starting = Task.Run(() => StartTimed(options));
+    }
+
+    public void Load(AssetCache assets)
+    {
+        session = TakeStartedRun();
+        renderer = new WorldRenderer(assets.Font);
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
@@ -61,8 +68,24 @@ public sealed class TwinfoldHostedGame : IHostedGame
 
     public void Quit()
     {
-        session?.Dispose();
+        // A run started beside a window that then failed to open still ends through its quit hooks.
+        (session ?? TakeStartedRun())?.Dispose();
         renderer?.Dispose();
+    }
+
+    private static GameSession StartTimed(GameOptions options)
+    {
+        var phase = Stopwatch.StartNew();
+        var run = TwinfoldGame.Start(options);
+        Log.Info($"Game start-up beside the window: save and first scene {phase.Elapsed.TotalMilliseconds:0} ms");
+        return run;
+    }
+
+    private GameSession? TakeStartedRun()
+    {
+        var run = starting?.GetAwaiter().GetResult();
+        starting = null;
+        return run;
     }
 
     private void ForwardKeys(World w, HostInput input)

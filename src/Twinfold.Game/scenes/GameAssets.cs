@@ -1,23 +1,21 @@
-using System.Diagnostics;
-using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Core;
 
 namespace Twinfold.Game;
 
 /// <summary>
-/// The pictures and templates of the game, built once per process and shared by every world and scene
-/// load. Templates are nodes outside every scene: only their copies run.
+/// The pictures and templates of the game, made once per process, each when first needed, and shared by
+/// every world and scene load. Templates are nodes outside every scene: only their copies run.
 /// </summary>
 public sealed class GameAssets
 {
     private static readonly Lazy<GameAssets> SharedSet = new(() => new GameAssets());
 
+    private readonly Lazy<Node> cellTemplate;
+
     private GameAssets()
     {
-        var painting = Stopwatch.StartNew();
         Sprites = new GameSprites();
-        Log.Info($"Sprites painted in {painting.Elapsed.TotalMilliseconds:0} ms");
-        CellTemplate = CellTemplateBuilder.Build(Sprites);
+        cellTemplate = new Lazy<Node>(() => CellTemplateBuilder.Build(Sprites));
     }
 
     public static GameAssets Shared => SharedSet.Value;
@@ -25,5 +23,5 @@ public sealed class GameAssets
     public GameSprites Sprites { get; }
 
     /// <summary>One cell of a grid: <see cref="Box"/>, highlight, collider on the cell layer, and its two effects.</summary>
-    public Node CellTemplate { get; }
+    public Node CellTemplate => cellTemplate.Value;
 }

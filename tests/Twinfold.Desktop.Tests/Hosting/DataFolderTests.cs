@@ -31,6 +31,16 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_run_started_beside_the_window_still_ends_through_its_quit_hooks()
+    {
+        var (code, stderr) = HostProcess.RunWithout("DISPLAY", "--frames", "1", "--data-dir", data);
+
+        Assert.True(code == 1, $"exit code {code}; standard error:\n{HostProcess.Tail(stderr)}");
+        Assert.Contains("Application quit hooks ran.", stderr);
+        Assert.Contains($"Game closed; the save is on disk in {Path.Combine(data, TwinfoldGame.SaveFileName)}.", stderr);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_opened_is_left_alone_and_the_closing_line_says_progress_was_not_saved()
     {
         RequireDisplay();
