@@ -8,19 +8,8 @@ using Xunit.Abstractions;
 namespace Twinfold.Engine.Tests.Storage;
 
 [Collection(LogSinkCollection.Name)]
-public sealed class SqliteSettingsStoreCommitTests(ITestOutputHelper output) : IDisposable
+public sealed class SqliteSettingsStoreCommitTests(ITestOutputHelper output) : LoggedStoreFolder
 {
-    private readonly TempFolder folder = new();
-    private readonly LogCapture log = new();
-
-    private string DbPath => folder.File("settings.db");
-
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
-    }
-
     [Fact]
     public void What_a_frame_sets_reaches_the_file_together_when_the_worlds_step_ends()
     {

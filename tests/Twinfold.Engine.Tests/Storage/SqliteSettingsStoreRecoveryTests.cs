@@ -6,19 +6,8 @@ using Xunit.Abstractions;
 namespace Twinfold.Engine.Tests.Storage;
 
 [Collection(LogSinkCollection.Name)]
-public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) : IDisposable
+public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) : LoggedStoreFolder
 {
-    private readonly TempFolder folder = new();
-    private readonly LogCapture log = new();
-
-    private string DbPath => folder.File("settings.db");
-
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
-    }
-
     public static TheoryData<string> BadFiles => new()
     {
         "random bytes", "a text file", "truncated database", "overwritten header", "overwritten table page",
