@@ -48,21 +48,20 @@ internal sealed class PixelBuffer
     public void Erase(Func<Vector2, float> distance, PixelArea? area = null)
     {
         var (x0, y0, x1, y1) = Clip(area);
-        Parallel.For(y0, y1, y =>
+        for (int y = y0; y < y1; y++)
         {
             for (int x = x0; x < x1; x++)
             {
                 float c = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
                 if (c > 0f) rgba[(y * Width + x) * 4 + 3] *= 1f - c;
             }
-        });
+        }
     }
 
-    // Rows are painted in parallel: each touches only its own pixels, and the shapes are pure functions.
     private void Paint(Func<Vector2, float> coverage, Func<Vector2, Color> colorAt, PixelArea? area = null)
     {
         var (x0, y0, x1, y1) = Clip(area);
-        Parallel.For(y0, y1, y =>
+        for (int y = y0; y < y1; y++)
         {
             for (int x = x0; x < x1; x++)
             {
@@ -71,7 +70,7 @@ internal sealed class PixelBuffer
                 if (c <= 0f) continue;
                 Over(x, y, colorAt(p), c);
             }
-        });
+        }
     }
 
     /// <summary>The pixel columns and rows [x0, x1) × [y0, y1) to visit: the area within the picture, or all of it.</summary>
