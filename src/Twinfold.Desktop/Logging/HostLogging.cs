@@ -37,6 +37,8 @@ public static class HostLogging
     /// <paramref name="error"/> instead of ending the process with an exception.</summary>
     public static void Close(Logger logger, TextWriter error)
     {
+        // Whatever the game still says after this goes to standard error rather than into a closed log.
+        Twinfold.Engine.Diagnostics.Log.Sink = (level, text) => error.WriteLine($"[{level}] {text}");
         try
         {
             logger.Dispose();

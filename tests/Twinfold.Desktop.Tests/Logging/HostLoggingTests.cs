@@ -2,21 +2,31 @@ using Serilog;
 using Serilog.Core;
 using Serilog.Events;
 using Twinfold.Desktop.Logging;
+using Log = Twinfold.Engine.Diagnostics.Log;
 
 namespace Twinfold.Desktop.Tests.Logging;
 
 public sealed class HostLoggingTests
 {
     [Fact]
-    public void Closing_a_log_on_a_full_disk_reports_it_instead_of_throwing()
+    public void Closing_a_log_on_a_full_disk_reports_it_instead_of_throwing_and_later_lines_go_to_standard_error()
     {
+        var engineSink = Log.Sink;
         var logger = new LoggerConfiguration().WriteTo.Sink(new FullDiskSink()).CreateLogger();
         logger.Information("the last line");
         var error = new StringWriter();
+        try
+        {
+            HostLogging.Close(logger, error);
+            Log.Warning("a line after the close");
+        }
+        finally
+        {
+            Log.Sink = engineSink;
+        }
 
-        HostLogging.Close(logger, error);
-
-        Assert.Equal("The log file could not be completed: No space left on device" + Environment.NewLine, error.ToString());
+        Assert.Equal("The log file could not be completed: No space left on device" + Environment.NewLine
+            + "[Warning] a line after the close" + Environment.NewLine, error.ToString());
     }
 
     // Like the file sink on a full disk: lines are taken, and the flush when it closes fails.
