@@ -4,31 +4,34 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// A shape's shared buffers with a buffer of per-instance data beside them, so that every copy of the
-/// shape in a batch is one indexed draw call.
+/// shape in a batch is one draw call.
 /// </summary>
 public sealed unsafe class InstancedMesh : IDisposable
 {
     private const int GlFloat = 0x1406;
     private const int PositionLocation = 0;
+    private const int NormalLocation = 1;
     private const int ModelLocation = 2;
     private const int ColorLocation = 6;
     private const int PushBackLocation = 7;
 
     private readonly uint vertexArray;
-    private readonly int indexCount;
+    private readonly int vertexCount;
     private uint instances;
     private int capacity;
 
     /// <summary>Binds <paramref name="shape"/>'s buffers, which stay the caller's.</summary>
     public InstancedMesh(ShapeBuffers shape)
     {
-        indexCount = shape.IndexCount;
+        vertexCount = shape.VertexCount;
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
         Rlgl.EnableVertexBuffer(shape.Positions);
         Rlgl.SetVertexAttribute(PositionLocation, 3, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(PositionLocation);
-        Rlgl.EnableVertexBufferElement(shape.Indices);
+        Rlgl.EnableVertexBuffer(shape.Normals);
+        Rlgl.SetVertexAttribute(NormalLocation, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(NormalLocation);
         Grow(64);
         Rlgl.DisableVertexArray();
     }
@@ -41,7 +44,7 @@ public sealed unsafe class InstancedMesh : IDisposable
         if (batch.Length > capacity) Grow(Math.Max(batch.Length, capacity * 2));
         fixed (MeshInstance* data = batch)
             Rlgl.UpdateVertexBuffer(instances, data, batch.Length * sizeof(MeshInstance), 0);
-        Rlgl.DrawVertexArrayElementsInstanced(0, indexCount, null, batch.Length);
+        Rlgl.DrawVertexArrayInstanced(0, vertexCount, batch.Length);
         Rlgl.DisableVertexArray();
     }
 

@@ -3,41 +3,36 @@ using System.Numerics;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// Indexed triangles ready to upload: each corner position once, three floats each, and three indices
-/// per triangle. Shared corners are shaded once per draw, which is most of a mesh's cost under a
-/// software renderer; the flat normals come from the triangles themselves in the shader.
+/// Triangles ready to upload, three corners each, every corner carrying its face's outward normal, so
+/// the faceted look is lit once per corner and the GPU fills each face with a colour it was handed.
 /// </summary>
-public sealed class MeshData(float[] positions, ushort[] indices)
+public sealed class MeshData(float[] positions, float[] normals)
 {
     public float[] Positions { get; } = positions;
-    public ushort[] Indices { get; } = indices;
-    public int TriangleCount => Indices.Length / 3;
+    public float[] Normals { get; } = normals;
+    public int VertexCount => Positions.Length / 3;
+    public int TriangleCount => VertexCount / 3;
 
-    public Vector3 Corner(int triangle, int k)
-    {
-        int i = Indices[triangle * 3 + k] * 3;
-        return new Vector3(Positions[i], Positions[i + 1], Positions[i + 2]);
-    }
+    public Vector3 Corner(int triangle, int k) => Read(Positions, triangle * 3 + k);
 
-    /// <summary>Welds a list of triangle corners (three per triangle) into shared, indexed positions.</summary>
+    public Vector3 Normal(int triangle, int k) => Read(Normals, triangle * 3 + k);
+
+    /// <summary>Lays out a list of triangle corners (three per triangle, counter-clockwise seen from the front) with their face normals.</summary>
     public static MeshData FromTriangles(IReadOnlyList<Vector3> corners)
     {
-        var slots = new Dictionary<Vector3, ushort>();
-        var positions = new List<float>();
-        var indices = new ushort[corners.Count];
-        for (int i = 0; i < corners.Count; i++)
+        var positions = new float[corners.Count * 3];
+        var normals = new float[corners.Count * 3];
+        for (int t = 0; t + 2 < corners.Count; t += 3)
         {
-            var corner = corners[i];
-            if (!slots.TryGetValue(corner, out var slot))
+            var normal = Vector3.Normalize(Vector3.Cross(corners[t + 1] - corners[t], corners[t + 2] - corners[t]));
+            for (int k = t; k < t + 3; k++)
             {
-                slot = checked((ushort)slots.Count);
-                slots.Add(corner, slot);
-                positions.Add(corner.X);
-                positions.Add(corner.Y);
-                positions.Add(corner.Z);
+                corners[k].CopyTo(positions, k * 3);
+                normal.CopyTo(normals, k * 3);
             }
-            indices[i] = slot;
         }
-        return new MeshData([.. positions], indices);
+        return new MeshData(positions, normals);
     }
+
+    private static Vector3 Read(float[] values, int corner) => new(values[corner * 3], values[corner * 3 + 1], values[corner * 3 + 2]);
 }

@@ -62,9 +62,10 @@ public sealed class MeshPass : IDisposable
     public void Draw(Matrix4x4 worldToClip, Vector3 cameraPosition)
     {
         Rlgl.DisableColorBlend();
-        shader.Begin(lighting: true, worldToClip, cameraPosition);
+        shader.Begin(worldToClip, cameraPosition);
+        shader.Light(on: true);
         DrawKind(Lit);
-        shader.Begin(lighting: false, worldToClip, cameraPosition);
+        shader.Light(on: false);
         DrawKind(Flat);
         DrawKind(Hull);
         LitShader.End();

@@ -31,7 +31,8 @@ public class PrimitiveGeometryTests
 
     /// <summary>
     /// The GPU culls by winding: every triangle must face outwards, or a shape shows its inside, and
-    /// none may be a sliver, whose flat normal the shader could not find.
+    /// none may be a sliver; the normal each corner carries is the face's own, outwards, or the light
+    /// falls on the wrong side.
     /// </summary>
     [Theory]
     [InlineData(PrimitiveShape.Cube)]
@@ -40,10 +41,11 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cone)]
     [InlineData(PrimitiveShape.Capsule)]
     [InlineData(PrimitiveShape.Plane)]
-    public void Triangles_wind_counter_clockwise_seen_from_outside(PrimitiveShape shape)
+    public void Triangles_wind_counter_clockwise_seen_from_outside_and_carry_their_face_normal(PrimitiveShape shape)
     {
         var mesh = PrimitiveGeometry.Build(shape);
-        Assert.True(mesh.TriangleCount >= 2 && mesh.Indices.Length % 3 == 0);
+        Assert.True(mesh.TriangleCount >= 2 && mesh.VertexCount == mesh.TriangleCount * 3);
+        Assert.Equal(mesh.Positions.Length, mesh.Normals.Length);
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
             Vector3 a = mesh.Corner(t, 0), b = mesh.Corner(t, 1), c = mesh.Corner(t, 2);
@@ -52,19 +54,8 @@ public class PrimitiveGeometryTests
             var centroid = (a + b + c) / 3f;
             var outward = shape == PrimitiveShape.Plane ? Vector3.UnitY : centroid;
             Assert.True(Vector3.Dot(cross, outward) > 0f, $"{shape} triangle {t} faces inwards");
+            for (int k = 0; k < 3; k++)
+                Assert.True(Vector3.Distance(mesh.Normal(t, k), Vector3.Normalize(cross)) < 1e-4f, $"{shape} triangle {t} corner {k} has normal {mesh.Normal(t, k)}");
         }
-    }
-
-    /// <summary>Corners shared by neighbouring faces are stored once, so each is shaded once per draw.</summary>
-    [Fact]
-    public void Welding_stores_each_shared_corner_once_and_keeps_every_triangle()
-    {
-        Vector3 a = new(0f, 0f, 0f), b = new(1f, 0f, 0f), c = new(1f, 1f, 0f), d = new(0f, 1f, 0f);
-        var mesh = MeshData.FromTriangles([a, b, c, a, c, d]);
-
-        Assert.Equal(4 * 3, mesh.Positions.Length);
-        Assert.Equal(2, mesh.TriangleCount);
-        Assert.Equal((a, b, c), (mesh.Corner(0, 0), mesh.Corner(0, 1), mesh.Corner(0, 2)));
-        Assert.Equal((a, c, d), (mesh.Corner(1, 0), mesh.Corner(1, 1), mesh.Corner(1, 2)));
     }
 }
