@@ -18,9 +18,8 @@ public class PrimitiveGeometryTests
         var mesh = PrimitiveGeometry.Build(shape);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (int i = 0; i < mesh.Positions.Length / 3; i++)
+        foreach (var p in mesh.Corners)
         {
-            var p = new Vector3(mesh.Positions[3 * i], mesh.Positions[3 * i + 1], mesh.Positions[3 * i + 2]);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
@@ -31,8 +30,7 @@ public class PrimitiveGeometryTests
 
     /// <summary>
     /// The GPU culls by winding: every triangle must face outwards, or a shape shows its inside, and
-    /// none may be a sliver; the normal each corner carries is the face's own, outwards, or the light
-    /// falls on the wrong side.
+    /// none may be a sliver, whose face has no direction to be lit by.
     /// </summary>
     [Theory]
     [InlineData(PrimitiveShape.Cube)]
@@ -41,21 +39,18 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cone)]
     [InlineData(PrimitiveShape.Capsule)]
     [InlineData(PrimitiveShape.Plane)]
-    public void Triangles_wind_counter_clockwise_seen_from_outside_and_carry_their_face_normal(PrimitiveShape shape)
+    public void Triangles_wind_counter_clockwise_seen_from_outside(PrimitiveShape shape)
     {
         var mesh = PrimitiveGeometry.Build(shape);
-        Assert.True(mesh.TriangleCount >= 2 && mesh.VertexCount == mesh.TriangleCount * 3);
-        Assert.Equal(mesh.Positions.Length, mesh.Normals.Length);
+        Assert.True(mesh.TriangleCount >= 2 && mesh.Corners.Length % 3 == 0);
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            Vector3 a = mesh.Corner(t, 0), b = mesh.Corner(t, 1), c = mesh.Corner(t, 2);
+            Vector3 a = mesh.Corners[3 * t], b = mesh.Corners[3 * t + 1], c = mesh.Corners[3 * t + 2];
             var cross = Vector3.Cross(b - a, c - a);
             Assert.True(cross.LengthSquared() > 1e-10f, $"{shape} triangle {t} is a sliver");
             var centroid = (a + b + c) / 3f;
             var outward = shape == PrimitiveShape.Plane ? Vector3.UnitY : centroid;
             Assert.True(Vector3.Dot(cross, outward) > 0f, $"{shape} triangle {t} faces inwards");
-            for (int k = 0; k < 3; k++)
-                Assert.True(Vector3.Distance(mesh.Normal(t, k), Vector3.Normalize(cross)) < 1e-4f, $"{shape} triangle {t} corner {k} has normal {mesh.Normal(t, k)}");
         }
     }
 }
