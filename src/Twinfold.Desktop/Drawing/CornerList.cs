@@ -1,3 +1,6 @@
+using System.Numerics;
+using Color = Raylib_cs.Color;
+
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>Mesh corners gathered in a frame; it grows to the largest frame and then stays.</summary>
@@ -9,13 +12,13 @@ public sealed class CornerList
 
     public ReadOnlySpan<MeshVertex> Items => items.AsSpan(0, Count);
 
-    /// <summary>Room for <paramref name="count"/> more corners at the end, to be filled by the caller.</summary>
-    public Span<MeshVertex> Reserve(int count)
+    /// <summary>One face of three corners in one colour.</summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
-        if (Count + count > items.Length) Array.Resize(ref items, Math.Max(items.Length * 2, Count + count));
-        var room = items.AsSpan(Count, count);
-        Count += count;
-        return room;
+        if (Count + 3 > items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = new MeshVertex { Position = a, Color = color };
+        items[Count++] = new MeshVertex { Position = b, Color = color };
+        items[Count++] = new MeshVertex { Position = c, Color = color };
     }
 
     public void Clear() => Count = 0;

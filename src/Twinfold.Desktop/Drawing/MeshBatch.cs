@@ -9,8 +9,8 @@ namespace Twinfold.Desktop.Drawing;
 /// every mesh of the frame in one plain draw: under a software renderer each instanced or separate
 /// draw costs far more than moving a few thousand corners on the CPU. Solids come first and the hulls
 /// that outline them after, so a hull's hidden part fails the depth test early. Every face is wound
-/// counter-clockwise towards where it should be seen: a mirrored solid is turned back, a hull shows
-/// its inside.
+/// counter-clockwise towards where it should be seen (a mirrored solid is turned back, a hull shows
+/// its inside), and faces turned away from the viewer are left out.
 /// </summary>
 public sealed class MeshBatch
 {
@@ -23,11 +23,18 @@ public sealed class MeshBatch
     private readonly MeshData[] shapes = new MeshData[ShapeCount];
     private readonly CornerList solids = new();
     private readonly CornerList hulls = new();
+    private readonly Vector3[] placed;
     private Vector3 viewer;
 
     public MeshBatch()
     {
-        for (int shape = 0; shape < ShapeCount; shape++) shapes[shape] = PrimitiveGeometry.Build((PrimitiveShape)shape);
+        int most = 0;
+        for (int shape = 0; shape < ShapeCount; shape++)
+        {
+            shapes[shape] = PrimitiveGeometry.Build((PrimitiveShape)shape);
+            most = Math.Max(most, shapes[shape].Points.Length);
+        }
+        placed = new Vector3[most];
     }
 
     public ReadOnlySpan<MeshVertex> Solids => solids.Items;
@@ -44,42 +51,47 @@ public sealed class MeshBatch
     /// <summary>A solid mesh; <paramref name="model"/> is in raylib's frame.</summary>
     public void AddSolid(PrimitiveShape shape, Matrix4x4 model, Color color, bool lit)
     {
-        var corners = shapes[(int)shape].Corners;
-        bool turn = !FrameConversion.Mirrors(model);
+        var mesh = shapes[(int)shape];
+        var points = Place(mesh, model);
+        var indices = mesh.Indices;
+        bool turn = FrameConversion.Mirrors(model);
         var rgb = new Vector3(color.R8, color.G8, color.B8) / 255f;
         var toViewer = Vector3.Normalize(viewer - model.Translation);
-        var target = solids.Reserve(corners.Length);
-        for (int i = 0; i < corners.Length; i += 3)
+        for (int i = 0; i < indices.Length; i += 3)
         {
-            var a = Vector3.Transform(corners[i], model);
-            var b = Vector3.Transform(corners[i + 1], model);
-            var c = Vector3.Transform(corners[i + 2], model);
+            Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
             if (turn) (b, c) = (c, b);
-            var face = lit ? Light(rgb, Vector3.Normalize(Vector3.Cross(b - a, c - a)), toViewer) : rgb;
-            var paint = new RaylibColor(Byte(face.X), Byte(face.Y), Byte(face.Z), color.A8);
-            target[i] = new MeshVertex { Position = a, Color = paint };
-            target[i + 1] = new MeshVertex { Position = b, Color = paint };
-            target[i + 2] = new MeshVertex { Position = c, Color = paint };
+            var cross = Vector3.Cross(b - a, c - a);
+            if (FacesAway(a, cross)) continue;
+            var face = lit ? Light(rgb, Vector3.Normalize(cross), toViewer) : rgb;
+            solids.Add(a, b, c, new RaylibColor(Byte(face.X), Byte(face.Y), Byte(face.Z), color.A8));
         }
     }
 
-    /// <summary>An outline hull, already grown in <paramref name="model"/>, pushed <paramref name="pushBack"/> along the view ray.</summary>
+    /// <summary>An outline hull, already grown in <paramref name="model"/>, pushed <paramref name="pushBack"/> away along the view ray to its centre.</summary>
     public void AddHull(PrimitiveShape shape, Matrix4x4 model, Color color, float pushBack)
     {
-        var corners = shapes[(int)shape].Corners;
+        var mesh = shapes[(int)shape];
+        model.Translation -= Vector3.Normalize(viewer - model.Translation) * pushBack;
+        var points = Place(mesh, model);
+        var indices = mesh.Indices;
         bool turn = !FrameConversion.Mirrors(model);
         var paint = FrameConversion.ToRaylib(color);
-        var target = hulls.Reserve(corners.Length);
-        for (int i = 0; i < corners.Length; i += 3)
+        for (int i = 0; i < indices.Length; i += 3)
         {
-            var a = Back(Vector3.Transform(corners[i], model), pushBack);
-            var b = Back(Vector3.Transform(corners[i + 1], model), pushBack);
-            var c = Back(Vector3.Transform(corners[i + 2], model), pushBack);
+            Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
             if (turn) (b, c) = (c, b);
-            target[i] = new MeshVertex { Position = a, Color = paint };
-            target[i + 1] = new MeshVertex { Position = b, Color = paint };
-            target[i + 2] = new MeshVertex { Position = c, Color = paint };
+            if (!FacesAway(a, Vector3.Cross(b - a, c - a))) hulls.Add(a, b, c, paint);
         }
+    }
+
+    /// <summary>The mesh's points moved into the world by <paramref name="model"/>, valid until the next call.</summary>
+    private ReadOnlySpan<Vector3> Place(MeshData mesh, Matrix4x4 model)
+    {
+        var source = mesh.Points;
+        var target = placed.AsSpan(0, source.Length);
+        for (int i = 0; i < source.Length; i++) target[i] = Vector3.Transform(source[i], model);
+        return target;
     }
 
     /// <summary>A light from above and in front, a sky-to-ground ambient and a soft rim, so faceted creatures read well.</summary>
@@ -92,7 +104,11 @@ public sealed class MeshBatch
         return color * (ambient * 0.6f + new Vector3(diffuse * 0.55f)) + rim * 0.22f * Vector3.Lerp(color, Vector3.One, 0.5f);
     }
 
-    private Vector3 Back(Vector3 point, float distance) => point - Vector3.Normalize(viewer - point) * distance;
+    /// <summary>
+    /// True for a face the viewer sees from behind, which the GPU would drop anyway: dropping it here
+    /// saves the software renderer half the corners to shade and clip.
+    /// </summary>
+    private bool FacesAway(Vector3 corner, Vector3 cross) => Vector3.Dot(cross, corner - viewer) >= 0f;
 
     private static byte Byte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 }

@@ -62,7 +62,7 @@ public static class PrimitiveGeometry
                 AddOutward(corners, top0, bottom1, top1);
             }
         }
-        return new MeshData([.. corners]);
+        return MeshData.FromTriangles(corners);
     }
 
     private static Vector3 OnRing(Vector2 ring, float angle) => new(ring.Y * MathF.Cos(angle), ring.X, ring.Y * MathF.Sin(angle));
@@ -81,6 +81,6 @@ public static class PrimitiveGeometry
     private static MeshData Plane()
     {
         Vector3 a = new(-0.5f, 0f, -0.5f), b = new(-0.5f, 0f, 0.5f), c = new(0.5f, 0f, 0.5f), d = new(0.5f, 0f, -0.5f);
-        return new MeshData([a, b, c, a, c, d]);
+        return MeshData.FromTriangles([a, b, c, a, c, d]);
     }
 }

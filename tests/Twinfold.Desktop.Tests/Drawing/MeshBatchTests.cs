@@ -12,7 +12,7 @@ public class MeshBatchTests
     /// <summary>
     /// The GPU keeps only faces wound counter-clockwise towards the viewer: a solid must keep its
     /// outside, mirrored (an enemy) or not, and a hull must keep its inside, or the creature shows its
-    /// inner faces, or the rim covers it.
+    /// inner faces, or the rim covers it. Faces turned from the viewer are left out, but never all.
     /// </summary>
     [Theory]
     [InlineData(false, false)]
@@ -28,12 +28,15 @@ public class MeshBatchTests
         else batch.AddSolid(PrimitiveShape.Sphere, model, Color.White, lit: true);
 
         var corners = hull ? batch.Hulls : batch.Solids;
-        Assert.Equal(PrimitiveGeometry.Build(PrimitiveShape.Sphere).Corners.Length, corners.Length);
+        int all = PrimitiveGeometry.Build(PrimitiveShape.Sphere).Indices.Length;
+        Assert.InRange(corners.Length, all / 4, all - 3);
         for (int i = 0; i < corners.Length; i += 3)
         {
             Vector3 a = corners[i].Position, b = corners[i + 1].Position, c = corners[i + 2].Position;
-            float outward = Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f - At);
+            var cross = Vector3.Cross(b - a, c - a);
+            float outward = Vector3.Dot(cross, (a + b + c) / 3f - At);
             Assert.True(hull ? outward < 0f : outward > 0f, $"face {i / 3} faces the wrong way");
+            Assert.True(Vector3.Dot(cross, Viewer - a) > 0f, $"face {i / 3} is seen from behind");
         }
     }
 
@@ -46,8 +49,9 @@ public class MeshBatchTests
         var color = Color.FromHex(0x3A8AD8);
         batch.AddSolid(PrimitiveShape.Cube, Matrix4x4.CreateTranslation(At), color, lit: true);
         var lit = batch.Solids;
-        int top = Face(lit, Vector3.UnitY), bottom = Face(lit, -Vector3.UnitY);
-        Assert.True(lit[top].Color.B > lit[bottom].Color.B, $"top {lit[top].Color}, bottom {lit[bottom].Color}");
+        // The light comes mostly from above; the side seen here faces left, where little of it reaches.
+        int top = Face(lit, Vector3.UnitY), side = Face(lit, -Vector3.UnitX);
+        Assert.True(lit[top].Color.B > lit[side].Color.B, $"top {lit[top].Color}, side {lit[side].Color}");
 
         batch.Begin(Viewer);
         batch.AddSolid(PrimitiveShape.Cube, Matrix4x4.CreateTranslation(At), color, lit: false);
@@ -55,25 +59,23 @@ public class MeshBatchTests
             Assert.Equal((color.R8, color.G8, color.B8, color.A8), (corner.Color.R, corner.Color.G, corner.Color.B, corner.Color.A));
     }
 
-    /// <summary>A hull sits behind its creature by the distance asked, along the line to the viewer.</summary>
+    /// <summary>A hull sits behind its creature by the distance asked, along the line from the viewer to its centre.</summary>
     [Fact]
     public void A_hull_is_pushed_away_from_the_viewer()
     {
         var batch = new MeshBatch();
-        batch.Begin(Viewer);
         var model = Matrix4x4.CreateTranslation(At);
+        batch.Begin(Viewer);
+        batch.AddHull(PrimitiveShape.Cube, model, Color.Black, pushBack: 0f);
+        var still = batch.Hulls.ToArray();
+        batch.Begin(Viewer);
         batch.AddHull(PrimitiveShape.Cube, model, Color.Black, pushBack: 0.5f);
-        var corners = batch.Hulls;
-        var source = PrimitiveGeometry.Build(PrimitiveShape.Cube).Corners;
-        for (int i = 0; i < corners.Length; i++)
-        {
-            // Turning the winding swaps the second and third corner of each face.
-            int k = (i % 3) switch { 1 => i + 1, 2 => i - 1, _ => i };
-            var original = Vector3.Transform(source[k], model);
-            var moved = corners[i].Position;
-            Assert.Equal(0.5f, Vector3.Distance(original, moved), precision: 4);
-            Assert.True(Vector3.Distance(moved, Viewer) > Vector3.Distance(original, Viewer) + 0.49f, $"corner {i} is not behind");
-        }
+        var pushed = batch.Hulls;
+
+        Assert.Equal(still.Length, pushed.Length);
+        var away = Vector3.Normalize(At - Viewer) * 0.5f;
+        for (int i = 0; i < pushed.Length; i++)
+            Assert.True(Vector3.Distance(still[i].Position + away, pushed[i].Position) < 1e-4f, $"corner {i} at {pushed[i].Position}");
     }
 
     private static int Face(ReadOnlySpan<MeshVertex> corners, Vector3 facing)

@@ -18,7 +18,7 @@ public class PrimitiveGeometryTests
         var mesh = PrimitiveGeometry.Build(shape);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in mesh.Corners)
+        foreach (var p in mesh.Points)
         {
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
@@ -42,15 +42,28 @@ public class PrimitiveGeometryTests
     public void Triangles_wind_counter_clockwise_seen_from_outside(PrimitiveShape shape)
     {
         var mesh = PrimitiveGeometry.Build(shape);
-        Assert.True(mesh.TriangleCount >= 2 && mesh.Corners.Length % 3 == 0);
+        Assert.True(mesh.TriangleCount >= 2 && mesh.Indices.Length % 3 == 0);
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            Vector3 a = mesh.Corners[3 * t], b = mesh.Corners[3 * t + 1], c = mesh.Corners[3 * t + 2];
+            Vector3 a = mesh.Corner(t, 0), b = mesh.Corner(t, 1), c = mesh.Corner(t, 2);
             var cross = Vector3.Cross(b - a, c - a);
             Assert.True(cross.LengthSquared() > 1e-10f, $"{shape} triangle {t} is a sliver");
             var centroid = (a + b + c) / 3f;
             var outward = shape == PrimitiveShape.Plane ? Vector3.UnitY : centroid;
             Assert.True(Vector3.Dot(cross, outward) > 0f, $"{shape} triangle {t} faces inwards");
         }
+    }
+
+    /// <summary>Corners shared by neighbouring faces are stored once, so each is moved into the world once per mesh.</summary>
+    [Fact]
+    public void Welding_stores_each_shared_corner_once_and_keeps_every_triangle()
+    {
+        Vector3 a = new(0f, 0f, 0f), b = new(1f, 0f, 0f), c = new(1f, 1f, 0f), d = new(0f, 1f, 0f);
+        var mesh = MeshData.FromTriangles([a, b, c, a, c, d]);
+
+        Assert.Equal(4, mesh.Points.Length);
+        Assert.Equal(2, mesh.TriangleCount);
+        Assert.Equal((a, b, c), (mesh.Corner(0, 0), mesh.Corner(0, 1), mesh.Corner(0, 2)));
+        Assert.Equal((a, c, d), (mesh.Corner(1, 0), mesh.Corner(1, 1), mesh.Corner(1, 2)));
     }
 }
