@@ -6,8 +6,8 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// The frame's meshes as one list of world-space corners, each face lit once here, so the GPU gets
-/// every mesh of the frame in one plain draw: under a software renderer each instanced or separate
-/// draw costs far more than moving a few thousand corners on the CPU. Solids come first and the hulls
+/// every mesh of the frame in one plain draw through a shader that only projects and fills, and no
+/// face it would throw away. Solids come first and the hulls
 /// that outline them after, so a hull's hidden part fails the depth test early. Every face is wound
 /// counter-clockwise towards where it should be seen (a mirrored solid is turned back, a hull shows
 /// its inside), and faces turned away from the viewer are left out.
