@@ -5,99 +5,81 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// Gathers the frame's solid meshes and the inverted hulls that outline them, then draws each shape
-/// as one instanced call per material and winding: the solids first, then the hulls, grown by the
-/// outline's width, back faces only, pushed behind their own creature so that only its silhouette
-/// shows a rim.
+/// Gathers the frame's solid meshes and the inverted hulls that outline them, then draws them all in
+/// one call from one buffer: the solids first, then the hulls, grown by the outline's width, showing
+/// their inside, pushed behind their own creature so that only its silhouette shows a rim.
 /// </summary>
-public sealed class MeshPass : IDisposable
+public sealed unsafe class MeshPass : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-    private const int Lit = 0;
-    private const int Flat = 1;
-    private const int Hull = 2;
-    private const int Kinds = 3;
-    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private const int PositionLocation = 0;
+    private const int ColorLocation = 1;
 
-    // Per list its own instance buffer, so that filling one never waits for a draw that reads another.
-    private readonly ShapeBuffers[] shapes = new ShapeBuffers[ShapeCount];
-    private readonly InstancedMesh[] meshes;
-    private readonly InstanceList[] lists;
-    private readonly LitShader shader = new();
+    private readonly MeshBatch batch = new();
+    private readonly MeshShader shader = new();
+    private readonly uint vertexArray;
+    private uint vertices;
+    private int capacity;
 
     public MeshPass()
     {
-        int count = ShapeCount * Kinds * 2;
-        meshes = new InstancedMesh[count];
-        lists = new InstanceList[count];
-        for (int shape = 0; shape < ShapeCount; shape++)
-        {
-            shapes[shape] = new ShapeBuffers(PrimitiveGeometry.Build((PrimitiveShape)shape));
-            for (int i = 0; i < Kinds * 2; i++) meshes[shape * Kinds * 2 + i] = new InstancedMesh(shapes[shape]);
-        }
-        for (int i = 0; i < count; i++) lists[i] = new InstanceList();
+        vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        Grow(8192);
+        Rlgl.DisableVertexArray();
     }
 
-    public void AddSolid(MeshRenderer mesh, Matrix4x4 localToWorld)
-    {
-        var model = FrameConversion.ToRaylibFrame(localToWorld);
-        ref var instance = ref List(mesh.Shape, mesh.Unlit ? Flat : Lit, FrameConversion.Mirrors(model)).Add();
-        instance.Model = model;
-        instance.Color = FrameConversion.ToVector(mesh.Color);
-        instance.PushBack = 0f;
-    }
+    /// <summary>Starts a frame seen from <paramref name="cameraPosition"/> (raylib's frame).</summary>
+    public void Begin(Vector3 cameraPosition) => batch.Begin(cameraPosition);
+
+    public void AddSolid(MeshRenderer mesh, Matrix4x4 localToWorld) =>
+        batch.AddSolid(mesh.Shape, FrameConversion.ToRaylibFrame(localToWorld), mesh.Color, lit: !mesh.Unlit);
 
     /// <summary>The hull of a mesh inside an outlined subtree.</summary>
     public void AddHull(MeshRenderer mesh, Outline outline, Matrix4x4 localToWorld)
     {
         var model = FrameConversion.ToRaylibFrame(HullGeometry.Grow(mesh.Shape, outline.Width, localToWorld, out float radius) * localToWorld);
-        ref var instance = ref List(mesh.Shape, Hull, FrameConversion.Mirrors(model)).Add();
-        instance.Model = model;
-        instance.Color = FrameConversion.ToVector(outline.Color);
-        instance.PushBack = radius;
+        batch.AddHull(mesh.Shape, model, outline.Color, radius);
     }
 
-    /// <summary>Draws what was gathered and forgets it; depth testing is on and raylib's batch is flushed.</summary>
-    public void Draw(Matrix4x4 worldToClip, Vector3 cameraPosition)
+    /// <summary>Draws what was gathered; depth testing is on and raylib's batch is flushed.</summary>
+    public void Draw(Matrix4x4 worldToClip)
     {
+        var solids = batch.Solids;
+        var hulls = batch.Hulls;
+        int count = solids.Length + hulls.Length;
+        if (count == 0) return;
+        Rlgl.EnableVertexArray(vertexArray);
+        if (count > capacity) Grow(Math.Max(count, capacity * 2));
+        fixed (MeshVertex* data = solids)
+            Rlgl.UpdateVertexBuffer(vertices, data, solids.Length * sizeof(MeshVertex), 0);
+        fixed (MeshVertex* data = hulls)
+            Rlgl.UpdateVertexBuffer(vertices, data, hulls.Length * sizeof(MeshVertex), solids.Length * sizeof(MeshVertex));
         Rlgl.DisableColorBlend();
-        shader.Begin(lighting: true, worldToClip, cameraPosition);
-        DrawKind(Lit);
-        shader.Begin(lighting: false, worldToClip, cameraPosition);
-        DrawKind(Flat);
-        DrawKind(Hull);
-        LitShader.End();
+        shader.Begin(worldToClip);
+        Rlgl.DrawVertexArray(0, count);
+        MeshShader.End();
         Rlgl.EnableColorBlend();
-        // Culling as raylib expects it.
-        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableVertexArray();
     }
 
-    private void DrawKind(int kind)
+    /// <summary>Makes room for <paramref name="count"/> corners; the vertex array must be bound.</summary>
+    private void Grow(int count)
     {
-        for (int shape = 0; shape < ShapeCount; shape++)
-        {
-            // A mirrored mesh (an enemy) winds its triangles the other way round; a hull shows its back.
-            for (int mirrored = 0; mirrored < 2; mirrored++)
-            {
-                int index = Index((PrimitiveShape)shape, kind, mirrored == 1);
-                var list = lists[index];
-                if (list.Count == 0) continue;
-                Rlgl.SetCullFace((kind == Hull) == (mirrored == 1) ? CullBack : CullFront);
-                meshes[index].Draw(list.Items);
-                list.Clear();
-            }
-        }
+        if (vertices != 0) Rlgl.UnloadVertexBuffer(vertices);
+        capacity = count;
+        vertices = Rlgl.LoadVertexBuffer(null, capacity * sizeof(MeshVertex), true);
+        Rlgl.SetVertexAttribute(PositionLocation, 3, GlFloat, false, sizeof(MeshVertex), 0);
+        Rlgl.EnableVertexAttribute(PositionLocation);
+        Rlgl.SetVertexAttribute(ColorLocation, 4, GlUnsignedByte, true, sizeof(MeshVertex), sizeof(Vector3));
+        Rlgl.EnableVertexAttribute(ColorLocation);
     }
-
-    private InstanceList List(PrimitiveShape shape, int kind, bool mirrored) => lists[Index(shape, kind, mirrored)];
-
-    private static int Index(PrimitiveShape shape, int kind, bool mirrored) => ((int)shape * Kinds + kind) * 2 + (mirrored ? 1 : 0);
 
     public void Dispose()
     {
-        foreach (var mesh in meshes) mesh.Dispose();
-        foreach (var shape in shapes) shape.Dispose();
+        Rlgl.UnloadVertexBuffer(vertices);
+        Rlgl.UnloadVertexArray(vertexArray);
         shader.Dispose();
     }
 }

@@ -4,14 +4,15 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// Builds the unit solids as low-poly triangles, shaded flat by the shader, which gives the faceted
+/// Builds the unit solids as low-poly triangles, each lit as one flat face, which gives the faceted
 /// look of the creatures. Front faces wind counter-clockwise seen from outside.
 /// </summary>
 public static class PrimitiveGeometry
 {
-    // A multiple of four, so round shapes reach exactly half a unit along x and z.
-    private const int RoundSegments = 16;
-    private const int SphereRings = 8;
+    // A multiple of four, so round shapes reach exactly half a unit along x and z. Creatures stand a
+    // few dozen pixels tall, so eight sides read as round; every triangle costs set-up time on the GPU.
+    private const int RoundSegments = 8;
+    private const int SphereRings = 4;
 
     public static MeshData Build(PrimitiveShape shape) => shape switch
     {

@@ -9,7 +9,7 @@ namespace Twinfold.Desktop.Drawing;
 /// <summary>
 /// Draws an engine world into the current render target: the 3D scene through the main camera,
 /// then the world texts, then the canvases in the engine's order (the one presses use). One walk over the
-/// live scene graph gathers what it draws: meshes go out in one instanced call per shape, the rest through
+/// live scene graph gathers what it draws: meshes go out in one call from one buffer, the rest through
 /// raylib's batch. A steady frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
@@ -60,7 +60,7 @@ public sealed class WorldRenderer : IDisposable
         if (camera != null)
         {
             Rlgl.DrawRenderBatchActive();
-            meshPass.Draw(worldToClip, FrameConversion.ToRaylib(view.Position));
+            meshPass.Draw(worldToClip);
             DrawTransparent();
             End3D();
             DrawWorldTexts(camera);
@@ -77,6 +77,7 @@ public sealed class WorldRenderer : IDisposable
         var projection = FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var cameraView = FrameConversion.View(view.View);
         worldToClip = projection * cameraView;
+        meshPass.Begin(FrameConversion.ToRaylib(view.Position));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

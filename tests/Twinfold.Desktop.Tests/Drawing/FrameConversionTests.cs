@@ -15,8 +15,8 @@ public class FrameConversionTests
         Assert.Equal(new Vector3(rx, ry, rz), FrameConversion.ToRaylib(new Vector3(x, y, z)));
 
     /// <summary>
-    /// A mesh vertex goes through the instance matrix (rows in memory, which the shader reads as
-    /// columns) to the same place the engine puts it, seen in raylib's frame.
+    /// A mesh corner moved by the node's matrix in raylib's frame lands where the engine puts it,
+    /// seen in raylib's frame.
     /// </summary>
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f)]

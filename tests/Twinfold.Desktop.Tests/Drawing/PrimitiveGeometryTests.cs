@@ -18,9 +18,8 @@ public class PrimitiveGeometryTests
         var mesh = PrimitiveGeometry.Build(shape);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (int i = 0; i < mesh.Positions.Length / 3; i++)
+        foreach (var p in mesh.Points)
         {
-            var p = new Vector3(mesh.Positions[3 * i], mesh.Positions[3 * i + 1], mesh.Positions[3 * i + 2]);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
@@ -31,7 +30,7 @@ public class PrimitiveGeometryTests
 
     /// <summary>
     /// The GPU culls by winding: every triangle must face outwards, or a shape shows its inside, and
-    /// none may be a sliver, whose flat normal the shader could not find.
+    /// none may be a sliver, whose face has no direction to be lit by.
     /// </summary>
     [Theory]
     [InlineData(PrimitiveShape.Cube)]
@@ -55,14 +54,14 @@ public class PrimitiveGeometryTests
         }
     }
 
-    /// <summary>Corners shared by neighbouring faces are stored once, so each is shaded once per draw.</summary>
+    /// <summary>Corners shared by neighbouring faces are stored once, so each is moved into the world once per mesh.</summary>
     [Fact]
     public void Welding_stores_each_shared_corner_once_and_keeps_every_triangle()
     {
         Vector3 a = new(0f, 0f, 0f), b = new(1f, 0f, 0f), c = new(1f, 1f, 0f), d = new(0f, 1f, 0f);
         var mesh = MeshData.FromTriangles([a, b, c, a, c, d]);
 
-        Assert.Equal(4 * 3, mesh.Positions.Length);
+        Assert.Equal(4, mesh.Points.Length);
         Assert.Equal(2, mesh.TriangleCount);
         Assert.Equal((a, b, c), (mesh.Corner(0, 0), mesh.Corner(0, 1), mesh.Corner(0, 2)));
         Assert.Equal((a, c, d), (mesh.Corner(1, 0), mesh.Corner(1, 1), mesh.Corner(1, 2)));

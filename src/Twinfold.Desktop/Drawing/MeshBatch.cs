@@ -1,0 +1,114 @@
+using System.Numerics;
+using Twinfold.Engine.Rendering;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Twinfold.Desktop.Drawing;
+
+/// <summary>
+/// The frame's meshes as one list of world-space corners, each face lit once here, so the GPU gets
+/// every mesh of the frame in one plain draw through a shader that only projects and fills, and no
+/// face it would throw away. Solids come first and the hulls
+/// that outline them after, so a hull's hidden part fails the depth test early. Every face is wound
+/// counter-clockwise towards where it should be seen (a mirrored solid is turned back, a hull shows
+/// its inside), and faces turned away from the viewer are left out.
+/// </summary>
+public sealed class MeshBatch
+{
+    // In raylib's frame the viewer looks down -z, so "in front" is +z.
+    private static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.3f, 0.85f, 0.75f));
+    private static readonly Vector3 Sky = new(0.78f, 0.82f, 0.95f);
+    private static readonly Vector3 Ground = new(0.42f, 0.36f, 0.34f);
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    private readonly MeshData[] shapes = new MeshData[ShapeCount];
+    private readonly CornerList solids = new();
+    private readonly CornerList hulls = new();
+    private readonly Vector3[] placed;
+    private Vector3 viewer;
+
+    public MeshBatch()
+    {
+        int most = 0;
+        for (int shape = 0; shape < ShapeCount; shape++)
+        {
+            shapes[shape] = PrimitiveGeometry.Build((PrimitiveShape)shape);
+            most = Math.Max(most, shapes[shape].Points.Length);
+        }
+        placed = new Vector3[most];
+    }
+
+    public ReadOnlySpan<MeshVertex> Solids => solids.Items;
+    public ReadOnlySpan<MeshVertex> Hulls => hulls.Items;
+
+    /// <summary>Starts a frame seen from <paramref name="cameraPosition"/> (raylib's frame), forgetting the last.</summary>
+    public void Begin(Vector3 cameraPosition)
+    {
+        viewer = cameraPosition;
+        solids.Clear();
+        hulls.Clear();
+    }
+
+    /// <summary>A solid mesh; <paramref name="model"/> is in raylib's frame.</summary>
+    public void AddSolid(PrimitiveShape shape, Matrix4x4 model, Color color, bool lit)
+    {
+        var mesh = shapes[(int)shape];
+        var points = Place(mesh, model);
+        var indices = mesh.Indices;
+        bool turn = FrameConversion.Mirrors(model);
+        var rgb = new Vector3(color.R8, color.G8, color.B8) / 255f;
+        var toViewer = Vector3.Normalize(viewer - model.Translation);
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
+            if (turn) (b, c) = (c, b);
+            var cross = Vector3.Cross(b - a, c - a);
+            if (FacesAway(a, cross)) continue;
+            var face = lit ? Light(rgb, Vector3.Normalize(cross), toViewer) : rgb;
+            solids.Add(a, b, c, new RaylibColor(Byte(face.X), Byte(face.Y), Byte(face.Z), color.A8));
+        }
+    }
+
+    /// <summary>An outline hull, already grown in <paramref name="model"/>, pushed <paramref name="pushBack"/> away along the view ray to its centre.</summary>
+    public void AddHull(PrimitiveShape shape, Matrix4x4 model, Color color, float pushBack)
+    {
+        var mesh = shapes[(int)shape];
+        model.Translation -= Vector3.Normalize(viewer - model.Translation) * pushBack;
+        var points = Place(mesh, model);
+        var indices = mesh.Indices;
+        bool turn = !FrameConversion.Mirrors(model);
+        var paint = FrameConversion.ToRaylib(color);
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
+            if (turn) (b, c) = (c, b);
+            if (!FacesAway(a, Vector3.Cross(b - a, c - a))) hulls.Add(a, b, c, paint);
+        }
+    }
+
+    /// <summary>The mesh's points moved into the world by <paramref name="model"/>, valid until the next call.</summary>
+    private ReadOnlySpan<Vector3> Place(MeshData mesh, Matrix4x4 model)
+    {
+        var source = mesh.Points;
+        var target = placed.AsSpan(0, source.Length);
+        for (int i = 0; i < source.Length; i++) target[i] = Vector3.Transform(source[i], model);
+        return target;
+    }
+
+    /// <summary>A light from above and in front, a sky-to-ground ambient and a soft rim, so faceted creatures read well.</summary>
+    private static Vector3 Light(Vector3 color, Vector3 normal, Vector3 toViewer)
+    {
+        float diffuse = MathF.Max(Vector3.Dot(normal, ToLight), 0f);
+        var ambient = Vector3.Lerp(Ground, Sky, normal.Y * 0.5f + 0.5f);
+        float edge = 1f - MathF.Max(Vector3.Dot(normal, toViewer), 0f);
+        float rim = edge * edge * edge;
+        return color * (ambient * 0.6f + new Vector3(diffuse * 0.55f)) + rim * 0.22f * Vector3.Lerp(color, Vector3.One, 0.5f);
+    }
+
+    /// <summary>
+    /// True for a face the viewer sees from behind, which the GPU would drop anyway: dropping it here
+    /// saves the software renderer half the corners to shade and clip.
+    /// </summary>
+    private bool FacesAway(Vector3 corner, Vector3 cross) => Vector3.Dot(cross, corner - viewer) >= 0f;
+
+    private static byte Byte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Twinfold.Desktop.Drawing;
+using Twinfold.Engine.Rendering;
+
+namespace Twinfold.Desktop.Tests.Drawing;
+
+public class MeshBatchTests
+{
+    private static readonly Vector3 Viewer = new(0f, 6f, 10f);
+    private static readonly Vector3 At = new(1f, 0.5f, -2f);
+
+    /// <summary>
+    /// The GPU keeps only faces wound counter-clockwise towards the viewer: a solid must keep its
+    /// outside, mirrored (an enemy) or not, and a hull must keep its inside, or the creature shows its
+    /// inner faces, or the rim covers it. Faces turned from the viewer are left out, but never all.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Solids_keep_their_outside_and_hulls_their_inside(bool mirrored, bool hull)
+    {
+        var batch = new MeshBatch();
+        batch.Begin(Viewer);
+        var model = Matrix4x4.CreateScale(mirrored ? -0.4f : 0.4f, 0.6f, 0.5f) * Matrix4x4.CreateRotationY(0.5f) * Matrix4x4.CreateTranslation(At);
+        if (hull) batch.AddHull(PrimitiveShape.Sphere, model, Color.Black, pushBack: 0f);
+        else batch.AddSolid(PrimitiveShape.Sphere, model, Color.White, lit: true);
+
+        var corners = hull ? batch.Hulls : batch.Solids;
+        int all = PrimitiveGeometry.Build(PrimitiveShape.Sphere).Indices.Length;
+        Assert.InRange(corners.Length, all / 4, all - 3);
+        for (int i = 0; i < corners.Length; i += 3)
+        {
+            Vector3 a = corners[i].Position, b = corners[i + 1].Position, c = corners[i + 2].Position;
+            var cross = Vector3.Cross(b - a, c - a);
+            float outward = Vector3.Dot(cross, (a + b + c) / 3f - At);
+            Assert.True(hull ? outward < 0f : outward > 0f, $"face {i / 3} faces the wrong way");
+            Assert.True(Vector3.Dot(cross, Viewer - a) > 0f, $"face {i / 3} is seen from behind");
+        }
+    }
+
+    /// <summary>A face turned to the light is brighter than one turned from it, and an unlit mesh keeps its colour exactly.</summary>
+    [Fact]
+    public void Lit_faces_follow_the_light_and_unlit_ones_keep_their_colour()
+    {
+        var batch = new MeshBatch();
+        batch.Begin(Viewer);
+        var color = Color.FromHex(0x3A8AD8);
+        batch.AddSolid(PrimitiveShape.Cube, Matrix4x4.CreateTranslation(At), color, lit: true);
+        var lit = batch.Solids;
+        // The light comes mostly from above; the side seen here faces left, where little of it reaches.
+        int top = Face(lit, Vector3.UnitY), side = Face(lit, -Vector3.UnitX);
+        Assert.True(lit[top].Color.B > lit[side].Color.B, $"top {lit[top].Color}, side {lit[side].Color}");
+
+        batch.Begin(Viewer);
+        batch.AddSolid(PrimitiveShape.Cube, Matrix4x4.CreateTranslation(At), color, lit: false);
+        foreach (var corner in batch.Solids)
+            Assert.Equal((color.R8, color.G8, color.B8, color.A8), (corner.Color.R, corner.Color.G, corner.Color.B, corner.Color.A));
+    }
+
+    /// <summary>A hull sits behind its creature by the distance asked, along the line from the viewer to its centre.</summary>
+    [Fact]
+    public void A_hull_is_pushed_away_from_the_viewer()
+    {
+        var batch = new MeshBatch();
+        var model = Matrix4x4.CreateTranslation(At);
+        batch.Begin(Viewer);
+        batch.AddHull(PrimitiveShape.Cube, model, Color.Black, pushBack: 0f);
+        var still = batch.Hulls.ToArray();
+        batch.Begin(Viewer);
+        batch.AddHull(PrimitiveShape.Cube, model, Color.Black, pushBack: 0.5f);
+        var pushed = batch.Hulls;
+
+        Assert.Equal(still.Length, pushed.Length);
+        var away = Vector3.Normalize(At - Viewer) * 0.5f;
+        for (int i = 0; i < pushed.Length; i++)
+            Assert.True(Vector3.Distance(still[i].Position + away, pushed[i].Position) < 1e-4f, $"corner {i} at {pushed[i].Position}");
+    }
+
+    private static int Face(ReadOnlySpan<MeshVertex> corners, Vector3 facing)
+    {
+        for (int i = 0; i < corners.Length; i += 3)
+        {
+            var normal = Vector3.Normalize(Vector3.Cross(corners[i + 1].Position - corners[i].Position, corners[i + 2].Position - corners[i].Position));
+            if (Vector3.Dot(normal, facing) > 0.99f) return i;
+        }
+        throw new InvalidOperationException($"no face towards {facing}");
+    }
+}
