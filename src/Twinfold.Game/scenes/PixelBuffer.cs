@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Twinfold.Engine.Rendering;
 
@@ -9,13 +10,16 @@ namespace Twinfold.Game;
 /// </summary>
 internal sealed class PixelBuffer
 {
-    private readonly float[] rgba;
+    // Painting buffers are large and short-lived: they come from a pool, so start-up does not pile up one
+    // large heap block per picture before the collector runs.
+    private float[] rgba;
 
     public PixelBuffer(int width, int height)
     {
         Width = width;
         Height = height;
-        rgba = new float[width * height * 4];
+        rgba = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(rgba, 0, width * height * 4);
     }
 
     public int Width { get; }
@@ -95,10 +99,13 @@ internal sealed class PixelBuffer
         rgba[i + 3] = outA;
     }
 
+    /// <summary>The finished picture; the buffer goes back to the pool and cannot be painted on afterwards.</summary>
     public Sprite ToSprite(string name, Vector4 border = default)
     {
-        var bytes = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        var bytes = new byte[Width * Height * 4];
+        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        ArrayPool<float>.Shared.Return(rgba);
+        rgba = [];
         return new Sprite(name, Width, Height, bytes, border);
     }
 
