@@ -14,7 +14,9 @@ public sealed class HostLoggingTests
         var engineSink = Log.Sink;
         var logger = new LoggerConfiguration().WriteTo.Sink(new FullDiskSink()).CreateLogger();
         logger.Information("the last line");
-        var error = new StringWriter();
+        // Other tests may log meanwhile, through the same engine log, from other threads.
+        var text = new StringWriter();
+        var error = TextWriter.Synchronized(text);
         try
         {
             HostLogging.Close(logger, error);
@@ -25,8 +27,8 @@ public sealed class HostLoggingTests
             Log.Sink = engineSink;
         }
 
-        Assert.Equal("The log file could not be completed: No space left on device" + Environment.NewLine
-            + "[Warning] a line after the close" + Environment.NewLine, error.ToString());
+        Assert.Contains("The log file could not be completed: No space left on device" + Environment.NewLine, text.ToString());
+        Assert.Contains("[Warning] a line after the close" + Environment.NewLine, text.ToString());
     }
 
     // Like the file sink on a full disk: lines are taken, and the flush when it closes fails.
