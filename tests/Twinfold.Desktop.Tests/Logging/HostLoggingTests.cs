@@ -6,6 +6,7 @@ using Log = Twinfold.Engine.Diagnostics.Log;
 
 namespace Twinfold.Desktop.Tests.Logging;
 
+[Collection(EngineLogCollection.Name)]
 public sealed class HostLoggingTests
 {
     [Fact]
@@ -14,9 +15,7 @@ public sealed class HostLoggingTests
         var engineSink = Log.Sink;
         var logger = new LoggerConfiguration().WriteTo.Sink(new FullDiskSink()).CreateLogger();
         logger.Information("the last line");
-        // Other tests may log meanwhile, through the same engine log, from other threads.
-        var text = new StringWriter();
-        var error = TextWriter.Synchronized(text);
+        var error = new StringWriter();
         try
         {
             HostLogging.Close(logger, error);
@@ -27,8 +26,8 @@ public sealed class HostLoggingTests
             Log.Sink = engineSink;
         }
 
-        Assert.Contains("The log file could not be completed: No space left on device" + Environment.NewLine, text.ToString());
-        Assert.Contains("[Warning] a line after the close" + Environment.NewLine, text.ToString());
+        Assert.Equal("The log file could not be completed: No space left on device" + Environment.NewLine
+            + "[Warning] a line after the close" + Environment.NewLine, error.ToString());
     }
 
     // Like the file sink on a full disk: lines are taken, and the flush when it closes fails.
