@@ -41,7 +41,4 @@ public static class FrameConversion
     public static bool Mirrors(Matrix4x4 m) => m.GetDeterminant() < 0f;
 
     public static RaylibColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
-
-    /// <summary>A colour as the shader's vec4, each channel in [0, 1] as the 8-bit colour would give it.</summary>
-    public static Vector4 ToVector(EngineColor c) => new(c.R8 / 255f, c.G8 / 255f, c.B8 / 255f, c.A8 / 255f);
 }

@@ -21,8 +21,8 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private bool pressBeganInside;
 
     /// <summary>
-    /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the window,
-    /// font and audio come up, and on through the loading screen. A picture that failed fails again where
+    /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the sound
+    /// device, the window and the font come up, and on through the loading screen. A picture that failed fails again where
     /// a scene asks for it, and the host logs it there.
     /// </summary>
     public TwinfoldHostedGame() => _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
