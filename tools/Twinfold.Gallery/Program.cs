@@ -2,6 +2,7 @@ using Raylib_cs;
 using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Desktop.Window;
+using Twinfold.Engine.Storage;
 using Twinfold.Game;
 
 // A developer's look at the game's art, drawn in a window:
@@ -9,13 +10,16 @@ using Twinfold.Game;
 //   Twinfold.Gallery --battle MAP FILE.png       a full battle on map 0 to 2, with what its frame costs against an empty one
 //   Twinfold.Gallery --arrange MAP FILE.png      the same armies standing by, tier badges up, under the arranging camera
 //   Twinfold.Gallery --sprites DIR               every picture the game paints, as PNG files
+Prefs.Use(SqliteSettingsStore.OpenInMemory());
 switch (args)
 {
     case ["--sprites", var folder]:
         return SpriteExport.Run(Path.GetFullPath(folder));
     case [var mode and ("--battle" or "--arrange"), var mapText, var shot]
         when int.TryParse(mapText, out int map) && map >= 0 && map < BattlefieldPalettes.All.Length && IsPng(shot):
-        return BattleMeasure.Run(map, mode == "--battle", Path.GetFullPath(shot));
+        bool fighting = mode == "--battle";
+        Prefs.SetInt(StoreKeys.Start, fighting ? 1 : 0);
+        return BattleMeasure.Run(map, fighting, Path.GetFullPath(shot));
     case [var path, ..] when IsPng(path) && args.Length <= 3:
         string state = args.Length > 1 ? args[1] : UnitAnimation.IdleState;
         int frames = args.Length > 2 && int.TryParse(args[2], out int n) && n > 0 ? n : 30;

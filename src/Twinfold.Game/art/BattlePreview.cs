@@ -7,8 +7,8 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// A developer's look at a battlefield: the map's ground and props, and two full grids of fifteen units
-/// each (the enemy's mirrored, a boss among them), either fighting in place with HP bars under the battle
-/// camera or standing by with tier badges under the arranging camera.
+/// each (the enemy's mirrored, a boss among them) with HP bars and tier badges, either fighting in place
+/// under the battle camera or standing by under the arranging camera. The badges follow the stored "Start".
 /// </summary>
 public static class BattlePreview
 {
@@ -51,19 +51,16 @@ public static class BattlePreview
         UnitFigures.Build(template, unitNumber);
         var sprites = GameAssets.Shared.Sprites;
         float top = UnitFigures.Size(unitNumber).Height;
-        // Bars in battle and badges while arranging, tilted to the camera (the other way under an enemy's mirror).
-        float tilt = enemy ? -CameraZoom.BattlePitch : CameraZoom.BattlePitch;
-        if (fighting)
+        var bar = HpBarBuilder.Build(template, top + 0.25f, sprites);
+        if (enemy)
         {
-            var bar = Picture(template, "HpBar", top + 0.35f, tilt, sprites.HpBarBack, new Vector2(1.18f, 0.22f), 5);
-            float share = 0.35f + 0.65f * (unitNumber % 4) / 3f;
-            var fill = Picture(bar, "Fill", 0f, 0f, enemy ? sprites.HpFillRed : sprites.HpFillGreen, new Vector2(1.1f * share, 0.14f), 6);
-            fill.LocalPosition = new Vector3(-0.55f * (1f - share), 0f, -0.01f);
+            // As a unit sets up an enemy's bar: red, and tilted the other way to undo the mirror.
+            bar.Fill.Sprite = sprites.HpFillRed;
+            bar.Bar.LocalEulerAngles = new Vector3(-CameraZoom.BattlePitch, 0f, 0f);
         }
-        else
-        {
-            Picture(template, "TierBadge", top + 0.3f, tilt, sprites.TierBadge(unitNumber % (StaticData.maxMelee + 1) + 1), new Vector2(0.46f), 5);
-        }
+        bar.Fill.Node.LocalScale = new Vector3(0.35f + 0.65f * (unitNumber % 4) / 3f, 1f, 1f);
+        bar.Bar.SetActive(fighting);
+        TierBadgeBuilder.Build(template, unitNumber, top + 0.3f, sprites);
         var unit = scene.World.Instantiate(template, parent);
         unit.Position = at;
         float size = boss ? 1.5f : 1f;
@@ -71,16 +68,5 @@ public static class BattlePreview
         unit.LocalScale = new Vector3(size, size, enemy ? -size : size);
         if (boss) UnitFigures.MakeBoss(unit);
         unit.GetComponent<Animator>()!.SetBool(fighting ? UnitAnimation.IsAttack : UnitAnimation.IsIdle, true);
-    }
-
-    private static Node Picture(Node parent, string name, float height, float tilt, Sprite sprite, Vector2 size, int order)
-    {
-        var node = new Node(name) { LocalPosition = new Vector3(0f, height, 0f), LocalEulerAngles = new Vector3(tilt, 0f, 0f) };
-        node.SetParent(parent);
-        var renderer = node.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.Size = size;
-        renderer.SortOrder = order;
-        return node;
     }
 }
