@@ -8,7 +8,7 @@ namespace Twinfold.Game;
 /// whole grows, how it attacks and what its shots look like. Written once per kind by
 /// <see cref="FigureCatalog"/>; the 3D figure and the portrait are both made from it.
 /// </summary>
-public sealed class FigureRecipe
+internal sealed class FigureRecipe
 {
     private static readonly Color EyeColor = Color.FromHex(0x1E1A2A);
     private readonly List<FigurePiece> pieces = [];

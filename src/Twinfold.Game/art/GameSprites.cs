@@ -140,7 +140,7 @@ public sealed class GameSprites
     /// <summary>The dark, locked version of <see cref="Portrait"/>, for kinds not yet unlocked.</summary>
     public Sprite LockedPortrait(int unitNumber) => lockedPortraits[unitNumber].Value;
 
-    /// <summary>A shield with the tier number (1 to 11) of a unit, shown over it while arranging.</summary>
+    /// <summary>A round gold-rimmed badge with the tier number (1 to 11) of a unit, shown over it while arranging.</summary>
     public Sprite TierBadge(int tier) => tierBadges[tier - 1].Value;
 
     /// <summary>A small landscape of map <paramref name="map"/> (one per block of ten levels), for the stage bar and the new-map popup.</summary>

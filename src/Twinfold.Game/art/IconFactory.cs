@@ -42,7 +42,7 @@ internal static class IconFactory
     }
 
     /// <summary>
-    /// The dial: <paramref name="sectors"/> sectors of alternating warm colours, the first starting at twelve
+    /// The dial: <paramref name="sectors"/> sectors in bright colours by turns, the first starting at twelve
     /// o'clock and the rest following clockwise, with a gold rim and a hub.
     /// </summary>
     public static Sprite Dial(string name, int size, int sectors)

@@ -11,7 +11,6 @@ namespace Twinfold.Game;
 /// </summary>
 public static class UnitGallery
 {
-    public const string SceneName = "UnitGallery";
     private const int Columns = 4;
     private const float Spacing = 1.5f;
 
