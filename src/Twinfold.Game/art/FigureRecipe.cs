@@ -53,11 +53,11 @@ internal sealed class FigureRecipe
     }
 
     /// <summary>A piece at <paramref name="position"/> on the right (+x) and its mirror image on the left.</summary>
-    public FigureRecipe Pair(string name, FigureSlot slot, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 euler = default)
+    public FigureRecipe Pair(string name, FigureSlot slot, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 euler = default, bool unlit = false)
     {
-        Add(name, slot, shape, position, scale, color, euler);
+        Add(name, slot, shape, position, scale, color, euler, unlit);
         // Mirrored across the x = 0 plane: turns about y and z run the other way, a turn about x stays.
-        return Add(name, slot, shape, position with { X = -position.X }, scale, color, new Vector3(euler.X, -euler.Y, -euler.Z));
+        return Add(name, slot, shape, position with { X = -position.X }, scale, color, new Vector3(euler.X, -euler.Y, -euler.Z), unlit);
     }
 
     /// <summary>A rod of <paramref name="length"/> from <paramref name="from"/> along <paramref name="direction"/> (its local y), in one slot.</summary>
