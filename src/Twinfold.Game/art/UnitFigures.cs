@@ -76,7 +76,7 @@ public static class UnitFigures
         return new FigureSize(recipe.Top * recipe.Growth, recipe.Radius * recipe.Growth);
     }
 
-    /// <summary>True for the kinds that shoot arrows or bolts; the others cast orbs.</summary>
+    /// <summary>True for the kinds with bows, which shoot arrows; the others cast orbs or throw bombs.</summary>
     public static bool ShootsArrows(int unitNumber) => FigureCatalog.Recipe(unitNumber).Style == AttackStyle.Bow;
 
     /// <summary>Start colour of the trail behind this kind's shots (a unit's <c>trailStartColor</c>).</summary>
