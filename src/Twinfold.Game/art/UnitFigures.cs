@@ -85,9 +85,6 @@ public static class UnitFigures
     /// <summary>End colour of the trail behind this kind's shots (a unit's <c>trailEndColor</c>).</summary>
     public static Color TrailEnd(int unitNumber) => FigureCatalog.Recipe(unitNumber).TrailEnd;
 
-    /// <summary>The name shown for this kind in the compendium and on the new-unit card.</summary>
-    public static string Name(int unitNumber) => FigureCatalog.Recipe(unitNumber).Name;
-
     /// <summary>
     /// Gives a unit copied from a unit template the boss's look: every colour darker, eyes and glows burning
     /// red, and a pair of black horns. Call once, on the copy, never on the template.
