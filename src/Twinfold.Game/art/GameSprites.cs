@@ -50,8 +50,10 @@ public sealed class GameSprites
 
     internal GameSprites()
     {
-        // The loading screen's pictures first, so that they are ready when its first frame is drawn.
-        all = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring, panel, button, coin, cellHighlight, gridFrame, gridMarks];
+        // The loading screen's pictures first, so that they are ready when its first frame is drawn; the
+        // portraits (the costliest) and the rest of the game scene's pictures follow while the bar fills.
+        all = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring, panel, button, coin, cellHighlight, gridFrame, gridMarks,
+            hpBarBack, hpFillGreen, hpFillRed, hand, pointerArrow, .. tierBadges, .. mapPictures, .. portraits];
     }
 
     /// <summary>Paints every picture not painted yet, so that no scene waits for one; safe from any thread.</summary>

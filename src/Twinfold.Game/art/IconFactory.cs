@@ -22,8 +22,10 @@ internal static class IconFactory
         float height = size * (tier >= 10 ? 0.42f : 0.5f);
         float thickness = size * 0.11f;
         var number = DigitShapes.Number(tier, c, height, thickness);
-        buffer.Fill(p => number(p) - size * 0.045f, Ink);
-        buffer.Fill(number, Color.White);
+        // The numeral's strokes reach at most half its height (and their rims) from the centre.
+        var area = PixelArea.Around(c, new Vector2(height * 0.75f, height / 2f), thickness + size * 0.06f);
+        buffer.Fill(p => number(p) - size * 0.045f, Ink, area);
+        buffer.Fill(number, Color.White, area);
         return buffer.ToSprite(name);
     }
 
