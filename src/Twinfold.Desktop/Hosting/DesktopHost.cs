@@ -53,7 +53,7 @@ public static class DesktopHost
 
     private static int RunLogged(HostOptions options, IHostedGame game)
     {
-        Serilog.Core.Logger logger;
+        HandOverLogger logger;
         try
         {
             logger = HostLogging.Create(options.DataDirectory);
@@ -62,16 +62,17 @@ public static class DesktopHost
         {
             return DataFolderUnusable(options, e);
         }
+        ILogger log = logger;
         try
         {
-            logger.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
+            log.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
                 HostCommandLine.Version, options.DataDirectory, options.Size.ToString());
-            RaylibLogBridge.Install(logger);
-            return RunWindow(options, game, logger);
+            RaylibLogBridge.Install(log);
+            return RunWindow(options, game, log);
         }
         catch (Exception e)
         {
-            logger.Fatal(e, "The host stopped on an error");
+            log.Fatal(e, "The host stopped on an error");
             return Failed;
         }
         finally
