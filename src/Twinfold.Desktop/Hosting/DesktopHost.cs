@@ -85,7 +85,8 @@ public static class DesktopHost
     private static int RunWindow(HostOptions options, IHostedGame game, ILogger log)
     {
         var phase = Stopwatch.StartNew();
-        // The sound device needs no window, so the game can start its run while the window opens.
+        // Neither the font's glyphs nor the sound device need a window, so they and the game's run start while it opens.
+        var font = FontRaster.StartLoading(log);
         using var device = AudioDevice.Open(log);
         var nudge = new ScreenNudge();
         game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version,
@@ -94,13 +95,14 @@ public static class DesktopHost
         if (!HostWindow.Open(options.Size, options.Fullscreen, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
         {
             game.Quit();
+            font.Result?.Dispose();
             return Failed;
         }
         try
         {
             var windowMs = phase.Elapsed.TotalMilliseconds;
             // Disposed in reverse: the view and the assets while the window still stands.
-            using var assets = AssetCache.Load(log);
+            using var assets = AssetCache.Load(font.Result, log);
             var assetsMs = phase.Elapsed.TotalMilliseconds;
             using var view = new GameView();
             game.Load(assets);
