@@ -7,8 +7,10 @@ namespace Twinfold.Desktop.Assets;
 /// closes, because raylib's textures live in the window's GL context.</summary>
 public sealed class AssetCache : IDisposable
 {
-    /// <summary>Fonts are rasterised once at the largest size the game draws, and scaled down from there.</summary>
-    public const int FontSize = 96;
+    /// <summary>Fonts are rasterised once, at about the largest size the game draws (its title, 86 px high in
+    /// the default window), and scaled from there. 84 px is the largest at which the game's glyphs still fit
+    /// a 1024 × 1024 atlas: 2 MB of texture, where 88 px and more need an atlas twice that size.</summary>
+    public const int FontSize = 84;
 
     private readonly bool ownsFont;
     private bool disposed;
