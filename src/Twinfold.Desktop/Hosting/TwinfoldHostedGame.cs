@@ -19,13 +19,15 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private GameSession? session;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
+    private int framesBegun;
 
     /// <summary>
-    /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the sound
-    /// device, the window and the font come up, and on through the loading screen. A picture that failed fails again where
-    /// a scene asks for it, and the host logs it there.
+    /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
+    /// sound device, the window and the font come up. The rest are painted once the first frame is shown,
+    /// during the loading screen. A picture that failed fails again where a scene asks for it, and the host
+    /// logs it there.
     /// </summary>
-    public TwinfoldHostedGame() => _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
+    public TwinfoldHostedGame() => _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
 
     /// <summary>Starts the run (the save, the first scene) on a worker while the host opens the window.</summary>
     public void Begin(HostContext context)
@@ -48,6 +50,9 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         if (session == null)
             return;
+        // The first frame has been shown when the second begins.
+        if (++framesBegun == 2)
+            _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
         var world = session.World;
         world.Screen = new ScreenSize(view.Width, view.Height);
 

@@ -7,7 +7,7 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// Every picture the game paints, each painted once, when it is first needed or ahead of that by
-/// <see cref="PaintAll"/>. White ones are tinted where they are used.
+/// <see cref="PaintFirstScreen"/> or <see cref="PaintAll"/>. White ones are tinted where they are used.
 /// </summary>
 public sealed class GameSprites
 {
@@ -37,21 +37,28 @@ public sealed class GameSprites
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
     private readonly Lazy<Sprite> gridMarks = Paint(() => SpriteFactory.GridMarks("GridMarks", TableControl.Columns, TableControl.Rows,
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
+    private readonly Lazy<Sprite>[] firstScreen;
     private readonly Lazy<Sprite>[] all;
 
     internal GameSprites()
     {
+        firstScreen = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring];
         // The loading screen's pictures first, so that they are ready when its first frame is drawn.
-        all = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring, panel, button, coin, cellHighlight, gridFrame, gridMarks];
+        all = [.. firstScreen, panel, button, coin, cellHighlight, gridFrame, gridMarks];
     }
 
+    /// <summary>Paints the loading screen's pictures not painted yet, so that its first frame waits for none; safe from any thread.</summary>
+    public void PaintFirstScreen() => PaintTimed(firstScreen, "The loading screen's pictures");
+
     /// <summary>Paints every picture not painted yet, so that no scene waits for one; safe from any thread.</summary>
-    public void PaintAll()
+    public void PaintAll() => PaintTimed(all, "Every picture");
+
+    private static void PaintTimed(Lazy<Sprite>[] sprites, string what)
     {
         var painting = Stopwatch.StartNew();
-        foreach (var sprite in all)
+        foreach (var sprite in sprites)
             _ = sprite.Value;
-        Log.Info($"Sprites painted in {painting.Elapsed.TotalMilliseconds:0} ms");
+        Log.Info($"{what} painted in {painting.Elapsed.TotalMilliseconds:0} ms");
     }
 
     private static Lazy<Sprite> Paint(Func<Sprite> paint) => new(paint, LazyThreadSafetyMode.ExecutionAndPublication);
