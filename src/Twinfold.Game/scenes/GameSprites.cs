@@ -20,8 +20,10 @@ public sealed class GameSprites
             Radius: 32f, Top: Color.FromHex(0xFFE46B), Bottom: Color.FromHex(0xFF9A1F),
             BorderWidth: 3f, Border: Color.FromHex(0xC86A08), Gloss: 0.5f)));
     private readonly Lazy<Sprite> circle = Paint(() => SpriteFactory.Circle("Circle", 256));
-    private readonly Lazy<Sprite> softDot = Paint(() => SpriteFactory.SoftDot("SoftDot", 256));
-    private readonly Lazy<Sprite> star = Paint(() => SpriteFactory.Star("Star", 256, 5, 0.46f));
+    // Sized to how large they are drawn: the glow is a smooth fade that scales up without loss, and the
+    // largest star (the loading screen's emblem) is 125 px high in the default window.
+    private readonly Lazy<Sprite> softDot = Paint(() => SpriteFactory.SoftDot("SoftDot", 128));
+    private readonly Lazy<Sprite> star = Paint(() => SpriteFactory.Star("Star", 128, 5, 0.46f));
     private readonly Lazy<Sprite> ring = Paint(() => SpriteFactory.Ring("Ring", 256, 14f));
     private readonly Lazy<Sprite> panel = Paint(() => SpriteFactory.Panel("Panel", 160, 172, new PanelStyle(
             Radius: 44f, Top: Color.White, Bottom: new Color(0.92f, 0.92f, 0.92f),
