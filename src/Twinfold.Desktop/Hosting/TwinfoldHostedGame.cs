@@ -51,7 +51,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         if (session == null)
             return;
         // The first frame has been shown when the second begins.
-        if (++framesBegun == 2)
+        if (framesBegun < 2 && ++framesBegun == 2)
             _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
         var world = session.World;
         world.Screen = new ScreenSize(view.Width, view.Height);

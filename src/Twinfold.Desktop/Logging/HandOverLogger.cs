@@ -14,27 +14,32 @@ public sealed class HandOverLogger : ILogger
     /// <summary>The property that names which part of the process wrote a line.</summary>
     public const string SourceProperty = "Source";
 
-    private readonly HandOverLogger root;
-    private readonly string source;
+    private readonly HandOverLogger? parent;
+    private readonly string propertyName;
+    private readonly object? propertyValue;
+    private readonly bool destructure;
     private readonly List<PendingLogLine> pending;
+    // The root's alone: the loggers made with ForContext reach them through it.
     private Task? making;
     private volatile Logger? real;
-    private ILogger? contextual;
+    private ILogger? target;
 
     /// <param name="source">The <see cref="SourceProperty"/> of lines written through this logger itself.</param>
     public HandOverLogger(string source)
+        : this(null, SourceProperty, source, false, [])
     {
-        root = this;
-        this.source = source;
-        pending = [];
     }
 
-    private HandOverLogger(HandOverLogger root, string source)
+    private HandOverLogger(HandOverLogger? parent, string propertyName, object? propertyValue, bool destructure, List<PendingLogLine> pending)
     {
-        this.root = root;
-        this.source = source;
-        pending = root.pending;
+        this.parent = parent;
+        this.propertyName = propertyName;
+        this.propertyValue = propertyValue;
+        this.destructure = destructure;
+        this.pending = pending;
     }
+
+    private HandOverLogger Root => parent?.Root ?? this;
 
     /// <summary>Makes the real logger with <paramref name="make"/> on a worker and hands the kept lines over to it.</summary>
     public void StartMaking(Func<Logger> make) => making = Task.Run(() => HandOver(make()));
@@ -45,9 +50,10 @@ public sealed class HandOverLogger : ILogger
         lock (pending)
         {
             foreach (var line in pending)
-                line.WriteTo(logger.ForContext(SourceProperty, line.Source));
+                line.WriteTo(line.Writer.target ??= line.Writer.On(logger));
             pending.Clear();
-            real = logger;
+            // Only now, so that no line overtakes the kept ones.
+            Root.real = logger;
         }
     }
 
@@ -59,7 +65,7 @@ public sealed class HandOverLogger : ILogger
     {
         try
         {
-            making?.GetAwaiter().GetResult();
+            Root.making?.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
@@ -72,59 +78,46 @@ public sealed class HandOverLogger : ILogger
             error.WriteLine($"The log could not be opened: {e.Message}");
             return;
         }
-        real?.Dispose();
+        Root.real?.Dispose();
     }
 
-    public ILogger ForContext(string propertyName, object? value, bool destructureObjects = false)
-    {
-        if (propertyName == SourceProperty && value is string name)
-            return new HandOverLogger(root, name);
-        return Target() is { } target ? target.ForContext(propertyName, value, destructureObjects) : this;
-    }
+    /// <summary>What this logger adds to its lines, for a line that never reached the real logger.</summary>
+    internal string Context => propertyValue?.ToString() ?? "";
+
+    public ILogger ForContext(string propertyName, object? value, bool destructureObjects = false) =>
+        new HandOverLogger(this, propertyName, value, destructureObjects, pending);
 
     public bool IsEnabled(LogEventLevel level) => Target()?.IsEnabled(level) ?? level >= HostLogging.MinimumLevel;
 
-    public void Write(LogEventLevel level, Exception? exception, string messageTemplate, params object?[]? propertyValues)
+    public void Write(LogEventLevel level, Exception? exception, string messageTemplate, params object?[]? propertyValues) =>
+        (Target() ?? Keep(new PendingLogLine(DateTimeOffset.UtcNow, level, exception, messageTemplate, propertyValues, null, this)))
+            ?.Write(level, exception, messageTemplate, propertyValues);
+
+    public void Write(LogEvent logEvent) =>
+        (Target() ?? Keep(new PendingLogLine(logEvent.Timestamp, logEvent.Level, logEvent.Exception, logEvent.MessageTemplate.Text, null, logEvent, this)))
+            ?.Write(logEvent);
+
+    /// <summary>Keeps <paramref name="line"/> while there is no real logger; gives the logger when it came meanwhile.</summary>
+    private ILogger? Keep(in PendingLogLine line)
     {
-        if (Target() is not { } target)
+        lock (pending)
         {
-            lock (pending)
+            if (Root.real == null)
             {
-                if (root.real == null)
-                {
-                    pending.Add(new PendingLogLine(DateTimeOffset.UtcNow, level, exception, messageTemplate, propertyValues, source, null));
-                    return;
-                }
+                pending.Add(line);
+                return null;
             }
-            target = Target()!;
         }
-        target.Write(level, exception, messageTemplate, propertyValues);
+        return Target();
     }
 
-    public void Write(LogEvent logEvent)
-    {
-        if (Target() is not { } target)
-        {
-            lock (pending)
-            {
-                if (root.real == null)
-                {
-                    pending.Add(new PendingLogLine(logEvent.Timestamp, logEvent.Level, logEvent.Exception, logEvent.MessageTemplate.Text, null, source, logEvent));
-                    return;
-                }
-            }
-            target = Target()!;
-        }
-        target.Write(logEvent);
-    }
-
+    /// <summary>The real logger with this logger's context, once there is one.</summary>
     private ILogger? Target()
     {
-        if (contextual != null)
-            return contextual;
-        if (root.real is not { } logger)
-            return null;
-        contextual = logger.ForContext(SourceProperty, source);
-        return contextual;
+        if (target == null && Root.real is { } logger)
+            target = On(logger);
+        return target;
     }
+
+    private ILogger On(Logger logger) => (parent?.On(logger) ?? logger).ForContext(propertyName, propertyValue, destructure);
 }
