@@ -46,16 +46,18 @@ public static class HostLogging
         }
     }
 
-    private static Logger MakeLogger(string logs) => new LoggerConfiguration()
-        .MinimumLevel.Is(MinimumLevel)
-        .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
-            restrictedToMinimumLevel: LogEventLevel.Information)
-        .WriteTo.File(
-            Path.Combine(logs, "twinfold-.log"),
-            outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}",
-            rollingInterval: RollingInterval.Day,
-            retainedFileCountLimit: 7)
-        .CreateLogger();
+    private static Logger MakeLogger(string logs)
+    {
+        DailyLogFiles.DeleteOld(logs);
+        return new LoggerConfiguration()
+            .MinimumLevel.Is(MinimumLevel)
+            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
+                restrictedToMinimumLevel: LogEventLevel.Information)
+            .WriteTo.File(
+                DailyLogFiles.For(logs, DateTime.Now),
+                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}")
+            .CreateLogger();
+    }
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch
     {
