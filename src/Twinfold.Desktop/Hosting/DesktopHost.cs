@@ -85,19 +85,21 @@ public static class DesktopHost
     private static int RunWindow(HostOptions options, IHostedGame game, ILogger log)
     {
         var phase = Stopwatch.StartNew();
-        // Neither the font's glyphs nor the sound device need a window, so they and the game's run start while it opens.
+        // The font's glyphs, the sound device (slow to open on some systems) and the game's run need no window,
+        // so they are made on workers while it opens.
         var font = FontRaster.StartLoading(log);
-        using var device = AudioDevice.Open(log);
+        var audio = Task.Run(() => AudioDevice.Open(log));
         var nudge = new ScreenNudge();
-        game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version,
-            (IAudioOutput?)device ?? new SilentAudioOutput(), nudge));
-        var audioMs = phase.Elapsed.TotalMilliseconds;
+        game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version, OrSilence(audio), nudge));
         if (!HostWindow.Open(options.Size, options.Fullscreen, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
         {
             game.Quit();
             font.Result?.Dispose();
+            audio.Result?.Dispose();
             return Failed;
         }
+        // Closed after the window, as it was opened before it.
+        using var device = audio.Result;
         try
         {
             var windowMs = phase.Elapsed.TotalMilliseconds;
@@ -106,8 +108,8 @@ public static class DesktopHost
             var assetsMs = phase.Elapsed.TotalMilliseconds;
             using var view = new GameView();
             game.Load(assets);
-            log.Information("Start-up: audio {Audio:0} ms, window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
-                audioMs, windowMs - audioMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
+            log.Information("Start-up: window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
+                windowMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
 
             var meter = Loop(game, view, nudge, device, options.Frames, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
@@ -125,6 +127,9 @@ public static class DesktopHost
             Raylib.CloseWindow();
         }
     }
+
+    private static async Task<IAudioOutput> OrSilence(Task<RaylibAudioOutput?> device) =>
+        (IAudioOutput?)await device ?? new SilentAudioOutput();
 
     private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, int? frameLimit, ILogger log)
     {

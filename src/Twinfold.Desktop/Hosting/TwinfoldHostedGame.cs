@@ -29,16 +29,13 @@ public sealed class TwinfoldHostedGame : IHostedGame
     /// </summary>
     public TwinfoldHostedGame() => _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
 
-    /// <summary>Starts the run (the save, the first scene) on a worker while the host opens the window.</summary>
-    public void Begin(HostContext context)
-    {
-        var options = new GameOptions(context.DataDirectory, context.Version)
+    /// <summary>Starts the run (the save, the first scene) on a worker, once the sound device is open, while the host opens the window.</summary>
+    public void Begin(HostContext context) =>
+        starting = Task.Run(async () => StartTimed(new GameOptions(context.DataDirectory, context.Version)
         {
-            Audio = context.Audio,
+            Audio = await context.Audio,
             Vibration = context.Vibration,
-        };
-        starting = Task.Run(() => StartTimed(options));
-    }
+        }));
 
     public void Load(AssetCache assets)
     {
