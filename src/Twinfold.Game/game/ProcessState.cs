@@ -14,6 +14,8 @@ internal static class ProcessState
         StaticData.maxLevel = 0;
         StaticData.removeMode = false;
         TableControl.Intance = null;
+        GameController.Intance = null;
+        TutorialControl.Intance = null;
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
     }
 }

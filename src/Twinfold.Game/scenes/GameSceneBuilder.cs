@@ -34,9 +34,24 @@ public static class GameSceneBuilder
         var battlefield = BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
         BuildGridMarks(scene, battlefield, assets.Sprites, palette);
         BuildBoard(scene, assets);
-        scene.CreateNode("Base");
-        scene.CreateNode("baseProjectile");
-        BuildCanvas(scene);
+        var units = scene.CreateNode("Base");
+        var projectiles = scene.CreateNode("baseProjectile");
+        var canvas = BuildCanvas(scene);
+        BuildController(scene, assets, units, projectiles, canvas);
+    }
+
+    /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it.</summary>
+    private static void BuildController(Scene scene, GameAssets assets, Node units, Node projectiles, Node canvas)
+    {
+        var node = scene.CreateNode("GameController");
+        node.AddComponent<JSONReader>().textJSON = ShippedData.Levels;
+        node.AddComponent<GenerateJSON>();
+        node.AddComponent<CheckInternet>();
+        var controller = node.AddComponent<GameController>();
+        controller.Base = units;
+        controller.baseProjectile = projectiles;
+        controller.tutorialControl = scene.CreateNode("Tutorial", canvas).AddComponent<TutorialControl>();
+        controller.dragon = scene.CreateNode("Dragon").AddComponent<Dragon>();
     }
 
     private static void BuildCamera(Scene scene, BattlefieldPalette palette)
@@ -93,10 +108,11 @@ public static class GameSceneBuilder
         return node;
     }
 
-    private static void BuildCanvas(Scene scene)
+    private static Node BuildCanvas(Scene scene)
     {
         var node = scene.CreateNode("Canvas");
         node.AddComponent<Canvas>();
         node.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        return node;
     }
 }
