@@ -61,7 +61,7 @@ public sealed class AudioController : Component
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A newcomer beside a live controller stays unconfigured and unused.
         if (instance is { IsDestroyed: false } live && live.Node.IsLive)
@@ -69,7 +69,7 @@ public sealed class AudioController : Component
         Configure();
     }
 
-    protected internal override void OnDisable() => Dispose();
+    protected override void OnDisable() => Dispose();
 
     public void Configure()
     {
