@@ -14,6 +14,9 @@ internal static class ProcessState
         StaticData.maxLevel = 0;
         StaticData.removeMode = false;
         TableControl.Intance = null;
+        AdsController.instance = null;
+        ConfigUser.instance = null;
+        OnlineServices.Reset();
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
     }
 }

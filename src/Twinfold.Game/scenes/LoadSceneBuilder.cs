@@ -38,6 +38,7 @@ public static class LoadSceneBuilder
         CanvasNodes.Label(scene, canvasNode, "Caption", new Vector2(0f, -680f), new Vector2(600f, 60f), "Loading...", 46f, Color.White.WithAlpha(0.85f), Ink.WithAlpha(0.6f));
         SaveNoticeBuilder.AddWhenNotSaving(scene, canvasNode, sprites);
         scene.CreateNode("LoadingScene").AddComponent<LoadingScene>().progress = fill;
+        ServicesBuilder.Build(scene);
     }
 
     private static void BuildGlows(Scene scene, Node parent, GameSprites sprites)
