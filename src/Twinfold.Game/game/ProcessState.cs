@@ -16,6 +16,7 @@ internal static class ProcessState
         TableControl.Intance = null;
         GameController.Intance = null;
         TutorialControl.Intance = null;
+        AudioController.instance = null;
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
     }
 }
