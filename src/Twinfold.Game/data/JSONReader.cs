@@ -1,13 +1,24 @@
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Game;
 
 /// <summary>
 /// Places what stands on the board when a level starts: the enemy formation of the current layout,
-/// with its boss, and the player's saved army.
+/// with its boss, and the player's saved army. The layout list is the stored copy when there is one,
+/// else the shipped list. Entries that break the rules of a formation are named in a warning and skipped.
 /// </summary>
 public sealed partial class JSONReader : Component
 {
+    /// <summary>The id of the boss in a layout.</summary>
+    public const string BossId = "boss";
+
+    private const string ListName = "layout list";
+    private const string ArmyName = "saved army";
+
+    /// <summary>How much farther than its template the boss reaches.</summary>
+    public const float BossRangeFactor = 1.5f;
+
     /// <summary>The layout list shipped with the game.</summary>
     public string textJSON = "";
 
@@ -17,8 +28,109 @@ public sealed partial class JSONReader : Component
     /// <summary>Places the enemy formation of layout <see cref="StaticData.level"/> and the saved army; sets <see cref="StaticData.maxLevel"/>.</summary>
     public void Read()
     {
+        var controller = GameController.Intance;
+        if (controller == null) return;
+        ChooseList();
+        StaticData.maxLevel = objectList.level.Length;
+        Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
+        int index = LayoutIndex();
+        if (index < 0) return;
+
+        foreach (var entry in Formation(index))
+        {
+            if (entry.id != BossId)
+            {
+                controller.GenEnemy(StaticData.IndexOfId(entry.id), entry.pos);
+                continue;
+            }
+            var b = CheckTypeBoss();
+            var boss = controller.GenBoss(b[0] + 1, entry.pos);
+            if (boss == null) continue;
+            boss.MaxHP = b[1];
+            boss.HP = b[1];
+            boss.Dame = b[2];
+            boss.Range *= BossRangeFactor;
+            boss.IdStr = BossId;
+            controller.enemyHP += b[1];
+        }
+
+        foreach (var unit in SavedArmy())
+            controller.GenChar(StaticData.IndexOfId(unit.id), unit.pos);
     }
 
-    /// <summary>The boss of the current level: [0] its tier number, [1] its hit points, [2] its damage.</summary>
-    public int[] CheckTypeBoss() => new int[3];
+    /// <summary>
+    /// The boss of the current level: [0] the tier number, the player's best melee number up to "m8";
+    /// [1] its hit points and [2] its damage, the stored percentages of the previous layout's totals.
+    /// </summary>
+    public int[] CheckTypeBoss()
+    {
+        var controller = GameController.Intance;
+        int hp = 0, dame = 0;
+        int previous = StaticData.level - 1;
+        if (controller != null && previous >= 0 && previous < objectList.level.Length)
+        {
+            foreach (var entry in objectList.level[previous]?.enemys ?? [])
+            {
+                int n = StaticData.IndexOfId(entry?.id);
+                if (n < 0 || n >= controller.ListMonster.Length) continue;
+                var stats = controller.ListMonster[n].GetComponent<Character>();
+                if (stats == null) continue;
+                hp += stats.MaxHP;
+                dame += stats.Dame;
+            }
+        }
+
+        int tier = 0;
+        foreach (var unit in SavedArmy())
+        {
+            int n = StaticData.IndexOfId(unit.id);
+            if (n > tier && n <= 7) tier = n;
+        }
+        return
+        [
+            tier,
+            Prefs.GetInt(StoreKeys.BossHP, StoreKeys.BossHPDefault) * hp / 100,
+            Prefs.GetInt(StoreKeys.BossDame, StoreKeys.BossDameDefault) * dame / 100,
+        ];
+    }
+
+    private void ChooseList()
+    {
+        objectList = DataText.Choose(textJSON, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
+        if ((objectList.level?.Length ?? 0) > 0) return;
+        Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
+        objectList = DataText.Shipped(textJSON, DataJsonContext.Default.ObjectList, ListName);
+        objectList.level ??= [];
+    }
+
+    // A level index beyond the list (a shorter list than the one the level was reached with) wraps around.
+    private int LayoutIndex()
+    {
+        int count = objectList.level.Length;
+        if (count == 0) return -1;
+        int index = StaticData.level;
+        if (index >= count)
+        {
+            int wrapped = index % count;
+            Log.Warning($"Level index {index} is beyond the {ListName} of {count} levels; playing its layout {wrapped}.");
+            index = wrapped;
+        }
+        return index;
+    }
+
+    // The first layout has no previous one to measure a boss by.
+    private List<EnemyData> Formation(int index) =>
+        FormationRules.Keep(objectList.level[index]?.enemys, $"The {ListName}'s level index {index}", allowBoss: index > 0);
+
+    private static List<EnemyData> SavedArmy()
+    {
+        var text = Prefs.GetString(StoreKeys.DataYourChar, StoreKeys.DataYourCharDefault);
+        if (text.Length == 0) return [];
+        if (!DataText.TryParse(text, DataJsonContext.Default.Enemy, out var army, out var fault))
+        {
+            Log.Warning($"The {ArmyName} stored under \"{StoreKeys.DataYourChar}\" {fault}; the player's side starts empty.");
+            return [];
+        }
+        return FormationRules.Keep(army.enemys, $"The {ArmyName}", allowBoss: false);
+    }
 }

@@ -23,6 +23,9 @@ public sealed partial class GameController : Component
     /// <summary>Parent node of the projectiles in flight.</summary>
     public Node? baseProjectile;
 
+    /// <summary>The HUD.</summary>
+    public UIController? uiController;
+
     public TutorialControl? tutorialControl;
 
     public Dragon? dragon;
@@ -48,6 +51,9 @@ public sealed partial class GameController : Component
     /// <summary>Sum of the maximum hit points of the player units created in this level.</summary>
     [Transient] public float charHP;
 
+    /// <summary>Coins paid per point of damage dealt to the enemy in this battle.</summary>
+    [Transient] private double ratioHP;
+
     /// <summary>Battle backgrounds, one per block of ten levels.</summary>
     internal Node[] listMap = [];
 
@@ -71,7 +77,10 @@ public sealed partial class GameController : Component
     protected override void Start()
     {
         coin = Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault);
+        uiController?.UpdateTextCoin(coin);
+        uiController?.UpdatePrice(coin);
         Prefs.SetInt(StoreKeys.Start, 0);
+        uiController?.UpdateTextStage();
         ResetLevel();
     }
 

@@ -16,6 +16,10 @@ internal static class ProcessState
         TableControl.Intance = null;
         GameController.Intance = null;
         TutorialControl.Intance = null;
+        AudioController.instance = null;
+        AdsController.instance = null;
+        ConfigUser.instance = null;
+        OnlineServices.Reset();
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
     }
 }

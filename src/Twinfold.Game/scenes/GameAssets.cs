@@ -11,11 +11,13 @@ public sealed class GameAssets
     private static readonly Lazy<GameAssets> SharedSet = new(() => new GameAssets());
 
     private readonly Lazy<Node> cellTemplate;
+    private readonly Lazy<Node[]> unitTemplates;
 
     private GameAssets()
     {
         Sprites = new GameSprites();
         cellTemplate = new Lazy<Node>(() => CellTemplateBuilder.Build(Sprites));
+        unitTemplates = new Lazy<Node[]>(() => UnitTemplateBuilder.Build(Sprites));
     }
 
     public static GameAssets Shared => SharedSet.Value;
@@ -24,4 +26,7 @@ public sealed class GameAssets
 
     /// <summary>One cell of a grid: <see cref="Box"/>, highlight, collider on the cell layer, and its two effects.</summary>
     public Node CellTemplate => cellTemplate.Value;
+
+    /// <summary>One unit template per unit number, in the order of <see cref="StaticData.List_ID"/>: 22 entries.</summary>
+    public IReadOnlyList<Node> UnitTemplates => unitTemplates.Value;
 }

@@ -10,6 +10,12 @@ public sealed class TutorialControl : Component
 {
     public static TutorialControl? Intance;
 
+    /// <summary>[0] the buy-ranged button, [1] the buy-melee button.</summary>
+    internal Node?[] ButtonBuy = new Node?[2];
+
+    /// <summary>The Fight button.</summary>
+    internal Node? ButtonFight;
+
     /// <summary>Unit pick-up is locked.</summary>
     [Transient] public bool isLock;
 
@@ -27,7 +33,12 @@ public sealed class TutorialControl : Component
     public void TutorialLevel() => ShowNormal();
 
     /// <summary>The normal arranging view: Fight and both buy buttons shown, the board unlocked.</summary>
-    public void ShowNormal() => isLock = false;
+    public void ShowNormal()
+    {
+        ButtonFight?.SetActive(true);
+        foreach (var button in ButtonBuy) button?.SetActive(true);
+        isLock = false;
+    }
 
     /// <summary>Fight was pressed in level index 0.</summary>
     public void StopButtonFight()
