@@ -67,16 +67,19 @@ internal static class UnitTemplateBuilder
 
         var body = unit.AddComponent<Rigidbody>();
         body.UseGravity = false;
+        character.body = body;
 
         // Pick-up box while arranging; the level controller swaps it for the capsule in battle.
         var box = unit.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.8f, 0f);
         box.Size = new Vector3(1f, 1.6f, 1f);
+        character.pickBox = box;
         var capsule = unit.AddComponent<CapsuleCollider>();
         capsule.Center = new Vector3(0f, 1f, 0f);
         capsule.Radius = 0.35f;
         capsule.Height = 2f;
         capsule.Enabled = false;
+        character.capsule = capsule;
 
         var animator = unit.AddComponent<Animator>();
         animator.Controller = controller;
