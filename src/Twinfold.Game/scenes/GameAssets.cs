@@ -11,11 +11,14 @@ public sealed class GameAssets
     private static readonly Lazy<GameAssets> SharedSet = new(() => new GameAssets());
 
     private readonly Lazy<Node> cellTemplate;
+    private readonly Task<SoundBank> sounds;
 
     private GameAssets()
     {
         Sprites = new GameSprites();
         cellTemplate = new Lazy<Node>(() => CellTemplateBuilder.Build(Sprites));
+        // Synthesised on a worker from the start, so neither the first frame nor the game scene waits for it.
+        sounds = Task.Run(SoundBank.Build);
     }
 
     public static GameAssets Shared => SharedSet.Value;
@@ -24,4 +27,7 @@ public sealed class GameAssets
 
     /// <summary>One cell of a grid: <see cref="Box"/>, highlight, collider on the cell layer, and its two effects.</summary>
     public Node CellTemplate => cellTemplate.Value;
+
+    /// <summary>Every sound and the tune; waits for the synthesis only if it has not finished yet.</summary>
+    public SoundBank Sounds => sounds.Result;
 }

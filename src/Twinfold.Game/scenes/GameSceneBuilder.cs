@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         var projectiles = scene.CreateNode("baseProjectile");
         var canvas = BuildCanvas(scene);
         BuildController(scene, assets, units, projectiles, canvas);
+        AudioBuilder.Build(scene, assets.Sounds);
     }
 
     /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it.</summary>
