@@ -12,12 +12,15 @@ public sealed class GameAssets
 
     private readonly Lazy<Node> cellTemplate;
     private readonly Lazy<Node[]> unitTemplates;
+    private readonly Task<SoundBank> sounds;
 
     private GameAssets()
     {
         Sprites = new GameSprites();
         cellTemplate = new Lazy<Node>(() => CellTemplateBuilder.Build(Sprites));
         unitTemplates = new Lazy<Node[]>(() => UnitTemplateBuilder.Build(Sprites));
+        // Synthesised on a worker from the start, so neither the first frame nor the game scene waits for it.
+        sounds = Task.Run(SoundBank.Build);
     }
 
     public static GameAssets Shared => SharedSet.Value;
@@ -29,4 +32,6 @@ public sealed class GameAssets
 
     /// <summary>One unit template per unit number, in the order of <see cref="StaticData.List_ID"/>: 22 entries.</summary>
     public IReadOnlyList<Node> UnitTemplates => unitTemplates.Value;
+    /// <summary>Every sound and the tune; waits for the synthesis only if it has not finished yet.</summary>
+    public SoundBank Sounds => sounds.Result;
 }
