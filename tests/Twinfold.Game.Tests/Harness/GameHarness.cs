@@ -19,12 +19,19 @@ internal sealed class GameHarness : IDisposable
     private const int DragFrames = 6;
 
     private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly IAdNetwork? adNetwork;
+    private readonly IAnalyticsClient? analytics;
     private GameSession session;
 
     /// <param name="seed">Writes keys into the save before the game starts, as a save left by an earlier run.</param>
     /// <param name="prepareFolder">Changes the data folder before the game starts, e.g. to put an obstacle in the save's way.</param>
-    public GameHarness(Action<ISettingsStore>? seed = null, Action<string>? prepareFolder = null)
+    /// <param name="ads">The rewarded-video network the run is handed, as the host hands its own; none fills without it.</param>
+    /// <param name="analytics">Where the run's analytics go; dropped without it.</param>
+    public GameHarness(Action<ISettingsStore>? seed = null, Action<string>? prepareFolder = null,
+        IAdNetwork? ads = null, IAnalyticsClient? analytics = null)
     {
+        adNetwork = ads;
+        this.analytics = analytics;
         Log.Sink = (level, text) =>
         {
             if (level == LogLevel.Error) Errors.Add(text);
@@ -64,7 +71,7 @@ internal sealed class GameHarness : IDisposable
 
     private GameSession StartRun()
     {
-        var run = TwinfoldGame.Start(new GameOptions(DataFolder, "test"));
+        var run = TwinfoldGame.Start(new GameOptions(DataFolder, "test") { AdNetwork = adNetwork, Analytics = analytics });
         run.World.Screen = new ScreenSize(1080, 1920);
         return run;
     }
