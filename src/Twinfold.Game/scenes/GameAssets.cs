@@ -27,11 +27,15 @@ public sealed class GameAssets
 
     public GameSprites Sprites { get; }
 
+    /// <summary>The pictures of the HUD and its popups: icons, switches, stage markers, map views.</summary>
+    public HudSprites Hud { get; } = new();
+
     /// <summary>One cell of a grid: <see cref="Box"/>, highlight, collider on the cell layer, and its two effects.</summary>
     public Node CellTemplate => cellTemplate.Value;
 
     /// <summary>One unit template per unit number, in the order of <see cref="StaticData.List_ID"/>: 22 entries.</summary>
     public IReadOnlyList<Node> UnitTemplates => unitTemplates.Value;
+
     /// <summary>Every sound and the tune; waits for the synthesis only if it has not finished yet.</summary>
     public SoundBank Sounds => sounds.Result;
 }
