@@ -8,13 +8,14 @@ namespace Twinfold.Game.Tests;
 /// </summary>
 internal sealed class LevelScene : IDisposable
 {
-    public LevelScene(int level, Action<ISettingsStore>? seed = null)
+    /// <param name="ads">The rewarded-video network of the run; none fills without it.</param>
+    public LevelScene(int level, Action<ISettingsStore>? seed = null, IAdNetwork? ads = null)
     {
         Game = new GameHarness(save =>
         {
             save.SetInt(StoreKeys.Level, level);
             seed?.Invoke(save);
-        });
+        }, ads: ads);
         Game.Step(LoadingScene.FillSeconds + 0.05f);
         Game.StepFrame();
         Controller = GameController.Intance ?? throw new InvalidOperationException("The game scene made no level controller.");
