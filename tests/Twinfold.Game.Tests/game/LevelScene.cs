@@ -9,13 +9,14 @@ namespace Twinfold.Game.Tests;
 internal sealed class LevelScene : IDisposable
 {
     /// <param name="ads">The rewarded-video network of the run; none fills without it.</param>
-    public LevelScene(int level, Action<ISettingsStore>? seed = null, IAdNetwork? ads = null)
+    /// <param name="analytics">Where the run's analytics go.</param>
+    public LevelScene(int level, Action<ISettingsStore>? seed = null, IAdNetwork? ads = null, IAnalyticsClient? analytics = null)
     {
         Game = new GameHarness(save =>
         {
             save.SetInt(StoreKeys.Level, level);
             seed?.Invoke(save);
-        }, ads: ads);
+        }, ads: ads, analytics: analytics);
         Game.Step(LoadingScene.FillSeconds + 0.05f);
         Game.StepFrame();
         Controller = GameController.Intance ?? throw new InvalidOperationException("The game scene made no level controller.");
