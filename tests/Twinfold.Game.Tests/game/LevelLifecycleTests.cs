@@ -127,6 +127,21 @@ public class LevelLifecycleTests
         Assert.False(level.Controller.gameDone);
     }
 
+    [Fact]
+    public void ClearingTheDataErasesTheSaveAndStartsOverFromTheLoadingScene()
+    {
+        using var level = new LevelScene(7, save => save.SetString(StoreKeys.Coin, "5000"));
+        level.Controller.ClearData();
+        level.Game.StepFrame();
+
+        Assert.Equal(LoadSceneBuilder.SceneName, level.Game.Scene.Name);
+        Assert.False(level.Store.HasKey(StoreKeys.Coin));
+        Assert.False(level.Store.HasKey(StoreKeys.Level));
+        level.Game.Step(LoadingScene.FillSeconds + 0.1f);
+        Assert.Equal(0, StaticData.level);
+        Assert.Equal(0, GameController.Intance!.coin);
+    }
+
     private static void AssertShown(LevelScene level, int shown)
     {
         for (int i = 0; i < GameSceneBuilder.MapCount; i++)
