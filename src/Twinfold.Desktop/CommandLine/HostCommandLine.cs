@@ -55,6 +55,13 @@ public static class HostCommandLine
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 fps cap, to measure what a frame costs." };
 
         var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen, uncapped };
+        var exportSounds = new Option<string>("--export-sounds")
+        {
+            Description = "Write every sound as a WAV file named after it into DIR (made if missing), then exit.",
+            HelpName = "DIR",
+        };
+        exportSounds.Action = new ExportSoundsAction(exportSounds);
+        root.Options.Add(exportSounds);
         foreach (var version in root.Options.OfType<VersionOption>())
             version.Action = new PrintVersionAction();
         root.SetAction(parsed => run(new HostOptions(

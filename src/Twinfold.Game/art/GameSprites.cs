@@ -37,6 +37,24 @@ public sealed class GameSprites
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
     private readonly Lazy<Sprite> gridMarks = Paint(() => SpriteFactory.GridMarks("GridMarks", TableControl.Columns, TableControl.Rows,
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
+    private readonly Lazy<Sprite> hpBarBack = Paint(() => SpriteFactory.Panel("HpBarBack", 64, 24, new PanelStyle(
+            Radius: 10f, Top: Color.FromHex(0x1A1A22), Bottom: Color.FromHex(0x2A2A34), BorderWidth: 2f, Border: Color.FromHex(0x0A0A0E))));
+    private readonly Lazy<Sprite> hpFillGreen = Paint(() => SpriteFactory.Panel("HpFillGreen", 48, 16, new PanelStyle(
+            Radius: 6f, Top: Color.FromHex(0x8CF06A), Bottom: Color.FromHex(0x2FA83A), Gloss: 0.35f)));
+    private readonly Lazy<Sprite> hpFillRed = Paint(() => SpriteFactory.Panel("HpFillRed", 48, 16, new PanelStyle(
+            Radius: 6f, Top: Color.FromHex(0xFF7A6A), Bottom: Color.FromHex(0xC8262A), Gloss: 0.35f)));
+    private readonly Lazy<Sprite> buttonPressed = Paint(() => SpriteFactory.Panel("ButtonPressed", 128, 140, new PanelStyle(
+            Radius: 36f, Top: new Color(0.86f, 0.86f, 0.86f), Bottom: new Color(0.7f, 0.7f, 0.7f),
+            BorderWidth: 5f, Border: new Color(0.45f, 0.45f, 0.45f),
+            Shadow: 10f, ShadowDrop: 3f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.2f)));
+    private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => SpriteFactory.Circle("Portrait" + i, 64));
+    private readonly Lazy<Sprite>[] lockedPortraits = PaintEach(StaticData.List_ID.Length, i => SpriteFactory.Circle("LockedPortrait" + i, 64));
+    private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => SpriteFactory.Circle("TierBadge" + (i + 1), 64));
+    private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => SpriteFactory.Circle("Map" + i, 64));
+    private readonly Lazy<Sprite> dial = Paint(() => SpriteFactory.Circle("Dial", 64));
+    private readonly Lazy<Sprite> hand = Paint(() => SpriteFactory.Circle("Hand", 64));
+    private readonly Lazy<Sprite> pointerArrow = Paint(() => SpriteFactory.Circle("PointerArrow", 64));
+    private readonly Lazy<Sprite> popupFrame = Paint(() => SpriteFactory.Circle("PopupFrame", 64));
     private readonly Lazy<Sprite>[] all;
 
     internal GameSprites()
@@ -55,6 +73,17 @@ public sealed class GameSprites
     }
 
     private static Lazy<Sprite> Paint(Func<Sprite> paint) => new(paint, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static Lazy<Sprite>[] PaintEach(int count, Func<int, Sprite> paint)
+    {
+        var sprites = new Lazy<Sprite>[count];
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            sprites[i] = Paint(() => paint(index));
+        }
+        return sprites;
+    }
 
     /// <summary>Frame width around the grid plate's slots, in world units.</summary>
     public const float GridFrameMargin = 0.3f;
@@ -85,4 +114,40 @@ public sealed class GameSprites
     public Sprite LoadingBackdrop => loadingBackdrop.Value;
     public Sprite Coin => coin.Value;
     public Sprite Star => star.Value;
+
+    /// <summary>Dark rounded back of a unit's HP bar; nine-slice.</summary>
+    public Sprite HpBarBack => hpBarBack.Value;
+
+    /// <summary>Fill of a player unit's HP bar; nine-slice.</summary>
+    public Sprite HpFillGreen => hpFillGreen.Value;
+
+    /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>); nine-slice.</summary>
+    public Sprite HpFillRed => hpFillRed.Value;
+
+    /// <summary>The <see cref="Button"/> face while pressed: lower, with its shadow tucked under it; nine-slice.</summary>
+    public Sprite ButtonPressed => buttonPressed.Value;
+
+    /// <summary>The picture of unit number <paramref name="unitNumber"/> for buy buttons and compendium cards.</summary>
+    public Sprite Portrait(int unitNumber) => portraits[unitNumber].Value;
+
+    /// <summary>The dark, locked version of <see cref="Portrait"/>, for kinds not yet unlocked.</summary>
+    public Sprite LockedPortrait(int unitNumber) => lockedPortraits[unitNumber].Value;
+
+    /// <summary>A shield with the tier number (1 to 11) of a unit, shown over it while arranging.</summary>
+    public Sprite TierBadge(int tier) => tierBadges[tier - 1].Value;
+
+    /// <summary>A small landscape of map <paramref name="map"/> (one per block of ten levels), for the stage bar and the new-map popup.</summary>
+    public Sprite MapPicture(int map) => mapPictures[map].Value;
+
+    /// <summary>The multiplier dial of the result popup: a half disc of coloured sectors.</summary>
+    public Sprite Dial => dial.Value;
+
+    /// <summary>The tutorial's pointing hand.</summary>
+    public Sprite Hand => hand.Value;
+
+    /// <summary>A bold arrow pointing up: the dial's needle and the tutorial's pointer.</summary>
+    public Sprite PointerArrow => pointerArrow.Value;
+
+    /// <summary>The ornate frame of a popup, with a ribbon for its title; nine-slice.</summary>
+    public Sprite PopupFrame => popupFrame.Value;
 }

@@ -17,6 +17,9 @@ internal static class ProcessState
         GameController.Intance = null;
         TutorialControl.Intance = null;
         AudioController.instance = null;
+        AdsController.instance = null;
+        ConfigUser.instance = null;
+        OnlineServices.Reset();
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
     }
 }

@@ -40,6 +40,7 @@ public static class GameSceneBuilder
         var canvas = BuildCanvas(scene);
         var ui = HudBuilder.Build(scene, canvas, assets, zoom);
         BuildController(scene, assets, units, projectiles, canvas, ui, maps);
+        AudioBuilder.Build(scene, assets.Sounds);
     }
 
     /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it.</summary>

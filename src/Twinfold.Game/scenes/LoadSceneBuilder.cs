@@ -42,6 +42,7 @@ public static class LoadSceneBuilder
         loading.listMonster = [.. assets.UnitTemplates];
         loading.DataMonster = ShippedData.Monsters;
         loading.LogicJson = ShippedData.Logic;
+        ServicesBuilder.Build(scene);
     }
 
     private static void BuildGlows(Scene scene, Node parent, GameSprites sprites)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Physics;
 
@@ -11,5 +12,11 @@ public sealed class ArrowCircle : Component
     /// <summary>The last multiplier read.</summary>
     [Transient] public int num = 1;
 
-    protected override void OnTriggerEnter2D(Collider2D other) { }
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        // Only sectors are named as whole numbers; anything else the arrow touches changes nothing.
+        if (!int.TryParse(other.Node.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int multiplier)) return;
+        num = multiplier;
+        popup?.UpdateCoinClaim(num);
+    }
 }

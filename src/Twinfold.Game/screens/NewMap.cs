@@ -10,5 +10,10 @@ public sealed class NewMap : Component
     public Image? ImgReview;
     public Sprite?[] spriteMap = [];
 
-    public void Show(int id) { }
+    /// <summary>Shows map <paramref name="id"/>; a map beyond the pictures shows the last one.</summary>
+    public void Show(int id)
+    {
+        if (ImgReview == null || spriteMap.Length == 0) return;
+        ImgReview.Sprite = spriteMap[Math.Clamp(id, 0, spriteMap.Length - 1)];
+    }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.Tweening;
 using Twinfold.Engine.UI;
 
 namespace Twinfold.Game;
@@ -9,6 +12,18 @@ namespace Twinfold.Game;
 /// </summary>
 public sealed class ResultPopup : Component
 {
+    /// <summary>Degrees per second the arrow turns, clockwise seen from the camera.</summary>
+    public const float SpinSpeed = 550f;
+
+    /// <summary>Seconds after opening until the continue button grows in.</summary>
+    public const float ContinueDelay = 3f;
+
+    /// <summary>Name of the victory layer, whose claims make prices rise with the steeper factor.</summary>
+    public const string VictoryName = "Victory";
+
+    /// <summary>Colour of the claim button once its bonus is taken.</summary>
+    public static readonly Color ClaimedGrey = Color.FromBytes(198, 198, 198, 255);
+
     public Node? Arrow;
     public Text? TextCoinClaim;
     public Text? TextCoin;
@@ -27,11 +42,69 @@ public sealed class ResultPopup : Component
     /// <summary>True on the defeat popup; set when the scene is built.</summary>
     public bool isLose;
 
-    public void Show(double coinLevel, bool xCoin) { }
+    public void Show(double coinLevel, bool xCoin)
+    {
+        TextX10?.SetActive(false);
+        ButtonContinue?.SetActive(true);
+        ButtonClaim?.SetActive(true);
+        coin = Math.Truncate(coinLevel);
+        TextCoin?.SetValue("+" + HelperFunc.ConvertCoin(coin));
+        Invoke(ShowButtonNext, ContinueDelay);
+        startRotate = true;
+        if (ButtonContinue != null) ButtonContinue.LocalScale = Vector3.Zero;
+        if (xCoin) TextX10?.SetActive(true);
+    }
 
-    public void UpdateCoinClaim(int num) => ratio = num;
+    protected override void Update()
+    {
+        if (!startRotate || Arrow == null) return;
+        float turn = -SpinSpeed * World.Clock.DeltaTime * MathF.PI / 180f;
+        Arrow.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+    }
 
-    public void OnClickClaim() { }
+    /// <summary>The arrow entered the sector of multiplier <paramref name="num"/>.</summary>
+    public void UpdateCoinClaim(int num)
+    {
+        TextCoinClaim?.SetValue(HelperFunc.ConvertCoin(coin * num));
+        ratio = num;
+    }
 
-    public void ShowButtonNext() { }
+    /// <summary>Stops the arrow and asks for a rewarded video; only a video watched to its end multiplies the purse.</summary>
+    public void OnClickClaim()
+    {
+        startRotate = false;
+        AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
+        var request = new ClaimRequest(this);
+        AdsController.instance?.ShowVideoAds(request.OnUserEarnedReward, request.OnAdClosed);
+    }
+
+    public void ShowButtonNext() => ButtonContinue?.TweenScale(Vector3.One, 0.5f);
+
+    private void Claim()
+    {
+        CancelInvoke(nameof(ShowButtonNext));
+        TextCoin?.SetValue("+" + (TextCoinClaim?.Value ?? ""));
+        GameController.Intance?.AddCoinRewardAds(ratio, isLose);
+        if (ButtonContinue != null) ButtonContinue.LocalScale = Vector3.Zero;
+        if (ButtonClaim?.GetComponent<Image>() is { } image) image.Color = ClaimedGrey;
+        if (Node.Name == VictoryName) Prefs.SetInt(StoreKeys.MulCoin, 1);
+        EffectCoin?.SetActive(true);
+    }
+
+    /// <summary>One video request: the reward callback marks it earned, the close callback claims only then.</summary>
+    private sealed class ClaimRequest(ResultPopup popup)
+    {
+        private bool check;
+
+        public void OnUserEarnedReward()
+        {
+            check = true;
+            EventReporter.Instance.EarnCoin("MultipleCoin");
+        }
+
+        public void OnAdClosed()
+        {
+            if (check && !popup.IsDestroyed) popup.Claim();
+        }
+    }
 }

@@ -14,7 +14,12 @@ internal sealed class BattleScene : IDisposable
 
     public BattleScene(int level = 2)
     {
-        Game = new GameHarness(save => save.SetString(StoreKeys.DataLevel, EmptyLayouts), vibration: Vibration);
+        Game = new GameHarness(save =>
+        {
+            save.SetString(StoreKeys.DataLevel, EmptyLayouts);
+            // Every kind already met, so no new-unit popup covers the board.
+            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+        }, vibration: Vibration);
         StaticData.level = level;
         Game.LoadScene("GameScene");
         Game.StepFrame();
