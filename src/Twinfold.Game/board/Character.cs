@@ -14,12 +14,6 @@ namespace Twinfold.Game;
 /// </summary>
 public sealed class Character : Component
 {
-    public const string IsIdleParameter = "IsIdle";
-    public const string IsMoveParameter = "IsMove";
-    public const string IsAttackParameter = "IsAttack";
-    public const string IsDeathParameter = "IsDeath";
-    public const string VictoryTrigger = "Victory";
-
     /// <summary>A target this far away or farther is never chosen.</summary>
     private const float FarAway = 5000f;
 
@@ -120,6 +114,8 @@ public sealed class Character : Component
     protected override void Start()
     {
         if (SprHP != null) roation = SprHP.Rotation;
+        // The layout reader names a boss after its creation, so its darker look is put on here.
+        if (IdStr == JSONReader.BossId) UnitFigures.MakeBoss(Node);
     }
 
     protected override void Update()
@@ -159,7 +155,7 @@ public sealed class Character : Component
         }
         else
         {
-            anim?.SetBool(IsMoveParameter, false);
+            anim?.SetBool(UnitAnimation.IsMove, false);
             Attack();
         }
 
@@ -202,8 +198,8 @@ public sealed class Character : Component
 
     public void Attack()
     {
-        anim?.SetBool(IsIdleParameter, false);
-        anim?.SetBool(IsAttackParameter, true);
+        anim?.SetBool(UnitAnimation.IsIdle, false);
+        anim?.SetBool(UnitAnimation.IsAttack, true);
         if (body != null)
         {
             body.Mass = 10000f;
@@ -318,14 +314,14 @@ public sealed class Character : Component
         if (capsule != null) capsule.IsTrigger = true;
         IsDead = true;
         SetMotion(idle: false, move: false, attack: false);
-        anim?.SetBool(IsDeathParameter, true);
+        anim?.SetBool(UnitAnimation.IsDeath, true);
     }
 
     /// <summary>The victory jump of a unit left standing.</summary>
     public void Victory()
     {
         Vibrate();
-        anim?.SetTrigger(VictoryTrigger);
+        anim?.SetTrigger(UnitAnimation.Victory);
         StopBody();
         SprHP?.SetActive(false);
     }
@@ -340,7 +336,7 @@ public sealed class Character : Component
         if (BoxTarget != null) Node.Position = BoxTarget.Position;
         IsDead = false;
         SetMotion(idle: true, move: false, attack: false);
-        anim?.SetBool(IsDeathParameter, false);
+        anim?.SetBool(UnitAnimation.IsDeath, false);
         if (anim != null) anim.Speed = 1f;
     }
 
@@ -514,9 +510,9 @@ public sealed class Character : Component
     private void SetMotion(bool idle, bool move, bool attack)
     {
         if (anim == null) return;
-        anim.SetBool(IsIdleParameter, idle);
-        anim.SetBool(IsMoveParameter, move);
-        anim.SetBool(IsAttackParameter, attack);
+        anim.SetBool(UnitAnimation.IsIdle, idle);
+        anim.SetBool(UnitAnimation.IsMove, move);
+        anim.SetBool(UnitAnimation.IsAttack, attack);
     }
 
     private void StopBody()
