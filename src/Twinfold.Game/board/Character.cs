@@ -99,16 +99,32 @@ public sealed class Character : Component
         listTarget = list;
         listChar = ListChar;
         baseProjectile = BaseProjectile;
-        if (IsEnemy && SprHP != null)
+        if (IsEnemy)
         {
-            // The enemy's node is mirrored along z; this turns its bar back toward the camera.
             if (sprHPRed != null && SprProgressHP != null) SprProgressHP.Sprite = sprHPRed;
-            SprHP.LocalEulerAngles = new Vector3(-SprHP.LocalEulerAngles.X, 0f, 0f);
-            var at = SprHP.LocalPosition;
-            SprHP.LocalPosition = new Vector3(at.X, at.Y, -at.Z);
+            FaceCameraWhenMirrored(SprHP);
+            FaceCameraWhenMirrored(tierBadge);
         }
         if (IdStr == "Boss") Range = 2f * Range;
         curRange = Range;
+    }
+
+    /// <summary>
+    /// The enemy's node is mirrored along z; this turns a sprite over the unit back toward the camera, and
+    /// keeps the layers on it (a bar's fill over its back) in front of each other.
+    /// </summary>
+    private static void FaceCameraWhenMirrored(Node? sprite)
+    {
+        if (sprite == null) return;
+        sprite.LocalEulerAngles = new Vector3(-sprite.LocalEulerAngles.X, 0f, 0f);
+        FlipDepth(sprite);
+        for (int i = 0; i < sprite.ChildCount; i++) FlipDepth(sprite.GetChild(i));
+    }
+
+    private static void FlipDepth(Node node)
+    {
+        var at = node.LocalPosition;
+        node.LocalPosition = new Vector3(at.X, at.Y, -at.Z);
     }
 
     protected override void Start()
@@ -289,14 +305,18 @@ public sealed class Character : Component
         else game?.UpdateCharHP();
     }
 
-    /// <summary>The fill's x scale is the share of hit points left, kept against the bar's left end.</summary>
+    /// <summary>
+    /// The fill's x scale is the share of hit points left, kept against the bar's left end on screen (an
+    /// enemy's mirrored bar is seen from its back, so its left end is the local right).
+    /// </summary>
     private void ShowHpFill()
     {
         if (SprProgressHP == null) return;
         float share = MaxHP > 0 ? Math.Clamp((float)HP / MaxHP, 0f, 1f) : 0f;
         var fill = SprProgressHP.Node;
         fill.LocalScale = new Vector3(share, 1f, 1f);
-        fill.LocalPosition = fill.LocalPosition with { X = -(1f - share) * SprProgressHP.Size.X * 0.5f };
+        float leftEnd = IsEnemy ? 1f : -1f;
+        fill.LocalPosition = fill.LocalPosition with { X = leftEnd * (1f - share) * SprProgressHP.Size.X * 0.5f };
     }
 
     public void Dead()
