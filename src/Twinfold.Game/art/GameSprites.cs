@@ -39,22 +39,23 @@ public sealed class GameSprites
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
     private readonly Lazy<Sprite> hpBarBack = Paint(() => SpriteFactory.Panel("HpBarBack", 64, 24, new PanelStyle(
             Radius: 10f, Top: Color.FromHex(0x1A1A22), Bottom: Color.FromHex(0x2A2A34), BorderWidth: 2f, Border: Color.FromHex(0x0A0A0E))));
-    private readonly Lazy<Sprite> hpFillGreen = Paint(() => SpriteFactory.Panel("HpFillGreen", 48, 16, new PanelStyle(
-            Radius: 6f, Top: Color.FromHex(0x8CF06A), Bottom: Color.FromHex(0x2FA83A), Gloss: 0.35f)));
-    private readonly Lazy<Sprite> hpFillRed = Paint(() => SpriteFactory.Panel("HpFillRed", 48, 16, new PanelStyle(
-            Radius: 6f, Top: Color.FromHex(0xFF7A6A), Bottom: Color.FromHex(0xC8262A), Gloss: 0.35f)));
+    private readonly Lazy<Sprite> hpFillGreen = Paint(() => IconFactory.BarFill("HpFillGreen", 120, 20, Color.FromHex(0x8CF06A), Color.FromHex(0x2FA83A)));
+    private readonly Lazy<Sprite> hpFillRed = Paint(() => IconFactory.BarFill("HpFillRed", 120, 20, Color.FromHex(0xFF7A6A), Color.FromHex(0xC8262A)));
     private readonly Lazy<Sprite> buttonPressed = Paint(() => SpriteFactory.Panel("ButtonPressed", 128, 140, new PanelStyle(
             Radius: 36f, Top: new Color(0.86f, 0.86f, 0.86f), Bottom: new Color(0.7f, 0.7f, 0.7f),
             BorderWidth: 5f, Border: new Color(0.45f, 0.45f, 0.45f),
             Shadow: 10f, ShadowDrop: 3f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.2f)));
-    private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => SpriteFactory.Circle("Portrait" + i, 64));
-    private readonly Lazy<Sprite>[] lockedPortraits = PaintEach(StaticData.List_ID.Length, i => SpriteFactory.Circle("LockedPortrait" + i, 64));
-    private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => SpriteFactory.Circle("TierBadge" + (i + 1), 64));
-    private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => SpriteFactory.Circle("Map" + i, 64));
-    private readonly Lazy<Sprite> dial = Paint(() => SpriteFactory.Circle("Dial", 64));
-    private readonly Lazy<Sprite> hand = Paint(() => SpriteFactory.Circle("Hand", 64));
-    private readonly Lazy<Sprite> pointerArrow = Paint(() => SpriteFactory.Circle("PointerArrow", 64));
-    private readonly Lazy<Sprite> popupFrame = Paint(() => SpriteFactory.Circle("PopupFrame", 64));
+    private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("Portrait-" + StaticData.List_ID[i], i, PortraitSize, locked: false));
+    private readonly Lazy<Sprite>[] lockedPortraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("LockedPortrait-" + StaticData.List_ID[i], i, PortraitSize, locked: true));
+    private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => IconFactory.TierBadge("TierBadge" + (i + 1), 96, i + 1));
+    private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => IconFactory.MapPicture("Map-" + BattlefieldPalettes.All[i].Name, 240, 160, BattlefieldPalettes.All[i]));
+    private readonly Lazy<Sprite> dial = Paint(() => IconFactory.Dial("Dial", 512, DialSectors));
+    private readonly Lazy<Sprite> hand = Paint(() => IconFactory.Hand("Hand", 160));
+    private readonly Lazy<Sprite> pointerArrow = Paint(() => IconFactory.Arrow("PointerArrow", 96, 128));
+    private readonly Lazy<Sprite> popupFrame = Paint(() => SpriteFactory.Panel("PopupFrame", 200, 212, new PanelStyle(
+            Radius: 48f, Top: Color.FromHex(0xFFF8E8), Bottom: Color.FromHex(0xF2DCB0),
+            BorderWidth: 10f, Border: Color.FromHex(0xC8862E),
+            Shadow: 20f, ShadowDrop: 14f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.25f)));
     private readonly Lazy<Sprite>[] all;
 
     internal GameSprites()
@@ -84,6 +85,12 @@ public sealed class GameSprites
         }
         return sprites;
     }
+
+    /// <summary>Number of sectors painted on <see cref="Dial"/>.</summary>
+    public const int DialSectors = 6;
+
+    /// <summary>Width and height of a unit portrait in pixels.</summary>
+    public const int PortraitSize = 192;
 
     /// <summary>Frame width around the grid plate's slots, in world units.</summary>
     public const float GridFrameMargin = 0.3f;
@@ -118,10 +125,10 @@ public sealed class GameSprites
     /// <summary>Dark rounded back of a unit's HP bar; nine-slice.</summary>
     public Sprite HpBarBack => hpBarBack.Value;
 
-    /// <summary>Fill of a player unit's HP bar; nine-slice.</summary>
+    /// <summary>Fill of a player unit's HP bar, in the right half of the picture (see <see cref="HpBarBuilder"/>).</summary>
     public Sprite HpFillGreen => hpFillGreen.Value;
 
-    /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>); nine-slice.</summary>
+    /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>), laid out like <see cref="HpFillGreen"/>.</summary>
     public Sprite HpFillRed => hpFillRed.Value;
 
     /// <summary>The <see cref="Button"/> face while pressed: lower, with its shadow tucked under it; nine-slice.</summary>
@@ -139,7 +146,10 @@ public sealed class GameSprites
     /// <summary>A small landscape of map <paramref name="map"/> (one per block of ten levels), for the stage bar and the new-map popup.</summary>
     public Sprite MapPicture(int map) => mapPictures[map].Value;
 
-    /// <summary>The multiplier dial of the result popup: a half disc of coloured sectors.</summary>
+    /// <summary>
+    /// The multiplier dial of the result popup: <see cref="DialSectors"/> coloured sectors of equal size, the
+    /// first from twelve o'clock clockwise; the labels and the sector triggers are laid over it.
+    /// </summary>
     public Sprite Dial => dial.Value;
 
     /// <summary>The tutorial's pointing hand.</summary>
@@ -148,6 +158,6 @@ public sealed class GameSprites
     /// <summary>A bold arrow pointing up: the dial's needle and the tutorial's pointer.</summary>
     public Sprite PointerArrow => pointerArrow.Value;
 
-    /// <summary>The ornate frame of a popup, with a ribbon for its title; nine-slice.</summary>
+    /// <summary>The face of a popup: warm cream with a golden border, a gloss and a drop shadow; nine-slice.</summary>
     public Sprite PopupFrame => popupFrame.Value;
 }
