@@ -62,9 +62,6 @@ public sealed class Character : Component
     internal BoxCollider? pickBox;
     internal CapsuleCollider? capsule;
 
-    /// <summary>The tier number shown over the unit while arranging.</summary>
-    internal Node? tierBadge;
-
     /// <summary>This unit's press was taken, so its drags and its release are too.</summary>
     [Transient] private bool dragging;
 
@@ -103,7 +100,6 @@ public sealed class Character : Component
         {
             if (sprHPRed != null && SprProgressHP != null) SprProgressHP.Sprite = sprHPRed;
             FaceCameraWhenMirrored(SprHP);
-            FaceCameraWhenMirrored(tierBadge);
         }
         if (IdStr == "Boss") Range = 2f * Range;
         curRange = Range;
@@ -142,7 +138,6 @@ public sealed class Character : Component
         if (clicked > 2f || World.Clock.Time - clicktime >= clickdelay) clicked = 0f;
 
         bool battle = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0;
-        ShowTierBadge(!battle);
         if (!battle || IsDead)
         {
             SetMotion(idle: true, move: false, attack: false);
@@ -305,18 +300,12 @@ public sealed class Character : Component
         else game?.UpdateCharHP();
     }
 
-    /// <summary>
-    /// The fill's x scale is the share of hit points left, kept against the bar's left end on screen (an
-    /// enemy's mirrored bar is seen from its back, so its left end is the local right).
-    /// </summary>
+    /// <summary>The fill's x scale is the share of hit points left; the bar's picture empties it toward one end.</summary>
     private void ShowHpFill()
     {
         if (SprProgressHP == null) return;
         float share = MaxHP > 0 ? Math.Clamp((float)HP / MaxHP, 0f, 1f) : 0f;
-        var fill = SprProgressHP.Node;
-        fill.LocalScale = new Vector3(share, 1f, 1f);
-        float leftEnd = IsEnemy ? 1f : -1f;
-        fill.LocalPosition = fill.LocalPosition with { X = leftEnd * (1f - share) * SprProgressHP.Size.X * 0.5f };
+        SprProgressHP.Node.LocalScale = new Vector3(share, 1f, 1f);
     }
 
     public void Dead()
@@ -540,11 +529,6 @@ public sealed class Character : Component
         if (body == null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
-    }
-
-    private void ShowTierBadge(bool show)
-    {
-        if (tierBadge != null && tierBadge.ActiveSelf != show) tierBadge.SetActive(show);
     }
 
     private void Vibrate()

@@ -1,29 +1,28 @@
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Physics;
-using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
 
 /// <summary>
-/// Builds the two shots of the ranged line: an arrow for the bows and an orb for the staffs, each a
-/// trigger that only its target's capsule answers, with the art's look and trail.
+/// Builds the shot of a ranged kind: a trigger that only its target's capsule answers, with the art's look
+/// (an arrow for bows and crossbows, an orb for the staffs) and trail.
 /// </summary>
 internal static class ProjectileTemplateBuilder
 {
-    public static Node BuildArrow() => Shot("Arrow", isArrow: true, speed: 9f, ProjectileLooks.BuildArrow);
+    private const float ArrowSpeed = 9f;
+    private const float OrbSpeed = 7f;
 
-    public static Node BuildOrb() => Shot("Orb", isArrow: false, speed: 7f, ProjectileLooks.BuildOrb);
-
-    private static Node Shot(string name, bool isArrow, float speed, Func<Node, TrailRenderer> look)
+    public static Node Build(int unitNumber)
     {
-        var node = new Node(name) { Layer = GameLayers.Projectile };
+        bool isArrow = UnitFigures.ShootsArrows(unitNumber);
+        var node = new Node(isArrow ? "Arrow" : "Orb") { Layer = GameLayers.Projectile };
         var projectile = node.AddComponent<Projectile>();
         projectile.isArrow = isArrow;
-        projectile.speed = speed;
+        projectile.speed = isArrow ? ArrowSpeed : OrbSpeed;
         var collider = node.AddComponent<SphereCollider>();
         collider.Radius = 0.18f;
         collider.IsTrigger = true;
-        projectile.trail = look(node);
+        projectile.trail = ProjectileLooks.Build(node, unitNumber);
         return node;
     }
 }

@@ -7,8 +7,8 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// Builds the 22 unit templates, one per unit number in the order of <see cref="StaticData.List_ID"/>: the
-/// unit node with its <see cref="Character"/>, body, pick-up box, battle capsule, animator, HP bar, tier
-/// badge and the art's figure. A boss is made from one of them by the level controller, larger and mirrored.
+/// unit node with its <see cref="Character"/>, body, pick-up box, battle capsule, animator, and the art's
+/// figure, HP bar, tier badge and shot. A boss is made from one of them by the level controller, larger and mirrored.
 /// </summary>
 internal static class UnitTemplateBuilder
 {
@@ -28,19 +28,11 @@ internal static class UnitTemplateBuilder
     // A pick-up box at least this wide, so small units are as easy to grab as large ones.
     private const float MinPickWidth = 0.95f;
 
-    private const float HpBarTilt = 50f;
-    private const float HpBarWidth = 1.1f;
-
     public static Node[] Build(GameSprites sprites)
     {
-        var arrow = ProjectileTemplateBuilder.BuildArrow();
-        var orb = ProjectileTemplateBuilder.BuildOrb();
         var templates = new Node[StaticData.List_ID.Length];
         for (int id = 0; id < templates.Length; id++)
-        {
-            var shot = id <= StaticData.maxMelee ? null : UnitFigures.ShootsArrows(id) ? arrow : orb;
-            templates[id] = BuildUnit(id, shot, sprites);
-        }
+            templates[id] = BuildUnit(id, id <= StaticData.maxMelee ? null : ProjectileTemplateBuilder.Build(id), sprites);
         return templates;
     }
 
@@ -94,40 +86,13 @@ internal static class UnitTemplateBuilder
         character.trailEndColor = UnitFigures.TrailEnd(id);
         character.bloodEffect = UnitEffects.AddBloodBurst(unit, size.Height * 0.6f);
 
-        BuildHpBar(unit, character, size.Height + 0.35f, sprites);
-        BuildTierBadge(unit, character, tier, size.Height + 0.3f, sprites);
-        return unit;
-    }
-
-    /// <summary>The HP bar: hidden until the first hit; its fill is scaled along x from the bar's left end.</summary>
-    private static void BuildHpBar(Node unit, Character character, float height, GameSprites sprites)
-    {
-        var bar = Child(unit, "SprHP", new Vector3(0f, height, 0f));
-        bar.LocalEulerAngles = new Vector3(HpBarTilt, 0f, 0f);
-        var back = bar.AddComponent<SpriteRenderer>();
-        back.Sprite = sprites.HpBarBack;
-        back.Size = new Vector2(HpBarWidth + 0.08f, 0.22f);
-        back.SortOrder = 5;
-        var fill = Child(bar, "Fill", new Vector3(0f, 0f, -0.01f)).AddComponent<SpriteRenderer>();
-        fill.Sprite = sprites.HpFillGreen;
-        fill.Size = new Vector2(HpBarWidth, 0.14f);
-        fill.SortOrder = 6;
-        character.SprHP = bar;
-        character.SprProgressHP = fill;
+        var bar = HpBarBuilder.Build(unit, size.Height + 0.35f, sprites);
+        character.SprHP = bar.Bar;
+        character.SprProgressHP = bar.Fill;
         character.sprHPRed = sprites.HpFillRed;
-        bar.SetActive(false);
-    }
-
-    /// <summary>The tier number over the unit while arranging, so tiers read without colour.</summary>
-    private static void BuildTierBadge(Node unit, Character character, int tier, float height, GameSprites sprites)
-    {
-        var badge = Child(unit, "TierBadge", new Vector3(0f, height, 0f));
-        badge.LocalEulerAngles = new Vector3(HpBarTilt, 0f, 0f);
-        var shield = badge.AddComponent<SpriteRenderer>();
-        shield.Sprite = sprites.TierBadge(tier + 1);
-        shield.Size = new Vector2(0.46f);
-        shield.SortOrder = 5;
-        character.tierBadge = badge;
+        bar.Bar.SetActive(false);
+        TierBadgeBuilder.Build(unit, id, size.Height + 0.3f, sprites);
+        return unit;
     }
 
     private static Node Child(Node parent, string name, Vector3 position)
