@@ -21,7 +21,7 @@ internal static class NewUnitBuilder
         HudWidgets.Ribbon(scene, card, new Vector2(0f, cardSize.Y / 2f - 10f), "NEW UNIT!", HudWidgets.Green, sprites);
         var entry = popup.AddComponent<ItemInfo>();
         CanvasNodes.Picture(scene, card, "Glow", new Vector2(0f, 110f), new Vector2(520f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
-        entry.ImgReview = CanvasNodes.Picture(scene, card, "ImgReview", new Vector2(0f, 110f), new Vector2(340f), icons.Portrait(0), Color.White);
+        entry.ImgReview = CanvasNodes.Picture(scene, card, "ImgReview", new Vector2(0f, 110f), new Vector2(340f), sprites.Portrait(0), Color.White);
 
         var stats = CanvasNodes.Rect(scene, card, "BaseAtt", new Vector2(0f, -150f), new Vector2(600f, 90f));
         CanvasNodes.Picture(scene, stats, "Heart", new Vector2(-230f, 0f), new Vector2(72f), icons.Heart, HudWidgets.Red);
