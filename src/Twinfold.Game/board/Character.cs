@@ -378,6 +378,8 @@ public sealed class Character : Component
         if (StaticData.removeMode)
         {
             Remove();
+            // The saved army follows the board, except in battle, where it stays the army that was arranged.
+            if (!IsEnemy && Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 0) GameController.Intance?.SaveData();
             return;
         }
         if (IgnoresPointer || TableControl.Intance is not { } table) return;

@@ -1,0 +1,96 @@
+namespace Twinfold.Game.Tests;
+
+public class LevelLifecycleTests
+{
+    [Theory]
+    [InlineData("1000", GameController.PulseDelayAffordable)]
+    [InlineData("160", GameController.PulseDelayAffordable)]
+    [InlineData("159", GameController.PulseDelayShort)]
+    [InlineData("0", GameController.PulseDelayShort)]
+    public void TheBuyButtonPulsesAfterFiveSecondsWithoutAShopActionWhenBothUnitsAreAffordableElseTen(string coin, float delay)
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, coin));
+        level.Controller.CheckAction();
+        level.Game.Step(delay - 0.1f);
+        Assert.True(level.Controller.IsInvoking(nameof(GameController.Check)));
+        level.Game.Step(0.15f);
+        Assert.False(level.Controller.IsInvoking(nameof(GameController.Check)));
+    }
+
+    [Fact]
+    public void FightStopsThePendingPulse()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
+        Assert.True(level.Controller.IsInvoking(nameof(GameController.Check)));
+        level.Controller.StartGame();
+        Assert.False(level.Controller.IsInvoking(nameof(GameController.Check)));
+        Assert.Equal(1, level.Store.GetInt(StoreKeys.Start, 0));
+        Assert.True(level.Controller.isPause);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(9, 0)]
+    [InlineData(10, 1)]
+    [InlineData(19, 1)]
+    [InlineData(20, 2)]
+    [InlineData(28, 2)]
+    [InlineData(30, 2)]    // beyond the backgrounds the game has: the last one stays
+    [InlineData(100, 2)]
+    public void EachBlockOfTenLevelsShowsItsBackground(int index, int shown)
+    {
+        using var level = new LevelScene(0);
+        StaticData.level = index;
+        level.Controller.ActiveMap();
+        AssertShown(level, shown);
+    }
+
+    [Fact]
+    public void FromLevelIndex101OnTheBackgroundIsLeftAsItWas()
+    {
+        using var level = new LevelScene(15);
+        StaticData.level = 101;
+        level.Controller.ActiveMap();
+        AssertShown(level, 1);
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(15, 1)]
+    [InlineData(29, 2)]    // the last layout: the reset does not switch, the scene opens on its block
+    public void TheSceneOpensOnTheBackgroundOfItsLevel(int index, int shown)
+    {
+        using var level = new LevelScene(index);
+        AssertShown(level, shown);
+    }
+
+    [Fact]
+    public void OnTheLastLayoutTheResetLeavesTheBackground()
+    {
+        using var level = new LevelScene(12);
+        StaticData.level = StaticData.maxLevel - 1;
+        level.Controller.ResetLevel();
+        AssertShown(level, 1);
+    }
+
+    [Fact]
+    public void TheResetClearsBothSidesAtTheEndOfTheFrameAndPlacesTheLevelAgain()
+    {
+        using var level = new LevelScene(3, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m2"))));
+        var units = level.Game.Find("Base");
+        int placed = units.ChildCount;
+        level.Controller.ResetLevel();
+        level.Game.StepFrame();
+
+        Assert.Equal(placed, units.ChildCount);
+        Assert.Equal(placed, level.Controller.listChar.Count + level.Controller.listEnemy.Count);
+        Assert.False(level.Controller.isPause);
+        Assert.False(level.Controller.gameDone);
+    }
+
+    private static void AssertShown(LevelScene level, int shown)
+    {
+        for (int i = 0; i < GameSceneBuilder.MapCount; i++)
+            Assert.Equal(i == shown, level.Game.Find("Map" + i).ActiveSelf);
+    }
+}
