@@ -5,8 +5,10 @@ using Twinfold.Desktop.Window;
 using Twinfold.Engine.Core;
 using Twinfold.Game;
 
-// Draws the unit gallery in a window and saves its last frame:
+// Draws the unit gallery in a window and saves its last frame, or writes the game's pictures as PNG files:
 //   Twinfold.Gallery FILE.png [STATE] [FRAMES]   (STATE: Idle, Walk, Attack, Death or Victory)
+//   Twinfold.Gallery --sprites DIR
+if (args is ["--sprites", var folder]) return SpriteExport.Run(Path.GetFullPath(folder));
 if (args.Length is < 1 or > 3 || !args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
 {
     Console.Error.WriteLine("Usage: Twinfold.Gallery FILE.png [Idle|Walk|Attack|Death|Victory] [FRAMES]");

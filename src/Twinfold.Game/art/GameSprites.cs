@@ -47,8 +47,8 @@ public sealed class GameSprites
             Radius: 36f, Top: new Color(0.86f, 0.86f, 0.86f), Bottom: new Color(0.7f, 0.7f, 0.7f),
             BorderWidth: 5f, Border: new Color(0.45f, 0.45f, 0.45f),
             Shadow: 10f, ShadowDrop: 3f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.2f)));
-    private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => SpriteFactory.Circle("Portrait" + i, 64));
-    private readonly Lazy<Sprite>[] lockedPortraits = PaintEach(StaticData.List_ID.Length, i => SpriteFactory.Circle("LockedPortrait" + i, 64));
+    private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("Portrait-" + StaticData.List_ID[i], i, PortraitSize, locked: false));
+    private readonly Lazy<Sprite>[] lockedPortraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("LockedPortrait-" + StaticData.List_ID[i], i, PortraitSize, locked: true));
     private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => SpriteFactory.Circle("TierBadge" + (i + 1), 64));
     private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => SpriteFactory.Circle("Map" + i, 64));
     private readonly Lazy<Sprite> dial = Paint(() => SpriteFactory.Circle("Dial", 64));
@@ -84,6 +84,9 @@ public sealed class GameSprites
         }
         return sprites;
     }
+
+    /// <summary>Width and height of a unit portrait in pixels.</summary>
+    public const int PortraitSize = 192;
 
     /// <summary>Frame width around the grid plate's slots, in world units.</summary>
     public const float GridFrameMargin = 0.3f;

@@ -57,7 +57,7 @@ public static class UnitGallery
     {
         var unit = new Node(StaticData.List_ID[unitNumber]);
         unit.AddComponent<Animator>().Controller = UnitAnimation.For(unitNumber);
-        unit.AddComponent<GalleryUnit>();
+        unit.AddComponent<GalleryUnit>().UnitNumber = unitNumber;
         UnitFigures.Build(unit, unitNumber);
         return unit;
     }

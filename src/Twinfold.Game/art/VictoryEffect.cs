@@ -1,16 +1,46 @@
+using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
 
-/// <summary>The burst of confetti and gold over the board when a level is won.</summary>
+/// <summary>The burst over the board when a level is won: a fountain of gold, and confetti in two colours.</summary>
 public static class VictoryEffect
 {
-    /// <summary>Builds the effect under <paramref name="parent"/>; playing the returned effect plays all of it.</summary>
+    /// <summary>
+    /// Builds the effect under <paramref name="parent"/> (place it over the board, a little above the ground);
+    /// playing the returned effect plays all of it, from the next frame.
+    /// </summary>
     public static ParticleEffect Build(Node parent)
     {
         var node = new Node("EffectWin");
         node.SetParent(parent);
-        return node.AddComponent<ParticleEffect>();
+        var gold = Burst(node, "Gold", 40, 0xFFE066, 0xFF9A1E, new Vector2(5f, 9f), 25f, 1);
+        var group = node.AddComponent<EffectGroup>();
+        group.Lead = gold;
+        group.Followers =
+        [
+            Burst(node, "ConfettiPink", 24, 0xFF5A8A, 0xB43CFF, new Vector2(4f, 8f), 40f, 2),
+            Burst(node, "ConfettiBlue", 24, 0x5AD2FF, 0x3CFFA0, new Vector2(4f, 8f), 40f, 3),
+        ];
+        return gold;
+    }
+
+    private static ParticleEffect Burst(Node parent, string name, int count, uint from, uint to, Vector2 speed, float spread, int seed)
+    {
+        var node = new Node(name);
+        node.SetParent(parent);
+        var effect = node.AddComponent<ParticleEffect>();
+        effect.Count = count;
+        effect.Lifetime = 1.8f;
+        effect.SpeedRange = speed;
+        effect.StartSize = 0.24f;
+        effect.EndSize = 0.1f;
+        effect.StartColor = Color.FromHex(from);
+        effect.EndColor = Color.FromHex(to, 0f);
+        effect.SpreadAngle = spread;
+        effect.Gravity = 6f;
+        effect.Seed = seed;
+        return effect;
     }
 }
