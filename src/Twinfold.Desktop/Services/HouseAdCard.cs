@@ -22,7 +22,7 @@ public sealed class HouseAdCard : Component
     private const float BurstSeconds = 0.9f;
     private const float SlideFrom = 290f;
     private const float SlideTo = 78f;
-    private const float CoinRise = 260f;
+    private const float CoinRise = 160f;
 
     private static readonly Color[] TierColors =
         [Color.FromHex(0xFF7A45), Color.FromHex(0x4FB3FF), Color.FromHex(0x8CE05A), Color.FromHex(0xC77DFF)];
