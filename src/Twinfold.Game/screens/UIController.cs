@@ -379,15 +379,18 @@ public sealed class UIController : Component
     {
         if (PopupNewChar is not { ChildCount: > 0 } popup) return;
         popup.SetActive(true);
-        var card = popup.GetChild(0);
-        if (ButtonCharInfo != null) card.Position = ButtonCharInfo.Position;
-        card.LocalScale = Vector3.Zero;
+        var face = popup.GetChild(0);
+        if (ButtonCharInfo != null) face.Position = ButtonCharInfo.Position;
+        face.LocalScale = Vector3.Zero;
         World.Tweens.Sequence()
-            .Append(card.TweenScale(Vector3.One, 0.5f))
-            .Join(card.TweenLocalMove(Vector3.Zero, 0.5f));
+            .Append(face.TweenScale(Vector3.One, 0.5f))
+            .Join(face.TweenLocalMove(Vector3.Zero, 0.5f));
         var unit = (uint)id < (uint)Game.ListMonster.Length ? Game.ListMonster[id].GetComponent<Character>() : null;
         var picture = charInfo != null && (uint)id < (uint)charInfo.SprChars.Length ? charInfo.SprChars[id] : null;
-        popup.GetComponent<ItemInfo>()?.ShowNewChar(unit?.MaxHP ?? 0, unit?.Dame ?? 0, picture);
+        if (popup.GetComponent<ItemInfo>() is not { } card) return;
+        card.ShowNewChar(unit?.MaxHP ?? 0, unit?.Dame ?? 0, picture);
+        // The card also names the unit, which its stats alone do not.
+        if ((uint)id < (uint)CharacterInfo.UnitNames.Length) card.TextName?.SetValue(CharacterInfo.UnitNames[id]);
     }
 
     /// <summary>The card shrinks back into the compendium button, then the popup closes.</summary>
