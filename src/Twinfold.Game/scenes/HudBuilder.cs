@@ -33,7 +33,7 @@ public static class HudBuilder
         var ui = root.AddComponent<UIController>();
         ui.camZoom = camZoom;
         ui.TextDame = FloatingCoinNumber.Build();
-        ui.TextDame.AddComponent<WorldTextScale>();
+        ui.TextDame.AddComponent<FloatingNumber>();
         ui.EffectWin = VictoryEffect.Build(scene.CreateNode("Effects"));
 
         var coinIcon = BuildCoinCounter(scene, root, assets.Sprites, ui);

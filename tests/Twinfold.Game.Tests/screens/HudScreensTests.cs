@@ -63,18 +63,52 @@ public class HudScreensTests
         using var hud = new HudScene();
         var parent = hud.Controller.Base!;
         int before = parent.ChildCount;
-        hud.Ui.ShowDame(12, parent, new Vector3(1f, height, 2f));
-        var number = parent.GetChild(before);
+        hud.Ui.ShowDame(12.4, parent, new Vector3(1f, height, 2f));
+        var number = Showing(parent, before);
         Assert.Equal("12", number.GetComponent<Engine.Rendering.WorldText>()!.Text);
         Assert.Equal(new Vector3(1f, height + 0.3f, 2f), number.Position);
+        Assert.Equal(0f, number.LocalScale.X);
         hud.Game.Step(0.5f);
         Assert.Equal(height + 1.8f, number.Position.Y, 2);
+        Assert.Equal(FloatingNumber.PeakScale, number.LocalScale.X, 2);
         hud.Game.Step(0.49f);
-        Assert.Equal(-0.2f, number.Position.Y, 1);
+        Assert.Equal(FloatingNumber.EndHeight, number.Position.Y, 1);
         Assert.Equal(1.5f, number.Position.X, 1);
+        Assert.Equal(0f, number.LocalScale.X, 3);
         hud.Game.Step(0.05f);
-        Assert.True(number.IsDestroyed);
+        Assert.False(number.ActiveSelf);
+
+        // The next hit is shown by a hidden number; none is made.
+        int made = parent.ChildCount;
+        hud.Ui.ShowDame(1500, parent, new Vector3(-2f, 0f, 0f));
+        Assert.Equal(made, parent.ChildCount);
+        var shown = Showing(parent, before);
+        Assert.Equal("1.5K", shown.GetComponent<Engine.Rendering.WorldText>()!.Text);
+        Assert.Equal(new Vector3(-2f, 0.3f, 0f), shown.Position);
     }
+
+    private static Node Showing(Node parent, int from)
+    {
+        Node? shown = null;
+        for (int i = from; i < parent.ChildCount; i++)
+        {
+            if (!parent.GetChild(i).ActiveSelf) continue;
+            Assert.Null(shown);
+            shown = parent.GetChild(i);
+        }
+        return shown ?? throw new InvalidOperationException("No floating number is showing.");
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.49)]
+    [InlineData(0.5)]
+    [InlineData(2.5)]
+    [InlineData(998.7)]
+    [InlineData(999.5)]
+    [InlineData(12345.0)]
+    [InlineData(-3.0)]
+    public void TheHudsCoinTextsAreThoseOfTheCoinFormat(double coin) => Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
 
     [Theory]
     [InlineData(30f, 60f, 0.5f)]
