@@ -14,7 +14,7 @@ internal sealed class HudScene : IDisposable
 {
     public const string Root = "Canvas/" + HudBuilder.NodeName;
 
-    public HudScene(int level = 2, Action<ISettingsStore>? seed = null, TestAdNetwork? ads = null)
+    public HudScene(int level = 2, Action<ISettingsStore>? seed = null, TestAdNetwork? ads = null, VibrationLog? vibration = null)
     {
         Ads = ads;
         Game = new GameHarness(save =>
@@ -23,7 +23,7 @@ internal sealed class HudScene : IDisposable
             foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
                 save.SetInt(key, 1);
             seed?.Invoke(save);
-        }, ads: ads);
+        }, ads: ads, vibration: vibration);
         if (ads != null) ads.Now = () => Game.World.Clock.TimePrecise;
         Game.Step(LoadingScene.FillSeconds + 0.05f);
         Game.StepFrame();

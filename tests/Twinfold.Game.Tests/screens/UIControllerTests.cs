@@ -141,6 +141,20 @@ public class UIControllerTests
     }
 
     [Theory]
+    [InlineData(0, 9)]
+    [InlineData(1, 0)]
+    public void EachCoinReachingTheCounterBuzzes20MsWhileVibrationIsOn(int stored, int buzzes)
+    {
+        var vibration = new VibrationLog();
+        using var hud = new HudScene(seed: save => save.SetInt(StoreKeys.Vibration, stored), vibration: vibration);
+        hud.Ui.GameLoseEvent(10);
+        hud.Game.Step(3.5f);
+        hud.Click("Lose/Panel/ButtonContinue");
+        hud.Game.Step(1.7f);
+        Assert.Equal(Enumerable.Repeat(EffectCoin.VibrateMilliseconds, buzzes), vibration.Calls);
+    }
+
+    [Theory]
     // level index, stored "MapUnlock", popup shown, "MapUnlock" after
     [InlineData(10, 0, true, 1)]
     [InlineData(10, 1, false, 1)]
