@@ -8,7 +8,10 @@ using Twinfold.Game;
 // Draws the unit gallery in a window and saves its last frame, or writes the game's pictures as PNG files:
 //   Twinfold.Gallery FILE.png [STATE] [FRAMES]   (STATE: Idle, Walk, Attack, Death or Victory)
 //   Twinfold.Gallery --sprites DIR
+//   Twinfold.Gallery --battle MAP FILE.png         (MAP: 0 to 2; also prints what a battle frame costs)
 if (args is ["--sprites", var folder]) return SpriteExport.Run(Path.GetFullPath(folder));
+if (args is ["--battle", var mapText, var battleShot] && int.TryParse(mapText, out int map) && map >= 0 && map < BattlefieldPalettes.All.Length)
+    return BattleMeasure.Run(map, Path.GetFullPath(battleShot));
 if (args.Length is < 1 or > 3 || !args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
 {
     Console.Error.WriteLine("Usage: Twinfold.Gallery FILE.png [Idle|Walk|Attack|Death|Victory] [FRAMES]");

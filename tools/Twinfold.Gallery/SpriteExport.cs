@@ -24,13 +24,14 @@ internal static class SpriteExport
         for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++) all.Add(sprites.TierBadge(tier));
         for (int map = 0; map < BattlefieldPalettes.All.Length; map++) all.Add(sprites.MapPicture(map));
         foreach (var sprite in all) Save(sprite, Path.Combine(folder, sprite.Name + ".png"));
-        Save(Sheet(all.FindAll(s => s.Width == GameSprites.PortraitSize && s.Height == GameSprites.PortraitSize), 8), Path.Combine(folder, "PortraitSheet.png"));
-        Console.WriteLine($"{all.Count} pictures written to {folder}, with a sheet of the portraits");
+        Save(Sheet("PortraitSheet", all.FindAll(s => s.Name.Contains("Portrait", StringComparison.Ordinal)), 8), Path.Combine(folder, "PortraitSheet.png"));
+        Save(Sheet("BadgeSheet", all.FindAll(s => s.Name.StartsWith("TierBadge", StringComparison.Ordinal)), 11), Path.Combine(folder, "BadgeSheet.png"));
+        Console.WriteLine($"{all.Count} pictures written to {folder}, with sheets of the portraits and badges");
         return 0;
     }
 
     /// <summary>Equal-sized pictures side by side on a mid-blue card, <paramref name="columns"/> to a row.</summary>
-    private static Sprite Sheet(List<Sprite> sprites, int columns)
+    private static Sprite Sheet(string name, List<Sprite> sprites, int columns)
     {
         int w = sprites[0].Width, h = sprites[0].Height, rows = (sprites.Count + columns - 1) / columns;
         int width = w * columns, height = h * rows;
@@ -49,7 +50,7 @@ internal static class SpriteExport
                 }
             }
         }
-        return new Sprite("PortraitSheet", width, height, pixels);
+        return new Sprite(name, width, height, pixels);
     }
 
     private static unsafe void Save(Sprite sprite, string path)

@@ -3,26 +3,19 @@ using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
 
-/// <summary>One battlefield palette per block of ten levels, in block order.</summary>
+/// <summary>One battlefield palette per block of ten levels, in block order: a meadow, a desert, a snowfield.</summary>
 public static class BattlefieldPalettes
 {
     public static readonly ImmutableArray<BattlefieldPalette> All =
     [
-        Make("Meadow", 0x8ED6F5, 0x74C24A, 0x66B23F, 0xC9A46A, 0xA3804C, 0x3E9B3A, 0x2C7A2E, 0x7A4E2A, 0x9AA0A6, 0xB07A45, 0xD9413A),
-        Make("Autumn", 0xF6C99B, 0xC9A23F, 0xB8912F, 0xA8744A, 0x86573A, 0xE0782C, 0xB5531E, 0x5E3B22, 0x8C8478, 0x8A5A33, 0x6A3FA0),
-        Make("Desert", 0xF9E3B0, 0xE8C98A, 0xDDBB78, 0xC79A5C, 0xA97E48, 0x6E9E4A, 0x4F7D35, 0x9C7A4E, 0xB88A5A, 0x8E6A42, 0x2E6FC0),
-        Make("Snowfield", 0xCFE8FF, 0xEEF4FA, 0xDDE8F2, 0xB6C3D1, 0x94A3B5, 0x2F6F5A, 0x1F5246, 0x5B4636, 0x8D99A6, 0x7A5B44, 0xC0303A),
-        Make("Swamp", 0xA9C7A0, 0x5C7F44, 0x51733B, 0x6E5B3A, 0x55452B, 0x4E7A3A, 0x35592A, 0x4A3B2A, 0x6F7466, 0x5E4A33, 0xD8B23A),
-        Make("Ashlands", 0x6A4A48, 0x4F4644, 0x443C3A, 0x8A3A20, 0x5E2A1A, 0x6B4A3A, 0x4A3228, 0x3A2A22, 0x2E2A2A, 0x5A4030, 0xF08A24),
-        Make("Crystal Vale", 0xC9B8F5, 0x8E7CC9, 0x8170BC, 0xC8B0E8, 0xA48CC8, 0x5FD3E0, 0x3FA5C0, 0x6A5A8A, 0xB8A8E8, 0x7A68A8, 0xF2D04A),
-        Make("Twilight", 0x3A4A8A, 0x3F6A5A, 0x37604F, 0x7A6A8A, 0x5A4E6E, 0x2A5A5A, 0x1E4448, 0x4A3A4A, 0x6A7490, 0x5A4A6A, 0xE05A8A),
-        Make("Jungle", 0x9FE0C0, 0x3FA55A, 0x35954E, 0x9A7A4A, 0x7A5E38, 0x1F8A4A, 0x14683A, 0x6A4A2A, 0x7A8A7A, 0x8A6A3A, 0xE8463C),
-        Make("Coast", 0x9EE3F5, 0xF2DFA8, 0xEAD398, 0xD9BE82, 0xBFA36A, 0x4FB06A, 0x2E8A4E, 0x9A7048, 0xA8A29A, 0xC49A62, 0x2A8FD8),
+        Make("Meadow", Terrain.Grass, 0x8ED6F5, 0x74C24A, 0x66B23F, 0xC9A46A, 0xA3804C, 0x3E9B3A, 0x2C7A2E, 0x7A4E2A, 0x9AA0A6, 0xB07A45, 0xD9413A, 0xF2F6FA),
+        Make("Desert", Terrain.Sand, 0xF9E3B0, 0xE8C98A, 0xDDBB78, 0xC79A5C, 0xA97E48, 0x5FA052, 0x3F7D3A, 0x9C7A4E, 0xB88A5A, 0x8E6A42, 0x2E6FC0, 0xF2DDA6),
+        Make("Snowfield", Terrain.Snow, 0xCFE8FF, 0xEEF4FA, 0xDCE7F2, 0xB6C3D1, 0x94A3B5, 0x2F6F5A, 0x1F5246, 0x5B4636, 0x8FA8C0, 0x7A5B44, 0xC0303A, 0xFFFFFF),
     ];
 
-    private static BattlefieldPalette Make(string name, uint sky, uint groundA, uint groundB, uint lane, uint laneEdge,
-        uint foliage, uint foliageDark, uint trunk, uint rock, uint fence, uint banner) =>
-        new(name, Color.FromHex(sky), Color.FromHex(groundA), Color.FromHex(groundB), Color.FromHex(lane), Color.FromHex(laneEdge),
+    private static BattlefieldPalette Make(string name, Terrain terrain, uint sky, uint groundA, uint groundB, uint lane, uint laneEdge,
+        uint foliage, uint foliageDark, uint trunk, uint rock, uint fence, uint banner, uint cap) =>
+        new(name, terrain, Color.FromHex(sky), Color.FromHex(groundA), Color.FromHex(groundB), Color.FromHex(lane), Color.FromHex(laneEdge),
             Color.FromHex(foliage), Color.FromHex(foliageDark), Color.FromHex(trunk), Color.FromHex(rock), Color.FromHex(fence),
-            Color.FromHex(banner));
+            Color.FromHex(banner), Color.FromHex(cap));
 }

@@ -49,12 +49,15 @@ public sealed class GameSprites
             Shadow: 10f, ShadowDrop: 3f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.2f)));
     private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("Portrait-" + StaticData.List_ID[i], i, PortraitSize, locked: false));
     private readonly Lazy<Sprite>[] lockedPortraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("LockedPortrait-" + StaticData.List_ID[i], i, PortraitSize, locked: true));
-    private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => SpriteFactory.Circle("TierBadge" + (i + 1), 64));
-    private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => SpriteFactory.Circle("Map" + i, 64));
-    private readonly Lazy<Sprite> dial = Paint(() => SpriteFactory.Circle("Dial", 64));
-    private readonly Lazy<Sprite> hand = Paint(() => SpriteFactory.Circle("Hand", 64));
-    private readonly Lazy<Sprite> pointerArrow = Paint(() => SpriteFactory.Circle("PointerArrow", 64));
-    private readonly Lazy<Sprite> popupFrame = Paint(() => SpriteFactory.Circle("PopupFrame", 64));
+    private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => IconFactory.TierBadge("TierBadge" + (i + 1), 96, i + 1));
+    private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => IconFactory.MapPicture("Map-" + BattlefieldPalettes.All[i].Name, 240, 160, BattlefieldPalettes.All[i]));
+    private readonly Lazy<Sprite> dial = Paint(() => IconFactory.Dial("Dial", 512, DialSectors));
+    private readonly Lazy<Sprite> hand = Paint(() => IconFactory.Hand("Hand", 160));
+    private readonly Lazy<Sprite> pointerArrow = Paint(() => IconFactory.Arrow("PointerArrow", 96, 128));
+    private readonly Lazy<Sprite> popupFrame = Paint(() => SpriteFactory.Panel("PopupFrame", 200, 212, new PanelStyle(
+            Radius: 48f, Top: Color.FromHex(0xFFF8E8), Bottom: Color.FromHex(0xF2DCB0),
+            BorderWidth: 10f, Border: Color.FromHex(0xC8862E),
+            Shadow: 20f, ShadowDrop: 14f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.25f)));
     private readonly Lazy<Sprite>[] all;
 
     internal GameSprites()
@@ -84,6 +87,9 @@ public sealed class GameSprites
         }
         return sprites;
     }
+
+    /// <summary>Number of sectors painted on <see cref="Dial"/>.</summary>
+    public const int DialSectors = 6;
 
     /// <summary>Width and height of a unit portrait in pixels.</summary>
     public const int PortraitSize = 192;
@@ -142,7 +148,10 @@ public sealed class GameSprites
     /// <summary>A small landscape of map <paramref name="map"/> (one per block of ten levels), for the stage bar and the new-map popup.</summary>
     public Sprite MapPicture(int map) => mapPictures[map].Value;
 
-    /// <summary>The multiplier dial of the result popup: a half disc of coloured sectors.</summary>
+    /// <summary>
+    /// The multiplier dial of the result popup: <see cref="DialSectors"/> coloured sectors of equal size, the
+    /// first from twelve o'clock clockwise; the labels and the sector triggers are laid over it.
+    /// </summary>
     public Sprite Dial => dial.Value;
 
     /// <summary>The tutorial's pointing hand.</summary>
@@ -151,6 +160,6 @@ public sealed class GameSprites
     /// <summary>A bold arrow pointing up: the dial's needle and the tutorial's pointer.</summary>
     public Sprite PointerArrow => pointerArrow.Value;
 
-    /// <summary>The ornate frame of a popup, with a ribbon for its title; nine-slice.</summary>
+    /// <summary>The face of a popup: warm cream with a golden border, a gloss and a drop shadow; nine-slice.</summary>
     public Sprite PopupFrame => popupFrame.Value;
 }

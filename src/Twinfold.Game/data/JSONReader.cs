@@ -30,11 +30,11 @@ public sealed partial class JSONReader : Component
     {
         var controller = GameController.Intance;
         if (controller == null) return;
-        ChooseList();
+        objectList = ChooseLayouts(textJSON);
         StaticData.maxLevel = objectList.level.Length;
         Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
-        int index = LayoutIndex();
-        if (index < 0) return;
+        if (StaticData.maxLevel == 0) return;
+        int index = LayoutIndex(StaticData.level, StaticData.maxLevel);
 
         foreach (var entry in Formation(index))
         {
@@ -94,28 +94,27 @@ public sealed partial class JSONReader : Component
         ];
     }
 
-    private void ChooseList()
+    /// <summary>The layout list in force: the stored copy when it holds levels, else the shipped list.</summary>
+    internal static ObjectList ChooseLayouts(string shipped)
     {
-        objectList = DataText.Choose(textJSON, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
-        if ((objectList.level?.Length ?? 0) > 0) return;
+        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
+        if ((list.level?.Length ?? 0) > 0) return list;
         Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
-        objectList = DataText.Shipped(textJSON, DataJsonContext.Default.ObjectList, ListName);
-        objectList.level ??= [];
+        list = DataText.Shipped(shipped, DataJsonContext.Default.ObjectList, ListName);
+        list.level ??= [];
+        return list;
     }
 
-    // A level index beyond the list (a shorter list than the one the level was reached with) wraps around.
-    private int LayoutIndex()
+    /// <summary>
+    /// The level index to play in a list of <paramref name="count"/> layouts: one beyond it (a shorter list
+    /// than the one the level was reached with, or a level jump) wraps around, with a warning.
+    /// </summary>
+    internal static int LayoutIndex(int level, int count)
     {
-        int count = objectList.level.Length;
-        if (count == 0) return -1;
-        int index = StaticData.level;
-        if (index >= count)
-        {
-            int wrapped = index % count;
-            Log.Warning($"Level index {index} is beyond the {ListName} of {count} levels; playing its layout {wrapped}.");
-            index = wrapped;
-        }
-        return index;
+        if (count == 0 || level < count) return level;
+        int wrapped = level % count;
+        Log.Warning($"Level index {level} is beyond the {ListName} of {count} levels; playing its layout {wrapped}.");
+        return wrapped;
     }
 
     // The first layout has no previous one to measure a boss by.

@@ -22,13 +22,11 @@ internal sealed class SoundSketch
     private uint noiseState;
 
     /// <param name="seed">Seeds the noise, so that the same recipe always makes the same sound.</param>
-    public SoundSketch(float seconds, uint seed = 0x9E3779B9u)
+    public SoundSketch(float seconds, uint seed)
     {
         samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate))];
         noiseState = seed == 0 ? 1u : seed;
     }
-
-    public float Seconds => (float)samples.Length / SampleRate;
 
     // Run once at start-up, sample by sample: compiled optimised at once rather than first in the slow tier.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

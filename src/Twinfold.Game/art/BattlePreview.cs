@@ -1,0 +1,59 @@
+using System.Numerics;
+using Twinfold.Engine.Animation;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Rendering;
+
+namespace Twinfold.Game;
+
+/// <summary>
+/// A developer's look at a battlefield in battle: the map's ground and props, and two full grids of
+/// fifteen units each (the enemy's mirrored, a boss among them) fighting in place, seen by the battle camera.
+/// </summary>
+public static class BattlePreview
+{
+    public const string SceneName = "BattlePreview";
+
+    // The game's grids and battle camera, as the game scene places them.
+    private static readonly Vector3 PlayerStart = new(-2.62f, 0f, -5.425f);
+    private static readonly Vector3 EnemyStart = new(2.62f, 0f, 5.425f);
+
+    public static void Build(Scene scene, int map)
+    {
+        var palette = BattlefieldPalettes.All[map];
+        var cameraNode = scene.CreateNode("Camera");
+        var camera = cameraNode.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 120f;
+        camera.Background = palette.Sky;
+        cameraNode.Position = new Vector3(0f, 14.6f, -11.6f);
+        cameraNode.EulerAngles = new Vector3(CameraZoom.BattlePitch, 0f, 0f);
+        BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
+
+        var units = scene.CreateNode("Units");
+        for (int cell = 0; cell < TableControl.CellsPerSide; cell++)
+        {
+            int row = cell / TableControl.Columns, column = cell % TableControl.Columns;
+            var offset = new Vector3(column * TableControl.ColumnStep, 0f, row * TableControl.RowStep);
+            // Mixed tiers of both lines on each side.
+            AddUnit(scene, units, (cell * 3) % UnitFigures.Count, PlayerStart + offset, enemy: false, boss: false);
+            AddUnit(scene, units, (cell * 5 + 2) % UnitFigures.Count, EnemyStart - offset, enemy: true, boss: cell == 2);
+        }
+    }
+
+    private static void AddUnit(Scene scene, Node parent, int unitNumber, Vector3 at, bool enemy, bool boss)
+    {
+        var template = new Node(StaticData.List_ID[unitNumber]);
+        var animator = template.AddComponent<Animator>();
+        animator.Controller = UnitAnimation.For(unitNumber);
+        template.AddComponent<GalleryUnit>().UnitNumber = unitNumber;
+        UnitFigures.Build(template, unitNumber);
+        var unit = scene.World.Instantiate(template, parent);
+        unit.Position = at;
+        float size = boss ? 1.5f : 1f;
+        // Enemy units are mirrored along z, as the game creates them, so they face the player.
+        unit.LocalScale = new Vector3(size, size, enemy ? -size : size);
+        if (boss) UnitFigures.MakeBoss(unit);
+        unit.GetComponent<Animator>()!.SetBool(UnitAnimation.IsAttack, true);
+    }
+}
