@@ -98,7 +98,6 @@ public sealed class UIController : Component
     public void ButtonScale()
     {
         ButtonNormal();
-        actionBtn?.Kill();
         int k = HelperFunc.GetPrice(0) < HelperFunc.GetPrice(1) ? 0 : 1;
         if (ButtonBuy[k] is not { } button) return;
         actionBtn = World.Tweens.Sequence()
@@ -240,7 +239,7 @@ public sealed class UIController : Component
         if (PopupNewMap == null) return;
         PopupPop.Open(PopupNewMap);
         PopupNewMap.GetComponent<NewMap>()?.Show(id);
-            }
+    }
 
     public void OnClickXNewMap() => PopupPop.Close(PopupNewMap);
 
@@ -297,6 +296,8 @@ public sealed class UIController : Component
     {
         PlayClick();
         FlyCoins();
+        // A second tap must not leave twice, so the buttons go as they do on the other ways out.
+        HideResultButtons(Lose);
         DelayFunc(LeaveForSameLevel, LeaveSeconds);
     }
 

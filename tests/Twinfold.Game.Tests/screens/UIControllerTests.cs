@@ -107,6 +107,8 @@ public class UIControllerTests
         else hud.Ui.GameWinEvent(40, false);
         hud.Game.Step(3.5f);
         hud.Click((lose ? "Lose" : "Victory") + "/Panel/ButtonContinue");
+        // A second tap lands on nothing: the buttons are gone, so the level is left once.
+        hud.Click((lose ? "Lose" : "Victory") + "/Panel/ButtonContinue");
         Assert.Equal(done1, hud.Store.GetInt(StoreKeys.DoneLevel1, 0));
         Assert.Equal(done2, hud.Store.GetInt(StoreKeys.DoneLevel2, 0));
         Assert.Equal(level, hud.Store.GetInt(StoreKeys.Level, -1));
