@@ -22,7 +22,7 @@ public sealed class HudSprites
     private readonly Lazy<Sprite> replay = Icon("Replay", PaintReplay);
     private readonly Lazy<Sprite> cross = Icon("Cross", PaintCross);
     private readonly Lazy<Sprite> needle = Lazy(() => PaintNeedle("Needle", 64, 256));
-    private readonly Lazy<Sprite> rays = Lazy(() => PaintRays("Rays", 256, 12));
+    private readonly Lazy<Sprite> rays = Lazy(() => PaintRays("Rays", 160, 12));
     private readonly Lazy<Sprite> switchOn = Lazy(() => SpriteFactory.Panel("SwitchOn", 96, 64, new PanelStyle(
             Radius: 26f, Top: Color.FromHex(0x7BE06A), Bottom: Color.FromHex(0x3FAE3A), BorderWidth: 3f, Border: Color.FromHex(0x2A7A26), Gloss: 0.3f)));
     private readonly Lazy<Sprite> switchOff = Lazy(() => SpriteFactory.Panel("SwitchOff", 96, 64, new PanelStyle(
@@ -32,6 +32,14 @@ public sealed class HudSprites
     private readonly Lazy<Sprite> stageAhead = Lazy(() => PaintMarker("StageAhead", Color.FromHex(0x59607A), Color.FromHex(0x3A3F55), false, false));
     private readonly Lazy<Sprite> stagePassed = Lazy(() => PaintMarker("StagePassed", Color.FromHex(0x6BD65A), Color.FromHex(0x2E8A2A), true, false));
     private readonly Lazy<Sprite> stageCurrent = Lazy(() => PaintMarker("StageCurrent", Color.FromHex(0xFFD54A), Color.FromHex(0xD98A12), false, true));
+
+    /// <summary>Paints every picture not painted yet, so the game scene does not wait for them; safe from any thread.</summary>
+    public void PaintAll()
+    {
+        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, check, chevron, replay, cross, needle, rays, switchOn, switchOff, bar,
+            stageAhead, stagePassed, stageCurrent];
+        foreach (var sprite in all) _ = sprite.Value;
+    }
 
     public Sprite Gear => gear.Value;
     public Sprite Book => book.Value;
@@ -189,12 +197,8 @@ public sealed class HudSprites
     {
         var b = new PixelBuffer(size, size);
         var c = new Vector2(size / 2f);
-        for (int i = 0; i < count; i++)
-        {
-            float a = MathF.Tau * i / count;
-            float half = MathF.PI / count * 0.45f;
-            b.Fill(Shapes.Polygon([c, c + Polar(a - half, size / 2f), c + Polar(a + half, size / 2f)]), Color.White.WithAlpha(0.55f));
-        }
+        // One star whose points all but meet at the centre: every ray in a single pass.
+        b.Fill(Shapes.Polygon(Shapes.StarPoints(c, size / 2f, size * 0.03f, count)), Color.White.WithAlpha(0.55f));
         b.Blur(Shapes.Circle(c, size * 0.12f), Color.White.WithAlpha(0.8f), size * 0.14f);
         return b.ToSprite(name);
     }
