@@ -197,8 +197,17 @@ public sealed class HudSprites
     {
         var b = new PixelBuffer(size, size);
         var c = new Vector2(size / 2f);
-        // One star whose points all but meet at the centre: every ray in a single pass.
-        b.Fill(Shapes.Polygon(Shapes.StarPoints(c, size / 2f, size * 0.03f, count)), Color.White.WithAlpha(0.55f));
+        // Every ray in one pass: a fan that runs out along each ray and back to the centre.
+        var fan = new Vector2[count * 3];
+        float half = MathF.PI / count * 0.45f;
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathF.Tau * i / count;
+            fan[i * 3] = c;
+            fan[i * 3 + 1] = c + Polar(a - half, size / 2f);
+            fan[i * 3 + 2] = c + Polar(a + half, size / 2f);
+        }
+        b.Fill(Shapes.Polygon(fan), Color.White.WithAlpha(0.55f));
         b.Blur(Shapes.Circle(c, size * 0.12f), Color.White.WithAlpha(0.8f), size * 0.14f);
         return b.ToSprite(name);
     }
