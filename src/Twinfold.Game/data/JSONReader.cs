@@ -25,6 +25,9 @@ public sealed partial class JSONReader : Component
     /// <summary>The list in force after the last read.</summary>
     [Transient] public ObjectList objectList = new();
 
+    /// <summary>The layout the last read placed: the level index, wrapped into the list.</summary>
+    [Transient] private int layoutIndex;
+
     /// <summary>Places the enemy formation of layout <see cref="StaticData.level"/> and the saved army; sets <see cref="StaticData.maxLevel"/>.</summary>
     public void Read()
     {
@@ -34,9 +37,9 @@ public sealed partial class JSONReader : Component
         StaticData.maxLevel = objectList.level.Length;
         Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
         if (StaticData.maxLevel == 0) return;
-        int index = LayoutIndex(StaticData.level, StaticData.maxLevel);
+        layoutIndex = LayoutIndex(StaticData.level, StaticData.maxLevel);
 
-        foreach (var entry in Formation(index))
+        foreach (var entry in Formation(layoutIndex))
         {
             if (entry.id != BossId)
             {
@@ -59,14 +62,14 @@ public sealed partial class JSONReader : Component
     }
 
     /// <summary>
-    /// The boss of the current level: [0] the tier number, the player's best melee number up to "m8";
+    /// The boss of the layout being read: [0] the tier number, the player's best melee number up to "m8";
     /// [1] its hit points and [2] its damage, the stored percentages of the previous layout's totals.
     /// </summary>
     public int[] CheckTypeBoss()
     {
         var controller = GameController.Intance;
         int hp = 0, dame = 0;
-        int previous = StaticData.level - 1;
+        int previous = layoutIndex - 1;
         if (controller != null && previous >= 0 && previous < objectList.level.Length)
         {
             foreach (var entry in objectList.level[previous]?.enemys ?? [])

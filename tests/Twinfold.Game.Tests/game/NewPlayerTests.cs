@@ -23,7 +23,8 @@ public class NewPlayerTests
         Assert.Equal("0", store.GetString(StoreKeys.Coin, ""));
         Assert.Equal(0, store.GetInt(StoreKeys.Start, -1));
         Assert.Equal(1.75f, store.GetFloat(StoreKeys.PriceX, 0f));
-        Assert.Equal(120, store.GetInt(StoreKeys.BossHP, 0));
+        Assert.Equal(100, store.GetInt(StoreKeys.BossHP, 0));
+        Assert.Equal(70, store.GetInt(StoreKeys.BossDame, 0));
 
         // Alone, the first fight is lost; the defeat keeps the whole purse at level index 0.
         Fight(game, controller);
