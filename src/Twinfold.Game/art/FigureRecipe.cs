@@ -72,8 +72,9 @@ public sealed class FigureRecipe
     public FigureRecipe Frame(PrimitiveShape bodyShape, Vector3 bodyScale, Color body, Color hands, Color feet, float bodyY = 0.34f)
     {
         Add("Body", FigureSlot.Model, bodyShape, new Vector3(0f, bodyY, 0f), bodyScale, body);
-        Add("Foot", FigureSlot.FootLeft, PrimitiveShape.Sphere, new Vector3(0f, 0.06f, 0.03f), new Vector3(0.15f, 0.12f, 0.2f), feet);
-        Add("Foot", FigureSlot.FootRight, PrimitiveShape.Sphere, new Vector3(0f, 0.06f, 0.03f), new Vector3(0.15f, 0.12f, 0.2f), feet);
+        // Boots are blocks: a sphere costs three times the triangles of a cube, and thirty figures are drawn at a time.
+        Add("Foot", FigureSlot.FootLeft, PrimitiveShape.Cube, new Vector3(0f, 0.05f, 0.03f), new Vector3(0.14f, 0.1f, 0.2f), feet);
+        Add("Foot", FigureSlot.FootRight, PrimitiveShape.Cube, new Vector3(0f, 0.05f, 0.03f), new Vector3(0.14f, 0.1f, 0.2f), feet);
         Add("Hand", FigureSlot.WeaponArm, PrimitiveShape.Sphere, Hand, new Vector3(0.14f), hands);
         return Add("Hand", FigureSlot.OffArm, PrimitiveShape.Sphere, Hand, new Vector3(0.14f), hands);
     }

@@ -39,10 +39,8 @@ public sealed class GameSprites
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
     private readonly Lazy<Sprite> hpBarBack = Paint(() => SpriteFactory.Panel("HpBarBack", 64, 24, new PanelStyle(
             Radius: 10f, Top: Color.FromHex(0x1A1A22), Bottom: Color.FromHex(0x2A2A34), BorderWidth: 2f, Border: Color.FromHex(0x0A0A0E))));
-    private readonly Lazy<Sprite> hpFillGreen = Paint(() => SpriteFactory.Panel("HpFillGreen", 48, 16, new PanelStyle(
-            Radius: 6f, Top: Color.FromHex(0x8CF06A), Bottom: Color.FromHex(0x2FA83A), Gloss: 0.35f)));
-    private readonly Lazy<Sprite> hpFillRed = Paint(() => SpriteFactory.Panel("HpFillRed", 48, 16, new PanelStyle(
-            Radius: 6f, Top: Color.FromHex(0xFF7A6A), Bottom: Color.FromHex(0xC8262A), Gloss: 0.35f)));
+    private readonly Lazy<Sprite> hpFillGreen = Paint(() => IconFactory.BarFill("HpFillGreen", 120, 20, Color.FromHex(0x8CF06A), Color.FromHex(0x2FA83A)));
+    private readonly Lazy<Sprite> hpFillRed = Paint(() => IconFactory.BarFill("HpFillRed", 120, 20, Color.FromHex(0xFF7A6A), Color.FromHex(0xC8262A)));
     private readonly Lazy<Sprite> buttonPressed = Paint(() => SpriteFactory.Panel("ButtonPressed", 128, 140, new PanelStyle(
             Radius: 36f, Top: new Color(0.86f, 0.86f, 0.86f), Bottom: new Color(0.7f, 0.7f, 0.7f),
             BorderWidth: 5f, Border: new Color(0.45f, 0.45f, 0.45f),
@@ -127,10 +125,10 @@ public sealed class GameSprites
     /// <summary>Dark rounded back of a unit's HP bar; nine-slice.</summary>
     public Sprite HpBarBack => hpBarBack.Value;
 
-    /// <summary>Fill of a player unit's HP bar; nine-slice.</summary>
+    /// <summary>Fill of a player unit's HP bar, in the right half of the picture (see <see cref="HpBarBuilder"/>).</summary>
     public Sprite HpFillGreen => hpFillGreen.Value;
 
-    /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>); nine-slice.</summary>
+    /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>), laid out like <see cref="HpFillGreen"/>.</summary>
     public Sprite HpFillRed => hpFillRed.Value;
 
     /// <summary>The <see cref="Button"/> face while pressed: lower, with its shadow tucked under it; nine-slice.</summary>

@@ -28,6 +28,20 @@ internal static class IconFactory
     }
 
     /// <summary>
+    /// The fill of an HP bar in the right half of the picture, the left half empty: drawn centred on the bar's
+    /// left end, it shrinks toward that end when its node is scaled along x.
+    /// </summary>
+    public static Sprite BarFill(string name, int width, int height, Color top, Color bottom)
+    {
+        var buffer = new PixelBuffer(width * 2, height);
+        var fill = Shapes.RoundedBox(new Vector2(width * 1.5f, height / 2f), new Vector2(width / 2f - 1f, height / 2f - 1f), height * 0.4f);
+        buffer.FillVertical(fill, top, bottom, 0f, height);
+        buffer.FillVertical(Shapes.RoundedBox(new Vector2(width * 1.5f, height * 0.3f), new Vector2(width / 2f - height * 0.3f, height * 0.12f), height * 0.12f),
+            Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0.1f), 0f, height * 0.45f);
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>
     /// The dial: <paramref name="sectors"/> sectors of alternating warm colours, the first starting at twelve
     /// o'clock and the rest following clockwise, with a gold rim and a hub.
     /// </summary>

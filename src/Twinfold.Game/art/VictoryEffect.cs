@@ -26,21 +26,7 @@ public static class VictoryEffect
         return gold;
     }
 
-    private static ParticleEffect Burst(Node parent, string name, int count, uint from, uint to, Vector2 speed, float spread, int seed)
-    {
-        var node = new Node(name);
-        node.SetParent(parent);
-        var effect = node.AddComponent<ParticleEffect>();
-        effect.Count = count;
-        effect.Lifetime = 1.8f;
-        effect.SpeedRange = speed;
-        effect.StartSize = 0.24f;
-        effect.EndSize = 0.1f;
-        effect.StartColor = Color.FromHex(from);
-        effect.EndColor = Color.FromHex(to, 0f);
-        effect.SpreadAngle = spread;
-        effect.Gravity = 6f;
-        effect.Seed = seed;
-        return effect;
-    }
+    private static ParticleEffect Burst(Node parent, string name, int count, uint from, uint to, Vector2 speed, float spread, int seed) =>
+        new BurstLook(count, Lifetime: 1.8f, speed, StartSize: 0.24f, EndSize: 0.1f, Color.FromHex(from), Color.FromHex(to, 0f), spread, Gravity: 6f, seed)
+            .AddTo(parent, name, Vector3.Zero);
 }

@@ -14,12 +14,6 @@ namespace Twinfold.Game;
 /// </summary>
 public sealed class Character : Component
 {
-    public const string IsIdleParameter = "IsIdle";
-    public const string IsMoveParameter = "IsMove";
-    public const string IsAttackParameter = "IsAttack";
-    public const string IsDeathParameter = "IsDeath";
-    public const string VictoryTrigger = "Victory";
-
     /// <summary>A target this far away or farther is never chosen.</summary>
     private const float FarAway = 5000f;
 
@@ -68,9 +62,6 @@ public sealed class Character : Component
     internal BoxCollider? pickBox;
     internal CapsuleCollider? capsule;
 
-    /// <summary>The tier number shown over the unit while arranging.</summary>
-    internal Node? tierBadge;
-
     /// <summary>This unit's press was taken, so its drags and its release are too.</summary>
     [Transient] private bool dragging;
 
@@ -105,21 +96,38 @@ public sealed class Character : Component
         listTarget = list;
         listChar = ListChar;
         baseProjectile = BaseProjectile;
-        if (IsEnemy && SprHP != null)
+        if (IsEnemy)
         {
-            // The enemy's node is mirrored along z; this turns its bar back toward the camera.
             if (sprHPRed != null && SprProgressHP != null) SprProgressHP.Sprite = sprHPRed;
-            SprHP.LocalEulerAngles = new Vector3(-SprHP.LocalEulerAngles.X, 0f, 0f);
-            var at = SprHP.LocalPosition;
-            SprHP.LocalPosition = new Vector3(at.X, at.Y, -at.Z);
+            FaceCameraWhenMirrored(SprHP);
         }
         if (IdStr == "Boss") Range = 2f * Range;
         curRange = Range;
     }
 
+    /// <summary>
+    /// The enemy's node is mirrored along z; this turns a sprite over the unit back toward the camera, and
+    /// keeps the layers on it (a bar's fill over its back) in front of each other.
+    /// </summary>
+    private static void FaceCameraWhenMirrored(Node? sprite)
+    {
+        if (sprite == null) return;
+        sprite.LocalEulerAngles = new Vector3(-sprite.LocalEulerAngles.X, 0f, 0f);
+        FlipDepth(sprite);
+        for (int i = 0; i < sprite.ChildCount; i++) FlipDepth(sprite.GetChild(i));
+    }
+
+    private static void FlipDepth(Node node)
+    {
+        var at = node.LocalPosition;
+        node.LocalPosition = new Vector3(at.X, at.Y, -at.Z);
+    }
+
     protected override void Start()
     {
         if (SprHP != null) roation = SprHP.Rotation;
+        // The layout reader names a boss after its creation, so its darker look is put on here.
+        if (IdStr == JSONReader.BossId) UnitFigures.MakeBoss(Node);
     }
 
     protected override void Update()
@@ -130,7 +138,6 @@ public sealed class Character : Component
         if (clicked > 2f || World.Clock.Time - clicktime >= clickdelay) clicked = 0f;
 
         bool battle = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0;
-        ShowTierBadge(!battle);
         if (!battle || IsDead)
         {
             SetMotion(idle: true, move: false, attack: false);
@@ -159,7 +166,7 @@ public sealed class Character : Component
         }
         else
         {
-            anim?.SetBool(IsMoveParameter, false);
+            anim?.SetBool(UnitAnimation.IsMove, false);
             Attack();
         }
 
@@ -202,8 +209,8 @@ public sealed class Character : Component
 
     public void Attack()
     {
-        anim?.SetBool(IsIdleParameter, false);
-        anim?.SetBool(IsAttackParameter, true);
+        anim?.SetBool(UnitAnimation.IsIdle, false);
+        anim?.SetBool(UnitAnimation.IsAttack, true);
         if (body != null)
         {
             body.Mass = 10000f;
@@ -293,14 +300,12 @@ public sealed class Character : Component
         else game?.UpdateCharHP();
     }
 
-    /// <summary>The fill's x scale is the share of hit points left, kept against the bar's left end.</summary>
+    /// <summary>The fill's x scale is the share of hit points left; the bar's picture empties it toward one end.</summary>
     private void ShowHpFill()
     {
         if (SprProgressHP == null) return;
         float share = MaxHP > 0 ? Math.Clamp((float)HP / MaxHP, 0f, 1f) : 0f;
-        var fill = SprProgressHP.Node;
-        fill.LocalScale = new Vector3(share, 1f, 1f);
-        fill.LocalPosition = fill.LocalPosition with { X = -(1f - share) * SprProgressHP.Size.X * 0.5f };
+        SprProgressHP.Node.LocalScale = new Vector3(share, 1f, 1f);
     }
 
     public void Dead()
@@ -318,14 +323,14 @@ public sealed class Character : Component
         if (capsule != null) capsule.IsTrigger = true;
         IsDead = true;
         SetMotion(idle: false, move: false, attack: false);
-        anim?.SetBool(IsDeathParameter, true);
+        anim?.SetBool(UnitAnimation.IsDeath, true);
     }
 
     /// <summary>The victory jump of a unit left standing.</summary>
     public void Victory()
     {
         Vibrate();
-        anim?.SetTrigger(VictoryTrigger);
+        anim?.SetTrigger(UnitAnimation.Victory);
         StopBody();
         SprHP?.SetActive(false);
     }
@@ -340,7 +345,7 @@ public sealed class Character : Component
         if (BoxTarget != null) Node.Position = BoxTarget.Position;
         IsDead = false;
         SetMotion(idle: true, move: false, attack: false);
-        anim?.SetBool(IsDeathParameter, false);
+        anim?.SetBool(UnitAnimation.IsDeath, false);
         if (anim != null) anim.Speed = 1f;
     }
 
@@ -514,9 +519,9 @@ public sealed class Character : Component
     private void SetMotion(bool idle, bool move, bool attack)
     {
         if (anim == null) return;
-        anim.SetBool(IsIdleParameter, idle);
-        anim.SetBool(IsMoveParameter, move);
-        anim.SetBool(IsAttackParameter, attack);
+        anim.SetBool(UnitAnimation.IsIdle, idle);
+        anim.SetBool(UnitAnimation.IsMove, move);
+        anim.SetBool(UnitAnimation.IsAttack, attack);
     }
 
     private void StopBody()
@@ -524,11 +529,6 @@ public sealed class Character : Component
         if (body == null) return;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
-    }
-
-    private void ShowTierBadge(bool show)
-    {
-        if (tierBadge != null && tierBadge.ActiveSelf != show) tierBadge.SetActive(show);
     }
 
     private void Vibrate()

@@ -30,17 +30,27 @@ public class BattleTests
     {
         using var battle = new BattleScene();
         FullBattle.Place(battle);
+        // The board's battle alone: the HUD's floating numbers and bars per hit are measured with the HUD.
+        battle.Controller.uiController = null;
         battle.Fight();
         // Warm-up: every path of the battle frame compiled, every shooter's shots made once.
         battle.Game.Step(4f);
         Assert.False(battle.Controller.gameDone);
 
+        var shots = battle.Projectiles;
+        int shotsBefore = shots.ChildCount;
+        int mostShotsInFlight = ActiveChildren(shots);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        battle.Game.Step(1f);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            battle.Game.StepFrame();
+            mostShotsInFlight = Math.Max(mostShotsInFlight, ActiveChildren(shots));
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.False(battle.Controller.gameDone);
-        Assert.True(ActiveChildren(battle.Projectiles) > 0);
+        Assert.Equal(shotsBefore, shots.ChildCount);
+        Assert.True(mostShotsInFlight > 0);
         Assert.Equal(0, allocated);
     }
 
@@ -57,7 +67,7 @@ public class BattleTests
         battle.Game.Step(0.1f);
 
         Assert.True(loser.IsDead);
-        Assert.Equal(UnitTemplateBuilder.VictoryState, winner.anim!.CurrentState!.Name);
+        Assert.Equal(UnitAnimation.VictoryState, winner.anim!.CurrentState!.Name);
         Assert.False(winner.SprHP!.ActiveSelf);
         battle.Game.Step(2f);
         Assert.Equal(at, winner.Node.Position);

@@ -103,7 +103,7 @@ public class DamageTests
         Assert.Equal(at, melee.Node.Position);
         Assert.Equal(enemy.MaxHP, enemy.HP);
         Assert.Equal(0, battle.Projectiles.ChildCount);
-        Assert.Equal(UnitTemplateBuilder.Idle, melee.anim!.CurrentState!.Name);
+        Assert.Equal(UnitAnimation.IdleState, melee.anim!.CurrentState!.Name);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class DamageTests
 
         battle.Game.Step(2f);
 
-        Assert.Equal(UnitTemplateBuilder.Death, victim.anim!.CurrentState!.Name);
+        Assert.Equal(UnitAnimation.DeathState, victim.anim!.CurrentState!.Name);
         Assert.Equal(at, victim.Node.Position);
         Assert.Same(victim, battle.On(7, isEnemy: true));
         Assert.DoesNotContain(victim, battle.Controller.listEnemy);

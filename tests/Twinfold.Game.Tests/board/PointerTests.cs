@@ -21,6 +21,40 @@ public class PointerTests
         Assert.Equal(2, battle.Controller.listChar.Count);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void WhileAPopupPausesTheBoardOrTheTutorialLocksItAPressPicksNothingUp(bool paused, bool locked)
+    {
+        using var battle = new BattleScene();
+        var unit = battle.Player("m1", 7);
+        battle.Player("m1", 12);
+        battle.Controller.isPause = paused;
+        battle.Controller.tutorialControl!.isLock = locked;
+
+        battle.Game.DragCell(7, 12);
+
+        Assert.False(battle.Table.startCheck);
+        Assert.Same(unit, battle.On(7));
+        Assert.Equal(2, battle.Controller.listChar.Count);
+    }
+
+    [Fact]
+    public void APopupOpeningDuringADragDoesNotStrandTheHeldUnit()
+    {
+        using var battle = new BattleScene();
+        var unit = battle.Player("s2", 7);
+        var game = battle.Game;
+
+        game.Press(game.CellOnScreen(7));
+        game.DragThrough(game.CellOnScreen(8));
+        battle.Controller.isPause = true;
+        game.Release(game.CellOnScreen(8));
+
+        Assert.Same(unit, battle.On(8));
+        battle.AssertBoardHolds();
+    }
+
     [Fact]
     public void APressOnAnEnemyUnitIsIgnored()
     {
