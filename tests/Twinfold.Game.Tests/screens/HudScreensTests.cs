@@ -167,6 +167,21 @@ public class HudScreensTests
     }
 
     [Fact]
+    public void AResultPopupWithItsArrowSpinningOverTheDialAllocatesNothingInASteadyFrame()
+    {
+        using var hud = new HudScene();
+        hud.Ui.GameWinEvent(4321, true);
+        hud.Game.Step(4f); // every sector met once, the continue button grown in
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hud.Game.Step(2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(hud.Ui.VictoryPopup!.startRotate);
+    }
+
+    [Fact]
     public void ArrangingWithTheHomeLayerPulsingAndAPopupOpenAllocatesNothingInASteadyFrame()
     {
         using var hud = new HudScene(seed: save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((2, "m1"), (7, "s1"))));
