@@ -17,7 +17,6 @@ public sealed class HudSprites
     private readonly Lazy<Sprite> padlock = Icon("Lock", PaintLock);
     private readonly Lazy<Sprite> heart = Icon("Heart", PaintHeart);
     private readonly Lazy<Sprite> sword = Icon("Sword", PaintSword);
-    private readonly Lazy<Sprite> check = Icon("Check", PaintCheck);
     private readonly Lazy<Sprite> chevron = Icon("Chevron", PaintChevron);
     private readonly Lazy<Sprite> replay = Icon("Replay", PaintReplay);
     private readonly Lazy<Sprite> cross = Icon("Cross", PaintCross);
@@ -36,7 +35,7 @@ public sealed class HudSprites
     /// <summary>Paints every picture not painted yet, so the game scene does not wait for them; safe from any thread.</summary>
     public void PaintAll()
     {
-        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, check, chevron, replay, cross, needle, rays, switchOn, switchOff, bar,
+        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, chevron, replay, cross, needle, rays, switchOn, switchOff, bar,
             stageAhead, stagePassed, stageCurrent];
         foreach (var sprite in all) _ = sprite.Value;
     }
@@ -49,7 +48,6 @@ public sealed class HudSprites
     public Sprite Lock => padlock.Value;
     public Sprite Heart => heart.Value;
     public Sprite Sword => sword.Value;
-    public Sprite Check => check.Value;
 
     /// <summary>A chevron pointing right.</summary>
     public Sprite Chevron => chevron.Value;
