@@ -244,6 +244,24 @@ public class PointerTests
     }
 
     [Fact]
+    public void AtLevelIndexOneADoubleTapMergeEndsTheLessonAsADropMergeDoes()
+    {
+        using var battle = new BattleScene(level: 1);
+        battle.Player("s1", 2);
+        battle.Player("s1", 3);
+        var game = battle.Game;
+
+        game.Click(game.CellOnScreen(2));
+        game.Click(game.CellOnScreen(2));
+        game.Step(0.5f);
+
+        Assert.Equal("s2", battle.On(2)?.IdStr);
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.DoneTutLv2, 0));
+        Assert.True(battle.Controller.tutorialControl!.isDone);
+        Assert.True(battle.Controller.tutorialControl.isLock);
+    }
+
+    [Fact]
     public void AMergeVibratesWhenVibrationIsOnAndNotWhenOff()
     {
         using var battle = new BattleScene();
