@@ -56,6 +56,23 @@ public class PointerTests
     }
 
     [Fact]
+    public void AUnitHandedOutWhileAnotherIsHeldNeverTakesTheHeldUnitsCell()
+    {
+        using var battle = new BattleScene();
+        var held = battle.Player("s2", 2);
+        var game = battle.Game;
+        Prefs.SetInt(StoreKeys.CreateFull, StaticData.IndexOfId("m4"));
+
+        game.Press(game.CellOnScreen(2));
+        battle.Controller.CheckMerge();
+        game.Release(game.CellOnScreen(2));
+
+        Assert.Same(held, battle.On(2));
+        Assert.Equal("m4", battle.On(1)?.IdStr);
+        battle.AssertBoardHolds();
+    }
+
+    [Fact]
     public void APressOnAnEnemyUnitIsIgnored()
     {
         using var battle = new BattleScene();
