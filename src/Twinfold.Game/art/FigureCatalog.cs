@@ -17,7 +17,7 @@ internal static class FigureCatalog
     public static int Count => Recipes.Length;
 
     /// <summary>Each tier a little larger than the one before.</summary>
-    private static float Growth(int tier) => 0.8f + 0.045f * tier;
+    private static float Growth(int tier) => 0.95f + 0.045f * tier;
 
     private static FigureRecipe[] Build() =>
     [

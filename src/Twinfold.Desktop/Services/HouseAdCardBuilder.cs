@@ -1,0 +1,130 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.UI;
+using Twinfold.Game;
+
+namespace Twinfold.Desktop.Services;
+
+/// <summary>
+/// Puts the house-ad network's card into a world, among the nodes kept across scene loads, hidden until a
+/// video shows. Its canvas sits above every canvas of the game, so it draws over them and takes every press.
+/// </summary>
+public static class HouseAdCardBuilder
+{
+    public const string RootName = "HouseAds";
+    public const int SortOrder = 30000;
+
+    private static readonly Color Ink = Color.FromHex(0x140F38);
+    private static readonly Color Gold = Color.FromHex(0xFFC83D);
+
+    public static HouseAdCard Build(World world, HouseAdNetwork network, GameSprites sprites)
+    {
+        var root = new Node(RootName);
+        var card = new Node("Card");
+        card.SetParent(root);
+        card.AddComponent<Canvas>().SortOrder = SortOrder;
+        card.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+        var blocker = Rect(card, "Blocker", Vector2.Zero, Vector2.Zero);
+        var blockerRect = blocker.GetComponent<RectTransform>()!;
+        blockerRect.AnchorMin = Vector2.Zero;
+        blockerRect.AnchorMax = Vector2.One;
+        blocker.AddComponent<Image>().Color = Ink.WithAlpha(0.94f);
+
+        var panel = Picture(card, "Panel", new Vector2(0f, 30f), new Vector2(920f, 1360f), sprites.Panel, Color.FromHex(0x3A3FA6)).Node;
+        var adTag = Picture(panel, "AdTag", new Vector2(-360f, 590f), new Vector2(130f, 70f), sprites.Button, Gold).Node;
+        Label(adTag, "Text", Vector2.Zero, new Vector2(130f, 60f), "AD", 40f, Ink, Color.Clear);
+        Label(panel, "Title", new Vector2(0f, 450f), new Vector2(860f, 150f), "TWINFOLD", 128f, Color.White, Ink);
+        Label(panel, "Tagline", new Vector2(0f, 340f), new Vector2(860f, 70f), "Merge twins. Win battles.", 54f, Gold, Ink);
+
+        var stage = Picture(panel, "Stage", new Vector2(0f, 20f), new Vector2(800f, 520f), sprites.Panel, Color.FromHex(0x1E2266)).Node;
+        Picture(stage, "Glow", Vector2.Zero, new Vector2(620f), sprites.SoftDot, Gold.WithAlpha(0.35f));
+        var burst = Picture(stage, "Burst", Vector2.Zero, new Vector2(360f), sprites.Star, Color.FromHex(0xFFE27A));
+        var coins = new Image[5];
+        for (int i = 0; i < coins.Length; i++)
+            coins[i] = Picture(stage, "Coin", Vector2.Zero, new Vector2(84f), sprites.Coin, Color.White);
+        var (left, leftBody, leftTier) = Unit(stage, "Left", 200f, sprites);
+        var (right, rightBody, rightTier) = Unit(stage, "Right", 200f, sprites);
+        var (merged, mergedBody, mergedTier) = Unit(stage, "Merged", 260f, sprites);
+
+        Label(panel, "Pitch", new Vector2(0f, -310f), new Vector2(860f, 60f), "Drag two equal units together", 46f, Color.White, Ink);
+        Label(panel, "Pitch2", new Vector2(0f, -370f), new Vector2(860f, 60f), "and watch them grow stronger!", 46f, Color.White, Ink);
+
+        var frame = Picture(panel, "BarFrame", new Vector2(0f, -480f), new Vector2(760f, 110f), sprites.BarFrame, Color.White).Node;
+        var track = Rect(frame, "BarTrack", new Vector2(0f, 5f), new Vector2(716f, 58f));
+        float trackWidth = track.GetComponent<RectTransform>()!.Size.X;
+        var fill = Picture(track, "BarFill", new Vector2(-trackWidth / 2f, 0f), new Vector2(0f, 58f), sprites.BarFill, Color.White);
+        var fillRect = fill.Node.GetComponent<RectTransform>()!;
+        fillRect.Pivot = new Vector2(0f, 0.5f);
+        var countdown = Label(panel, "Countdown", new Vector2(0f, -585f), new Vector2(760f, 70f), "", 50f, Color.White, Ink);
+
+        var close = Picture(card, "Close", new Vector2(420f, 840f), new Vector2(120f), sprites.Circle, Color.FromHex(0x0B0A24).WithAlpha(0.85f)).Node;
+        close.GetComponent<Image>()!.RaycastTarget = true;
+        Picture(close, "Rim", Vector2.Zero, new Vector2(120f), sprites.Ring, Color.White.WithAlpha(0.8f));
+        Label(close, "Cross", new Vector2(0f, 2f), new Vector2(120f), "X", 64f, Color.White, Color.Clear);
+        close.AddComponent<Button>().OnClick = network.Close;
+
+        var player = root.AddComponent<HouseAdCard>();
+        player.network = network;
+        player.card = card;
+        player.left = left;
+        player.right = right;
+        player.merged = merged;
+        player.burst = burst;
+        player.coins = coins;
+        player.leftTier = leftTier;
+        player.rightTier = rightTier;
+        player.mergedTier = mergedTier;
+        player.tierBodies = [leftBody, rightBody];
+        player.mergedBody = mergedBody;
+        player.progress = fillRect;
+        player.progressWidth = trackWidth;
+        player.countdown = countdown;
+
+        card.SetActive(false);
+        world.Scenes.Kept.Add(root);
+        return player;
+    }
+
+    /// <summary>A unit of the promo: a coloured body with a golden rim and its tier number.</summary>
+    private static (Node Node, Image Body, Text Tier) Unit(Node parent, string name, float size, GameSprites sprites)
+    {
+        var node = Rect(parent, name, Vector2.Zero, new Vector2(size));
+        Picture(node, "Shadow", new Vector2(0f, -10f), new Vector2(size * 1.02f), sprites.Circle, Ink.WithAlpha(0.5f));
+        var body = Picture(node, "Body", Vector2.Zero, new Vector2(size), sprites.Circle, Color.White);
+        Picture(node, "Rim", Vector2.Zero, new Vector2(size), sprites.Ring, Gold);
+        Picture(node, "EyeLeft", new Vector2(-size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
+        Picture(node, "EyeRight", new Vector2(size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
+        var tier = Label(node, "Tier", new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.4f), "", size * 0.32f, Color.White, Ink);
+        return (node, body, tier);
+    }
+
+    private static Node Rect(Node parent, string name, Vector2 position, Vector2 size)
+    {
+        var node = new Node(name);
+        node.SetParent(parent);
+        node.LocalPosition = new Vector3(position, 0f);
+        node.AddComponent<RectTransform>().Size = size;
+        return node;
+    }
+
+    private static Image Picture(Node parent, string name, Vector2 position, Vector2 size, Sprite sprite, Color color)
+    {
+        var image = Rect(parent, name, position, size).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(Node parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, Color outline)
+    {
+        var text = Rect(parent, name, position, size).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.OutlineColor = outline;
+        return text;
+    }
+}
