@@ -26,40 +26,40 @@ public static class HouseAdCardBuilder
         card.AddComponent<Canvas>().SortOrder = SortOrder;
         card.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-        var blocker = Rect(card, "Blocker", Vector2.Zero, Vector2.Zero);
-        var blockerRect = blocker.GetComponent<RectTransform>()!;
-        blockerRect.AnchorMin = Vector2.Zero;
-        blockerRect.AnchorMax = Vector2.One;
-        blocker.AddComponent<Image>().Color = Ink.WithAlpha(0.94f);
+        // One opaque backdrop under few, small layers: a software renderer pays for every pixel drawn over another.
+        var backdrop = Rect(card, "Backdrop", Vector2.Zero, Vector2.Zero);
+        var backdropRect = backdrop.GetComponent<RectTransform>()!;
+        backdropRect.AnchorMin = Vector2.Zero;
+        backdropRect.AnchorMax = Vector2.One;
+        backdrop.AddComponent<Image>().Sprite = sprites.LoadingBackdrop;
 
-        var panel = Picture(card, "Panel", new Vector2(0f, 30f), new Vector2(920f, 1360f), sprites.Panel, Color.FromHex(0x3A3FA6)).Node;
-        var adTag = Picture(panel, "AdTag", new Vector2(-360f, 590f), new Vector2(130f, 70f), sprites.Button, Gold).Node;
+        var adTag = Picture(card, "AdTag", new Vector2(-420f, 850f), new Vector2(130f, 70f), sprites.Button, Gold).Node;
         Label(adTag, "Text", Vector2.Zero, new Vector2(130f, 60f), "AD", 40f, Ink, Color.Clear);
-        Label(panel, "Title", new Vector2(0f, 450f), new Vector2(860f, 150f), "TWINFOLD", 128f, Color.White, Ink);
-        Label(panel, "Tagline", new Vector2(0f, 340f), new Vector2(860f, 70f), "Merge twins. Win battles.", 54f, Gold, Ink);
+        Label(card, "Title", new Vector2(0f, 570f), new Vector2(1000f, 180f), "TWINFOLD", 150f, Color.White, Ink);
+        Label(card, "Tagline", new Vector2(0f, 440f), new Vector2(1000f, 80f), "Merge twins. Win battles.", 62f, Gold, Color.Clear);
 
-        var stage = Picture(panel, "Stage", new Vector2(0f, 20f), new Vector2(800f, 520f), sprites.Panel, Color.FromHex(0x1E2266)).Node;
-        Picture(stage, "Glow", Vector2.Zero, new Vector2(620f), sprites.SoftDot, Gold.WithAlpha(0.35f));
-        var burst = Picture(stage, "Burst", Vector2.Zero, new Vector2(360f), sprites.Star, Color.FromHex(0xFFE27A));
+        var stage = Picture(card, "Stage", new Vector2(0f, 60f), new Vector2(860f, 560f), sprites.Panel, Color.FromHex(0x1E2266)).Node;
+        Picture(stage, "Glow", Vector2.Zero, new Vector2(440f), sprites.SoftDot, Gold.WithAlpha(0.4f));
+        var burst = Picture(stage, "Burst", Vector2.Zero, new Vector2(340f), sprites.Star, Color.FromHex(0xFFE27A));
         var coins = new Image[5];
         for (int i = 0; i < coins.Length; i++)
             coins[i] = Picture(stage, "Coin", Vector2.Zero, new Vector2(84f), sprites.Coin, Color.White);
-        var (left, leftBody, leftTier) = Unit(stage, "Left", 200f, sprites);
-        var (right, rightBody, rightTier) = Unit(stage, "Right", 200f, sprites);
-        var (merged, mergedBody, mergedTier) = Unit(stage, "Merged", 260f, sprites);
+        var (left, leftBody, leftTier) = Unit(stage, "Left", 210f, sprites);
+        var (right, rightBody, rightTier) = Unit(stage, "Right", 210f, sprites);
+        var (merged, mergedBody, mergedTier) = Unit(stage, "Merged", 270f, sprites);
 
-        Label(panel, "Pitch", new Vector2(0f, -310f), new Vector2(860f, 60f), "Drag two equal units together", 46f, Color.White, Ink);
-        Label(panel, "Pitch2", new Vector2(0f, -370f), new Vector2(860f, 60f), "and watch them grow stronger!", 46f, Color.White, Ink);
+        Label(card, "Pitch", new Vector2(0f, -340f), new Vector2(1000f, 70f), "Drag two equal units together", 52f, Color.White, Color.Clear);
+        Label(card, "Pitch2", new Vector2(0f, -410f), new Vector2(1000f, 70f), "and watch them grow stronger!", 52f, Color.White, Color.Clear);
 
-        var frame = Picture(panel, "BarFrame", new Vector2(0f, -480f), new Vector2(760f, 110f), sprites.BarFrame, Color.White).Node;
-        var track = Rect(frame, "BarTrack", new Vector2(0f, 5f), new Vector2(716f, 58f));
+        var frame = Picture(card, "BarFrame", new Vector2(0f, -570f), new Vector2(800f, 110f), sprites.BarFrame, Color.White).Node;
+        var track = Rect(frame, "BarTrack", new Vector2(0f, 5f), new Vector2(756f, 58f));
         float trackWidth = track.GetComponent<RectTransform>()!.Size.X;
         var fill = Picture(track, "BarFill", new Vector2(-trackWidth / 2f, 0f), new Vector2(0f, 58f), sprites.BarFill, Color.White);
         var fillRect = fill.Node.GetComponent<RectTransform>()!;
         fillRect.Pivot = new Vector2(0f, 0.5f);
-        var countdown = Label(panel, "Countdown", new Vector2(0f, -585f), new Vector2(760f, 70f), "", 50f, Color.White, Ink);
+        var countdown = Label(card, "Countdown", new Vector2(0f, -680f), new Vector2(800f, 80f), "", 56f, Color.White, Color.Clear);
 
-        var close = Picture(card, "Close", new Vector2(420f, 840f), new Vector2(120f), sprites.Circle, Color.FromHex(0x0B0A24).WithAlpha(0.85f)).Node;
+        var close = Picture(card, "Close", new Vector2(420f, 840f), new Vector2(120f), sprites.Circle, Ink.WithAlpha(0.85f)).Node;
         close.GetComponent<Image>()!.RaycastTarget = true;
         Picture(close, "Rim", Vector2.Zero, new Vector2(120f), sprites.Ring, Color.White.WithAlpha(0.8f));
         Label(close, "Cross", new Vector2(0f, 2f), new Vector2(120f), "X", 64f, Color.White, Color.Clear);
@@ -91,11 +91,11 @@ public static class HouseAdCardBuilder
     private static (Node Node, Image Body, Text Tier) Unit(Node parent, string name, float size, GameSprites sprites)
     {
         var node = Rect(parent, name, Vector2.Zero, new Vector2(size));
-        Picture(node, "Shadow", new Vector2(0f, -10f), new Vector2(size * 1.02f), sprites.Circle, Ink.WithAlpha(0.5f));
+        // Pictures of one texture next to each other, so the renderer draws them in one batch.
         var body = Picture(node, "Body", Vector2.Zero, new Vector2(size), sprites.Circle, Color.White);
-        Picture(node, "Rim", Vector2.Zero, new Vector2(size), sprites.Ring, Gold);
         Picture(node, "EyeLeft", new Vector2(-size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
         Picture(node, "EyeRight", new Vector2(size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
+        Picture(node, "Rim", Vector2.Zero, new Vector2(size), sprites.Ring, Gold);
         var tier = Label(node, "Tier", new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.4f), "", size * 0.32f, Color.White, Ink);
         return (node, body, tier);
     }
