@@ -2,9 +2,13 @@ using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
 
-/// <summary>The colours of one battlefield: sky, the two ground tones of the checker, the dirt lane and the props.</summary>
+/// <summary>
+/// The look of one battlefield: its terrain, the sky, the two ground tones of its tile pattern, the lane
+/// between the grids and the props (foliage is grass, cactus or pine needles; the caps are snow or sand).
+/// </summary>
 public sealed record BattlefieldPalette(
     string Name,
+    Terrain Terrain,
     Color Sky,
     Color GroundA,
     Color GroundB,
@@ -15,4 +19,5 @@ public sealed record BattlefieldPalette(
     Color Trunk,
     Color Rock,
     Color Fence,
-    Color Banner);
+    Color Banner,
+    Color Cap);

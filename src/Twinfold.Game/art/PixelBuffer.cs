@@ -33,8 +33,8 @@ internal sealed class PixelBuffer
         Paint(p => Coverage(distance(p)), _ => color, area);
 
     /// <summary>Paints a shape whose colour runs from <paramref name="top"/> at row <paramref name="y0"/> to <paramref name="bottom"/> at row <paramref name="y1"/>.</summary>
-    public void FillVertical(Func<Vector2, float> distance, Color top, Color bottom, float y0, float y1) =>
-        Paint(p => Coverage(distance(p)), p => Color.Lerp(top, bottom, Math.Clamp((p.Y - y0) / MathF.Max(1f, y1 - y0), 0f, 1f)));
+    public void FillVertical(Func<Vector2, float> distance, Color top, Color bottom, float y0, float y1, PixelArea? area = null) =>
+        Paint(p => Coverage(distance(p)), p => Color.Lerp(top, bottom, Math.Clamp((p.Y - y0) / MathF.Max(1f, y1 - y0), 0f, 1f)), area);
 
     /// <summary>A soft halo: full <paramref name="color"/> well inside the shape, fading to nothing <paramref name="blur"/> pixels outside its edge.</summary>
     public void Blur(Func<Vector2, float> distance, Color color, float blur) =>

@@ -8,6 +8,10 @@ internal static class Shapes
     public static Func<Vector2, float> Circle(Vector2 center, float radius) =>
         p => Vector2.Distance(p, center) - radius;
 
+    /// <summary>An ellipse with half-axes <paramref name="radii"/>; the distance is close to true near the edge.</summary>
+    public static Func<Vector2, float> Ellipse(Vector2 center, Vector2 radii) =>
+        p => ((p - center) / radii).Length() * MathF.Min(radii.X, radii.Y) - MathF.Min(radii.X, radii.Y);
+
     public static Func<Vector2, float> RoundedBox(Vector2 center, Vector2 halfSize, float radius)
     {
         radius = MathF.Min(radius, MathF.Min(halfSize.X, halfSize.Y));

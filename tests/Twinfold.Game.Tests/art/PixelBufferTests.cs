@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Rendering;
 
-namespace Twinfold.Game.Tests.scenes;
+namespace Twinfold.Game.Tests.art;
 
 public class PixelBufferTests
 {

@@ -6,9 +6,10 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Game;
 
 /// <summary>
-/// The ground the two grids stand on, from primitives: a checker of two ground tones aligned with the
-/// cells, a dirt lane between the grids, fences along the sides with a gap at the lane, banners behind
-/// the enemy, and trees, rocks and tufts in the margins the camera sees. The ground holds up the units' bodies.
+/// The ground the two grids stand on, from primitives: a pattern of two ground tones aligned with the
+/// cells (a checker for grass and snow, rippled rows for sand), a lane between the grids, fences along
+/// the sides with a gap at the lane, banners behind the enemy, and in the margins the camera sees the
+/// plants, rocks and tufts of the palette's terrain. The ground holds up the units' bodies.
 /// </summary>
 internal static class BattlefieldBuilder
 {
@@ -20,7 +21,7 @@ internal static class BattlefieldBuilder
 
     public static Node Build(Scene scene, BattlefieldPalette palette, float checkerOriginZ)
     {
-        var root = scene.CreateNode("Battlefield");
+        var root = scene.CreateNode("Battlefield " + palette.Name);
         // The ground that is seen is also the one units stand on.
         Mesh(scene, root, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 4f), new Vector3(70f, 1f, 70f), palette.GroundA).AddComponent<Ground>();
         BuildChecker(scene, scene.CreateNode("Checker", root), palette, checkerOriginZ);
@@ -39,12 +40,20 @@ internal static class BattlefieldBuilder
         {
             for (int column = -6; column <= 6; column++)
             {
-                if (((row + column) & 1) == 0) continue;
+                if (!IsTile(palette.Terrain, row, column)) continue;
                 var at = new Vector3(column * TileWidth, 0.004f, originZ + row * TileDepth);
                 Mesh(scene, parent, "Tile", PrimitiveShape.Plane, at, new Vector3(TileWidth, 1f, TileDepth), palette.GroundB);
             }
         }
     }
+
+    /// <summary>Which cells of the ground carry the second tone: a checker, rows of ripples, or a checker of two-by-two blocks.</summary>
+    private static bool IsTile(Terrain terrain, int row, int column) => terrain switch
+    {
+        Terrain.Sand => (row & 1) == 0,
+        Terrain.Snow => (((row >> 1) + (column >> 1)) & 1) == 1,
+        _ => ((row + column) & 1) == 1,
+    };
 
     private static void BuildLane(Scene scene, Node parent, BattlefieldPalette palette)
     {
@@ -108,23 +117,69 @@ internal static class BattlefieldBuilder
             var tree = scene.CreateNode("Tree", parent);
             tree.LocalPosition = new Vector3(t.X, 0f, t.Z);
             tree.LocalScale = new Vector3(t.Scale);
-            Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 0.2f), palette.Trunk);
-            if (t.Pine)
+            switch (palette.Terrain)
             {
-                Mesh(scene, tree, "Crown", PrimitiveShape.Cone, new Vector3(0f, 0.95f, 0f), new Vector3(1.05f, 1.0f, 1.05f), palette.FoliageDark);
-                Mesh(scene, tree, "Top", PrimitiveShape.Cone, new Vector3(0f, 1.5f, 0f), new Vector3(0.75f, 0.85f, 0.75f), palette.Foliage);
-            }
-            else
-            {
-                Mesh(scene, tree, "Crown", PrimitiveShape.Sphere, new Vector3(0f, 1.05f, 0f), new Vector3(1.1f, 0.95f, 1.1f), palette.Foliage);
-                Mesh(scene, tree, "Tuft", PrimitiveShape.Sphere, new Vector3(0.3f, 1.4f, -0.15f), new Vector3(0.6f, 0.55f, 0.6f), palette.FoliageDark);
+                case Terrain.Sand when t.Pine: Cactus(scene, tree, palette); break;
+                case Terrain.Sand: Palm(scene, tree, palette); break;
+                case Terrain.Snow: SnowyPine(scene, tree, palette, t.Pine); break;
+                default: GreenTree(scene, tree, palette, t.Pine); break;
             }
         }
 
-        // Low hills close the view beyond the trees.
+        // Low hills (dunes, drifts) close the view beyond the trees.
+        var hillColor = palette.Terrain == Terrain.Grass ? palette.FoliageDark : palette.GroundB;
         ReadOnlySpan<Vector3> hills = [new(-8f, 0f, 16f), new(0f, 0f, 17.5f), new(8.5f, 0f, 15.5f)];
         foreach (var h in hills)
-            Mesh(scene, parent, "Hill", PrimitiveShape.Sphere, h, new Vector3(11f, 3.2f, 5f), palette.FoliageDark);
+            Mesh(scene, parent, "Hill", PrimitiveShape.Sphere, h, new Vector3(11f, 3.2f, 5f), hillColor);
+    }
+
+    private static void GreenTree(Scene scene, Node tree, BattlefieldPalette palette, bool pine)
+    {
+        Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 0.2f), palette.Trunk);
+        if (pine)
+        {
+            Mesh(scene, tree, "Crown", PrimitiveShape.Cone, new Vector3(0f, 0.95f, 0f), new Vector3(1.05f, 1.0f, 1.05f), palette.FoliageDark);
+            Mesh(scene, tree, "Top", PrimitiveShape.Cone, new Vector3(0f, 1.5f, 0f), new Vector3(0.75f, 0.85f, 0.75f), palette.Foliage);
+            return;
+        }
+        Mesh(scene, tree, "Crown", PrimitiveShape.Sphere, new Vector3(0f, 1.05f, 0f), new Vector3(1.1f, 0.95f, 1.1f), palette.Foliage);
+        Mesh(scene, tree, "Tuft", PrimitiveShape.Sphere, new Vector3(0.3f, 1.4f, -0.15f), new Vector3(0.6f, 0.55f, 0.6f), palette.FoliageDark);
+    }
+
+    /// <summary>A pine with snow on its tiers; the round kind is a drift with a dark stump in it.</summary>
+    private static void SnowyPine(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
+    {
+        Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.5f, 0.2f), palette.Trunk);
+        if (!tall)
+        {
+            Mesh(scene, tree, "Drift", PrimitiveShape.Sphere, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 0.55f, 1.1f), palette.Cap);
+            return;
+        }
+        Mesh(scene, tree, "Crown", PrimitiveShape.Cone, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1.0f, 1.1f), palette.FoliageDark);
+        Mesh(scene, tree, "Snow", PrimitiveShape.Cone, new Vector3(0f, 1.12f, 0f), new Vector3(0.74f, 0.55f, 0.74f), palette.Cap);
+        Mesh(scene, tree, "Top", PrimitiveShape.Cone, new Vector3(0f, 1.55f, 0f), new Vector3(0.62f, 0.75f, 0.62f), palette.Foliage);
+        Mesh(scene, tree, "TopSnow", PrimitiveShape.Cone, new Vector3(0f, 1.8f, 0f), new Vector3(0.34f, 0.3f, 0.34f), palette.Cap);
+    }
+
+    private static void Cactus(Scene scene, Node tree, BattlefieldPalette palette)
+    {
+        Mesh(scene, tree, "Stem", PrimitiveShape.Capsule, new Vector3(0f, 0.75f, 0f), new Vector3(0.34f, 0.5f, 0.34f), palette.Foliage);
+        var left = Mesh(scene, tree, "Arm", PrimitiveShape.Capsule, new Vector3(-0.3f, 0.85f, 0f), new Vector3(0.2f, 0.2f, 0.2f), palette.FoliageDark);
+        left.LocalEulerAngles = new Vector3(0f, 0f, 35f);
+        var right = Mesh(scene, tree, "Arm", PrimitiveShape.Capsule, new Vector3(0.28f, 1.05f, 0f), new Vector3(0.18f, 0.18f, 0.18f), palette.FoliageDark);
+        right.LocalEulerAngles = new Vector3(0f, 0f, -30f);
+        Mesh(scene, tree, "Flower", PrimitiveShape.Sphere, new Vector3(0f, 1.28f, 0f), new Vector3(0.14f), palette.Banner);
+    }
+
+    private static void Palm(Scene scene, Node tree, BattlefieldPalette palette)
+    {
+        var trunk = Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0.08f, 0.7f, 0f), new Vector3(0.16f, 1.4f, 0.16f), palette.Trunk);
+        trunk.LocalEulerAngles = new Vector3(0f, 0f, -8f);
+        foreach (var (yaw, color) in (ReadOnlySpan<(float, Color)>)[(0f, palette.Foliage), (120f, palette.FoliageDark), (240f, palette.Foliage)])
+        {
+            var frond = Mesh(scene, tree, "Frond", PrimitiveShape.Sphere, new Vector3(0.18f, 1.42f, 0f), new Vector3(1.1f, 0.12f, 0.34f), color);
+            frond.LocalEulerAngles = new Vector3(0f, yaw, -12f);
+        }
     }
 
     private static void BuildRocks(Scene scene, Node parent, BattlefieldPalette palette)
@@ -153,6 +208,11 @@ internal static class BattlefieldBuilder
         ];
         foreach (var t in tufts)
         {
+            if (palette.Terrain == Terrain.Snow)
+            {
+                Mesh(scene, parent, "Lump", PrimitiveShape.Sphere, t + new Vector3(0f, 0.05f, 0f), new Vector3(0.34f, 0.14f, 0.26f), palette.Cap);
+                continue;
+            }
             Mesh(scene, parent, "Tuft", PrimitiveShape.Cone, t + new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.24f, 0.16f), palette.FoliageDark);
             Mesh(scene, parent, "Tuft", PrimitiveShape.Cone, t + new Vector3(0.12f, 0.09f, 0.06f), new Vector3(0.12f, 0.18f, 0.12f), palette.Foliage);
         }

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Twinfold.Engine.Rendering;
+
+namespace Twinfold.Game;
+
+/// <summary>Paints the game's icons: tier badges, the multiplier dial, the tutorial's hand, the arrow and the map pictures.</summary>
+internal static class IconFactory
+{
+    private static readonly Color Ink = Color.FromHex(0x1B1426);
+
+    /// <summary>A round badge: gold rim, deep blue face, the tier in bold white with a dark rim.</summary>
+    public static Sprite TierBadge(string name, int size, int tier)
+    {
+        var buffer = new PixelBuffer(size, size);
+        var c = new Vector2(size / 2f);
+        float r = size / 2f - 2f;
+        buffer.Blur(Shapes.Circle(c + new Vector2(0f, size * 0.04f), r * 0.9f), Color.Black.WithAlpha(0.4f), size * 0.04f);
+        var disc = Shapes.Circle(c, r * 0.94f);
+        buffer.FillVertical(disc, Color.FromHex(0xFFE27A), Color.FromHex(0xE09A1E), 0f, size);
+        buffer.Stroke(disc, Color.FromHex(0x7A4A0A), size * 0.04f);
+        buffer.FillVertical(Shapes.Circle(c, r * 0.72f), Color.FromHex(0x3A4FB8), Color.FromHex(0x1E2A78), 0f, size);
+        float height = size * (tier >= 10 ? 0.42f : 0.5f);
+        float thickness = size * 0.11f;
+        var number = DigitShapes.Number(tier, c, height, thickness);
+        buffer.Fill(p => number(p) - size * 0.045f, Ink);
+        buffer.Fill(number, Color.White);
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>
+    /// The fill of an HP bar in the right half of the picture, the left half empty: drawn centred on the bar's
+    /// left end, it shrinks toward that end when its node is scaled along x.
+    /// </summary>
+    public static Sprite BarFill(string name, int width, int height, Color top, Color bottom)
+    {
+        var buffer = new PixelBuffer(width * 2, height);
+        var fill = Shapes.RoundedBox(new Vector2(width * 1.5f, height / 2f), new Vector2(width / 2f - 1f, height / 2f - 1f), height * 0.4f);
+        buffer.FillVertical(fill, top, bottom, 0f, height);
+        buffer.FillVertical(Shapes.RoundedBox(new Vector2(width * 1.5f, height * 0.3f), new Vector2(width / 2f - height * 0.3f, height * 0.12f), height * 0.12f),
+            Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0.1f), 0f, height * 0.45f);
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>
+    /// The dial: <paramref name="sectors"/> sectors of alternating warm colours, the first starting at twelve
+    /// o'clock and the rest following clockwise, with a gold rim and a hub.
+    /// </summary>
+    public static Sprite Dial(string name, int size, int sectors)
+    {
+        var buffer = new PixelBuffer(size, size);
+        var c = new Vector2(size / 2f);
+        float r = size / 2f - 2f;
+        ReadOnlySpan<uint> colors = [0xFF5A5A, 0xFFB43A, 0x5AC8FF, 0x7AE05A, 0xC07AFF, 0xFF7AC0];
+        for (int i = 0; i < sectors; i++)
+        {
+            float from = 360f * i / sectors, to = 360f * (i + 1) / sectors;
+            buffer.Fill(Sector(c, r * 0.92f, from, to), Color.FromHex(colors[i % colors.Length]));
+        }
+        for (int i = 0; i < sectors; i++)
+        {
+            float a = (360f * i / sectors - 90f) * MathF.PI / 180f;
+            var edge = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            buffer.Fill(Segment(c, c + edge * r * 0.92f, size * 0.008f), Color.White.WithAlpha(0.85f));
+        }
+        var rim = Shapes.Circle(c, r);
+        buffer.Stroke(rim, Color.FromHex(0xF2B02A), r * 0.08f);
+        buffer.Stroke(rim, Ink, r * 0.02f);
+        buffer.FillVertical(Shapes.Circle(c, r * 0.14f), Color.FromHex(0xFFE27A), Color.FromHex(0xD08A1A), c.Y - r * 0.14f, c.Y + r * 0.14f);
+        buffer.Stroke(Shapes.Circle(c, r * 0.14f), Ink, r * 0.02f);
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>A bold arrow pointing up, orange to gold, with a dark rim.</summary>
+    public static Sprite Arrow(string name, int width, int height)
+    {
+        var buffer = new PixelBuffer(width, height);
+        float w = width, h = height;
+        Vector2[] outline =
+        [
+            new(w * 0.5f, h * 0.04f), new(w * 0.96f, h * 0.46f), new(w * 0.68f, h * 0.46f), new(w * 0.68f, h * 0.96f),
+            new(w * 0.32f, h * 0.96f), new(w * 0.32f, h * 0.46f), new(w * 0.04f, h * 0.46f),
+        ];
+        var arrow = Shapes.Polygon(outline);
+        buffer.FillVertical(arrow, Color.FromHex(0xFFE35A), Color.FromHex(0xFF8A1E), 0f, h);
+        buffer.Stroke(arrow, Ink, MathF.Max(2f, w * 0.05f));
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>A white cartoon hand pointing up with its index finger, a blue cuff at the wrist.</summary>
+    public static Sprite Hand(string name, int size)
+    {
+        var buffer = new PixelBuffer(size, size);
+        float s = size;
+        var finger = Shapes.RoundedBox(new Vector2(s * 0.41f, s * 0.33f), new Vector2(s * 0.09f, s * 0.2f), s * 0.09f);
+        var palm = Shapes.RoundedBox(new Vector2(s * 0.5f, s * 0.62f), new Vector2(s * 0.2f, s * 0.17f), s * 0.09f);
+        var knuckles = Shapes.RoundedBox(new Vector2(s * 0.6f, s * 0.47f), new Vector2(s * 0.13f, s * 0.07f), s * 0.07f);
+        var thumb = Shapes.RoundedBox(new Vector2(s * 0.29f, s * 0.6f), new Vector2(s * 0.06f, s * 0.11f), s * 0.06f);
+        Func<Vector2, float> hand = p => MathF.Min(MathF.Min(finger(p), palm(p)), MathF.Min(knuckles(p), thumb(p)));
+        var cuff = Shapes.RoundedBox(new Vector2(s * 0.5f, s * 0.86f), new Vector2(s * 0.17f, s * 0.07f), s * 0.03f);
+        float rim = MathF.Max(2f, s * 0.03f);
+        buffer.Blur(p => hand(p - new Vector2(s * 0.03f, s * 0.03f)), Color.Black.WithAlpha(0.3f), s * 0.02f);
+        buffer.FillVertical(hand, Color.White, Color.FromHex(0xE2E6EE), 0f, s);
+        buffer.Stroke(hand, Ink, rim);
+        buffer.FillVertical(cuff, Color.FromHex(0x5AB4FF), Color.FromHex(0x2A74D0), s * 0.79f, s * 0.93f);
+        buffer.Stroke(cuff, Ink, rim);
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>A small landscape of a battlefield: its sky, its ground in two bands, and three of its plants against the horizon.</summary>
+    public static Sprite MapPicture(string name, int width, int height, BattlefieldPalette palette)
+    {
+        var buffer = new PixelBuffer(width, height);
+        var frame = Shapes.RoundedBox(new Vector2(width / 2f, height / 2f), new Vector2(width / 2f - 2f, height / 2f - 2f), height * 0.16f);
+        buffer.FillVertical(frame, Color.Lerp(palette.Sky, Color.White, 0.3f), palette.Sky, 0f, height * 0.55f);
+        float horizon = height * 0.58f;
+        buffer.Fill(p => MathF.Max(frame(p), horizon - p.Y), palette.GroundB);
+        buffer.Fill(p => MathF.Max(frame(p), horizon + height * 0.16f - p.Y), palette.GroundA);
+        ReadOnlySpan<float> spots = [0.22f, 0.5f, 0.8f];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var foot = new Vector2(width * spots[i], horizon + height * 0.06f);
+            float tall = height * (i == 1 ? 0.42f : 0.32f);
+            var plant = Plant(palette.Terrain, foot, tall);
+            buffer.Fill(plant, i == 1 ? palette.Foliage : palette.FoliageDark);
+            buffer.Stroke(plant, Ink.WithAlpha(0.7f), MathF.Max(1.5f, height * 0.015f));
+            if (palette.Terrain == Terrain.Snow)
+                buffer.Fill(Shapes.Polygon([foot + new Vector2(0f, -tall), foot + new Vector2(tall * 0.16f, -tall * 0.72f), foot + new Vector2(-tall * 0.16f, -tall * 0.72f)]), palette.Cap);
+        }
+        buffer.Stroke(frame, Ink, MathF.Max(2f, height * 0.03f));
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>A pine for grass and snow, a cactus for sand, standing on <paramref name="foot"/>.</summary>
+    private static Func<Vector2, float> Plant(Terrain terrain, Vector2 foot, float tall)
+    {
+        if (terrain == Terrain.Sand)
+        {
+            var stem = Shapes.RoundedBox(foot + new Vector2(0f, -tall * 0.5f), new Vector2(tall * 0.11f, tall * 0.5f), tall * 0.11f);
+            var arm = Shapes.RoundedBox(foot + new Vector2(-tall * 0.2f, -tall * 0.55f), new Vector2(tall * 0.07f, tall * 0.18f), tall * 0.07f);
+            var link = Shapes.RoundedBox(foot + new Vector2(-tall * 0.12f, -tall * 0.42f), new Vector2(tall * 0.12f, tall * 0.06f), tall * 0.06f);
+            return p => MathF.Min(stem(p), MathF.Min(arm(p), link(p)));
+        }
+        return Shapes.Polygon([foot + new Vector2(0f, -tall), foot + new Vector2(tall * 0.34f, 0f), foot + new Vector2(-tall * 0.34f, 0f)]);
+    }
+
+    /// <summary>A pie slice of the disc from <paramref name="from"/> to <paramref name="to"/> degrees clockwise from twelve o'clock.</summary>
+    private static Func<Vector2, float> Sector(Vector2 c, float r, float from, float to)
+    {
+        var corners = new List<Vector2> { c };
+        for (float a = from; a < to; a += 4f) corners.Add(c + Clockwise(a) * r);
+        corners.Add(c + Clockwise(to) * r);
+        return Shapes.Polygon([.. corners]);
+    }
+
+    private static Vector2 Clockwise(float degrees)
+    {
+        float a = (degrees - 90f) * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
+    private static Func<Vector2, float> Segment(Vector2 a, Vector2 b, float half) => p =>
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) - half;
+    };
+}

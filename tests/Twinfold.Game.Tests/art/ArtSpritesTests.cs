@@ -1,0 +1,63 @@
+using Twinfold.Engine.Rendering;
+
+namespace Twinfold.Game.Tests.art;
+
+public class ArtSpritesTests
+{
+    private static GameSprites Sprites => GameAssets.Shared.Sprites;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(11)]
+    [InlineData(21)]
+    public void A_portrait_fills_its_picture_and_its_locked_version_is_the_same_shape_in_shadow(int unitNumber)
+    {
+        var portrait = Sprites.Portrait(unitNumber);
+        var locked = Sprites.LockedPortrait(unitNumber);
+
+        Assert.Equal((GameSprites.PortraitSize, GameSprites.PortraitSize), (portrait.Width, portrait.Height));
+        float covered = Covered(portrait);
+        Assert.InRange(covered, 0.15f, 0.8f);
+        Assert.InRange(Covered(locked), covered - 0.02f, covered + 0.02f);
+        Assert.True(Brightest(locked) < 0.45f, "the locked portrait shows its colours");
+        Assert.True(Brightest(portrait) > 0.6f);
+    }
+
+    [Fact]
+    public void Every_tier_badge_shows_its_own_number()
+    {
+        var seen = new List<byte[]>();
+        for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++)
+        {
+            var pixels = Sprites.TierBadge(tier).Pixels;
+            Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(pixels));
+            seen.Add(pixels);
+        }
+    }
+
+    [Fact]
+    public void There_is_a_map_picture_per_battlefield_and_each_differs()
+    {
+        var first = Sprites.MapPicture(0).Pixels;
+        for (int map = 1; map < BattlefieldPalettes.All.Length; map++)
+            Assert.False(first.AsSpan().SequenceEqual(Sprites.MapPicture(map).Pixels));
+    }
+
+    /// <summary>Share of the picture's pixels that are more than half opaque.</summary>
+    private static float Covered(Sprite sprite)
+    {
+        int count = 0;
+        for (int i = 3; i < sprite.Pixels.Length; i += 4) if (sprite.Pixels[i] > 128) count++;
+        return count / (float)(sprite.Width * sprite.Height);
+    }
+
+    /// <summary>The highest channel value, 0 to 1, among the opaque pixels.</summary>
+    private static float Brightest(Sprite sprite)
+    {
+        int best = 0;
+        for (int i = 0; i < sprite.Pixels.Length; i += 4)
+            if (sprite.Pixels[i + 3] > 200) best = Math.Max(best, Math.Max(sprite.Pixels[i], Math.Max(sprite.Pixels[i + 1], sprite.Pixels[i + 2])));
+        return best / 255f;
+    }
+}

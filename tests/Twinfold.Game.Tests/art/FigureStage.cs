@@ -1,0 +1,34 @@
+using Twinfold.Engine.Animation;
+using Twinfold.Engine.Core;
+
+namespace Twinfold.Game.Tests.art;
+
+/// <summary>A bare world with one scene, where units are made as the game's templates make them: an animator of their line, the figure, and a counter of hit events.</summary>
+internal sealed class FigureStage
+{
+    public const float Frame = 1f / 60f;
+
+    public FigureStage()
+    {
+        World = new World();
+        World.Scenes.Register("stage", scene => Units = scene.CreateNode("Units"));
+        World.Scenes.LoadNow("stage");
+    }
+
+    public World World { get; }
+    public Node Units { get; private set; } = null!;
+
+    public Node Spawn(int unitNumber)
+    {
+        var template = new Node(StaticData.List_ID[unitNumber]);
+        template.AddComponent<Animator>().Controller = UnitAnimation.For(unitNumber);
+        template.AddComponent<HitCounter>();
+        UnitFigures.Build(template, unitNumber);
+        return World.Instantiate(template, Units);
+    }
+
+    public void Step(float seconds)
+    {
+        for (float t = 0f; t < seconds - 1e-4f; t += Frame) World.Step(Frame);
+    }
+}
