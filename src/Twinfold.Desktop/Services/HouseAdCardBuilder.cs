@@ -17,6 +17,8 @@ public static class HouseAdCardBuilder
 
     private static readonly Color Ink = Color.FromHex(0x140F38);
     private static readonly Color Gold = Color.FromHex(0xFFC83D);
+    private static readonly Color MeleeBackdrop = Color.FromHex(0xFFB27A);
+    private static readonly Color RangedBackdrop = Color.FromHex(0x8FD0FF);
 
     public static HouseAdCard Build(World world, HouseAdNetwork network, GameSprites sprites)
     {
@@ -44,9 +46,9 @@ public static class HouseAdCardBuilder
         var coins = new Image[5];
         for (int i = 0; i < coins.Length; i++)
             coins[i] = Picture(stage, "Coin", Vector2.Zero, new Vector2(84f), sprites.Coin, Color.White);
-        var (left, leftBody, leftTier) = Unit(stage, "Left", 210f, sprites);
-        var (right, rightBody, rightTier) = Unit(stage, "Right", 210f, sprites);
-        var (merged, mergedBody, mergedTier) = Unit(stage, "Merged", 270f, sprites);
+        var left = Unit(stage, "Left", 220f, sprites);
+        var right = Unit(stage, "Right", 220f, sprites);
+        var merged = Unit(stage, "Merged", 290f, sprites);
 
         Label(card, "Pitch", new Vector2(0f, -340f), new Vector2(1000f, 70f), "Drag two equal units together", 52f, Color.White, Color.Clear);
         Label(card, "Pitch2", new Vector2(0f, -410f), new Vector2(1000f, 70f), "and watch them grow stronger!", 52f, Color.White, Color.Clear);
@@ -68,16 +70,18 @@ public static class HouseAdCardBuilder
         var player = root.AddComponent<HouseAdCard>();
         player.network = network;
         player.card = card;
-        player.left = left;
-        player.right = right;
-        player.merged = merged;
+        player.left = left.Node;
+        player.right = right.Node;
+        player.merged = merged.Node;
         player.burst = burst;
         player.coins = coins;
-        player.leftTier = leftTier;
-        player.rightTier = rightTier;
-        player.mergedTier = mergedTier;
-        player.tierBodies = [leftBody, rightBody];
-        player.mergedBody = mergedBody;
+        player.rounds = Rounds(sprites);
+        player.pairBackdrops = [left.Backdrop, right.Backdrop];
+        player.pairPortraits = [left.Portrait, right.Portrait];
+        player.pairBadges = [left.Badge, right.Badge];
+        player.mergedBackdrop = merged.Backdrop;
+        player.mergedPortrait = merged.Portrait;
+        player.mergedBadge = merged.Badge;
         player.progress = fillRect;
         player.progressWidth = trackWidth;
         player.countdown = countdown;
@@ -87,17 +91,34 @@ public static class HouseAdCardBuilder
         return player;
     }
 
-    /// <summary>A unit of the promo: a coloured body with a golden rim and its tier number.</summary>
-    private static (Node Node, Image Body, Text Tier) Unit(Node parent, string name, float size, GameSprites sprites)
+    /// <summary>
+    /// The promo's merges, melee and ranged in turn through the first tiers. Every picture is painted here,
+    /// so that no frame of the running video waits for one.
+    /// </summary>
+    private static PromoRound[] Rounds(GameSprites sprites)
+    {
+        ReadOnlySpan<int> firstUnits = [0, StaticData.maxMelee + 1, 1, StaticData.maxMelee + 2];
+        var rounds = new PromoRound[firstUnits.Length];
+        for (int i = 0; i < rounds.Length; i++)
+        {
+            int unit = firstUnits[i];
+            bool melee = unit <= StaticData.maxMelee;
+            int tier = melee ? unit + 1 : unit - StaticData.maxMelee;
+            rounds[i] = new PromoRound(sprites.Portrait(unit), sprites.TierBadge(tier), sprites.Portrait(unit + 1), sprites.TierBadge(tier + 1),
+                melee ? MeleeBackdrop : RangedBackdrop);
+        }
+        return rounds;
+    }
+
+    /// <summary>A unit of the promo: its portrait on a coloured disc with a golden rim, and its tier badge.</summary>
+    private static (Node Node, Image Backdrop, Image Portrait, Image Badge) Unit(Node parent, string name, float size, GameSprites sprites)
     {
         var node = Rect(parent, name, Vector2.Zero, new Vector2(size));
-        // Pictures of one texture next to each other, so the renderer draws them in one batch.
-        var body = Picture(node, "Body", Vector2.Zero, new Vector2(size), sprites.Circle, Color.White);
-        Picture(node, "EyeLeft", new Vector2(-size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
-        Picture(node, "EyeRight", new Vector2(size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
+        var backdrop = Picture(node, "Backdrop", Vector2.Zero, new Vector2(size), sprites.Circle, Color.White);
         Picture(node, "Rim", Vector2.Zero, new Vector2(size), sprites.Ring, Gold);
-        var tier = Label(node, "Tier", new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.4f), "", size * 0.32f, Color.White, Ink);
-        return (node, body, tier);
+        var portrait = Picture(node, "Portrait", new Vector2(0f, size * 0.04f), new Vector2(size * 0.92f), sprites.Portrait(0), Color.White);
+        var badge = Picture(node, "Badge", new Vector2(size * 0.34f, -size * 0.34f), new Vector2(size * 0.36f), sprites.TierBadge(1), Color.White);
+        return (node, backdrop, portrait, badge);
     }
 
     private static Node Rect(Node parent, string name, Vector2 position, Vector2 size)
