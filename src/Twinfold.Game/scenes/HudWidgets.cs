@@ -10,6 +10,7 @@ internal static class HudWidgets
 {
     public static readonly Color Ink = Color.FromHex(0x2A1E4A);
     public static readonly Color Gold = Color.FromHex(0xFFC83D);
+    public static readonly Color Cream = Color.FromHex(0xFFF6E0);
     public static readonly Color Green = Color.FromHex(0x4CC94A);
     public static readonly Color Orange = Color.FromHex(0xFF9A2E);
     public static readonly Color Blue = Color.FromHex(0x3E9BFF);
@@ -71,14 +72,14 @@ internal static class HudWidgets
 
     /// <summary>
     /// A popup: a dimmed backdrop over the whole view that catches the pointer, and a cream panel with a
-    /// title ribbon, in the popup frame, that pops in and out. Returns the root (inactive) and the panel.
+    /// title ribbon that pops in and out. Returns the root (inactive) and the panel.
     /// </summary>
     public static (Node Root, Node Panel) Popup(Scene scene, Node parent, string name, Vector2 panelSize, string title, Color ribbon, GameSprites sprites)
     {
         var root = Stretched(scene, parent, name);
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = Color.Black.WithAlpha(0.6f);
-        var panel = CanvasNodes.Picture(scene, root, "Panel", Vector2.Zero, panelSize, sprites.PopupFrame, Color.White).Node;
+        var panel = CanvasNodes.Picture(scene, root, "Panel", Vector2.Zero, panelSize, sprites.Panel, Cream).Node;
         panel.GetComponent<Image>()!.RaycastTarget = true;
         Ribbon(scene, panel, new Vector2(0f, panelSize.Y / 2f - 10f), title, ribbon, sprites);
         root.AddComponent<PopupPop>().Panel = panel;

@@ -17,7 +17,7 @@ internal static class NewUnitBuilder
 
         // The card is the popup's first child: the HUD animates it.
         var cardSize = new Vector2(760f, 900f);
-        var card = CanvasNodes.Picture(scene, popup, "Card", Vector2.Zero, cardSize, sprites.PopupFrame, Color.White).Node;
+        var card = CanvasNodes.Picture(scene, popup, "Card", Vector2.Zero, cardSize, sprites.Panel, HudWidgets.Cream).Node;
         HudWidgets.Ribbon(scene, card, new Vector2(0f, cardSize.Y / 2f - 10f), "NEW UNIT!", HudWidgets.Green, sprites);
         var entry = popup.AddComponent<ItemInfo>();
         CanvasNodes.Picture(scene, card, "Glow", new Vector2(0f, 130f), new Vector2(500f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();

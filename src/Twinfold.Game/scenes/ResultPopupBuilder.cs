@@ -14,14 +14,14 @@ namespace Twinfold.Game;
 internal static class ResultPopupBuilder
 {
     /// <summary>The dial's multipliers, clockwise from the top; each sector's node is named after its number.</summary>
-    public static readonly int[] Multipliers = [3, 2, 4, 2, 5, 2];
+    public static readonly int[] Multipliers = [2, 3, 2, 4, 2, 3, 2, 5];
 
     private const float DialRadius = 300f;
     private const float SectorHitRadius = 220f;
     private const float ArrowHitRadius = 200f;
 
-    // Neighbouring sector triggers never touch, so the arrow is over one sector at a time.
-    private const float SectorHitSize = 90f;
+    private static readonly Color[] SectorColors =
+        [Color.FromHex(0xFFB020), Color.FromHex(0x3FA2FF), Color.FromHex(0x4CC94A), Color.FromHex(0xB45CFF)];
 
     public static Node Build(Scene scene, Node root, GameAssets assets, bool isLose, UIController ui)
     {
@@ -33,7 +33,7 @@ internal static class ResultPopupBuilder
         popup.isLose = isLose;
 
         var panelSize = new Vector2(900f, 1260f);
-        var panel = CanvasNodes.Picture(scene, layer, "Panel", new Vector2(0f, 20f), panelSize, sprites.PopupFrame, Color.White).Node;
+        var panel = CanvasNodes.Picture(scene, layer, "Panel", new Vector2(0f, 20f), panelSize, sprites.Panel, HudWidgets.Cream).Node;
         layer.AddComponent<PopupPop>().Panel = panel;
         HudWidgets.Ribbon(scene, panel, new Vector2(0f, panelSize.Y / 2f - 10f), isLose ? "DEFEAT" : "VICTORY!", isLose ? HudWidgets.Slate : HudWidgets.Orange, sprites);
         CanvasNodes.Label(scene, panel, "Subtitle", new Vector2(0f, 480f), new Vector2(800f, 60f),
@@ -62,27 +62,30 @@ internal static class ResultPopupBuilder
         return layer;
     }
 
-    /// <summary>
-    /// The dial: the art's wheel of six sectors, a trigger per sector named by its multiplier, the labels,
-    /// and the arrow; returns the arrow.
-    /// </summary>
+    /// <summary>The dial: coloured sectors named by their multipliers with their labels, a rim, and the arrow; returns the arrow.</summary>
     private static Node BuildDial(Scene scene, Node panel, HudSprites icons, ResultPopup popup)
     {
         var sprites = GameAssets.Shared.Sprites;
-        var dial = CanvasNodes.Picture(scene, panel, "Dial", new Vector2(0f, 130f), new Vector2(2f * DialRadius), sprites.Dial, Color.White).Node;
-        float sector = 360f / Multipliers.Length;
+        var dial = CanvasNodes.Rect(scene, panel, "Dial", new Vector2(0f, 130f), new Vector2(2f * DialRadius));
+        CanvasNodes.Picture(scene, dial, "Back", Vector2.Zero, new Vector2(2f * DialRadius + 40f), sprites.Circle, HudWidgets.Ink);
+        float share = 1f / Multipliers.Length;
         var sectors = CanvasNodes.Rect(scene, dial, "Sectors", Vector2.Zero, new Vector2(2f * DialRadius));
-        var labels = CanvasNodes.Rect(scene, dial, "Labels", Vector2.Zero, new Vector2(2f * DialRadius));
         for (int i = 0; i < Multipliers.Length; i++)
         {
-            string name = Multipliers[i].ToString(CultureInfo.InvariantCulture);
-            // Sector i runs clockwise from i sectors past the top; its trigger and label sit in its middle.
-            var middle = sector * (i + 0.5f);
-            var hit = CanvasNodes.Rect(scene, sectors, name, Vector2.Zero, new Vector2(2f * DialRadius)).AddComponent<CircleCollider2D>();
-            hit.Offset = Clockwise(middle, SectorHitRadius);
-            hit.Radius = SectorHitSize;
-            HudWidgets.Bold(scene, labels, "x" + name, Clockwise(middle, DialRadius * 0.62f), new Vector2(150f, 90f), "x" + name, 68f, Color.White);
+            var sector = CanvasNodes.Picture(scene, sectors, Multipliers[i].ToString(CultureInfo.InvariantCulture), Vector2.Zero,
+                new Vector2(2f * DialRadius), sprites.Circle, SectorColors[i % SectorColors.Length]);
+            sector.Fill = FillMethod.Radial;
+            sector.FillAmount = share;
+            sector.Node.LocalEulerAngles = new Vector3(0f, 0f, -360f * share * i);
+            var hit = sector.Node.AddComponent<CircleCollider2D>();
+            hit.Offset = Clockwise(180f * share, SectorHitRadius);
+            hit.Radius = 70f;
         }
+        var labels = CanvasNodes.Rect(scene, dial, "Labels", Vector2.Zero, new Vector2(2f * DialRadius));
+        for (int i = 0; i < Multipliers.Length; i++)
+            HudWidgets.Bold(scene, labels, "x" + Multipliers[i], Clockwise(360f * share * (i + 0.5f), DialRadius * 0.68f), new Vector2(140f, 80f),
+                "x" + Multipliers[i].ToString(CultureInfo.InvariantCulture), 60f, Color.White);
+        CanvasNodes.Picture(scene, dial, "Rim", Vector2.Zero, new Vector2(2f * DialRadius + 24f), sprites.Ring, HudWidgets.Gold);
 
         var arrow = CanvasNodes.Picture(scene, dial, "Arrow", Vector2.Zero, new Vector2(70f, 280f), icons.Needle, Color.White).Node;
         arrow.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 35f / 280f);

@@ -95,10 +95,9 @@ public class ResultPopupTests
         string panel = lose ? LosePanel : VictoryPanel;
         hud.Game.Step(0.5f);
 
-        // Stop over the first sector, of ×3: the claim reads what the arrow last entered.
-        Assert.Equal(3, ResultPopupBuilder.Multipliers[0]);
+        // Stop over a sector of ×3: the claim reads what the arrow last entered.
         popup.startRotate = false;
-        PointArrow(popup, 360f / ResultPopupBuilder.Multipliers.Length / 2f);
+        PointArrow(popup, 360f / 8f * 1.5f);
         hud.Game.StepFrame();
         hud.Click(panel + "/ButtonClaim");
         if (video == Video.Watched) network.Complete();
