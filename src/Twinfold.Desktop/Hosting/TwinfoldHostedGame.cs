@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
+using Twinfold.Desktop.Services;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game;
@@ -15,39 +16,58 @@ namespace Twinfold.Desktop.Hosting;
 public sealed class TwinfoldHostedGame : IHostedGame
 {
     private readonly StringBuilder typed = new(16);
+    private readonly HouseAdSettings adSettings;
+    private readonly HouseAdNetwork adNetwork;
+    private AnalyticsFileWriter? analytics;
     private Task<GameSession>? starting;
     private GameSession? session;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
+    private int framesBegun;
 
     /// <summary>
-    /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the sound
-    /// device, the window and the font come up, and on through the loading screen. A picture that failed fails again where
-    /// a scene asks for it, and the host logs it there.
+    /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
+    /// sound device, the window and the font come up. The rest are painted once the first frame is shown,
+    /// during the loading screen. A picture that failed fails again where a scene asks for it, and the host
+    /// logs it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
     /// </summary>
-    public TwinfoldHostedGame() => _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
+    public TwinfoldHostedGame(HouseAdSettings ads)
+    {
+        _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
+        adSettings = ads;
+        adNetwork = new HouseAdNetwork(ads);
+    }
 
-    /// <summary>Starts the run (the save, the first scene) on a worker while the host opens the window.</summary>
+    /// <summary>Starts the run (the save, the first scene) on a worker, once the sound device is open, while the host opens the window.</summary>
     public void Begin(HostContext context)
     {
-        var options = new GameOptions(context.DataDirectory, context.Version)
+        analytics = new AnalyticsFileWriter(context.DataDirectory);
+        starting = Task.Run(async () => StartTimed(new GameOptions(context.DataDirectory, context.Version)
         {
-            Audio = context.Audio,
+            Audio = await context.Audio,
             Vibration = context.Vibration,
-        };
-        starting = Task.Run(() => StartTimed(options));
+            AdNetwork = adNetwork,
+            AdSdkKey = HouseAdSettings.ReadSdkKey(),
+            RewardedAdUnitId = adSettings.RewardedAdUnitId,
+            Analytics = analytics,
+        }));
     }
 
     public void Load(AssetCache assets)
     {
         session = TakeStartedRun();
         renderer = new WorldRenderer(assets.Font);
+        if (session != null)
+            HouseAdCardBuilder.Build(session.World, adNetwork, GameAssets.Shared.Sprites);
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
     {
         if (session == null)
             return;
+        // The first frame has been shown when the second begins.
+        if (framesBegun < 2 && ++framesBegun == 2)
+            _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
         var world = session.World;
         world.Screen = new ScreenSize(view.Width, view.Height);
 
@@ -70,6 +90,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         // A run started beside a window that then failed to open still ends through its quit hooks.
         (session ?? TakeStartedRun())?.Dispose();
+        analytics?.Dispose();
         renderer?.Dispose();
     }
 

@@ -13,4 +13,16 @@ public sealed record GameOptions(string DataFolder, string Version)
 
     /// <summary>The device's vibration; none when absent.</summary>
     public IVibration? Vibration { get; init; }
+
+    /// <summary>The rewarded-video network; none ever fills when absent.</summary>
+    public IAdNetwork? AdNetwork { get; init; }
+
+    /// <summary>The ad network's key; a secret, never logged.</summary>
+    public string AdSdkKey { get; init; } = "";
+
+    /// <summary>The rewarded ad unit every video request names.</summary>
+    public string RewardedAdUnitId { get; init; } = "";
+
+    /// <summary>Where analytics events and user properties go; dropped when absent.</summary>
+    public IAnalyticsClient? Analytics { get; init; }
 }

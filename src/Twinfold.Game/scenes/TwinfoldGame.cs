@@ -26,6 +26,7 @@ public static class TwinfoldGame
         try
         {
             Prefs.Use(save);
+            OnlineServices.Use(options);
             world.Saves = save;
             var assets = GameAssets.Shared;
             world.Scenes.Register(LoadSceneBuilder.SceneName, scene => LoadSceneBuilder.Build(scene, assets));
