@@ -6,7 +6,7 @@ namespace Twinfold.Game;
 /// <summary>Paints the game's icons: tier badges, the tutorial's hand and arrow, the map pictures and the HP-bar fills.</summary>
 internal static class IconFactory
 {
-    private static readonly Color Ink = Color.FromHex(0x1B1426);
+    private static Color Ink => UnitFigures.Ink;
 
     /// <summary>A round badge: gold rim, deep blue face, the tier in bold white with a dark rim.</summary>
     public static Sprite TierBadge(string name, int size, int tier)

@@ -11,7 +11,7 @@ namespace Twinfold.Game;
 /// </summary>
 internal static class PortraitPainter
 {
-    private static readonly Color Ink = Color.FromHex(0x1B1426);
+    private static Color Ink => UnitFigures.Ink;
 
     // Turned to face the viewer and a little aside, seen from slightly above.
     private static readonly Matrix4x4 View =
