@@ -217,8 +217,9 @@ public class PointerTests
     [Fact]
     public void AtLevelIndexZeroEveryDropStoresTheFirstLessonDone()
     {
+        // The lesson's "m1" stands on cell 2; the lesson's purchase unlocks the board.
         using var battle = new BattleScene(level: 0);
-        battle.Player("m1", 2);
+        battle.Controller.tutorialControl!.ClickBuyLevel1();
         Assert.Equal(0, Prefs.GetInt(StoreKeys.DoneTutLv1, 0));
 
         battle.Game.DragCell(2, 2);
@@ -233,6 +234,7 @@ public class PointerTests
         battle.Player("m1", 2);
         battle.Player("m1", 7);
         battle.Player("s1", 3);
+        battle.Controller.tutorialControl!.ClickBuyLevel2(); // the lesson's purchase lifts the overlay
 
         battle.Game.DragCell(2, 7);
         battle.Game.DragCell(3, 8);
