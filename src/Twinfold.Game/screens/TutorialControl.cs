@@ -96,8 +96,14 @@ public sealed class TutorialControl : Component
         if (Intance == this) Intance = null;
     }
 
-    /// <summary>True while the hand is shown, pulsing on a button or sliding.</summary>
-    public bool IsGuiding => Hand is { ActiveSelf: true };
+    /// <summary>Where the sliding guide shows a drag to go, in screen pixels, while it shows one.</summary>
+    public bool TryGetSlide(out Vector2 from, out Vector2 to)
+    {
+        to = default;
+        from = default;
+        return Arrow is { ActiveInHierarchy: true } && slideFrom is { IsLive: true } && slideTo is { IsLive: true }
+            && ScreenPoint(slideFrom, out from) && ScreenPoint(slideTo, out to);
+    }
 
     /// <summary>Sets up the lesson of the current level; the level reset calls it for level indexes 0 and 1 until their results were continued.</summary>
     public void TutorialLevel()
