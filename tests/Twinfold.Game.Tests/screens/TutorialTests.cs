@@ -135,6 +135,24 @@ public class TutorialTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void AFrameWhileTheHandSlidesAllocatesNothing()
+    {
+        using var scene = NewPlayer();
+        var game = scene.Game;
+        scene.Controller.ResetLevel();
+        game.StepFrame();
+        game.ClickButton(Shop + "ButtonBuyRange");
+        game.Step(1.5f); // warm-up: the camera settles, the new unit's effects end, the frame's paths compile
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("hand arrow", View(game));
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(2, 2)]
     [InlineData(2, 12)]
