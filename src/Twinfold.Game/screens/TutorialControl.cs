@@ -113,56 +113,38 @@ public sealed class TutorialControl : Component
         if (level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
         {
             game?.GenChar(0, 2);
-            StopGuide();
-            isLock = true;
-            SetActive(ButtonBuy[1], false);
             if (count == 0)
             {
                 // First fight of a new player: the lone unit loses, which leads into the buy lesson.
                 count = 1;
-                SetActive(ButtonBuy[0], false);
-                SetActive(ButtonFight, true);
+                ShowFightOnly(locked: true);
                 PulseFight();
             }
             else
             {
-                SetActive(ButtonFight, false);
-                SetActive(BlackScreen, true);
-                SetActive(ButtonBuy[0], true);
-                PulseHandOn(ButtonBuy[0]);
+                ShowBuyLesson(GameController.RangedSlot, locked: true);
             }
         }
         else if (level == 0)
         {
-            StopGuide();
-            isLock = true;
-            SetActive(ButtonFight, true);
-            SetBuyButtons(false);
+            ShowFightOnly(locked: true);
         }
         else if (level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0)
         {
-            StopGuide();
-            isLock = false;
             if (game != null && game.listChar.Count >= MergeGuideUnits)
             {
                 // The army to merge is already there; Fight stays, so an army that cannot merge is never stuck.
-                SetActive(ButtonFight, true);
-                SetBuyButtons(false);
+                ShowFightOnly(locked: false);
                 Invoke(ClickBuyLevel2, MergeGuideDelay);
-                return;
             }
-            SetActive(ButtonFight, false);
-            SetActive(BlackScreen, true);
-            SetActive(ButtonBuy[0], false);
-            SetActive(ButtonBuy[1], true);
-            PulseHandOn(ButtonBuy[1]);
+            else
+            {
+                ShowBuyLesson(GameController.MeleeSlot, locked: false);
+            }
         }
         else if (level == 1)
         {
-            StopGuide();
-            isLock = false;
-            SetActive(ButtonFight, true);
-            SetBuyButtons(false);
+            ShowFightOnly(locked: false);
         }
         else
         {
@@ -247,7 +229,6 @@ public sealed class TutorialControl : Component
         if (Hand == null || button == null) return;
         KillSeq();
         ReadCanvasScale();
-        SetActive(Arrow, false);
         Hand.Position = button.Position + new Vector3(HandOffsetOnButton * ratioSCL, 0f);
         Hand.LocalScale = Vector3.One;
         Hand.SetActive(true);
@@ -321,6 +302,27 @@ public sealed class TutorialControl : Component
     private void SetHandWhite()
     {
         if (Hand?.GetComponent<Image>() is { } image) image.Color = Color.White;
+    }
+
+    /// <summary>Only Fight among the main buttons, no guide.</summary>
+    private void ShowFightOnly(bool locked)
+    {
+        StopGuide();
+        isLock = locked;
+        SetActive(ButtonFight, true);
+        SetBuyButtons(false);
+    }
+
+    /// <summary>A buy lesson: the overlay, only the buy button of <paramref name="slot"/>, the hand pulsing on it.</summary>
+    private void ShowBuyLesson(int slot, bool locked)
+    {
+        StopGuide();
+        isLock = locked;
+        SetActive(ButtonFight, false);
+        SetActive(BlackScreen, true);
+        SetActive(ButtonBuy[1 - slot], false);
+        SetActive(ButtonBuy[slot], true);
+        PulseHandOn(ButtonBuy[slot]);
     }
 
     /// <summary>No guide: animation stopped, hand, arrow and overlay hidden, a delayed merge guide cancelled.</summary>
