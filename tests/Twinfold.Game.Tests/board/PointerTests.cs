@@ -268,6 +268,7 @@ public class PointerTests
         using var battle = new BattleScene(level: 1);
         battle.Player("s1", 2);
         battle.Player("s1", 3);
+        battle.Controller.tutorialControl!.ClickBuyLevel2(); // the lesson's purchase lifts the overlay
         var game = battle.Game;
 
         game.Click(game.CellOnScreen(2));
