@@ -232,6 +232,7 @@ public sealed class TutorialControl : Component
         Hand.Position = button.Position + new Vector3(HandOffsetOnButton * ratioSCL, 0f);
         Hand.LocalScale = Vector3.One;
         Hand.SetActive(true);
+        SetImageShown(Hand, true);
         SetHandWhite();
         seq = World.Tweens.Sequence()
             .Append(Hand.TweenScale(new Vector3(HandPulseScale, HandPulseScale, 1f), PulseHalfSeconds))
@@ -272,6 +273,10 @@ public sealed class TutorialControl : Component
         if (Hand == null || Arrow == null || slideFrom is not { IsLive: true } || slideTo is not { IsLive: true }) return;
         if (!ScreenPoint(slideFrom, out var start) || !ScreenPoint(slideTo, out var end)) return;
         ReadCanvasScale();
+        // The guide is drawn over the HUD; while a popup covers the board it waits unseen.
+        bool covered = CoveredByPopup();
+        SetImageShown(Hand, !covered);
+        SetImageShown(Arrow, !covered);
         Hand.Position = new Vector3(Vector2.Lerp(start, end, progress), 0f);
         Arrow.Position = new Vector3(start, 0f);
         var toEnd = end - start;
@@ -281,6 +286,14 @@ public sealed class TutorialControl : Component
             float fullLength = toEnd.Length() / ratioSCL + ArrowOvershoot;
             rect.Size = new Vector2(ArrowStartSize.X + (fullLength - ArrowStartSize.X) * progress, ArrowStartSize.Y);
         }
+    }
+
+    // Popups over the board pause it: settings and the compendium.
+    private static bool CoveredByPopup() => GameController.Intance is { isPause: true };
+
+    private static void SetImageShown(Node node, bool shown)
+    {
+        if (node.GetComponent<Image>() is { } image) image.Enabled = shown;
     }
 
     /// <summary>Where the main camera shows a node, in screen pixels.</summary>

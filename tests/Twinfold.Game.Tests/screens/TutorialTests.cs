@@ -136,6 +136,31 @@ public class TutorialTests
     }
 
     [Fact]
+    public void WhileAPopupCoversTheBoardTheSlidingGuideIsNotDrawn()
+    {
+        using var scene = NewPlayer();
+        var game = scene.Game;
+        scene.Controller.ResetLevel();
+        game.StepFrame();
+        game.ClickButton(Shop + "ButtonBuyRange");
+        var hand = game.Find<Image>(Tutorial + "Hand");
+        var arrow = game.Find<Image>(Tutorial + "Arrow");
+        game.Step(0.2f);
+        Assert.True(hand.Enabled && arrow.Enabled);
+
+        game.ClickButton("Canvas/" + HudBuilder.SettingsPath);
+        game.Step(0.6f);
+        Assert.Equal("hand arrow", View(game));
+        Assert.False(hand.Enabled || arrow.Enabled);
+
+        game.ClickButton("Canvas/UIController/PopupSetting/Panel/ButtonClose");
+        game.Step(1f);
+        Assert.False(game.Find("Canvas/UIController/PopupSetting").ActiveSelf);
+        Assert.True(hand.Enabled && arrow.Enabled);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void AFrameWhileTheHandSlidesAllocatesNothing()
     {
         using var scene = NewPlayer();
