@@ -85,11 +85,7 @@ public sealed class TutorialControl : Component
         placeSlide = PlaceSlide;
     }
 
-    protected override void Start()
-    {
-        Intance = this;
-        ReadCanvasScale();
-    }
+    protected override void Start() => ReadCanvasScale();
 
     protected override void OnDestroy()
     {
