@@ -47,9 +47,7 @@ public class TutorialTests
                 scene.Controller.ResetLevel();
                 break;
             case Action.BuyRanged:
-                scene.Controller.ResetLevel();
-                game.StepFrame();
-                game.ClickButton(Shop + "ButtonBuyRange");
+                BuyInTheReplay(scene);
                 Assert.Equal(100 - GameController.TutorialPrice, scene.Controller.coin);
                 break;
             case Action.BuyMelee:
@@ -101,9 +99,7 @@ public class TutorialTests
         // The replay: the camera swings back from the battle view for a second while the guide starts.
         scene.Controller.uiController!.StartFight();
         game.Step(2f);
-        scene.Controller.ResetLevel();
-        game.StepFrame();
-        game.ClickButton(Shop + "ButtonBuyRange");
+        BuyInTheReplay(scene);
         game.Step(1.5f);
 
         var hand = game.Find(Tutorial + "Hand");
@@ -140,9 +136,7 @@ public class TutorialTests
     {
         using var scene = NewPlayer();
         var game = scene.Game;
-        scene.Controller.ResetLevel();
-        game.StepFrame();
-        game.ClickButton(Shop + "ButtonBuyRange");
+        BuyInTheReplay(scene);
         var hand = game.Find<Image>(Tutorial + "Hand");
         var arrow = game.Find<Image>(Tutorial + "Arrow");
         game.Step(0.2f);
@@ -165,9 +159,7 @@ public class TutorialTests
     {
         using var scene = NewPlayer();
         var game = scene.Game;
-        scene.Controller.ResetLevel();
-        game.StepFrame();
-        game.ClickButton(Shop + "ButtonBuyRange");
+        BuyInTheReplay(scene);
         game.Step(1.5f); // warm-up: the camera settles, the new unit's effects end, the frame's paths compile
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -186,9 +178,7 @@ public class TutorialTests
     {
         using var scene = NewPlayer();
         var game = scene.Game;
-        scene.Controller.ResetLevel();
-        game.StepFrame();
-        game.ClickButton(Shop + "ButtonBuyRange");
+        BuyInTheReplay(scene);
 
         game.DragCell(from, to);
 
@@ -301,6 +291,14 @@ public class TutorialTests
         save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
         save.SetString(StoreKeys.Coin, "10");
     });
+
+    /// <summary>The first fight's level played again, and its lesson's purchase: the buy-ranged button pressed.</summary>
+    private static void BuyInTheReplay(LevelScene scene)
+    {
+        scene.Controller.ResetLevel();
+        scene.Game.StepFrame();
+        scene.Game.ClickButton(Shop + "ButtonBuyRange");
+    }
 
     private static void Seed(ISettingsStore save, string army, int doneTut1, int doneLevel1)
     {
