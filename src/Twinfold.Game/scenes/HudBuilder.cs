@@ -36,11 +36,12 @@ public static class HudBuilder
         ui.TextDame.AddComponent<FloatingNumber>();
         ui.EffectWin = VictoryEffect.Build(scene.CreateNode("Effects"));
 
-        var coinIcon = BuildCoinCounter(scene, root, assets.Sprites, ui);
         BuildHome(scene, root, assets, ui);
         BuildHpBars(scene, root, assets, ui);
         ui.Victory = ResultPopupBuilder.Build(scene, root, assets, isLose: false, ui);
         ui.Lose = ResultPopupBuilder.Build(scene, root, assets, isLose: true, ui);
+        // Over the result layers' backdrop, so the player sees the purse's coins land on a lit counter.
+        var coinIcon = BuildCoinCounter(scene, root, assets.Sprites, ui);
         ui.VictoryPopup = ui.Victory.GetComponent<ResultPopup>();
         ui.LosePopup = ui.Lose.GetComponent<ResultPopup>();
         ui.EffectCoin = CoinFlyBuilder.Build(scene, root, assets.Sprites, coinIcon, ui.VictoryPopup!.TextCoin!.Node);
