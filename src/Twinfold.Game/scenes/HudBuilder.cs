@@ -127,7 +127,9 @@ public static class HudBuilder
         var button = HudWidgets.Button(scene, shop, name, position, new Vector2(190f, 190f), assets.Sprites.Button, face, buy);
         button.LocalScale = new Vector3(UIController.BuyScale, UIController.BuyScale, 1f);
         CanvasNodes.Picture(scene, button, "Portrait", new Vector2(0f, 28f), new Vector2(120f), assets.Sprites.Portrait(unit), Color.White);
-        var price = HudWidgets.Bold(scene, button, "TextPrice", new Vector2(0f, -58f), new Vector2(150f, 50f), "0", 44f, Color.White);
+        // The price reads on from just right of its coin (or of the video marker, for "Free"), however long it is.
+        var price = HudWidgets.Bold(scene, button, "TextPrice", new Vector2(0f, -58f), new Vector2(80f, 50f), "0", 44f, Color.White);
+        price.Align = TextAlign.Left;
         CanvasNodes.Picture(scene, price.Node, "Coin", new Vector2(-66f, 0f), new Vector2(40f), assets.Sprites.Coin, Color.White);
         var marker = CanvasNodes.Picture(scene, button, "Video", new Vector2(-54f, -58f), new Vector2(46f), assets.Hud.Video, Color.White).Node;
         marker.SetActive(false);
