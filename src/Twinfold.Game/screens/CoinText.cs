@@ -61,17 +61,16 @@ public static class CoinText
         return hundredths == decimal.Truncate(hundredths) && hundredths % 10 == 5;
     }
 
-    // Every text of one magnitude; neighbouring tenths that read alike ("123K") share one string.
+    // Every text of one magnitude. From 100 up the tenths are dropped ("123K"), so those ten share one string.
     private static string[] BuildRow(int row)
     {
         string suffix = HelperFunc.ConvertCoin(Units[row])[1..];
         var texts = new string[MostTenths + 1];
         Array.Fill(texts, "");
         for (int tenths = 10; tenths <= MostTenths; tenths++)
-        {
-            string text = HelperFunc.Convert(HelperFunc.toFixed(tenths / 10.0, 1)) + suffix;
-            texts[tenths] = text == texts[tenths - 1] ? texts[tenths - 1] : text;
-        }
+            texts[tenths] = tenths >= 1000 && tenths % 10 != 0
+                ? texts[tenths - tenths % 10]
+                : HelperFunc.Convert(HelperFunc.toFixed(tenths / 10.0, 1)) + suffix;
         return texts;
     }
 
