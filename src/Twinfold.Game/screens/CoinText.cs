@@ -17,22 +17,20 @@ public static class CoinText
     // The coin format's magnitudes, 10^3 to 10^90, each the double nearest its power of ten.
     private const int Magnitudes = 30;
 
-    private static readonly Lazy<string[]> Small = new(() =>
-    {
-        var texts = new string[Cached];
-        for (int i = 0; i < texts.Length; i++) texts[i] = HelperFunc.ConvertCoin(i);
-        return texts;
-    });
-
     private static readonly double[] Units = BuildUnits();
     private static readonly string[]?[] Abbreviations = new string[]?[Magnitudes];
+    private static string[] small = [];
+
+    // The number format the texts were made in; another one in force makes them again.
+    private static NumberFormatInfo? madeFor;
 
     /// <summary>The same text as <see cref="HelperFunc.ConvertCoin"/> gives.</summary>
     public static string Of(double coin)
     {
+        if (!ReferenceEquals(madeFor, GameNumberFormat.Current)) StartOver();
         // Below 1000 the text is the amount rounded half away from zero, whatever its decimals.
         double whole = Math.Round(coin, MidpointRounding.AwayFromZero);
-        if (whole >= 0 && whole < Cached) return Small.Value[(int)whole];
+        if (whole >= 0 && whole < Cached) return small[(int)whole];
         if (!(coin >= Cached) || !double.IsFinite(coin)) return HelperFunc.ConvertCoin(coin);
 
         int row = Units.Length - 1;
@@ -59,6 +57,14 @@ public static class CoinText
     {
         decimal hundredths = value * 100;
         return hundredths == decimal.Truncate(hundredths) && hundredths % 10 == 5;
+    }
+
+    private static void StartOver()
+    {
+        madeFor = GameNumberFormat.Current;
+        Array.Clear(Abbreviations);
+        small = new string[Cached];
+        for (int i = 0; i < small.Length; i++) small[i] = HelperFunc.ConvertCoin(i);
     }
 
     // Every text of one magnitude. From 100 up the tenths are dropped ("123K"), so those ten share one string.

@@ -127,6 +127,16 @@ public class HudScreensTests
     public void TheHudsCoinTextsAreThoseOfTheCoinFormat(double coin) => Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
 
     [Fact]
+    public void TheHudsCoinTextsFollowTheNumberFormatInForceNotTheOneTheyWereFirstMadeIn()
+    {
+        double[] coins = [12.0, 1500.0, 999_999.0, 2.5e6];
+        foreach (var coin in coins) CoinText.Of(coin);
+        using (NumberFormatScope.CommaDecimals())
+            foreach (var coin in coins) Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+        foreach (var coin in coins) Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+    }
+
+    [Fact]
     public void TheHudsCoinTextsAreThoseOfTheCoinFormatAcrossEveryMagnitude()
     {
         // Mantissas on and beside the half tenths where rounding turns, at every power of a thousand.
