@@ -25,6 +25,8 @@ internal static class CompendiumBuilder
             "RANGED", 48f, () => info.OnClickShow(1));
         HudWidgets.TextButton(scene, panel, "TabMelee", new Vector2(CharacterInfo.MeleeTabX, 380f), new Vector2(300f, 110f), sprites, HudWidgets.Orange,
             "MELEE", 48f, () => info.OnClickShow(0));
+        CanvasNodes.Label(scene, panel, "Hint", new Vector2(0f, 545f), new Vector2(880f, 60f),
+            "Merge two equal units to discover the next", 38f, HudWidgets.Ink, Color.Clear);
         info.Bar = CanvasNodes.Picture(scene, panel, "Bar", new Vector2(CharacterInfo.RangedTabX, 308f), new Vector2(260f, 18f), sprites.Button, HudWidgets.Ink).Node;
 
         var content = CanvasNodes.Rect(scene, panel, "Content", new Vector2(0f, -220f), new Vector2(940f, 1000f));
@@ -46,22 +48,30 @@ internal static class CompendiumBuilder
         AddImage(card, sprites.Panel, Color.White).RaycastTarget = false;
         var entry = card.AddComponent<ItemInfo>();
 
-        var picture = TemplateRect(card, "ImgReview", new Vector2(0f, 62f), new Vector2(160f));
+        var picture = TemplateRect(card, "ImgReview", new Vector2(0f, 76f), new Vector2(150f));
         entry.ImgReview = AddImage(picture, null, Color.White);
         var padlock = TemplateRect(picture, "Lock", new Vector2(0f, -10f), new Vector2(84f));
         AddImage(padlock, icons.Lock, Color.White);
         entry.Lock = padlock;
 
-        var name = TemplateRect(card, "TextName", new Vector2(0f, -48f), new Vector2(210f, 50f));
-        entry.TextName = AddText(name, "", 32f, HudWidgets.Ink);
+        var name = TemplateRect(card, "TextName", new Vector2(0f, -32f), new Vector2(210f, 44f));
+        entry.TextName = AddText(name, "", 30f, HudWidgets.Ink);
 
-        var stats = TemplateRect(card, "BaseAtt", new Vector2(0f, -110f), new Vector2(200f, 50f));
-        AddImage(TemplateRect(stats, "Heart", new Vector2(-86f, 0f), new Vector2(36f)), icons.Heart, HudWidgets.Red);
-        entry.TextHP = AddText(TemplateRect(stats, "TextHP", new Vector2(-36f, 0f), new Vector2(70f, 44f)), "?", 34f, HudWidgets.Ink);
-        AddImage(TemplateRect(stats, "Sword", new Vector2(14f, 0f), new Vector2(36f)), icons.Sword, HudWidgets.Slate);
-        entry.TextDame = AddText(TemplateRect(stats, "TextDame", new Vector2(64f, 0f), new Vector2(70f, 44f)), "?", 34f, HudWidgets.Ink);
+        // Hit points over damage, each number after its icon, so the six digits of the top tiers fit the card.
+        var stats = TemplateRect(card, "BaseAtt", new Vector2(0f, -94f), new Vector2(200f, 72f));
+        AddImage(TemplateRect(stats, "Heart", new Vector2(-62f, 17f), new Vector2(30f)), icons.Heart, HudWidgets.Red);
+        entry.TextHP = AddStat(TemplateRect(stats, "TextHP", new Vector2(28f, 17f), new Vector2(140f, 34f)));
+        AddImage(TemplateRect(stats, "Sword", new Vector2(-62f, -17f), new Vector2(30f)), icons.Sword, HudWidgets.Slate);
+        entry.TextDame = AddStat(TemplateRect(stats, "TextDame", new Vector2(28f, -17f), new Vector2(140f, 34f)));
         entry.BaseAtt = stats;
         return card;
+    }
+
+    private static Text AddStat(Node node)
+    {
+        var text = AddText(node, "?", 30f, HudWidgets.Ink);
+        text.Align = TextAlign.Left;
+        return text;
     }
 
     private static Node TemplateRect(Node? parent, string name, Vector2 position, Vector2 size)

@@ -36,11 +36,12 @@ public static class HudBuilder
         ui.TextDame.AddComponent<FloatingNumber>();
         ui.EffectWin = VictoryEffect.Build(scene.CreateNode("Effects"));
 
-        var coinIcon = BuildCoinCounter(scene, root, assets.Sprites, ui);
         BuildHome(scene, root, assets, ui);
         BuildHpBars(scene, root, assets, ui);
         ui.Victory = ResultPopupBuilder.Build(scene, root, assets, isLose: false, ui);
         ui.Lose = ResultPopupBuilder.Build(scene, root, assets, isLose: true, ui);
+        // Over the result layers' backdrop, so the player sees the purse's coins land on a lit counter.
+        var coinIcon = BuildCoinCounter(scene, root, assets.Sprites, ui);
         ui.VictoryPopup = ui.Victory.GetComponent<ResultPopup>();
         ui.LosePopup = ui.Lose.GetComponent<ResultPopup>();
         ui.EffectCoin = CoinFlyBuilder.Build(scene, root, assets.Sprites, coinIcon, ui.VictoryPopup!.TextCoin!.Node);
@@ -126,7 +127,9 @@ public static class HudBuilder
         var button = HudWidgets.Button(scene, shop, name, position, new Vector2(190f, 190f), assets.Sprites.Button, face, buy);
         button.LocalScale = new Vector3(UIController.BuyScale, UIController.BuyScale, 1f);
         CanvasNodes.Picture(scene, button, "Portrait", new Vector2(0f, 28f), new Vector2(120f), assets.Sprites.Portrait(unit), Color.White);
-        var price = HudWidgets.Bold(scene, button, "TextPrice", new Vector2(0f, -58f), new Vector2(150f, 50f), "0", 44f, Color.White);
+        // The price reads on from just right of its coin (or of the video marker, for "Free"), however long it is.
+        var price = HudWidgets.Bold(scene, button, "TextPrice", new Vector2(0f, -58f), new Vector2(80f, 50f), "0", 44f, Color.White);
+        price.Align = TextAlign.Left;
         CanvasNodes.Picture(scene, price.Node, "Coin", new Vector2(-66f, 0f), new Vector2(40f), assets.Sprites.Coin, Color.White);
         var marker = CanvasNodes.Picture(scene, button, "Video", new Vector2(-54f, -58f), new Vector2(46f), assets.Hud.Video, Color.White).Node;
         marker.SetActive(false);
@@ -134,27 +137,30 @@ public static class HudBuilder
         return button;
     }
 
-    /// <summary>The two HP bars at the top in battle: the enemy's red, the player's green.</summary>
+    /// <summary>
+    /// The two HP bars in battle, stacked in the top right beside the coin counter (the enemy's red over the
+    /// player's green), so the coin numbers floating over the enemy's back row never run into them.
+    /// </summary>
     private static void BuildHpBars(Scene scene, Node root, GameAssets assets, UIController ui)
     {
-        var layer = HudWidgets.Anchored(scene, root, "BaseHP", new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(820f, 240f));
-        ui.ImgEnemyHP = BuildBar(scene, layer, "Enemy", new Vector2(0f, 55f), "ENEMY", HudWidgets.Red, assets);
-        ui.ImgYourHP = BuildBar(scene, layer, "Your", new Vector2(0f, -55f), "YOU", HudWidgets.Green, assets);
+        var layer = HudWidgets.Anchored(scene, root, "BaseHP", new Vector2(1f, 1f), new Vector2(-340f, -88f), new Vector2(620f, 170f));
+        ui.ImgEnemyHP = BuildBar(scene, layer, "Enemy", new Vector2(0f, 40f), "ENEMY", HudWidgets.Red, assets);
+        ui.ImgYourHP = BuildBar(scene, layer, "Your", new Vector2(0f, -40f), "YOU", HudWidgets.Green, assets);
         layer.SetActive(false);
         ui.BaseHP = layer;
     }
 
     private static Image BuildBar(Scene scene, Node layer, string name, Vector2 position, string caption, Color color, GameAssets assets)
     {
-        var frame = CanvasNodes.Picture(scene, layer, name + "HP", position, new Vector2(700f, 84f), assets.Sprites.BarFrame, Color.White).Node;
-        var fillNode = CanvasNodes.Rect(scene, frame, "Fill", new Vector2(-328f, 4f), new Vector2(656f, 50f));
+        var frame = CanvasNodes.Picture(scene, layer, name + "HP", position, new Vector2(600f, 72f), assets.Sprites.BarFrame, Color.White).Node;
+        var fillNode = CanvasNodes.Rect(scene, frame, "Fill", new Vector2(-281f, 3f), new Vector2(562f, 43f));
         fillNode.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
         var fill = fillNode.AddComponent<Image>();
         fill.Sprite = assets.Hud.HpFill;
         fill.Color = color;
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        HudWidgets.Bold(scene, frame, "Caption", new Vector2(0f, 6f), new Vector2(600f, 60f), caption, 40f, Color.White);
+        HudWidgets.Bold(scene, frame, "Caption", new Vector2(0f, 5f), new Vector2(520f, 52f), caption, 34f, Color.White);
         return fill;
     }
 

@@ -24,11 +24,14 @@ internal static class NewUnitBuilder
         entry.ImgReview = CanvasNodes.Picture(scene, card, "ImgReview", new Vector2(0f, 130f), new Vector2(320f), sprites.Portrait(0), Color.White);
 
         entry.TextName = HudWidgets.Bold(scene, card, "TextName", new Vector2(0f, -120f), new Vector2(640f, 80f), "", 60f, HudWidgets.Gold);
-        var stats = CanvasNodes.Rect(scene, card, "BaseAtt", new Vector2(0f, -210f), new Vector2(600f, 90f));
-        CanvasNodes.Picture(scene, stats, "Heart", new Vector2(-230f, 0f), new Vector2(72f), icons.Heart, HudWidgets.Red);
-        entry.TextHP = HudWidgets.Bold(scene, stats, "TextHP", new Vector2(-120f, 4f), new Vector2(160f, 80f), "0", 64f, Color.White);
-        CanvasNodes.Picture(scene, stats, "Sword", new Vector2(40f, 0f), new Vector2(72f), icons.Sword, HudWidgets.Slate);
-        entry.TextDame = HudWidgets.Bold(scene, stats, "TextDame", new Vector2(150f, 4f), new Vector2(160f, 80f), "0", 64f, Color.White);
+        // Each number starts right after its icon, so the six digits of the top tiers never reach it.
+        var stats = CanvasNodes.Rect(scene, card, "BaseAtt", new Vector2(0f, -210f), new Vector2(680f, 90f));
+        CanvasNodes.Picture(scene, stats, "Heart", new Vector2(-290f, 0f), new Vector2(72f), icons.Heart, HudWidgets.Red);
+        entry.TextHP = HudWidgets.Bold(scene, stats, "TextHP", new Vector2(-128f, 4f), new Vector2(236f, 80f), "0", 60f, Color.White);
+        entry.TextHP.Align = TextAlign.Left;
+        CanvasNodes.Picture(scene, stats, "Sword", new Vector2(34f, 0f), new Vector2(72f), icons.Sword, HudWidgets.Slate);
+        entry.TextDame = HudWidgets.Bold(scene, stats, "TextDame", new Vector2(196f, 4f), new Vector2(236f, 80f), "0", 60f, Color.White);
+        entry.TextDame.Align = TextAlign.Left;
         entry.BaseAtt = stats;
 
         HudWidgets.TextButton(scene, card, "ButtonClose", new Vector2(0f, -345f), new Vector2(400f, 120f), sprites, HudWidgets.Green,

@@ -39,14 +39,15 @@ internal static class ResultPopupBuilder
         CanvasNodes.Label(scene, panel, "Subtitle", new Vector2(0f, 480f), new Vector2(800f, 60f),
             isLose ? "Keep what you earned, or spin for more" : "Spin the wheel to multiply your coins", 38f, HudWidgets.Ink, Color.Clear);
 
-        popup.Arrow = BuildDial(scene, panel, icons, popup);
+        // The claimed purse's rays shine from behind the dial, so they never cover its labels.
         popup.EffectCoin = CanvasNodes.Picture(scene, panel, "EffectCoin", new Vector2(0f, -235f), new Vector2(420f), icons.Rays, HudWidgets.Gold).Node;
         popup.EffectCoin.AddComponent<Shine>();
         popup.EffectCoin.SetActive(false);
+        popup.Arrow = BuildDial(scene, panel, icons, popup);
         CanvasNodes.Picture(scene, panel, "CoinIcon", new Vector2(-190f, -235f), new Vector2(120f), sprites.Coin, Color.White);
         popup.TextCoin = HudWidgets.Bold(scene, panel, "TextCoin", new Vector2(40f, -230f), new Vector2(360f, 130f), "+0", 104f, HudWidgets.Gold);
 
-        var claim = HudWidgets.Button(scene, panel, "ButtonClaim", new Vector2(0f, -400f), new Vector2(580f, 150f), sprites.Button, HudWidgets.Green, popup.OnClickClaim);
+        var claim = HudWidgets.Button(scene, panel, "ButtonClaim", new Vector2(0f, -385f), new Vector2(580f, 150f), sprites.Button, HudWidgets.Green, popup.OnClickClaim);
         CanvasNodes.Picture(scene, claim, "Video", new Vector2(-205f, 4f), new Vector2(96f), icons.Video, Color.White);
         HudWidgets.Bold(scene, claim, "Caption", new Vector2(40f, 34f), new Vector2(380f, 50f), "CLAIM", 44f, Color.White);
         CanvasNodes.Picture(scene, claim, "Coin", new Vector2(-60f, -24f), new Vector2(52f), sprites.Coin, Color.White);
@@ -54,7 +55,7 @@ internal static class ResultPopupBuilder
         popup.ButtonClaim = claim;
 
         Action leave = isLose ? ui.OnClickNoThanks : () => ui.OnClickNextResult(false);
-        popup.ButtonContinue = HudWidgets.TextButton(scene, panel, "ButtonContinue", new Vector2(0f, -555f), new Vector2(400f, 110f), sprites,
+        popup.ButtonContinue = HudWidgets.TextButton(scene, panel, "ButtonContinue", new Vector2(0f, -530f), new Vector2(400f, 100f), sprites,
             HudWidgets.Slate, isLose ? "No thanks" : "Continue", 48f, leave);
 
         popup.TextX10 = BuildBonusBadge(scene, panel, sprites);

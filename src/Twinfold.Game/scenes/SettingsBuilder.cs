@@ -33,7 +33,7 @@ internal static class SettingsBuilder
         GameSprites sprites, Action onClick)
     {
         var row = CanvasNodes.Picture(scene, panel, name, position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
-        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-110f, 4f), new Vector2(440f, 80f), caption, 56f, HudWidgets.Ink, Color.Clear);
+        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-90f, 4f), new Vector2(400f, 80f), caption, 56f, HudWidgets.Ink, Color.Clear);
         label.Align = TextAlign.Left;
         var box = CanvasNodes.Rect(scene, row, "BoxView" + name, new Vector2(220f, 4f), new Vector2(150f, 90f));
         var image = box.AddComponent<Image>();
@@ -47,7 +47,7 @@ internal static class SettingsBuilder
     private static InputField BuildLevelJump(Scene scene, Node panel, Vector2 position, GameSprites sprites, SettingPopup settings)
     {
         var row = CanvasNodes.Picture(scene, panel, "LevelJump", position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
-        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-150f, 4f), new Vector2(360f, 80f), "Go to stage", 50f, HudWidgets.Ink, Color.Clear);
+        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-132f, 4f), new Vector2(316f, 80f), "Go to stage", 50f, HudWidgets.Ink, Color.Clear);
         label.Align = TextAlign.Left;
         var fieldNode = CanvasNodes.Picture(scene, row, "TextLevel", new Vector2(110f, 4f), new Vector2(170f, 90f), sprites.Panel, Color.White).Node;
         fieldNode.GetComponent<Image>()!.RaycastTarget = true;

@@ -108,7 +108,48 @@ public class HudScreensTests
     [InlineData(999.5)]
     [InlineData(12345.0)]
     [InlineData(-3.0)]
+    [InlineData(999.94)]
+    [InlineData(1000.0)]
+    [InlineData(1049.999)]
+    [InlineData(1050.0)]
+    [InlineData(1150.0)]
+    [InlineData(1149.9999999999998)]
+    [InlineData(123_456.0)]
+    [InlineData(999_949.0)]
+    [InlineData(999_950.0)]
+    [InlineData(1.25e15)]
+    [InlineData(9.9996e20)]
+    [InlineData(1e90)]
+    [InlineData(1.5e92)]
+    [InlineData(1e95)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NaN)]
     public void TheHudsCoinTextsAreThoseOfTheCoinFormat(double coin) => Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+
+    [Fact]
+    public void TheHudsCoinTextsFollowTheNumberFormatInForceNotTheOneTheyWereFirstMadeIn()
+    {
+        double[] coins = [12.0, 1500.0, 999_999.0, 2.5e6];
+        foreach (var coin in coins) CoinText.Of(coin);
+        using (NumberFormatScope.CommaDecimals())
+            foreach (var coin in coins) Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+        foreach (var coin in coins) Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+    }
+
+    [Fact]
+    public void TheHudsCoinTextsAreThoseOfTheCoinFormatAcrossEveryMagnitude()
+    {
+        // Mantissas on and beside the half tenths where rounding turns, at every power of a thousand.
+        var random = new Random(6);
+        for (double unit = 1e3; unit < 1e96; unit *= 1000)
+            for (int i = 0; i < 400; i++)
+            {
+                double mantissa = i < 200 ? 1 + random.Next(0, 19999) / 20.0 : 1 + random.NextDouble() * 999;
+                double coin = mantissa * unit;
+                Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+                Assert.Equal(HelperFunc.ConvertCoin(Math.BitDecrement(coin)), CoinText.Of(Math.BitDecrement(coin)));
+            }
+    }
 
     [Theory]
     [InlineData(30f, 60f, 0.5f)]
