@@ -23,7 +23,8 @@ public class SteadyFrameTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2, game.World.Tweens.Count);
+        // The two above and the buy buttons' two pulses, waiting paused for an idle player.
+        Assert.Equal(4, game.World.Tweens.Count);
         Assert.Empty(game.Errors);
     }
 }

@@ -79,6 +79,20 @@ public abstract class Tween
     }
 
     /// <summary>
+    /// Plays an active tween again from its start, delay included, as if begun now: what it tweens goes
+    /// back to where it started. Lets a pulse that comes and goes be made once and reused, without a new
+    /// tween each time. A killed or finished tween stays stopped.
+    /// </summary>
+    public void Restart()
+    {
+        var root = Root;
+        if (!root.IsAlive) return;
+        root.Rewind();
+        root.paused = false;
+        root.startTime = root.Now;
+    }
+
+    /// <summary>
     /// Stops the tween for good. With <paramref name="complete"/> it first jumps to its end (the end of
     /// the current pass when it loops forever) and runs its completion callback, unless what it
     /// tweens has been destroyed.

@@ -94,21 +94,36 @@ public sealed class UIController : Component
         foreach (var button in ButtonBuy) button?.SetActive(active);
     }
 
+    // Each buy button's pulse, made once and restarted, so that an idle player's first pulse makes no garbage.
+    [Transient] private readonly Sequence?[] pulses = new Sequence?[2];
+
+    protected override void Start()
+    {
+        for (int k = 0; k < pulses.Length; k++)
+        {
+            if (ButtonBuy[k] is not { } button) continue;
+            button.LocalScale = new Vector3(BuyScale, BuyScale, 1f);
+            var pulse = World.Tweens.Sequence()
+                .Append(button.TweenScale(new Vector3(PulseScale, PulseScale, 1f), 0.5f))
+                .Append(button.TweenScale(new Vector3(BuyScale, BuyScale, 1f), 0.5f))
+                .SetLoops(-1);
+            pulse.Pause();
+            pulses[k] = pulse;
+        }
+    }
+
     /// <summary>Pulses the cheaper unit's buy button (the melee one on equal prices) until <see cref="ButtonNormal"/>.</summary>
     public void ButtonScale()
     {
         ButtonNormal();
         int k = HelperFunc.GetPrice(0) < HelperFunc.GetPrice(1) ? 0 : 1;
-        if (ButtonBuy[k] is not { } button) return;
-        actionBtn = World.Tweens.Sequence()
-            .Append(button.TweenScale(new Vector3(PulseScale, PulseScale, 1f), 0.5f))
-            .Append(button.TweenScale(new Vector3(BuyScale, BuyScale, 1f), 0.5f))
-            .SetLoops(-1);
+        actionBtn = pulses[k];
+        actionBtn?.Restart();
     }
 
     public void ButtonNormal()
     {
-        actionBtn?.Kill();
+        actionBtn?.Pause();
         actionBtn = null;
         foreach (var button in ButtonBuy)
         {

@@ -49,6 +49,33 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Restart_plays_a_paused_endless_sequence_again_from_its_start_values_and_allocates_nothing()
+    {
+        var stage = new TweenStage();
+        var pulse = stage.Tweens.Sequence()
+            .Append(stage.Box.TweenScale(new Vector3(2f), 0.5f).SetEase(Ease.Linear))
+            .Append(stage.Box.TweenScale(Vector3.One, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(-1);
+        stage.Run(1.25);
+        pulse.Pause();
+        stage.Run(3.0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        pulse.Restart();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1f, stage.Box.LocalScale.X, Tolerance);
+        Assert.True(pulse.IsPlaying);
+        stage.Run(0.25);
+        Assert.Equal(1.5f, stage.Box.LocalScale.X, Tolerance);
+        Assert.Equal(0, allocated);
+
+        pulse.Kill();
+        pulse.Restart();
+        Assert.False(pulse.IsActive);
+    }
+
+    [Fact]
     public void Completing_an_endless_sequence_plays_the_rest_of_its_pass_and_its_callback_once()
     {
         var stage = new TweenStage();

@@ -73,6 +73,14 @@ public class UIControllerTests
         hud.Game.Step(0.5f);
         Assert.Equal([UIController.BuyScale, UIController.BuyScale], [HudScene.ScaleOf(buttons[0]!), HudScene.ScaleOf(buttons[1]!)]);
         Assert.Null(hud.Ui.actionBtn);
+
+        // An idle player's next pulse starts from rest again and makes no garbage.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hud.Ui.ButtonScale();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        hud.Game.Step(0.25f);
+        Assert.Equal(0, allocated);
+        Assert.InRange(HudScene.ScaleOf(buttons[pulsing]!), UIController.BuyScale + 0.05f, UIController.PulseScale - 0.02f);
     }
 
     [Theory]
