@@ -23,13 +23,13 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private GameSession? session;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
-    private int framesBegun;
+    private bool adCardBuilt;
 
     /// <summary>
     /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
-    /// sound device, the window and the font come up. The rest are painted once the first frame is shown,
-    /// during the loading screen. A picture that failed fails again where a scene asks for it, and the host
-    /// logs it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
+    /// sound device, the window and the font come up. The rest are made during the loading screen, once its
+    /// first frame is shown. A picture that failed fails again where a scene asks for it, and the host logs
+    /// it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
     /// </summary>
     public TwinfoldHostedGame(HouseAdSettings ads)
     {
@@ -57,18 +57,20 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         session = TakeStartedRun();
         renderer = new WorldRenderer(assets.Font);
-        if (session != null)
-            HouseAdCardBuilder.Build(session.World, adNetwork, GameAssets.Shared.Sprites);
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
     {
         if (session == null)
             return;
-        // The first frame has been shown when the second begins.
-        if (framesBegun < 2 && ++framesBegun == 2)
-            _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
         var world = session.World;
+        // The card shows the units' portraits: it joins the world once they are painted during the loading
+        // screen, so that neither the first frame nor a frame of the loading bar waits for them.
+        if (!adCardBuilt && GameAssets.Shared.IsPrepared)
+        {
+            HouseAdCardBuilder.Build(world, adNetwork, GameAssets.Shared.Sprites);
+            adCardBuilt = true;
+        }
         world.Screen = new ScreenSize(view.Width, view.Height);
 
         // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
