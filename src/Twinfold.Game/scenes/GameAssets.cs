@@ -18,7 +18,7 @@ public sealed class GameAssets
     private readonly Lazy<SoundBank> sounds;
     private readonly Lazy<Task> preparing;
 
-    private GameAssets()
+    internal GameAssets()
     {
         Sprites = new GameSprites();
         cellTemplate = new Lazy<Node>(() => CellTemplateBuilder.Build(Sprites));
@@ -45,6 +45,9 @@ public sealed class GameAssets
 
     /// <summary>Every sound and the tune; waits for the synthesis only if it is under way on a worker.</summary>
     public SoundBank Sounds => sounds.Value;
+
+    /// <summary>Whether a unit or cell template or the sounds have been made yet.</summary>
+    internal bool AnyMade => unitTemplates.IsValueCreated || cellTemplate.IsValueCreated || sounds.IsValueCreated;
 
     /// <summary>True once everything <see cref="PrepareAhead"/> started is made (or has failed, to fail again where it is asked for).</summary>
     public bool IsPrepared => preparing.IsValueCreated && preparing.Value.IsCompleted;
