@@ -65,8 +65,9 @@ public sealed class TwinfoldHostedGame : IHostedGame
             return;
         var world = session.World;
         // The card shows the units' portraits: it joins the world once they are painted during the loading
-        // screen, so that neither the first frame nor a frame of the loading bar waits for them.
-        if (!adCardBuilt && GameAssets.Shared.IsPrepared)
+        // screen, so that neither the first frame nor a frame of the loading bar waits for them, and at the
+        // latest when the loading screen is left.
+        if (!adCardBuilt && (GameAssets.Shared.IsPrepared || world.Scenes.Active?.Name != LoadSceneBuilder.SceneName))
         {
             HouseAdCardBuilder.Build(world, adNetwork, GameAssets.Shared.Sprites);
             adCardBuilt = true;
