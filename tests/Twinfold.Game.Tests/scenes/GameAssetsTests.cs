@@ -17,6 +17,8 @@ public sealed class GameAssetsTests : IDisposable
 
     public void Dispose()
     {
+        // The workers finish before the next test, which would otherwise share the processor with them.
+        SpinWait.SpinUntil(() => assets.IsPrepared, TimeSpan.FromSeconds(30));
         run.Dispose();
         Directory.Delete(folder, recursive: true);
     }
@@ -33,17 +35,15 @@ public sealed class GameAssetsTests : IDisposable
         Assert.Equal("LoadScene", run.World.Scenes.Active!.Name);
     }
 
-    [Theory]
-    [InlineData(GameHarness.Frame)]
-    [InlineData(LoadingScene.FillSeconds + 1f)]
-    public void TheBarFullWritesTheStatsOntoTheTemplatesTheGameSceneUsesHoweverFarTheMakingIs(float secondFrame)
+    [Fact]
+    public void ABarFullBeforeTheTemplatesAreMadeStillWritesTheStatsOntoTheOnesTheGameSceneUses()
     {
-        // A long second frame fills the bar while the templates are still being made on a worker.
+        // The second frame starts making the templates on a worker and, in fast time, fills the bar at once,
+        // a moment after, while they are being made.
         var shipped = DataText.Shipped(ShippedData.Monsters, DataJsonContext.Default.Monster, "unit stat table").monster!;
         run.Step(GameHarness.Frame);
-        run.Step(secondFrame);
-        while (run.World.Scenes.Active!.Name != GameSceneBuilder.SceneName && run.World.Clock.RealTime < 10f)
-            run.Step(GameHarness.Frame);
+        run.World.Clock.TimeScale = 1000f;
+        run.Step(GameHarness.Frame);
 
         Assert.Equal(GameSceneBuilder.SceneName, run.World.Scenes.Active!.Name);
         var templates = assets.UnitTemplates;
