@@ -68,13 +68,14 @@ public sealed class TwinfoldHostedGame : IHostedGame
         // screen, so that neither the first frame nor a frame of the loading bar waits for them, and at the
         // latest when the loading screen is left. Until then the host advances the network the card advances,
         // so that the ads start up from the first frame as they would with the card.
-        if (!adCardBuilt && (GameAssets.Shared.IsPrepared || world.Scenes.Active?.Name != LoadSceneBuilder.SceneName))
+        if (!adCardBuilt)
         {
-            HouseAdCardBuilder.Build(world, adNetwork, GameAssets.Shared.Sprites);
-            adCardBuilt = true;
+            adCardBuilt = GameAssets.Shared.IsPrepared || world.Scenes.Active?.Name != LoadSceneBuilder.SceneName;
+            if (adCardBuilt)
+                HouseAdCardBuilder.Build(world, adNetwork, GameAssets.Shared.Sprites);
+            else
+                adNetwork.Advance(realDelta);
         }
-        else if (!adCardBuilt)
-            adNetwork.Advance(realDelta);
         world.Screen = new ScreenSize(view.Width, view.Height);
 
         // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
