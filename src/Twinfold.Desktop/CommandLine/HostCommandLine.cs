@@ -54,6 +54,7 @@ public static class HostCommandLine
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 fps cap, to measure what a frame costs." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play the game through the pointer, tutorial and all." };
         var adFillRate = new Option<double?>("--ad-fill-rate")
         {
             Description = "Share of rewarded-video loads that fill, 0 to 1 (default 1); the others fail, to try the retries.",
@@ -88,6 +89,7 @@ public static class HostCommandLine
         root.Options.Add(exportSounds);
         foreach (var adOption in new Option[] { adFillRate, adLoadDelay, adLength, adUnitId })
             root.Options.Add(adOption);
+        root.Options.Add(autoplay);
         foreach (var version in root.Options.OfType<VersionOption>())
             version.Action = new PrintVersionAction();
         root.SetAction(parsed => run(new HostOptions(
@@ -99,6 +101,7 @@ public static class HostCommandLine
             parsed.GetValue(uncapped))
         {
             Ads = ReadAdSettings(parsed, adFillRate, adLoadDelay, adLength, adUnitId),
+            Autoplay = parsed.GetValue(autoplay),
         }));
 
         var result = root.Parse(args);

@@ -16,4 +16,7 @@ public sealed record HostOptions(
 {
     /// <summary>How the house-ad network fills and plays rewarded videos.</summary>
     public HouseAdSettings Ads { get; init; } = new();
+
+    /// <summary>A bot plays the game through the pointer instead of the mouse.</summary>
+    public bool Autoplay { get; init; }
 }

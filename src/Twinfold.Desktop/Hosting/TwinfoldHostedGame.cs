@@ -24,15 +24,19 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private WorldRenderer? renderer;
     private bool pressBeganInside;
     private bool adCardBuilt;
+    private readonly AutoPlayer? autoPlayer;
+    private bool botWasDown;
 
     /// <summary>
     /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
     /// sound device, the window and the font come up. The rest are made during the loading screen, once its
     /// first frame is shown. A picture that failed fails again where a scene asks for it, and the host logs
     /// it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
+    /// With <paramref name="autoPlayer"/>, that bot's pointer is the game's instead of the mouse.
     /// </summary>
-    public TwinfoldHostedGame(HouseAdSettings ads)
+    public TwinfoldHostedGame(HouseAdSettings ads, AutoPlayer? autoPlayer = null)
     {
+        this.autoPlayer = autoPlayer;
         _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
         adSettings = ads;
         adNetwork = new HouseAdNetwork(ads);
@@ -78,10 +82,11 @@ public sealed class TwinfoldHostedGame : IHostedGame
         }
         world.Screen = new ScreenSize(view.Width, view.Height);
 
+        var hand = autoPlayer is { } bot ? Pressed(bot.Next(world)) : pointer;
         // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
-        if (pointer.Pressed)
-            pressBeganInside = pointer.Inside;
-        world.Pointer.Report(pointer.Position, pointer.Down && pressBeganInside);
+        if (hand.Pressed)
+            pressBeganInside = hand.Inside;
+        world.Pointer.Report(hand.Position, hand.Down && pressBeganInside);
 
         ForwardKeys(world, input);
         session.Step(realDelta);
@@ -99,6 +104,14 @@ public sealed class TwinfoldHostedGame : IHostedGame
         (session ?? TakeStartedRun())?.Dispose();
         analytics?.Dispose();
         renderer?.Dispose();
+    }
+
+    /// <summary>The bot's pointer as the mouse would report it: always inside the view, pressed on the frame it goes down.</summary>
+    private PointerState Pressed(PointerStep step)
+    {
+        bool pressed = step.Down && !botWasDown;
+        botWasDown = step.Down;
+        return new PointerState(step.Position, true, step.Down, pressed);
     }
 
     private static GameSession StartTimed(GameOptions options)

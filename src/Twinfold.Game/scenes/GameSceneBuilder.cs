@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         tutorial.ButtonBuy = [.. ui.ButtonBuy];
         tutorial.ButtonFight = ui.UIHome?.FindChild("Shop")?.FindChild("ButtonFight");
         controller.tutorialControl = tutorial;
+        TutorialBuilder.Build(scene, tutorial, assets.Sprites);
         controller.dragon = scene.CreateNode("Dragon").AddComponent<Dragon>();
     }
 

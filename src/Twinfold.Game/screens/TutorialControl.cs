@@ -1,75 +1,360 @@
+using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.Tweening;
+using Twinfold.Engine.UI;
 
 namespace Twinfold.Game;
 
 /// <summary>
-/// The guide of the first two levels. Until its lessons are built it shows the normal arranging view,
-/// so the two levels play like any other once the first has given its starting unit.
+/// The guide of the first two levels: which of the buy and Fight buttons show, the dark overlay over the
+/// rest of the screen, the hand pulsing on the allowed button, and the hand sliding along an arrow to
+/// teach the drag of level index 0 and the merge of level index 1. It also locks unit pick-up.
 /// </summary>
 public sealed class TutorialControl : Component
 {
+    /// <summary>Length and thickness of the arrow at the start of each slide, in canvas units.</summary>
+    public static readonly Vector2 ArrowStartSize = new(88.144f, 69f);
+
+    /// <summary>How far the arrow reaches past the point the hand slides to, in canvas units.</summary>
+    public const float ArrowOvershoot = 50f;
+
+    /// <summary>Seconds of one slide of the hand, and of each half of a pulse.</summary>
+    public const float SlideSeconds = 1f;
+    public const float PulseHalfSeconds = 0.5f;
+
+    /// <summary>The hand rests this far right of and above the centre of the button it pulses on, in canvas units.</summary>
+    public static readonly Vector2 HandOffsetOnButton = new(60f, 30f);
+
+    public const float HandPulseScale = 1.2f;
+    public const float FightPulseHigh = 1.4f;
+    public const float FightPulseLow = 1.3f;
+
+    /// <summary>Units the merge guide needs: it slides from the third unit of the roster to the first.</summary>
+    public const int MergeGuideUnits = 3;
+
+    /// <summary>Seconds after a reset into the merge lesson with the units already there before its guide shows.</summary>
+    public const float MergeGuideDelay = 0.1f;
+
+    private const float DegreesPerRadian = 57.29578f;
+
     public static TutorialControl? Intance;
+
+    /// <summary>Dark overlay shown during the buy lessons; it covers the screen above the shop row and takes presses.</summary>
+    internal Node? BlackScreen;
 
     /// <summary>[0] the buy-ranged button, [1] the buy-melee button.</summary>
     internal Node?[] ButtonBuy = new Node?[2];
 
+    /// <summary>The guiding hand, placed in screen pixels; it lets presses through.</summary>
+    internal Node? Hand;
+
+    /// <summary>The guiding arrow, drawn from its tail; its width is its length. It lets presses through.</summary>
+    internal Node? Arrow;
+
     /// <summary>The Fight button.</summary>
     internal Node? ButtonFight;
+
+    internal Canvas? canvas;
+
+    /// <summary>0 until the first lesson of level index 0 has been prepared in this run of the scene, then 1.</summary>
+    [Transient] private int count;
 
     /// <summary>Unit pick-up is locked.</summary>
     [Transient] public bool isLock;
 
-    /// <summary>The guided merge of level index 1 was done by a drop.</summary>
+    /// <summary>The running guide animation; killed before each new one.</summary>
+    [Transient] private Sequence? seq;
+
+    /// <summary>The guided merge of level index 1 was done by a drop; never cleared.</summary>
     [Transient] public bool isDone;
 
-    protected override void Awake() => Intance = this;
+    /// <summary>Screen pixels per canvas unit: divides screen distances into canvas units for the arrow's length.</summary>
+    [Transient] private float ratioSCL = 1f;
+
+    // The slide in progress: from where to where the hand goes (cells or units, followed while the camera
+    // moves), and how far it is (0 to 1, eased by the tween that drives it).
+    [Transient] private Node? slideFrom;
+    [Transient] private Node? slideTo;
+    [Transient] private float slideProgress;
+    private Action<float>? placeSlide;
+
+    protected override void Awake()
+    {
+        Intance = this;
+        placeSlide = PlaceSlide;
+    }
+
+    protected override void Start() => ReadCanvasScale();
 
     protected override void OnDestroy()
     {
         if (Intance == this) Intance = null;
     }
 
-    /// <summary>
-    /// Sets up the lesson of the current level. Until the guided steps are built, the first lesson only
-    /// gives the new player the "m1" it starts with, and the rest of the view is the normal one.
-    /// </summary>
-    public void TutorialLevel()
+    /// <summary>Where the sliding guide shows a drag to go, in screen pixels, while it shows one.</summary>
+    public bool TryGetSlide(out Vector2 from, out Vector2 to)
     {
-        if (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
-            GameController.Intance?.GenChar(0, 2);
-        ShowNormal();
+        to = default;
+        from = default;
+        return Arrow is { ActiveInHierarchy: true } && slideFrom is { IsLive: true } && slideTo is { IsLive: true }
+            && ScreenPoint(slideFrom, out from) && ScreenPoint(slideTo, out to);
     }
 
-    /// <summary>The normal arranging view: Fight and both buy buttons shown, the board unlocked.</summary>
+    /// <summary>Sets up the lesson of the current level; the level reset calls it for level indexes 0 and 1 until their results were continued.</summary>
+    public void TutorialLevel()
+    {
+        int level = StaticData.level;
+        var game = GameController.Intance;
+        if (level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
+        {
+            game?.GenChar(0, 2);
+            if (count == 0)
+            {
+                // First fight of a new player: the lone unit loses, which leads into the buy lesson.
+                count = 1;
+                ShowFightOnly(locked: true);
+                PulseFight();
+            }
+            else
+            {
+                ShowBuyLesson(GameController.RangedSlot, locked: true);
+            }
+        }
+        else if (level == 0)
+        {
+            ShowFightOnly(locked: true);
+        }
+        else if (level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0)
+        {
+            if (game != null && game.listChar.Count >= MergeGuideUnits)
+            {
+                // The army to merge is already there; Fight stays, so an army that cannot merge is never stuck.
+                ShowFightOnly(locked: false);
+                Invoke(ClickBuyLevel2, MergeGuideDelay);
+            }
+            else
+            {
+                ShowBuyLesson(GameController.MeleeSlot, locked: false);
+            }
+        }
+        else if (level == 1)
+        {
+            ShowFightOnly(locked: false);
+        }
+        else
+        {
+            ShowNormal();
+        }
+    }
+
+    /// <summary>The normal arranging view: Fight and both buy buttons shown, the board unlocked, no guide.</summary>
     public void ShowNormal()
     {
-        ButtonFight?.SetActive(true);
-        foreach (var button in ButtonBuy) button?.SetActive(true);
+        StopGuide();
+        SetActive(ButtonFight, true);
+        SetBuyButtons(true);
         isLock = false;
     }
 
-    /// <summary>Fight was pressed in level index 0.</summary>
+    /// <summary>Fight was pressed in level index 0: the pulse stops at the button's usual scale.</summary>
     public void StopButtonFight()
     {
+        KillSeq();
+        if (ButtonFight != null) ButtonFight.LocalScale = new Vector3(FightPulseLow, FightPulseLow, 1f);
     }
 
-    /// <summary>The buy-ranged lesson's purchase, before the coins are taken.</summary>
+    /// <summary>The buy-ranged lesson's purchase, before the coins are taken: the guide shows the drag from cell 2 to cell 12.</summary>
     public void ClickBuyLevel1()
     {
+        KillSeq();
+        if (GameController.Intance is { } game) game.isPause = false;
+        isLock = false;
+        SetActive(BlackScreen, false);
+        SetActive(ButtonBuy[0], false);
+        if (TableControl.Intance is not { } board) return;
+        Slide(board.GetBoxWithID(2, false), board.GetBoxWithID(12, false));
     }
 
-    /// <summary>The buy-melee lesson's purchase, after the unit is created.</summary>
+    /// <summary>The buy-melee lesson's purchase, after the unit is created, or the delayed start of the merge guide.</summary>
     public void ClickBuyLevel2()
     {
+        if (GameController.Intance is { } game) game.isPause = false;
+        SetActive(BlackScreen, false);
+        SetActive(ButtonBuy[1], false);
+        AnimHand();
     }
 
-    /// <summary>Guides from the third unit of the player's roster to the first.</summary>
+    /// <summary>
+    /// Guides from the third unit of the player's roster (the one just bought) to the first. With fewer
+    /// than three units there is nothing to merge yet, so whatever guide is showing stays as it is.
+    /// </summary>
     public void AnimHand()
     {
+        var units = GameController.Intance?.listChar;
+        if (units == null || units.Count < MergeGuideUnits) return;
+        KillSeq();
+        Slide(units[2].Node, units[0].Node);
     }
 
-    /// <summary>Ends the guide.</summary>
+    /// <summary>Ends the guide: hand and arrow hidden, Fight shown.</summary>
     public void StopTutLevel()
     {
+        SetActive(Hand, false);
+        SetActive(Arrow, false);
+        SetActive(ButtonFight, true);
+        KillSeq();
     }
+
+    // ---- the guide's animations ----
+
+    /// <summary>The first fight's Fight button pulses between two scales, half a second each way.</summary>
+    private void PulseFight()
+    {
+        if (ButtonFight == null) return;
+        KillSeq();
+        seq = World.Tweens.Sequence()
+            .Append(ButtonFight.TweenScale(new Vector3(FightPulseHigh, FightPulseHigh, 1f), PulseHalfSeconds))
+            .Append(ButtonFight.TweenScale(new Vector3(FightPulseLow, FightPulseLow, 1f), PulseHalfSeconds))
+            .SetLoops(-1);
+    }
+
+    /// <summary>The hand rests on a button and pulses.</summary>
+    private void PulseHandOn(Node? button)
+    {
+        if (Hand == null || button == null) return;
+        KillSeq();
+        ReadCanvasScale();
+        Hand.Position = button.Position + new Vector3(HandOffsetOnButton * ratioSCL, 0f);
+        Hand.LocalScale = Vector3.One;
+        Hand.SetActive(true);
+        SetImageShown(Hand, true);
+        SetHandWhite();
+        seq = World.Tweens.Sequence()
+            .Append(Hand.TweenScale(new Vector3(HandPulseScale, HandPulseScale, 1f), PulseHalfSeconds))
+            .Append(Hand.TweenScale(Vector3.One, PulseHalfSeconds))
+            .SetLoops(-1);
+    }
+
+    /// <summary>
+    /// The hand slides once a second from <paramref name="from"/> to <paramref name="to"/> while the arrow
+    /// grows behind it from the start toward the end. Both ends are read through the camera on every
+    /// frame, so the guide stays on them while the camera still swings back from the battle view.
+    /// </summary>
+    private void Slide(Node from, Node to)
+    {
+        if (Hand == null || Arrow == null || placeSlide == null) return;
+        slideFrom = from;
+        slideTo = to;
+        slideProgress = 0f;
+        Hand.LocalScale = Vector3.One;
+        Hand.SetActive(true);
+        Arrow.SetActive(true);
+        PlaceSlide(0f);
+        seq = World.Tweens.Sequence()
+            .AppendCallback(RestartSlide)
+            .Append(World.Tweens.To(() => slideProgress, placeSlide, 1f, SlideSeconds, Hand))
+            .SetLoops(-1);
+    }
+
+    private void RestartSlide()
+    {
+        SetHandWhite();
+        PlaceSlide(0f);
+    }
+
+    private void PlaceSlide(float progress)
+    {
+        slideProgress = progress;
+        if (Hand == null || Arrow == null || slideFrom is not { IsLive: true } || slideTo is not { IsLive: true }) return;
+        if (!ScreenPoint(slideFrom, out var start) || !ScreenPoint(slideTo, out var end)) return;
+        ReadCanvasScale();
+        // The guide is drawn over the HUD; while a popup covers the board it waits unseen.
+        bool covered = CoveredByPopup();
+        SetImageShown(Hand, !covered);
+        SetImageShown(Arrow, !covered);
+        Hand.Position = new Vector3(Vector2.Lerp(start, end, progress), 0f);
+        Arrow.Position = new Vector3(start, 0f);
+        var toEnd = end - start;
+        Arrow.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(toEnd.Y, toEnd.X) * DegreesPerRadian);
+        if (Arrow.GetComponent<RectTransform>() is { } rect)
+        {
+            float fullLength = toEnd.Length() / ratioSCL + ArrowOvershoot;
+            rect.Size = new Vector2(ArrowStartSize.X + (fullLength - ArrowStartSize.X) * progress, ArrowStartSize.Y);
+        }
+    }
+
+    // Popups over the board pause it: settings and the compendium.
+    private static bool CoveredByPopup() => GameController.Intance is { isPause: true };
+
+    private static void SetImageShown(Node node, bool shown)
+    {
+        if (node.GetComponent<Image>() is { } image) image.Enabled = shown;
+    }
+
+    /// <summary>Where the main camera shows a node, in screen pixels.</summary>
+    private bool ScreenPoint(Node node, out Vector2 screen)
+    {
+        screen = default;
+        if (World.MainCamera is not { } camera) return false;
+        var point = camera.WorldToScreenPoint(node.Position);
+        screen = new Vector2(point.X, point.Y);
+        return true;
+    }
+
+    private void ReadCanvasScale()
+    {
+        float scale = canvas?.Node.LocalScale.X ?? 1f;
+        ratioSCL = scale > 0f ? scale : 1f;
+    }
+
+    private void SetHandWhite()
+    {
+        if (Hand?.GetComponent<Image>() is { } image) image.Color = Color.White;
+    }
+
+    /// <summary>Only Fight among the main buttons, no guide.</summary>
+    private void ShowFightOnly(bool locked)
+    {
+        StopGuide();
+        isLock = locked;
+        SetActive(ButtonFight, true);
+        SetBuyButtons(false);
+    }
+
+    /// <summary>A buy lesson: the overlay, only the buy button of <paramref name="slot"/>, the hand pulsing on it.</summary>
+    private void ShowBuyLesson(int slot, bool locked)
+    {
+        StopGuide();
+        isLock = locked;
+        SetActive(ButtonFight, false);
+        SetActive(BlackScreen, true);
+        SetActive(ButtonBuy[1 - slot], false);
+        SetActive(ButtonBuy[slot], true);
+        PulseHandOn(ButtonBuy[slot]);
+    }
+
+    /// <summary>No guide: animation stopped, hand, arrow and overlay hidden, a delayed merge guide cancelled.</summary>
+    private void StopGuide()
+    {
+        KillSeq();
+        CancelInvoke(nameof(ClickBuyLevel2));
+        SetActive(Hand, false);
+        SetActive(Arrow, false);
+        SetActive(BlackScreen, false);
+        if (ButtonFight != null) ButtonFight.LocalScale = new Vector3(FightPulseLow, FightPulseLow, 1f);
+    }
+
+    private void KillSeq()
+    {
+        seq?.Kill();
+        seq = null;
+    }
+
+    private void SetBuyButtons(bool active)
+    {
+        foreach (var button in ButtonBuy) SetActive(button, active);
+    }
+
+    private static void SetActive(Node? node, bool active) => node?.SetActive(active);
 }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Twinfold.Engine.Storage;
+using Twinfold.Game;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
@@ -16,9 +19,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Runs_600_frames_in_a_window_through_the_loading_screen_and_shows_the_board()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
-                + "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\", as .ci/run does.");
+        RequireDisplay();
 
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "view.png");
@@ -51,6 +52,108 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         // After the four-second loading screen (blues) the board stands on the battlefield's grass.
         var grass = image.Pixels.Count(IsGrassGreen);
         Assert.True(grass > image.Pixels.Length / 4, $"only {grass} of {image.Pixels.Length} pixels are grass green: the board is not showing");
+    }
+
+    [Fact]
+    public void Autoplay_plays_a_new_player_through_the_first_lesson_in_the_window_and_leaves_units_on_the_board()
+    {
+        RequireDisplay();
+        var data = Path.Combine(temp, "data");
+        var shot = Path.Combine(temp, "autoplay.png");
+        // The first fight, lost, the buy and drag lessons and the second fight take about 35 s of play.
+        var (code, stderr) = HostProcess.Run("--autoplay", "--frames", "2700", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        using (var save = TwinfoldGame.OpenSave(data))
+        {
+            Assert.Equal(1, save.GetInt(StoreKeys.DoneTutLv1, 0));
+            Assert.Equal(1, save.GetInt(StoreKeys.DoneLevel1, 0));
+            Assert.True(save.GetInt(StoreKeys.Level, 0) >= 1, "the bot did not get past level 1");
+            AssertConsistent(save);
+        }
+        // The units' warm and cool colours stand out from the grass and the dirt; the band between the HUD's
+        // counters and its buy buttons, which share those colours, is the board's.
+        var image = PngImage.Read(shot);
+        var board = image.Pixels.Skip(image.Width * image.Height / 5).Take(image.Width * image.Height * 3 / 5);
+        var units = board.Count(IsUnitColour);
+        Assert.True(units > 400, $"only {units} pixels in the units' colours: no units show");
+    }
+
+    [Fact]
+    public void A_run_killed_during_autoplay_restarts_on_its_save_with_coins_prices_and_army_consistent()
+    {
+        RequireDisplay();
+        var data = Path.Combine(temp, "data");
+        using (var host = HostProcess.Start("--autoplay", "--data-dir", data))
+        {
+            _ = host.StandardError.ReadToEndAsync();
+            _ = host.StandardOutput.ReadToEndAsync();
+            // Past the loading screen, into the lessons, where coins, prices and the army change.
+            Thread.Sleep(TimeSpan.FromSeconds(16));
+            host.Kill(entireProcessTree: true);
+            host.WaitForExit();
+        }
+
+        string army, coin, prices;
+        using (var save = TwinfoldGame.OpenSave(data))
+        {
+            AssertConsistent(save);
+            army = save.GetString(StoreKeys.DataYourChar, "");
+            coin = save.GetString(StoreKeys.Coin, "");
+            prices = save.GetString(StoreKeys.Price0, "") + "/" + save.GetString(StoreKeys.Price1, "");
+        }
+
+        var (code, stderr) = HostProcess.Run("--frames", "120", "--data-dir", data);
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        Assert.Empty(Directory.GetFiles(data, "settings.db.bad-*"));
+        Assert.DoesNotContain("[ERR]", stderr);
+        using (var save = TwinfoldGame.OpenSave(data))
+        {
+            AssertConsistent(save);
+            Assert.Equal(army, save.GetString(StoreKeys.DataYourChar, ""));
+            Assert.Equal(coin, save.GetString(StoreKeys.Coin, ""));
+            Assert.Equal(prices, save.GetString(StoreKeys.Price0, "") + "/" + save.GetString(StoreKeys.Price1, ""));
+        }
+    }
+
+    /// <summary>Coins a number of at least 0, each price at least the first one, and an army of met kinds, one per cell.</summary>
+    private static void AssertConsistent(ISettingsStore save)
+    {
+        double coin = StoredNumber.ParseDouble(StoreKeys.Coin, save.GetString(StoreKeys.Coin, "0"), -1);
+        Assert.True(coin >= 0 && double.IsFinite(coin), $"coins stored as '{save.GetString(StoreKeys.Coin, "")}'");
+        for (int slot = 0; slot < 2; slot++)
+        {
+            double price = StoredNumber.ParseDouble(StoreKeys.Price(slot), save.GetString(StoreKeys.Price(slot), "160"), -1);
+            Assert.True(price >= StoreKeys.PriceDefault, $"price {slot} stored as '{save.GetString(StoreKeys.Price(slot), "")}'");
+            Assert.True(save.GetInt(StoreKeys.TimesBuy(slot), 0) >= 0);
+        }
+        var army = save.GetString(StoreKeys.DataYourChar, "");
+        if (army.Length == 0) return;
+        var unlocked = save.GetString(StoreKeys.CharUnlock, "");
+        var cells = new HashSet<int>();
+        using var json = JsonDocument.Parse(army);
+        foreach (var unit in json.RootElement.GetProperty("enemys").EnumerateArray())
+        {
+            int cell = unit.GetProperty("pos").GetInt32();
+            var id = unit.GetProperty("id").GetString() ?? "";
+            Assert.True(cell is >= 0 and < 15 && cells.Add(cell), $"army {army} puts a unit outside the board or two on one cell");
+            Assert.True(StaticData.List_ID.Contains(id) && unlocked.Contains(id, StringComparison.Ordinal),
+                $"army {army} holds '{id}', which is not a kind met ({unlocked})");
+        }
+    }
+
+    private static void RequireDisplay()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
+                + "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\", as .ci/run does.");
+    }
+
+    // The melee line's warm orange and the ranged line's cool blue, saturated.
+    private static bool IsUnitColour(uint rgba)
+    {
+        int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
+        return (r > 200 && g > 90 && g < 170 && b < 80) || (b > 180 && r < 90 && g > 110 && g < 190);
     }
 
     private static bool IsGrassGreen(uint rgba)

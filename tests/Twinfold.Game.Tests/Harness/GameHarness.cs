@@ -158,6 +158,14 @@ internal sealed class GameHarness : IDisposable
         Release(end);
     }
 
+    /// <summary>One frame with the pointer the bot gives, reported as the host reports it under --autoplay.</summary>
+    public void StepWith(AutoPlayer bot)
+    {
+        var pointer = bot.Next(World);
+        World.Pointer.Report(pointer.Position, pointer.Down);
+        StepFrame();
+    }
+
     /// <summary>Where the main camera shows the centre of a cell of the board.</summary>
     public Vector2 CellOnScreen(int number, bool isEnemy = false)
     {

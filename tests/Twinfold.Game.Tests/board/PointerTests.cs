@@ -234,8 +234,9 @@ public class PointerTests
     [Fact]
     public void AtLevelIndexZeroEveryDropStoresTheFirstLessonDone()
     {
+        // The lesson's "m1" stands on cell 2; the lesson's purchase unlocks the board.
         using var battle = new BattleScene(level: 0);
-        battle.Player("m1", 2);
+        battle.Controller.tutorialControl!.ClickBuyLevel1();
         Assert.Equal(0, Prefs.GetInt(StoreKeys.DoneTutLv1, 0));
 
         battle.Game.DragCell(2, 2);
@@ -250,6 +251,7 @@ public class PointerTests
         battle.Player("m1", 2);
         battle.Player("m1", 7);
         battle.Player("s1", 3);
+        battle.Controller.tutorialControl!.ClickBuyLevel2(); // the lesson's purchase lifts the overlay
 
         battle.Game.DragCell(2, 7);
         battle.Game.DragCell(3, 8);
@@ -266,6 +268,7 @@ public class PointerTests
         using var battle = new BattleScene(level: 1);
         battle.Player("s1", 2);
         battle.Player("s1", 3);
+        battle.Controller.tutorialControl!.ClickBuyLevel2(); // the lesson's purchase lifts the overlay
         var game = battle.Game;
 
         game.Click(game.CellOnScreen(2));

@@ -1,0 +1,59 @@
+namespace Twinfold.Game.Tests;
+
+public class AutoPlayerTests
+{
+    // Generous: the three levels take about a minute and a half of play.
+    private const float MaxSeconds = 400f;
+
+    [Fact]
+    public void TheBotPlaysANewPlayerThroughTheLoadingSceneBothLessonsAndLevelTwo()
+    {
+        using var game = new GameHarness();
+        var bot = new AutoPlayer();
+        var store = game.Store;
+        int level = 0;
+        bool boughtInLevelTwo = false;
+
+        for (int frame = 0; frame < MaxSeconds * 60 && level < 3; frame++)
+        {
+            game.StepWith(bot);
+            if (GameController.Intance is not { } controller) continue;
+            AssertEachUnitHasItsOwnCell(game, controller);
+            int stored = store.GetInt(StoreKeys.Level, 0);
+            if (stored != level)
+            {
+                // Each level is left only forward, one at a time, with its lesson and result marks stored.
+                Assert.Equal(level + 1, stored);
+                level = stored;
+                AssertMarksOnReaching(store, level);
+            }
+            if (level == 2 && !boughtInLevelTwo && store.GetInt(StoreKeys.TimesBuy0, 0) + store.GetInt(StoreKeys.TimesBuy1, 0) > 0)
+                boughtInLevelTwo = true;
+        }
+
+        Assert.Equal(3, level);
+        Assert.True(boughtInLevelTwo, "the bot bought at the stored price in level 2");
+        Assert.True(bot.LevelsContinued >= 3);
+        Assert.Empty(game.Errors);
+    }
+
+    private static void AssertMarksOnReaching(Engine.Storage.ISettingsStore store, int level)
+    {
+        Assert.Equal(1, store.GetInt(StoreKeys.DoneTutLv1, 0));
+        Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel1, 0));
+        Assert.Contains("s1", store.GetString(StoreKeys.CharUnlock, ""));
+        Assert.Equal(level >= 2 ? 1 : 0, store.GetInt(StoreKeys.DoneTutLv2, 0));
+        Assert.Equal(level >= 2 ? 1 : 0, store.GetInt(StoreKeys.DoneLevel2, 0));
+        if (level >= 2) Assert.Contains("m2", store.GetString(StoreKeys.CharUnlock, ""));
+        Assert.Equal(StoredNumber.FormatDouble(GameController.Intance!.coin), store.GetString(StoreKeys.Coin, ""));
+    }
+
+    // While arranging, every unit of the roster stands on a cell of its own.
+    private static void AssertEachUnitHasItsOwnCell(GameHarness game, GameController controller)
+    {
+        if (game.Store.GetInt(StoreKeys.Start, 0) != 0) return;
+        var cells = new HashSet<Engine.Core.Node>();
+        foreach (var unit in controller.listChar)
+            Assert.True(unit.BoxTarget != null && cells.Add(unit.BoxTarget), "two units on one cell, or a unit on none");
+    }
+}
