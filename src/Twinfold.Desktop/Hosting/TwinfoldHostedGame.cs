@@ -23,15 +23,15 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private GameSession? session;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
-    private int framesBegun;
+    private bool adCardBuilt;
     private readonly AutoPlayer? autoPlayer;
     private bool botWasDown;
 
     /// <summary>
     /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
-    /// sound device, the window and the font come up. The rest are painted once the first frame is shown,
-    /// during the loading screen. A picture that failed fails again where a scene asks for it, and the host
-    /// logs it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
+    /// sound device, the window and the font come up. The rest are made during the loading screen, once its
+    /// first frame is shown. A picture that failed fails again where a scene asks for it, and the host logs
+    /// it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
     /// With <paramref name="autoPlayer"/>, that bot's pointer is the game's instead of the mouse.
     /// </summary>
     public TwinfoldHostedGame(HouseAdSettings ads, AutoPlayer? autoPlayer = null)
@@ -61,18 +61,25 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         session = TakeStartedRun();
         renderer = new WorldRenderer(assets.Font);
-        if (session != null)
-            HouseAdCardBuilder.Build(session.World, adNetwork, GameAssets.Shared.Sprites);
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
     {
         if (session == null)
             return;
-        // The first frame has been shown when the second begins.
-        if (framesBegun < 2 && ++framesBegun == 2)
-            _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
         var world = session.World;
+        // The card shows the units' portraits: it joins the world once they are painted during the loading
+        // screen, so that neither the first frame nor a frame of the loading bar waits for them, and at the
+        // latest when the loading screen is left. Until then the host advances the network the card advances,
+        // so that the ads start up from the first frame as they would with the card.
+        if (!adCardBuilt)
+        {
+            adCardBuilt = GameAssets.Shared.IsPrepared || world.Scenes.Active?.Name != LoadSceneBuilder.SceneName;
+            if (adCardBuilt)
+                HouseAdCardBuilder.Build(world, adNetwork, GameAssets.Shared.Sprites);
+            else
+                adNetwork.Advance(realDelta);
+        }
         world.Screen = new ScreenSize(view.Width, view.Height);
 
         var hand = autoPlayer is { } bot ? Pressed(bot.Next(world)) : pointer;

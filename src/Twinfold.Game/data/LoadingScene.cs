@@ -25,6 +25,9 @@ public sealed partial class LoadingScene : Component
     /// <summary>The unit templates, one per unit number, the same the game scene creates units from.</summary>
     public Node[] listMonster = [];
 
+    /// <summary>Gives <see cref="listMonster"/> when the bar is full, so that the templates are made while it fills, not before its first frame.</summary>
+    public Func<Node[]>? templatesWhenFull;
+
     /// <summary>The shipped unit stat table.</summary>
     public string DataMonster = "";
 
@@ -52,6 +55,7 @@ public sealed partial class LoadingScene : Component
 
     private void OnBarFull()
     {
+        if (templatesWhenFull != null) listMonster = templatesWhenFull();
         StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName));
         ApplyStats(DataText.Choose(DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
         ResumeInsideTheList();

@@ -1,10 +1,13 @@
+using System.Diagnostics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Game;
 
 /// <summary>
-/// The pictures and templates of the game, made once per process, each when first needed, and shared by
-/// every world and scene load. Templates are nodes outside every scene: only their copies run.
+/// The pictures and templates of the game, made once per process, each when first needed or ahead of that
+/// by <see cref="PrepareAhead"/>, and shared by every world and scene load. Templates are nodes outside
+/// every scene: only their copies run, so they may be built on a worker.
 /// </summary>
 public sealed class GameAssets
 {
@@ -12,17 +15,19 @@ public sealed class GameAssets
 
     private readonly Lazy<Node> cellTemplate;
     private readonly Lazy<Node[]> unitTemplates;
-    private readonly Task<SoundBank> sounds;
+    private readonly Lazy<SoundBank> sounds;
+    private readonly Lazy<Task> preparing;
 
-    private GameAssets()
+    internal GameAssets()
     {
         Sprites = new GameSprites();
         cellTemplate = new Lazy<Node>(() => CellTemplateBuilder.Build(Sprites));
         unitTemplates = new Lazy<Node[]>(() => UnitTemplateBuilder.Build(Sprites));
-        // Synthesised on a worker from the start, so neither the first frame nor the game scene waits for it.
-        sounds = Task.Run(SoundBank.Build);
-        // The HUD's pictures are painted on a worker too, while the loading scene runs.
-        _ = Task.Run(Hud.PaintAll);
+        sounds = new Lazy<SoundBank>(SoundBank.Build);
+        preparing = new Lazy<Task>(() => Task.WhenAll(
+            Task.Run(() => Timed("The unit and cell templates and every picture", BuildTemplatesAndPictures)),
+            Task.Run(() => Timed("The HUD's pictures", Hud.PaintAll)),
+            Task.Run(() => Timed("The sounds and the tune", () => _ = sounds.Value))));
     }
 
     public static GameAssets Shared => SharedSet.Value;
@@ -38,6 +43,42 @@ public sealed class GameAssets
     /// <summary>One unit template per unit number, in the order of <see cref="StaticData.List_ID"/>: 22 entries.</summary>
     public IReadOnlyList<Node> UnitTemplates => unitTemplates.Value;
 
-    /// <summary>Every sound and the tune; waits for the synthesis only if it has not finished yet.</summary>
-    public SoundBank Sounds => sounds.Result;
+    /// <summary>Every sound and the tune; waits for the synthesis only if it is under way on a worker.</summary>
+    public SoundBank Sounds => sounds.Value;
+
+    /// <summary>Whether a unit or cell template or the sounds have been made yet.</summary>
+    internal bool AnyMade => unitTemplates.IsValueCreated || cellTemplate.IsValueCreated || sounds.IsValueCreated;
+
+    /// <summary>True once everything <see cref="PrepareAhead"/> started is made (or has failed, to fail again where it is asked for).</summary>
+    public bool IsPrepared => preparing.IsValueCreated && preparing.Value.IsCompleted;
+
+    /// <summary>
+    /// Starts making, on workers, everything the game scene needs that is not made yet, so that it opens
+    /// without waiting; later calls do nothing. Called once the loading screen's first frame is shown, so
+    /// that this work does not compete with it.
+    /// </summary>
+    public void PrepareAhead() => _ = preparing.Value;
+
+    // The templates first: they are few and the loading scene writes the unit stats onto them when its bar is full.
+    private void BuildTemplatesAndPictures()
+    {
+        _ = unitTemplates.Value;
+        _ = cellTemplate.Value;
+        Sprites.PaintAll();
+    }
+
+    // A failure is only logged here: what failed fails again, and is reported, where a scene asks for it.
+    private static void Timed(string what, Action make)
+    {
+        var making = Stopwatch.StartNew();
+        try
+        {
+            make();
+            Log.Info($"{what} made ahead in {making.Elapsed.TotalMilliseconds:0} ms");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what} could not be made ahead: {e.Message}");
+        }
+    }
 }

@@ -39,10 +39,11 @@ public static class LoadSceneBuilder
         SaveNoticeBuilder.AddWhenNotSaving(scene, canvasNode, sprites);
         var loading = scene.CreateNode("LoadingScene").AddComponent<LoadingScene>();
         loading.progress = fill;
-        loading.listMonster = [.. assets.UnitTemplates];
+        loading.templatesWhenFull = () => [.. assets.UnitTemplates];
         loading.DataMonster = ShippedData.Monsters;
         loading.LogicJson = ShippedData.Logic;
         loading.LevelJson = ShippedData.Levels;
+        loading.Node.AddComponent<GameScenePreparer>().assets = assets;
         ServicesBuilder.Build(scene);
     }
 

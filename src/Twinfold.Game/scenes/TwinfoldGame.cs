@@ -13,7 +13,10 @@ public static class TwinfoldGame
     /// Starts a run as a new process would: the game's process-wide state back to its start, the save of
     /// the data folder opened, the scenes registered and the loading scene open.
     /// </summary>
-    public static GameSession Start(GameOptions options)
+    public static GameSession Start(GameOptions options) => Start(options, GameAssets.Shared);
+
+    /// <summary>Starts a run on the pictures and templates of <paramref name="assets"/>.</summary>
+    internal static GameSession Start(GameOptions options, GameAssets assets)
     {
         ArgumentNullException.ThrowIfNull(options);
         ProcessState.Reset();
@@ -28,7 +31,6 @@ public static class TwinfoldGame
             Prefs.Use(save);
             OnlineServices.Use(options);
             world.Saves = save;
-            var assets = GameAssets.Shared;
             world.Scenes.Register(LoadSceneBuilder.SceneName, scene => LoadSceneBuilder.Build(scene, assets));
             world.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, assets));
             world.Scenes.LoadNow(LoadSceneBuilder.SceneName);
