@@ -16,3 +16,4 @@ var config = DefaultConfig.Instance.AddJob(job).AddDiagnoser(MemoryDiagnoser.Def
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoop).Assembly).Run(forwarded.Length > 0 ? forwarded : ["--filter", "*"], config);
 
 FrameLoop.Run(warmUp: TimeSpan.FromSeconds(quick ? 2 : 10), rounds: quick ? 3 : 5);
+BattleLoop.Run(warmUp: TimeSpan.FromSeconds(quick ? 2 : 10), battles: quick ? 3 : 5);

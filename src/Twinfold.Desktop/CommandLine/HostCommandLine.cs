@@ -79,6 +79,13 @@ public static class HostCommandLine
         };
 
         var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen, uncapped };
+        var exportSounds = new Option<string>("--export-sounds")
+        {
+            Description = "Write every sound as a WAV file named after it into DIR (made if missing), then exit.",
+            HelpName = "DIR",
+        };
+        exportSounds.Action = new ExportSoundsAction(exportSounds);
+        root.Options.Add(exportSounds);
         foreach (var adOption in new Option[] { adFillRate, adLoadDelay, adLength, adUnitId })
             root.Options.Add(adOption);
         foreach (var version in root.Options.OfType<VersionOption>())

@@ -54,6 +54,15 @@ public sealed class TableControl : Component
     /// <summary>Drag state: a drag is in progress.</summary>
     [Transient] public bool startCheck;
 
+    /// <summary>Drag state: the cell the dragged unit came from.</summary>
+    [Transient] private Node? box1;
+
+    /// <summary>Drag state: the cell the dragged unit was dropped on.</summary>
+    [Transient] private Node? box2;
+
+    private const float DragRayLength = 100f;
+    private const int VibrationMilliseconds = 20;
+
     protected override void Awake()
     {
         Intance = this;
@@ -104,7 +113,10 @@ public sealed class TableControl : Component
         return cell;
     }
 
-    /// <summary>The first free cell of a side, in the fill order; null when all 15 are taken.</summary>
+    /// <summary>
+    /// The first free cell of a side, in the fill order; null when all 15 are taken. The cell of a unit
+    /// held in a drag is not handed out: the unit goes back to it if it is let go there.
+    /// </summary>
     public Node? GetBox(bool IsEnemy)
     {
         var list = IsEnemy ? listBoxEnmey : listBox;
@@ -114,7 +126,7 @@ public sealed class TableControl : Component
             {
                 // The lists hold the cells in cell-number order, so the cell at (row, column) is entry row × 5 + column.
                 var cell = list[row * Columns + column];
-                if (BoxOf(cell).IsFree) return cell;
+                if (BoxOf(cell).IsFree && !(startCheck && cell == box1)) return cell;
             }
         }
         return null;
@@ -137,6 +149,114 @@ public sealed class TableControl : Component
     /// <summary>Arranging view: the grid decoration on; highlights stay as they are.</summary>
     public void ShowBox() => SprBox?.SetActive(true);
 
+    protected override void Update()
+    {
+        if (startCheck) CheckRaycast();
+    }
+
+    /// <summary>Begins a drag: the unit's cell lights up and counts as free while the unit is held.</summary>
+    public void StartCheck(Node character)
+    {
+        charSelected = character;
+        startCheck = true;
+        var cell = CharacterOf(character).BoxTarget;
+        target = cell;
+        box1 = cell;
+        if (cell == null) return;
+        var box = BoxOf(cell);
+        SetHighlight(box, true);
+        box.CharTarget = null;
+    }
+
+    /// <summary>While dragging: the player's cell under the pointer becomes the drop target and the only one lit.</summary>
+    public void CheckRaycast()
+    {
+        if (charSelected == null) return;
+        var camera = World.MainCamera;
+        if (camera == null) return;
+        if (!World.Physics.Raycast(camera.ScreenPointToRay(World.Pointer.Position), out var hit, DragRayLength, layer)) return;
+        var cell = hit.Collider.Node;
+        if (cell == target) return;
+        target = cell;
+        foreach (var each in listBox) SetHighlight(BoxOf(each), each == target);
+    }
+
+    /// <summary>
+    /// The drop on the chosen cell: a move to a free cell, a merge with an equal unit that has a next tier,
+    /// else a swap. A unit flying in to merge is not landed on: the held unit goes back to its own cell.
+    /// </summary>
+    public void EndCheck()
+    {
+        box2 = target;
+        var held = charSelected is { } selected ? CharacterOf(selected) : null;
+        if (held != null && box1 != null)
+        {
+            if (box2 == null || BoxOf(box2).CharTarget?.GetComponent<Character>() is { inMergeFlight: true }) box2 = box1;
+            Drop(held, box1, box2);
+        }
+        target = null;
+        startCheck = false;
+        charSelected = null;
+    }
+
+    private void Drop(Character held, Node from, Node onto)
+    {
+        var cell = BoxOf(onto);
+        if (cell.IsFree)
+        {
+            cell.CharTarget = held.Node;
+            SetHighlight(cell, false);
+            held.BoxTarget = onto;
+            return;
+        }
+        var other = CharacterOf(cell.CharTarget!);
+        if (other.ID == held.ID && held.ID < held.maxID) Merge(held, other, onto);
+        else Swap(held, other, from, onto);
+    }
+
+    private void Merge(Character held, Character other, Node onto)
+    {
+        var game = GameController.Intance;
+        if (game == null) return;
+        if (StaticData.level == 1 && TutorialControl.Intance is { } tutorial)
+        {
+            tutorial.StopTutLevel();
+            tutorial.isDone = true;
+            tutorial.isLock = true;
+            Prefs.SetInt(StoreKeys.DoneTutLv2, 1);
+            game.SaveData();
+        }
+        if (Prefs.GetInt(StoreKeys.Vibration, StoreKeys.VibrationDefault) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
+        SetHighlight(BoxOf(onto), false);
+        AudioController.instance?.PlayAudio(AudioType.Merge, 0.1f);
+        int n = held.ID;
+        game.UpdateListChar(held, held.IsEnemy, true);
+        game.UpdateListChar(other, held.IsEnemy, true);
+        other.Node.Destroy();
+        game.OnCreateChar(n + 1, onto, held.IsEnemy, true);
+        held.Node.Destroy();
+        game.CheckMerge();
+    }
+
+    private static void Swap(Character held, Character other, Node from, Node onto)
+    {
+        held.BoxTarget = onto;
+        other.BoxTarget = from;
+        other.Node.Position = from.Position;
+        BoxOf(from).CharTarget = other.Node;
+        BoxOf(onto).CharTarget = held.Node;
+    }
+
+    /// <summary>Ends a drag with no drop, its unit gone: every light off, the drag state cleared.</summary>
+    public void CancelCheck()
+    {
+        foreach (var each in listBox) SetHighlight(BoxOf(each), false);
+        target = null;
+        startCheck = false;
+        charSelected = null;
+        box1 = null;
+    }
+
     /// <summary>Runs <paramref name="call"/> once after <paramref name="seconds"/> of game time.</summary>
     public void DelayFunc(Action call, float seconds) => StartRoutine(Delay(call, seconds));
 
@@ -145,6 +265,14 @@ public sealed class TableControl : Component
         yield return new WaitForSeconds(seconds);
         call();
     }
+
+    private static void SetHighlight(Box cell, bool on)
+    {
+        if (cell.Highlight is { } highlight) highlight.Enabled = on;
+    }
+
+    private static Character CharacterOf(Node unit) =>
+        unit.GetComponent<Character>() ?? throw new InvalidOperationException($"Unit '{unit.Name}' has no Character.");
 
     private static Box BoxOf(Node cell) =>
         cell.GetComponent<Box>() ?? throw new InvalidOperationException($"Cell '{cell.Name}' has no Box.");

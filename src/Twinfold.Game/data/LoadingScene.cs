@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Tweening;
 using Twinfold.Engine.UI;
 
@@ -7,31 +8,110 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// The loading scene: resumes the stored level and fills the loading bar over four seconds of game
-/// time, then switches to the game scene.
+/// time; then settles the run's data (the tuning record into the store, the unit stats onto the unit
+/// templates) and switches to the game scene. The stored copies of the texts win over the shipped ones.
 /// </summary>
-public sealed class LoadingScene : Component
+public sealed partial class LoadingScene : Component
 {
     public const float BarHeight = 65f;
     public const float FillSeconds = 4f;
 
+    private const string TableName = "unit stat table";
+    private const string TuningName = "tuning record";
+
     /// <summary>The bar's fill; its width grows, its height stays.</summary>
     public RectTransform? progress;
+
+    /// <summary>The unit templates, one per unit number, the same the game scene creates units from.</summary>
+    public Node[] listMonster = [];
+
+    /// <summary>The shipped unit stat table.</summary>
+    public string DataMonster = "";
+
+    /// <summary>The shipped tuning record.</summary>
+    public string LogicJson = "";
+
+    /// <summary>The shipped layout list, read here only to keep the level to resume at inside it.</summary>
+    public string LevelJson = "";
 
     private float maxSize;
 
     protected override void Start()
     {
+        StaticData.level = StoredLevel.Read();
         if (progress == null)
         {
-            Engine.Diagnostics.Log.Error("LoadingScene has no bar; going straight to the game scene.");
-            World.Scenes.Load(GameSceneBuilder.SceneName);
+            Log.Error("LoadingScene has no bar; going straight to the game scene.");
+            OnBarFull();
             return;
         }
         maxSize = progress.Node.Parent?.GetComponent<RectTransform>()?.Size.X ?? progress.Size.X;
         progress.Size = new Vector2(0f, BarHeight);
-        StaticData.level = StoredLevel.Read();
         progress.TweenSize(new Vector2(maxSize - 7f, BarHeight), FillSeconds).OnComplete(OnBarFull);
     }
 
-    private void OnBarFull() => World.Scenes.Load(GameSceneBuilder.SceneName);
+    private void OnBarFull()
+    {
+        StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName));
+        ApplyStats(DataText.Choose(DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
+        ResumeInsideTheList();
+        World.Scenes.Load(GameSceneBuilder.SceneName);
+    }
+
+    // A stored level beyond the layout list in force (a shorter list came since) wraps around and is stored
+    // so, so the game scene opens on the stage it plays.
+    private void ResumeInsideTheList()
+    {
+        int count = JSONReader.ChooseLayouts(LevelJson).level.Length;
+        int level = JSONReader.LayoutIndex(StaticData.level, count);
+        if (level == StaticData.level) return;
+        StaticData.level = level;
+        Prefs.SetInt(StoreKeys.Level, level);
+    }
+
+    private static void StoreTuning(Logic logic)
+    {
+        // A record without a member reads it as 0, as trusted data; an absent section too.
+        var win = logic.win ?? new Win();
+        var lose = logic.lose ?? new Lose();
+        Prefs.SetFloat(StoreKeys.Stage1, win.stage1);
+        Prefs.SetFloat(StoreKeys.Stage6Win, win.stage6win);
+        Prefs.SetFloat(StoreKeys.Stage6Normal, win.stage6normal);
+        Prefs.SetInt(StoreKeys.Stage1L, lose.stage1);
+        Prefs.SetInt(StoreKeys.Stage11L, lose.stage11);
+        Prefs.SetInt(StoreKeys.Stage21L, lose.stage21);
+        Prefs.SetInt(StoreKeys.Stage31L, lose.stage31);
+        Prefs.SetFloat(StoreKeys.PriceX, logic.price);
+    }
+
+    /// <summary>
+    /// Hands each row to the template of its id and stores the boss percentages. A row is matched by its
+    /// id, so a table out of order still reaches the right kinds; a row with an unknown id or unplayable
+    /// stats is named in a warning and skipped, and its kind keeps the stats it had.
+    /// </summary>
+    private void ApplyStats(Monster table)
+    {
+        foreach (var row in table.monster ?? [])
+        {
+            if (row == null) continue;
+            if (row.id == JSONReader.BossId)
+            {
+                Prefs.SetInt(StoreKeys.BossDame, row.dame);
+                Prefs.SetInt(StoreKeys.BossHP, row.hp);
+                continue;
+            }
+            int number = StaticData.IndexOfId(row.id);
+            if (number < 0 || number >= listMonster.Length)
+            {
+                Log.Warning($"The {TableName} names the unit id \"{row.id}\", which is not a unit kind; the row is skipped.");
+                continue;
+            }
+            if (row.hp < 1 || row.dame < 0 || !(row.fire_rate > 0f))
+            {
+                Log.Warning($"The {TableName} gives \"{row.id}\" hp {row.hp}, dame {row.dame}, fire_rate {row.fire_rate}, which cannot fight; the row is skipped.");
+                continue;
+            }
+            listMonster[number].GetComponent<Character>()?.GetData(row.hp, row.dame, row.fire_rate, row.id);
+        }
+    }
 }

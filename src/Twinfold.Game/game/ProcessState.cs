@@ -14,6 +14,9 @@ internal static class ProcessState
         StaticData.maxLevel = 0;
         StaticData.removeMode = false;
         TableControl.Intance = null;
+        GameController.Intance = null;
+        TutorialControl.Intance = null;
+        AudioController.instance = null;
         AdsController.instance = null;
         ConfigUser.instance = null;
         OnlineServices.Reset();

@@ -27,19 +27,64 @@ public static class GameSceneBuilder
     private static readonly Vector3 ToGridCentre = new(
         (TableControl.Columns - 1) * TableControl.ColumnStep / 2f, 0f, (TableControl.Rows - 1) * TableControl.RowStep / 2f);
 
+    /// <summary>Battle backgrounds, one per block of ten levels; later blocks keep the last.</summary>
+    public const int MapCount = 3;
+
     public static void Build(Scene scene, GameAssets assets)
     {
-        var palette = BattlefieldPalettes.All[0];
-        BuildCamera(scene, palette);
-        var battlefield = BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
-        BuildGridMarks(scene, battlefield, assets.Sprites, palette);
+        var zoom = BuildCamera(scene, BattlefieldPalettes.All[0]);
+        var maps = BuildMaps(scene, assets);
         BuildBoard(scene, assets);
-        scene.CreateNode("Base");
-        scene.CreateNode("baseProjectile");
-        BuildCanvas(scene);
+        var units = scene.CreateNode("Base");
+        var projectiles = scene.CreateNode("baseProjectile");
+        var canvas = BuildCanvas(scene);
+        var ui = HudBuilder.Build(scene, canvas, assets, zoom);
+        BuildController(scene, assets, units, projectiles, canvas, ui, maps);
+        AudioBuilder.Build(scene, assets.Sounds);
     }
 
-    private static void BuildCamera(Scene scene, BattlefieldPalette palette)
+    /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it.</summary>
+    private static void BuildController(Scene scene, GameAssets assets, Node units, Node projectiles, Node canvas, UIController ui, Node[] maps)
+    {
+        var node = scene.CreateNode("GameController");
+        node.AddComponent<JSONReader>().textJSON = ShippedData.Levels;
+        node.AddComponent<GenerateJSON>();
+        node.AddComponent<CheckInternet>();
+        var controller = node.AddComponent<GameController>();
+        controller.ListMonster = [.. assets.UnitTemplates];
+        controller.Base = units;
+        controller.baseProjectile = projectiles;
+        controller.uiController = ui;
+        controller.listMap = maps;
+        var tutorial = scene.CreateNode("Tutorial", canvas).AddComponent<TutorialControl>();
+        tutorial.ButtonBuy = [.. ui.ButtonBuy];
+        tutorial.ButtonFight = ui.UIHome?.FindChild("Shop")?.FindChild("ButtonFight");
+        controller.tutorialControl = tutorial;
+        controller.dragon = scene.CreateNode("Dragon").AddComponent<Dragon>();
+    }
+
+    /// <summary>
+    /// The battle backgrounds, each a battlefield in its block's palette that tints the sky while shown.
+    /// The one of the level the scene opens on is shown from the start.
+    /// </summary>
+    private static Node[] BuildMaps(Scene scene, GameAssets assets)
+    {
+        var maps = new Node[MapCount];
+        int shown = Math.Min(StaticData.level / 10, MapCount - 1);
+        for (int i = 0; i < MapCount; i++)
+        {
+            var palette = BattlefieldPalettes.All[i];
+            var map = BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
+            map.Name = "Map" + i;
+            map.AddComponent<MapSky>().Sky = palette.Sky;
+            BuildGridMarks(scene, map, assets.Sprites, palette);
+            map.SetActive(i == shown);
+            maps[i] = map;
+        }
+        return maps;
+    }
+
+    private static CameraZoom BuildCamera(Scene scene, BattlefieldPalette palette)
     {
         var node = scene.CreateNode("Main Camera");
         var camera = node.AddComponent<Camera>();
@@ -51,6 +96,7 @@ public static class GameSceneBuilder
         zoom.posOut = ArrangingPosition;
         zoom.posIn = BattlePosition;
         zoom.SnapToArranging();
+        return zoom;
     }
 
     private static void BuildBoard(Scene scene, GameAssets assets)
@@ -93,10 +139,11 @@ public static class GameSceneBuilder
         return node;
     }
 
-    private static void BuildCanvas(Scene scene)
+    private static Node BuildCanvas(Scene scene)
     {
         var node = scene.CreateNode("Canvas");
         node.AddComponent<Canvas>();
         node.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        return node;
     }
 }

@@ -37,7 +37,12 @@ public static class LoadSceneBuilder
         var fill = BuildBar(scene, canvasNode, sprites);
         CanvasNodes.Label(scene, canvasNode, "Caption", new Vector2(0f, -680f), new Vector2(600f, 60f), "Loading...", 46f, Color.White.WithAlpha(0.85f), Ink.WithAlpha(0.6f));
         SaveNoticeBuilder.AddWhenNotSaving(scene, canvasNode, sprites);
-        scene.CreateNode("LoadingScene").AddComponent<LoadingScene>().progress = fill;
+        var loading = scene.CreateNode("LoadingScene").AddComponent<LoadingScene>();
+        loading.progress = fill;
+        loading.listMonster = [.. assets.UnitTemplates];
+        loading.DataMonster = ShippedData.Monsters;
+        loading.LogicJson = ShippedData.Logic;
+        loading.LevelJson = ShippedData.Levels;
         ServicesBuilder.Build(scene);
     }
 

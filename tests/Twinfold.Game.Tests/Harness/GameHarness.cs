@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Platform;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
 
@@ -19,17 +20,20 @@ internal sealed class GameHarness : IDisposable
     private const int DragFrames = 6;
 
     private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly IVibration? vibration;
     private readonly IAdNetwork? adNetwork;
     private readonly IAnalyticsClient? analytics;
     private GameSession session;
 
     /// <param name="seed">Writes keys into the save before the game starts, as a save left by an earlier run.</param>
     /// <param name="prepareFolder">Changes the data folder before the game starts, e.g. to put an obstacle in the save's way.</param>
+    /// <param name="vibration">The device's vibration the run is given, e.g. one that records each call.</param>
     /// <param name="ads">The rewarded-video network the run is handed, as the host hands its own; none fills without it.</param>
     /// <param name="analytics">Where the run's analytics go; dropped without it.</param>
-    public GameHarness(Action<ISettingsStore>? seed = null, Action<string>? prepareFolder = null,
+    public GameHarness(Action<ISettingsStore>? seed = null, Action<string>? prepareFolder = null, IVibration? vibration = null,
         IAdNetwork? ads = null, IAnalyticsClient? analytics = null)
     {
+        this.vibration = vibration;
         adNetwork = ads;
         this.analytics = analytics;
         Log.Sink = (level, text) =>
@@ -71,7 +75,7 @@ internal sealed class GameHarness : IDisposable
 
     private GameSession StartRun()
     {
-        var run = TwinfoldGame.Start(new GameOptions(DataFolder, "test") { AdNetwork = adNetwork, Analytics = analytics });
+        var run = TwinfoldGame.Start(new GameOptions(DataFolder, "test") { Vibration = vibration, AdNetwork = adNetwork, Analytics = analytics });
         run.World.Screen = new ScreenSize(1080, 1920);
         return run;
     }

@@ -7,10 +7,19 @@ internal sealed class BoardScene : IDisposable
 {
     public BoardScene()
     {
-        Game = new GameHarness();
+        // A level with no enemy and past its lesson, so both sides start empty once the level controller
+        // has reset it in the first frame.
+        Game = new GameHarness(save =>
+        {
+            save.SetString(StoreKeys.DataLevel, EmptyLevel);
+            save.SetInt(StoreKeys.DoneLevel1, 1);
+        });
         Game.LoadScene("GameScene");
+        Game.StepFrame();
         Table = TableControl.Intance ?? throw new InvalidOperationException("The game scene made no board.");
     }
+
+    private const string EmptyLevel = "{\"level\":[{\"stage\":1,\"enemys\":[]}]}";
 
     public GameHarness Game { get; }
     public TableControl Table { get; }

@@ -1,0 +1,138 @@
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
+
+namespace Twinfold.Game;
+
+/// <summary>
+/// Places what stands on the board when a level starts: the enemy formation of the current layout,
+/// with its boss, and the player's saved army. The layout list is the stored copy when there is one,
+/// else the shipped list. Entries that break the rules of a formation are named in a warning and skipped.
+/// </summary>
+public sealed partial class JSONReader : Component
+{
+    /// <summary>The id of the boss in a layout.</summary>
+    public const string BossId = "boss";
+
+    private const string ListName = "layout list";
+    private const string ArmyName = "saved army";
+
+    /// <summary>How much farther than its template the boss reaches.</summary>
+    public const float BossRangeFactor = 1.5f;
+
+    /// <summary>The layout list shipped with the game.</summary>
+    public string textJSON = "";
+
+    /// <summary>The list in force after the last read.</summary>
+    [Transient] public ObjectList objectList = new();
+
+    /// <summary>The layout the last read placed: the level index, wrapped into the list.</summary>
+    [Transient] private int layoutIndex;
+
+    /// <summary>Places the enemy formation of layout <see cref="StaticData.level"/> and the saved army; sets <see cref="StaticData.maxLevel"/>.</summary>
+    public void Read()
+    {
+        var controller = GameController.Intance;
+        if (controller == null) return;
+        objectList = ChooseLayouts(textJSON);
+        StaticData.maxLevel = objectList.level.Length;
+        Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
+        if (StaticData.maxLevel == 0) return;
+        layoutIndex = LayoutIndex(StaticData.level, StaticData.maxLevel);
+
+        foreach (var entry in Formation(layoutIndex))
+        {
+            if (entry.id != BossId)
+            {
+                controller.GenEnemy(StaticData.IndexOfId(entry.id), entry.pos);
+                continue;
+            }
+            var b = CheckTypeBoss();
+            var boss = controller.GenBoss(b[0] + 1, entry.pos);
+            if (boss == null) continue;
+            boss.MaxHP = b[1];
+            boss.HP = b[1];
+            boss.Dame = b[2];
+            boss.Range *= BossRangeFactor;
+            boss.IdStr = BossId;
+            controller.enemyHP += b[1];
+        }
+
+        foreach (var unit in SavedArmy())
+            controller.GenChar(StaticData.IndexOfId(unit.id), unit.pos);
+    }
+
+    /// <summary>
+    /// The boss of the layout being read: [0] the tier number, the player's best melee number up to "m8";
+    /// [1] its hit points and [2] its damage, the stored percentages of the previous layout's totals.
+    /// </summary>
+    public int[] CheckTypeBoss()
+    {
+        var controller = GameController.Intance;
+        int hp = 0, dame = 0;
+        int previous = layoutIndex - 1;
+        if (controller != null && previous >= 0 && previous < objectList.level.Length)
+        {
+            foreach (var entry in objectList.level[previous]?.enemys ?? [])
+            {
+                int n = StaticData.IndexOfId(entry?.id);
+                if (n < 0 || n >= controller.ListMonster.Length) continue;
+                var stats = controller.ListMonster[n].GetComponent<Character>();
+                if (stats == null) continue;
+                hp += stats.MaxHP;
+                dame += stats.Dame;
+            }
+        }
+
+        int tier = 0;
+        foreach (var unit in SavedArmy())
+        {
+            int n = StaticData.IndexOfId(unit.id);
+            if (n > tier && n <= 7) tier = n;
+        }
+        return
+        [
+            tier,
+            Prefs.GetInt(StoreKeys.BossHP, StoreKeys.BossHPDefault) * hp / 100,
+            Prefs.GetInt(StoreKeys.BossDame, StoreKeys.BossDameDefault) * dame / 100,
+        ];
+    }
+
+    /// <summary>The layout list in force: the stored copy when it holds levels, else the shipped list.</summary>
+    internal static ObjectList ChooseLayouts(string shipped)
+    {
+        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
+        if ((list.level?.Length ?? 0) > 0) return list;
+        Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
+        list = DataText.Shipped(shipped, DataJsonContext.Default.ObjectList, ListName);
+        list.level ??= [];
+        return list;
+    }
+
+    /// <summary>
+    /// The level index to play in a list of <paramref name="count"/> layouts: one beyond it (a shorter list
+    /// than the one the level was reached with, or a level jump) wraps around, with a warning.
+    /// </summary>
+    internal static int LayoutIndex(int level, int count)
+    {
+        if (count == 0 || level < count) return level;
+        int wrapped = level % count;
+        Log.Warning($"Level index {level} is beyond the {ListName} of {count} levels; playing its layout {wrapped}.");
+        return wrapped;
+    }
+
+    // The first layout has no previous one to measure a boss by.
+    private List<EnemyData> Formation(int index) =>
+        FormationRules.Keep(objectList.level[index]?.enemys, $"The {ListName}'s level index {index}", allowBoss: index > 0);
+
+    private static List<EnemyData> SavedArmy()
+    {
+        var text = Prefs.GetString(StoreKeys.DataYourChar, StoreKeys.DataYourCharDefault);
+        if (text.Length == 0) return [];
+        if (!DataText.TryParse(text, DataJsonContext.Default.Enemy, out var army, out var fault))
+        {
+            Log.Warning($"The {ArmyName} stored under \"{StoreKeys.DataYourChar}\" {fault}; the player's side starts empty.");
+            return [];
+        }
+        return FormationRules.Keep(army.enemys, $"The {ArmyName}", allowBoss: false);
+    }
+}

@@ -1,0 +1,143 @@
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Physics;
+
+namespace Twinfold.Game;
+
+public sealed partial class GameController
+{
+    /// <summary>Seconds without a shop action before the cheaper buy button pulses, when both units are affordable.</summary>
+    public const float PulseDelayAffordable = 5f;
+
+    /// <summary>The same when at least one unit is out of reach.</summary>
+    public const float PulseDelayShort = 10f;
+
+    /// <summary>Seconds between the last unit of a side leaving and the result.</summary>
+    public const float ResultDelay = 1f;
+
+    /// <summary>Prepares the current level for play: banks the last purse, clears the board, places both sides.</summary>
+    public void ResetLevel()
+    {
+        dragon?.Reset();
+        ReportLevelStart();
+
+        uiController?.BaseHP?.SetActive(false);
+        enemyHP = 0f;
+        charHP = 0f;
+        uiController?.UpdateEnemyHP(1f, 1f);
+        uiController?.UpdateYourHP(1f, 1f);
+        gameDone = false;
+
+        coin += coinLevel;
+        Prefs.SetDouble(StoreKeys.Coin, coin);
+        uiController?.UpdatePrice(coin);
+        coinLevel = 0;
+
+        uiController?.ShowUIStart();
+        isPause = false;
+        CheckAction();
+        if (!isPause && coin < CheaperPrice() && StaticData.level >= 2)
+            dragon?.Move();
+        Prefs.SetInt(StoreKeys.Start, 0);
+
+        DestroyChildren(baseProjectile);
+        DestroyChildren(Base);
+        listEnemy.Clear();
+        listChar.Clear();
+
+        uiController?.UpdateTextStage();
+        uiController?.UpdateTextCoin(coin);
+        jsonReader?.Read();
+        StartLesson();
+        uiController?.CheckShowNewMap();
+        if (StaticData.level + 1 < StaticData.maxLevel)
+            ActiveMap();
+    }
+
+    /// <summary>
+    /// Shows the battle background of the current block of ten levels. Blocks beyond the backgrounds the
+    /// game has keep the last one, so the field is never bare; from level index 101 on nothing changes.
+    /// </summary>
+    public void ActiveMap()
+    {
+        if (StaticData.level > 100 || listMap.Length == 0) return;
+        int shown = Math.Min(StaticData.level / 10, listMap.Length - 1);
+        for (int i = 0; i < listMap.Length; i++)
+            listMap[i].SetActive(i == shown);
+    }
+
+    /// <summary>Re-arms the attention pulse: 5 seconds when both units are affordable, else 10.</summary>
+    public void CheckAction()
+    {
+        StopCheck();
+        bool affordsBoth = coin >= GetPrice(0) && coin >= GetPrice(1);
+        Invoke(Check, affordsBoth ? PulseDelayAffordable : PulseDelayShort);
+    }
+
+    /// <summary>The attention pulse: the cheaper unit's buy button starts pulsing.</summary>
+    public void Check() => uiController?.ButtonScale();
+
+    /// <summary>Cancels a pending pulse and puts the buy buttons at rest.</summary>
+    public void StopCheck()
+    {
+        CancelInvoke(nameof(Check));
+        uiController?.ButtonNormal();
+    }
+
+    /// <summary>Fight: switches the board into battle, or loses at once with no unit to fight.</summary>
+    public void StartGame()
+    {
+        dragon?.Reset();
+        isPause = true;
+        if (listChar.Count == 0)
+        {
+            GameLose();
+            return;
+        }
+        StopCheck();
+        GetRatioHP();
+        Prefs.SetInt(StoreKeys.Start, 1);
+        var units = Base;
+        if (units == null) return;
+        for (int i = 0; i < units.ChildCount; i++)
+        {
+            var unit = units.GetChild(i);
+            var capsule = unit.GetComponent<CapsuleCollider>();
+            if (capsule != null) capsule.Enabled = true;
+            var box = unit.GetComponent<BoxCollider>();
+            if (box != null) box.Enabled = false;
+        }
+    }
+
+    /// <summary>Decides the result once a side is empty: an empty enemy side wins, also when both are empty.</summary>
+    public void CheckResult()
+    {
+        if (listEnemy.Count == 0) GameWin();
+        else if (listChar.Count == 0) GameLose();
+    }
+
+    // Levels 0 and 1 teach until the player has continued from their results.
+    private void StartLesson()
+    {
+        if (tutorialControl == null) return;
+        bool firstLesson = StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneLevel1, StoreKeys.DoneLevel1Default) == 0;
+        bool secondLesson = StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneLevel2, StoreKeys.DoneLevel2Default) == 0;
+        if (firstLesson || secondLesson) tutorialControl.TutorialLevel();
+        else tutorialControl.ShowNormal();
+    }
+
+    // The child count is taken before any removal; removal takes effect at the end of the frame.
+    private static void DestroyChildren(Node? parent)
+    {
+        if (parent == null) return;
+        int count = parent.ChildCount;
+        for (int i = 0; i < count; i++)
+            parent.GetChild(i).Destroy();
+    }
+
+    /// <summary>The cheaper of the two unit prices; on equal prices slot 1's.</summary>
+    private static double CheaperPrice()
+    {
+        double ranged = GetPrice(0), melee = GetPrice(1);
+        return ranged < melee ? ranged : melee;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.Tweening;
+using Twinfold.Engine.UI;
+
+namespace Twinfold.Game;
+
+/// <summary>
+/// The popup after a battle: the level's purse, a spinning arrow over a dial of multipliers, continue
+/// (revealed after 3 s) and claim, which stops the arrow and multiplies the purse through a rewarded video.
+/// </summary>
+public sealed class ResultPopup : Component
+{
+    /// <summary>Degrees per second the arrow turns, clockwise seen from the camera.</summary>
+    public const float SpinSpeed = 550f;
+
+    /// <summary>Seconds after opening until the continue button grows in.</summary>
+    public const float ContinueDelay = 3f;
+
+    /// <summary>Name of the victory layer, whose claims make prices rise with the steeper factor.</summary>
+    public const string VictoryName = "Victory";
+
+    /// <summary>Colour of the claim button once its bonus is taken.</summary>
+    public static readonly Color ClaimedGrey = Color.FromBytes(198, 198, 198, 255);
+
+    public Node? Arrow;
+    public Text? TextCoinClaim;
+    public Text? TextCoin;
+    public Node? ButtonContinue;
+    public Node? ButtonClaim;
+    public Node? EffectCoin;
+    public Node? TextX10;
+
+    /// <summary>The purse as passed to <see cref="Show"/>, cut toward zero.</summary>
+    [Transient] public double coin;
+    [Transient] public bool startRotate;
+
+    /// <summary>The multiplier under the arrow; kept from one opening to the next.</summary>
+    [Transient] public int ratio = 1;
+
+    /// <summary>True on the defeat popup; set when the scene is built.</summary>
+    public bool isLose;
+
+    public void Show(double coinLevel, bool xCoin)
+    {
+        TextX10?.SetActive(false);
+        ButtonContinue?.SetActive(true);
+        ButtonClaim?.SetActive(true);
+        coin = Math.Truncate(coinLevel);
+        TextCoin?.SetValue("+" + HelperFunc.ConvertCoin(coin));
+        Invoke(ShowButtonNext, ContinueDelay);
+        startRotate = true;
+        if (ButtonContinue != null) ButtonContinue.LocalScale = Vector3.Zero;
+        if (xCoin) TextX10?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!startRotate || Arrow == null) return;
+        float turn = -SpinSpeed * World.Clock.DeltaTime * MathF.PI / 180f;
+        Arrow.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+    }
+
+    /// <summary>The arrow entered the sector of multiplier <paramref name="num"/>.</summary>
+    public void UpdateCoinClaim(int num)
+    {
+        TextCoinClaim?.SetValue(HelperFunc.ConvertCoin(coin * num));
+        ratio = num;
+    }
+
+    /// <summary>Stops the arrow and asks for a rewarded video; only a video watched to its end multiplies the purse.</summary>
+    public void OnClickClaim()
+    {
+        startRotate = false;
+        AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
+        var request = new ClaimRequest(this);
+        AdsController.instance?.ShowVideoAds(request.OnUserEarnedReward, request.OnAdClosed);
+    }
+
+    public void ShowButtonNext() => ButtonContinue?.TweenScale(Vector3.One, 0.5f);
+
+    private void Claim()
+    {
+        CancelInvoke(nameof(ShowButtonNext));
+        TextCoin?.SetValue("+" + (TextCoinClaim?.Value ?? ""));
+        GameController.Intance?.AddCoinRewardAds(ratio, isLose);
+        if (ButtonContinue != null) ButtonContinue.LocalScale = Vector3.Zero;
+        if (ButtonClaim?.GetComponent<Image>() is { } image) image.Color = ClaimedGrey;
+        if (Node.Name == VictoryName) Prefs.SetInt(StoreKeys.MulCoin, 1);
+        EffectCoin?.SetActive(true);
+    }
+
+    /// <summary>One video request: the reward callback marks it earned, the close callback claims only then.</summary>
+    private sealed class ClaimRequest(ResultPopup popup)
+    {
+        private bool check;
+
+        public void OnUserEarnedReward()
+        {
+            check = true;
+            EventReporter.Instance.EarnCoin("MultipleCoin");
+        }
+
+        public void OnAdClosed()
+        {
+            if (check && !popup.IsDestroyed) popup.Claim();
+        }
+    }
+}

@@ -1,0 +1,82 @@
+namespace Twinfold.Game.Tests;
+
+public class BattleTests
+{
+    [Fact]
+    public void AFullBattleWithABossRunsOnItsOwnUntilOneSideIsEmpty()
+    {
+        using var battle = new BattleScene();
+        FullBattle.Place(battle);
+        battle.Fight();
+        int mostShotsInFlight = 0;
+
+        for (int frame = 0; frame < 60 * 180 && !battle.Controller.gameDone; frame++)
+        {
+            battle.Game.StepFrame();
+            mostShotsInFlight = Math.Max(mostShotsInFlight, ActiveChildren(battle.Projectiles));
+        }
+
+        Assert.True(battle.Controller.gameDone, "The battle was not decided in three minutes.");
+        Assert.True(battle.Controller.listChar.Count == 0 || battle.Controller.listEnemy.Count == 0);
+        Assert.True(mostShotsInFlight >= 3, $"At most {mostShotsInFlight} shots were in flight at once.");
+        // Every unit that left a roster lies dead on the field; the winners stand.
+        foreach (var unit in battle.Controller.listChar) Assert.False(unit.IsDead);
+        foreach (var unit in battle.Controller.listEnemy) Assert.False(unit.IsDead);
+        Assert.Empty(battle.Game.Errors);
+    }
+
+    [Fact]
+    public void ASteadyFrameOfAFullBattleWithShotsInFlightAllocatesNothing()
+    {
+        using var battle = new BattleScene();
+        FullBattle.Place(battle);
+        // The board's battle alone: the HUD's floating numbers and bars per hit are measured with the HUD.
+        battle.Controller.uiController = null;
+        battle.Fight();
+        // Warm-up: every path of the battle frame compiled, every shooter's shots made once.
+        battle.Game.Step(4f);
+        Assert.False(battle.Controller.gameDone);
+
+        var shots = battle.Projectiles;
+        int shotsBefore = shots.ChildCount;
+        int mostShotsInFlight = ActiveChildren(shots);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            battle.Game.StepFrame();
+            mostShotsInFlight = Math.Max(mostShotsInFlight, ActiveChildren(shots));
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(battle.Controller.gameDone);
+        Assert.Equal(shotsBefore, shots.ChildCount);
+        Assert.True(mostShotsInFlight > 0);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void TheWinnersCheerAndTheBattleFreezesOnceTheResultIsDecided()
+    {
+        using var battle = new BattleScene();
+        var winner = battle.Player("m11", 12);
+        var loser = battle.Enemy("m1", 12);
+        battle.Fight();
+
+        for (int frame = 0; frame < 60 * 30 && !battle.Controller.gameDone; frame++) battle.Game.StepFrame();
+        var at = winner.Node.Position;
+        battle.Game.Step(0.1f);
+
+        Assert.True(loser.IsDead);
+        Assert.Equal(UnitAnimation.VictoryState, winner.anim!.CurrentState!.Name);
+        Assert.False(winner.SprHP!.ActiveSelf);
+        battle.Game.Step(2f);
+        Assert.Equal(at, winner.Node.Position);
+    }
+
+    private static int ActiveChildren(Twinfold.Engine.Core.Node parent)
+    {
+        int count = 0;
+        for (int i = 0; i < parent.ChildCount; i++) if (parent.GetChild(i).ActiveSelf) count++;
+        return count;
+    }
+}

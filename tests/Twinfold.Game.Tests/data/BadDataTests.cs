@@ -1,0 +1,166 @@
+using Twinfold.Engine.Diagnostics;
+
+namespace Twinfold.Game.Tests;
+
+public class BadDataTests
+{
+    private const string TwoLayouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]},{\"stage\":2,\"enemys\":[{\"pos\":2,\"id\":\"s2\"},{\"pos\":7,\"id\":\"m3\"}]}]}";
+
+    private static string OneLayout(string entries) => "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":4,\"id\":\"m1\"}]},{\"stage\":2,\"enemys\":[" + entries + "]}]}";
+
+    [Theory]
+    [InlineData("{\"level\":[", "stored under \"Data_Level\" does not parse")]
+    [InlineData("[1,2,3]", "stored under \"Data_Level\" does not parse")]
+    [InlineData("null", "stored under \"Data_Level\" holds no record")]
+    [InlineData("{\"level\":[]}", "in force holds no level")]
+    public void AStoredLayoutListThatCannotBePlayedGivesWayToTheShippedOne(string stored, string warning)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataLevel, stored));
+
+        Assert.Equal(30, StaticData.maxLevel);
+        Assert.Equal(new[] { "m1", "m1", "s1", "s1" }, LevelScene.Ids(level.Controller.listEnemy));
+        // One warning each time the list is read: by the loading scene, then at each level reset.
+        Assert.Equal(2, log.Count(LogLevel.Warning, warning));
+        level.Controller.ResetLevel();
+        Assert.Equal(3, log.Count(LogLevel.Warning, warning));
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData("{\"pos\":2,\"id\":\"x7\"},{\"pos\":3,\"id\":\"m2\"}", "names the unit id \"x7\"")]
+    [InlineData("{\"pos\":15,\"id\":\"s1\"},{\"pos\":3,\"id\":\"m2\"}", "on cell 15, outside 0 to 14")]
+    [InlineData("{\"pos\":-1,\"id\":\"s1\"},{\"pos\":3,\"id\":\"m2\"}", "on cell -1, outside 0 to 14")]
+    [InlineData("{\"pos\":3,\"id\":\"m2\"},{\"pos\":3,\"id\":\"s1\"}", "on cell 3, which another unit already holds")]
+    public void ABadEntryOfALayoutIsSkippedAndTheRestIsPlaced(string entries, string warning)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(1, save =>
+        {
+            save.SetString(StoreKeys.DataLevel, OneLayout(entries));
+            save.SetInt(StoreKeys.DoneLevel2, 1);
+        });
+
+        Assert.Equal(new[] { "m2" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(1, log.Count(LogLevel.Warning, warning));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "The layout list's level index 1 "));
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Fact]
+    public void ABossInTheFirstLayoutIsSkipped()
+    {
+        using var log = new LogCapture();
+        const string layouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":12,\"id\":\"boss\"},{\"pos\":2,\"id\":\"m1\"}]}]}";
+        using var level = new LevelScene(0, save => save.SetString(StoreKeys.DataLevel, layouts));
+
+        Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "level index 0 has a boss where none may stand"));
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(2, 0)]
+    public void AStoredLevelBeyondTheListWrapsAroundAndIsStoredSo(int index, int played)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(index, save =>
+        {
+            save.SetString(StoreKeys.DataLevel, TwoLayouts);
+            save.SetInt(StoreKeys.DoneLevel1, 1);
+            save.SetInt(StoreKeys.DoneLevel2, 1);
+        });
+
+        Assert.Equal(2, StaticData.maxLevel);
+        Assert.Equal(played == 0 ? new[] { "m1" } : new[] { "s2", "m3" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(1, log.Count(LogLevel.Warning, $"Level index {index} is beyond the layout list of 2 levels; playing its layout {played}"));
+        Assert.Equal(played, StaticData.level);
+        Assert.Equal(played, level.Store.GetInt(StoreKeys.Level, -1));
+    }
+
+    [Fact]
+    public void ALevelIndexSetBeyondTheListDuringPlayPlaysItsLayoutWrappedAround()
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(1, save => save.SetString(StoreKeys.DataLevel, TwoLayouts));
+        StaticData.level = 4;
+        level.Controller.ResetLevel();
+
+        Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "Level index 4 is beyond the layout list of 2 levels; playing its layout 0"));
+    }
+
+    [Theory]
+    [InlineData("{\"enemys\":[{\"pos\":3,", "does not parse", new string[0])]
+    [InlineData("{\"enemys\":[{\"pos\":3,\"id\":\"boss\"},{\"pos\":4,\"id\":\"s2\"}],\"coin_reward\":40}", "has a boss where none may stand", new[] { "s2" })]
+    [InlineData("{\"enemys\":[{\"pos\":3,\"id\":\"m2\"},{\"pos\":3,\"id\":\"s2\"}],\"coin_reward\":40}", "which another unit already holds", new[] { "m2" })]
+    [InlineData("{\"enemys\":[{\"pos\":30,\"id\":\"m2\"},{\"pos\":3,\"id\":\"s2\"}],\"coin_reward\":40}", "outside 0 to 14", new[] { "s2" })]
+    public void ABadSavedArmyLosesOnlyItsBadEntries(string army, string warning, string[] placed)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, army));
+
+        Assert.Equal(placed, LevelScene.Ids(level.Controller.listChar));
+        Assert.True(log.Count(LogLevel.Warning, "saved army") >= 1);
+        Assert.True(log.Count(LogLevel.Warning, warning) >= 1);
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Fact]
+    public void AStoredTuningRecordThatDoesNotParseGivesWayToTheShippedOne()
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":\"lots\"}}");
+            save.SetFloat(StoreKeys.PriceX, 9f);
+        });
+
+        Assert.Equal(1, log.Count(LogLevel.Warning, "The tuning record stored under \"Logic\" does not parse"));
+        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1, 0f));
+        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX, 0f));
+        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L, 0));
+    }
+
+    [Fact]
+    public void AStoredTuningRecordWinsOverTheShippedOneAndItsMissingMembersReadAsZero()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":3,\"stage6win\":0.5,\"stage6normal\":1.5},\"lose\":{\"stage1\":60}}"));
+
+        Assert.Equal(3f, level.Store.GetFloat(StoreKeys.Stage1, 0f));
+        Assert.Equal(0.5f, level.Store.GetFloat(StoreKeys.Stage6Win, 0f));
+        Assert.Equal(60, level.Store.GetInt(StoreKeys.Stage1L, 0));
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Stage31L, -1));
+        Assert.Equal(0f, level.Store.GetFloat(StoreKeys.PriceX, -1f));
+    }
+
+    [Theory]
+    [InlineData("{\"monster\":", "The unit stat table stored under \"Monster\" does not parse")]
+    [InlineData("{\"monster\":[{\"id\":\"dragon\",\"hp\":5,\"dame\":5,\"fire_rate\":1},{\"id\":\"boss\",\"hp\":130,\"dame\":90,\"fire_rate\":0}]}", "names the unit id \"dragon\"")]
+    [InlineData("{\"monster\":[{\"id\":\"m1\",\"hp\":0,\"dame\":5,\"fire_rate\":1},{\"id\":\"boss\",\"hp\":130,\"dame\":90,\"fire_rate\":0}]}", "gives \"m1\" hp 0")]
+    public void ABadStatTableOrRowIsNamedAndNoKindLosesItsStats(string stored, string warning)
+    {
+        // A table that does not parse gives the shipped stats; a bad row leaves its kind as it was.
+        var shipped = DataText.Shipped(ShippedData.Monsters, DataJsonContext.Default.Monster, "unit stat table").monster;
+        var templates = GameAssets.Shared.UnitTemplates;
+        bool parses = stored.EndsWith('}');
+        var before = new int[templates.Count];
+        for (int i = 0; i < before.Length; i++) before[i] = templates[i].GetComponent<Character>()!.MaxHP;
+
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Monster, stored));
+
+        Assert.Equal(1, log.Count(LogLevel.Warning, warning));
+        for (int i = 0; i < before.Length; i++)
+            Assert.Equal(parses ? before[i] : shipped[i].hp, templates[i].GetComponent<Character>()!.MaxHP);
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Fact]
+    public void TheBossRowSetsThePercentagesAndNoTemplate()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Monster, "{\"monster\":[{\"id\":\"boss\",\"hp\":130,\"dame\":90,\"fire_rate\":0}]}"));
+        Assert.Equal(130, level.Store.GetInt(StoreKeys.BossHP, 0));
+        Assert.Equal(90, level.Store.GetInt(StoreKeys.BossDame, 0));
+    }
+}

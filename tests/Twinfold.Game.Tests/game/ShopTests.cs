@@ -1,0 +1,143 @@
+namespace Twinfold.Game.Tests;
+
+public class ShopTests
+{
+    private static string Price(LevelScene level, int slot) => level.Store.GetString(StoreKeys.Price(slot), "");
+
+    [Fact]
+    public void EachCountedPurchaseRaisesThePriceByTheFloatNearest115CutToAWholeNumber()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "100000"));
+        int[] expected = [183, 210, 241, 277, 318, 365, 419, 481];
+        double coin = level.Controller.coin;
+        double paid = 160;
+        foreach (var price in expected)
+        {
+            level.Controller.ClickBuyMelee(false);
+            coin -= paid;
+            Assert.Equal(price.ToString(), Price(level, 1));
+            Assert.Equal(coin, level.Controller.coin);
+            paid = price;
+        }
+        Assert.Equal(expected.Length, level.Store.GetInt(StoreKeys.TimesBuy1, 0));
+        Assert.Equal("1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15", level.Store.GetString(StoreKeys.RatioBuy1, ""));
+        Assert.Equal("", Price(level, 0));
+    }
+
+    [Fact]
+    public void TheSecondSlotToMakeAPurchaseNumberUsesTheRateTheFirstUsedForIt()
+    {
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Coin, "100000");
+            save.SetInt(StoreKeys.MulCoin, 1);
+        });
+        level.Controller.ClickBuyMelee(false);
+        Assert.Equal("280", Price(level, 1));
+
+        level.Store.SetInt(StoreKeys.MulCoin, 0);
+        level.Controller.ClickBuyRange(false);
+        Assert.Equal("280", Price(level, 0));
+        Assert.Equal("1.15-1.75", level.Store.GetString(StoreKeys.RatioBuy0, ""));
+
+        // The second purchase of either slot is new ground: the plain rate again, just below 1.15.
+        level.Controller.ClickBuyRange(false);
+        Assert.Equal("321", Price(level, 0));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 2)]     // the ranged lesson of level 0
+    [InlineData(1, 0, 0, 2)]     // the melee lesson of level 1
+    [InlineData(0, 1, 0, 160)]   // level 0 after its lesson: the stored price, still not counted
+    [InlineData(1, 1, 1, 160)]
+    public void DuringALessonAUnitCostsTwoAndNoPurchaseCounts(int index, int doneTut1, int doneTut2, double charged)
+    {
+        using var level = new LevelScene(index, save =>
+        {
+            save.SetString(StoreKeys.Coin, "1000");
+            save.SetInt(StoreKeys.DoneTutLv1, doneTut1);
+            save.SetInt(StoreKeys.DoneTutLv2, doneTut2);
+        });
+        double before = level.Controller.coin;
+        int units = level.Controller.listChar.Count;
+        level.Controller.ClickBuyMelee(false);
+
+        Assert.Equal(before - charged, level.Controller.coin);
+        Assert.Equal(units + 1, level.Controller.listChar.Count);
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.TimesBuy1, 0));
+        Assert.Equal("", level.Store.GetString(StoreKeys.RatioBuy1, ""));
+        Assert.Equal(160, HelperFunc.GetPrice(1));
+    }
+
+    [Fact]
+    public void APressWithAFullSideDoesNothing()
+    {
+        var cells = new (int, string)[TableControl.CellsPerSide];
+        for (int i = 0; i < cells.Length; i++) cells[i] = (i, "m1");
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Coin, "1000");
+            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(cells));
+        });
+        level.Controller.ClickBuyRange(false);
+        level.Controller.ClickBuyMelee(false);
+
+        Assert.Equal(1000, level.Controller.coin);
+        Assert.Equal(TableControl.CellsPerSide, level.Controller.listChar.Count);
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.TimesBuy0, 0) + level.Store.GetInt(StoreKeys.TimesBuy1, 0));
+    }
+
+    [Fact]
+    public void ShortOfCoinsWithoutAVideoNothingIsGrantedOrCharged()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "100"));
+        level.Controller.ClickBuyRange(false);
+        level.Game.Step(1f);
+
+        Assert.Equal(100, level.Controller.coin);
+        Assert.Empty(level.Controller.listChar);
+        Assert.Equal(StoreKeys.CreateFullDefault, level.Store.GetInt(StoreKeys.CreateFull, StoreKeys.CreateFullDefault));
+    }
+
+    [Theory]
+    [InlineData(13, true, 2, -1)]    // two free cells: both units, one purchase counted
+    [InlineData(14, true, 1, 0)]     // one free cell: one unit, the other owed
+    [InlineData(13, false, 0, -1)]   // closed before its end: nothing
+    public void AVideoWatchedToItsEndGivesTwoUnitsHalfASecondLaterAndNeverChangesThePrice(int army, bool watched, int given, int owed)
+    {
+        var network = new TestAdNetwork();
+        var units = new (int, string)[army];
+        for (int i = 0; i < army; i++) units[i] = (TableControl.CellsPerSide - 1 - i, "s2");
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Coin, "100");
+            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
+            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+        }, network);
+        level.Controller.ClickBuyMelee(false);
+        Assert.True(network.Showing);
+        if (watched) network.Complete();
+        else network.CloseEarly();
+        level.Game.Step(GameController.FreeGrantDelay - 0.1f);
+        Assert.Equal(army, level.Controller.listChar.Count);
+        level.Game.Step(0.2f);
+
+        Assert.Equal(army + given, level.Controller.listChar.Count);
+        Assert.Equal(owed, level.Store.GetInt(StoreKeys.CreateFull, -1));
+        bool counted = given == 2;
+        Assert.Equal(counted ? 1 : 0, level.Store.GetInt(StoreKeys.TimesBuy1, 0));
+        Assert.Equal(counted ? "1.15-1.15" : "", level.Store.GetString(StoreKeys.RatioBuy1, ""));
+        Assert.Equal("", Price(level, 1));
+        Assert.Equal(100, level.Controller.coin);
+    }
+
+    [Fact]
+    public void APaidPurchaseFromLevelTwoOnStoresTheArmyWithTheNewUnit()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "1000"));
+        level.Controller.ClickBuyRange(false);
+        level.Controller.ClickBuyMelee(false);
+
+        Assert.Equal(LevelScene.Army((2, "s1"), (1, "m1")), level.Store.GetString(StoreKeys.DataYourChar, ""));
+    }
+}
