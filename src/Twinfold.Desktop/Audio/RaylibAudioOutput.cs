@@ -10,8 +10,9 @@ namespace Twinfold.Desktop.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDisposable
 {
-    /// <summary>How many copies of one sound may sound at once; a further play restarts the oldest.</summary>
-    public const int Voices = 4;
+    /// <summary>How many copies of one sound may sound at once; a further play restarts the oldest. A full
+    /// battle strikes several blows a second, each ringing for a third of a second.</summary>
+    public const int Voices = 6;
 
     private readonly Dictionary<AudioClip, Sound[]> voices = [];
     private readonly Dictionary<AudioClip, int> nextVoice = [];

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Reflection;
+using Twinfold.Desktop.Services;
 
 namespace Twinfold.Desktop.CommandLine;
 
@@ -53,6 +54,29 @@ public static class HostCommandLine
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 fps cap, to measure what a frame costs." };
+        var adFillRate = new Option<double?>("--ad-fill-rate")
+        {
+            Description = "Share of rewarded-video loads that fill, 0 to 1 (default 1); the others fail, to try the retries.",
+            HelpName = "R",
+            CustomParser = result => ParseNumber(result, "--ad-fill-rate", 0, 1),
+        };
+        var adLoadDelay = new Option<double?>("--ad-load-delay")
+        {
+            Description = "Seconds a rewarded-video load takes (default 1.5).",
+            HelpName = "S",
+            CustomParser = result => ParseNumber(result, "--ad-load-delay", 0, 600),
+        };
+        var adLength = new Option<double?>("--ad-length")
+        {
+            Description = "Seconds a rewarded video runs before it earns the reward (default 5).",
+            HelpName = "S",
+            CustomParser = result => ParseNumber(result, "--ad-length", 0.1, HouseAdSettings.MaxLengthSeconds),
+        };
+        var adUnitId = new Option<string?>("--ad-unit-id")
+        {
+            Description = "The rewarded ad unit id the game names (default twinfold-rewarded).",
+            HelpName = "ID",
+        };
 
         var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen, uncapped };
         var exportSounds = new Option<string>("--export-sounds")
@@ -62,6 +86,8 @@ public static class HostCommandLine
         };
         exportSounds.Action = new ExportSoundsAction(exportSounds);
         root.Options.Add(exportSounds);
+        foreach (var adOption in new Option[] { adFillRate, adLoadDelay, adLength, adUnitId })
+            root.Options.Add(adOption);
         foreach (var version in root.Options.OfType<VersionOption>())
             version.Action = new PrintVersionAction();
         root.SetAction(parsed => run(new HostOptions(
@@ -70,7 +96,10 @@ public static class HostCommandLine
             parsed.GetValue(frames),
             parsed.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             parsed.GetValue(fullscreen),
-            parsed.GetValue(uncapped))));
+            parsed.GetValue(uncapped))
+        {
+            Ads = ReadAdSettings(parsed, adFillRate, adLoadDelay, adLength, adUnitId),
+        }));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -98,6 +127,26 @@ public static class HostCommandLine
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
             return frames;
         result.AddError($"--frames must be a whole number of 1 or more, not '{text}'.");
+        return null;
+    }
+
+    private static HouseAdSettings ReadAdSettings(ParseResult parsed, Option<double?> fillRate, Option<double?> loadDelay,
+        Option<double?> length, Option<string?> unitId)
+    {
+        var defaults = new HouseAdSettings();
+        return new HouseAdSettings(
+            parsed.GetValue(fillRate) ?? defaults.FillRate,
+            (float)(parsed.GetValue(loadDelay) ?? defaults.LoadDelaySeconds),
+            (float)(parsed.GetValue(length) ?? defaults.LengthSeconds),
+            parsed.GetValue(unitId) is { Length: > 0 } id ? id : defaults.RewardedAdUnitId);
+    }
+
+    private static double? ParseNumber(ArgumentResult result, string name, double min, double max)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+            return value;
+        result.AddError($"{name} must be a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
         return null;
     }
 

@@ -1,3 +1,5 @@
+using Twinfold.Desktop.Services;
+
 namespace Twinfold.Desktop.CommandLine;
 
 /// <summary>What the command line asked of the host, checked and with defaults filled in.</summary>
@@ -10,4 +12,8 @@ public sealed record HostOptions(
     int? Frames,
     string? ScreenshotPath,
     bool Fullscreen,
-    bool Uncapped = false);
+    bool Uncapped = false)
+{
+    /// <summary>How the house-ad network fills and plays rewarded videos.</summary>
+    public HouseAdSettings Ads { get; init; } = new();
+}

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
+using Twinfold.Desktop.Services;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game;
@@ -15,6 +16,9 @@ namespace Twinfold.Desktop.Hosting;
 public sealed class TwinfoldHostedGame : IHostedGame
 {
     private readonly StringBuilder typed = new(16);
+    private readonly HouseAdSettings adSettings;
+    private readonly HouseAdNetwork adNetwork;
+    private AnalyticsFileWriter? analytics;
     private Task<GameSession>? starting;
     private GameSession? session;
     private WorldRenderer? renderer;
@@ -23,17 +27,27 @@ public sealed class TwinfoldHostedGame : IHostedGame
     /// <summary>
     /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the sound
     /// device, the window and the font come up, and on through the loading screen. A picture that failed fails again where
-    /// a scene asks for it, and the host logs it there.
+    /// a scene asks for it, and the host logs it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
     /// </summary>
-    public TwinfoldHostedGame() => _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
+    public TwinfoldHostedGame(HouseAdSettings ads)
+    {
+        _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
+        adSettings = ads;
+        adNetwork = new HouseAdNetwork(ads);
+    }
 
     /// <summary>Starts the run (the save, the first scene) on a worker while the host opens the window.</summary>
     public void Begin(HostContext context)
     {
+        analytics = new AnalyticsFileWriter(context.DataDirectory);
         var options = new GameOptions(context.DataDirectory, context.Version)
         {
             Audio = context.Audio,
             Vibration = context.Vibration,
+            AdNetwork = adNetwork,
+            AdSdkKey = HouseAdSettings.ReadSdkKey(),
+            RewardedAdUnitId = adSettings.RewardedAdUnitId,
+            Analytics = analytics,
         };
         starting = Task.Run(() => StartTimed(options));
     }
@@ -42,6 +56,8 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         session = TakeStartedRun();
         renderer = new WorldRenderer(assets.Font);
+        if (session != null)
+            HouseAdCardBuilder.Build(session.World, adNetwork, GameAssets.Shared.Sprites);
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
@@ -70,6 +86,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         // A run started beside a window that then failed to open still ends through its quit hooks.
         (session ?? TakeStartedRun())?.Dispose();
+        analytics?.Dispose();
         renderer?.Dispose();
     }
 

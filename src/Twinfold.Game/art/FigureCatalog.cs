@@ -17,7 +17,7 @@ internal static class FigureCatalog
     public static int Count => Recipes.Length;
 
     /// <summary>Each tier a little larger than the one before.</summary>
-    private static float Growth(int tier) => 0.8f + 0.045f * tier;
+    private static float Growth(int tier) => 0.95f + 0.045f * tier;
 
     private static FigureRecipe[] Build() =>
     [
@@ -65,8 +65,7 @@ internal static class FigureCatalog
         return new FigureRecipe("Scrapper", AttackStyle.Strike, Growth(1))
             .Frame(Shape.Sphere, new Vector3(0.46f, 0.46f, 0.42f), C(0x8E4E2A), skin, Boots)
             .Head(0.42f, skin)
-            .Add("Ear", Head, Shape.Cone, new Vector3(-0.25f, 0.04f, -0.02f), new Vector3(0.09f, 0.2f, 0.06f), skin, new Vector3(0f, 0f, 70f))
-            .Add("Ear", Head, Shape.Cone, new Vector3(0.25f, 0.04f, -0.02f), new Vector3(0.09f, 0.2f, 0.06f), skin, new Vector3(0f, 0f, -70f))
+            .Pair("Ear", Head, Shape.Cone, new Vector3(0.25f, 0.04f, -0.02f), new Vector3(0.09f, 0.2f, 0.06f), skin, new Vector3(0f, 0f, -70f))
             .Rod("Dagger", WeaponArm, Shape.Cube, Hand + new Vector3(0f, 0.02f, 0.04f), UpForward, 0.22f, new Vector2(0.06f, 0.02f), Steel)
             .Add("Guard", WeaponArm, Shape.Cube, Hand + new Vector3(0f, 0.03f, 0.03f), new Vector3(0.12f, 0.03f, 0.04f), C(0x5A3A22), FigureRecipe.Along(UpForward))
             .Extent(0.96f, 0.4f);
@@ -91,8 +90,7 @@ internal static class FigureCatalog
             .Frame(Shape.Cube, new Vector3(0.46f, 0.44f, 0.38f), C(0xB35C2C), Skin, Boots, 0.36f)
             .Head(0.42f, Skin)
             .Add("Helmet", Head, Shape.Sphere, new Vector3(0f, 0.07f, 0f), new Vector3(0.47f, 0.34f, 0.47f), DarkSteel)
-            .Add("Horn", Head, Shape.Cone, new Vector3(-0.24f, 0.17f, 0f), new Vector3(0.09f, 0.22f, 0.09f), Bone, new Vector3(0f, 0f, 40f))
-            .Add("Horn", Head, Shape.Cone, new Vector3(0.24f, 0.17f, 0f), new Vector3(0.09f, 0.22f, 0.09f), Bone, new Vector3(0f, 0f, -40f))
+            .Pair("Horn", Head, Shape.Cone, new Vector3(0.24f, 0.17f, 0f), new Vector3(0.09f, 0.22f, 0.09f), Bone, new Vector3(0f, 0f, -40f))
             .Rod("Haft", WeaponArm, Shape.Cylinder, Hand - axe * 0.06f, axe, 0.5f, new Vector2(0.06f, 0.06f), Wood)
             .Add("AxeHead", WeaponArm, Shape.Cube, Hand + axe * 0.36f + new Vector3(0f, -0.05f, 0.06f), new Vector3(0.04f, 0.2f, 0.18f), Steel, FigureRecipe.Along(axe))
             .Extent(1.02f, 0.42f);
@@ -132,8 +130,7 @@ internal static class FigureCatalog
             .Frame(Shape.Sphere, new Vector3(0.64f, 0.56f, 0.52f), C(0x9E5230), skin, Boots, 0.36f)
             .Slots(head: new Vector3(0f, 0.76f, 0.04f), shoulder: new Vector3(0.36f, 0.48f, 0f), footSpread: 0.17f)
             .Head(0.36f, skin)
-            .Add("Tusk", Head, Shape.Cone, new Vector3(-0.08f, -0.1f, 0.15f), new Vector3(0.05f, 0.1f, 0.05f), Bone)
-            .Add("Tusk", Head, Shape.Cone, new Vector3(0.08f, -0.1f, 0.15f), new Vector3(0.05f, 0.1f, 0.05f), Bone)
+            .Pair("Tusk", Head, Shape.Cone, new Vector3(0.08f, -0.1f, 0.15f), new Vector3(0.05f, 0.1f, 0.05f), Bone)
             .Add("Belt", Model, Shape.Cylinder, new Vector3(0f, 0.28f, 0f), new Vector3(0.62f, 0.08f, 0.5f), C(0x5A3320))
             .Rod("Handle", WeaponArm, Shape.Cylinder, Hand - Vector3.Normalize(UpForward) * 0.06f, UpForward, 0.48f, new Vector2(0.07f, 0.07f), Wood)
             .Add("HammerHead", WeaponArm, Shape.Cube, Hand + Vector3.Normalize(UpForward) * 0.42f, new Vector3(0.2f, 0.18f, 0.3f), DarkSteel, FigureRecipe.Along(UpForward))
@@ -148,8 +145,7 @@ internal static class FigureCatalog
             .Head(0.44f, C(0xE8B23A), eyes: false)
             .Add("Visor", Head, Shape.Cube, new Vector3(0f, 0.01f, 0.19f), new Vector3(0.08f, 0.24f, 0.08f), C(0x272833))
             .Add("Crest", Head, Shape.Cube, new Vector3(0f, 0.22f, -0.02f), new Vector3(0.05f, 0.14f, 0.42f), C(0xE03A2E))
-            .Add("Pad", Model, Shape.Sphere, new Vector3(-0.27f, 0.52f, 0f), new Vector3(0.24f, 0.16f, 0.26f), C(0xFFD75A))
-            .Add("Pad", Model, Shape.Sphere, new Vector3(0.27f, 0.52f, 0f), new Vector3(0.24f, 0.16f, 0.26f), C(0xFFD75A))
+            .Pair("Pad", Model, Shape.Sphere, new Vector3(0.27f, 0.52f, 0f), new Vector3(0.24f, 0.16f, 0.26f), C(0xFFD75A))
             .Rod("Greatsword", WeaponArm, Shape.Cube, Hand, blade, 0.66f, new Vector2(0.1f, 0.03f), C(0xE6ECF4))
             .Add("Guard", WeaponArm, Shape.Cube, Hand + Vector3.Normalize(blade) * 0.03f, new Vector3(0.26f, 0.045f, 0.06f), C(0x3A7AD8), FigureRecipe.Along(blade))
             .Extent(1.22f, 0.46f);
@@ -164,8 +160,7 @@ internal static class FigureCatalog
             .Slots(head: new Vector3(0f, 0.8f, 0.04f), shoulder: new Vector3(0.34f, 0.5f, 0f), footSpread: 0.16f)
             .Head(0.42f, fur)
             .Add("Snout", Head, Shape.Sphere, new Vector3(0f, -0.07f, 0.18f), new Vector3(0.24f, 0.16f, 0.16f), C(0xC88C68))
-            .Add("Horn", Head, Shape.Cone, new Vector3(-0.28f, 0.12f, 0f), new Vector3(0.1f, 0.28f, 0.1f), Bone, new Vector3(0f, 0f, 60f))
-            .Add("Horn", Head, Shape.Cone, new Vector3(0.28f, 0.12f, 0f), new Vector3(0.1f, 0.28f, 0.1f), Bone, new Vector3(0f, 0f, -60f))
+            .Pair("Horn", Head, Shape.Cone, new Vector3(0.28f, 0.12f, 0f), new Vector3(0.1f, 0.28f, 0.1f), Bone, new Vector3(0f, 0f, -60f))
             .Rod("Haft", WeaponArm, Shape.Cylinder, Hand - axe * 0.1f, axe, 0.72f, new Vector2(0.06f, 0.06f), C(0x5E3A22))
             .Add("Blade", WeaponArm, Shape.Cube, Hand + axe * 0.5f + new Vector3(0f, 0f, 0.12f), new Vector3(0.04f, 0.26f, 0.2f), Steel)
             .Add("Blade", WeaponArm, Shape.Cube, Hand + axe * 0.5f + new Vector3(0f, 0f, -0.1f), new Vector3(0.04f, 0.26f, 0.2f), Steel)
@@ -181,8 +176,7 @@ internal static class FigureCatalog
             .Slots(head: new Vector3(0f, 0.78f, 0f), shoulder: new Vector3(0.31f, 0.48f, 0f))
             .Head(0.44f, C(0x4A4A56), eyes: false)
             .Add("Eyes", Head, Shape.Cube, new Vector3(0f, 0.02f, 0.2f), new Vector3(0.26f, 0.05f, 0.05f), C(0xFFB03A), unlit: true)
-            .Add("Horn", Head, Shape.Cone, new Vector3(-0.22f, 0.2f, 0f), new Vector3(0.08f, 0.26f, 0.08f), Gold, new Vector3(0f, 0f, 25f))
-            .Add("Horn", Head, Shape.Cone, new Vector3(0.22f, 0.2f, 0f), new Vector3(0.08f, 0.26f, 0.08f), Gold, new Vector3(0f, 0f, -25f))
+            .Pair("Horn", Head, Shape.Cone, new Vector3(0.22f, 0.2f, 0f), new Vector3(0.08f, 0.26f, 0.08f), Gold, new Vector3(0f, 0f, -25f))
             .Add("Cape", Model, Shape.Cube, new Vector3(0f, 0.34f, -0.24f), new Vector3(0.5f, 0.56f, 0.04f), C(0xD0302A), new Vector3(-8f, 0f, 0f))
             .Rod("Pole", WeaponArm, Shape.Cylinder, Hand - pole * 0.3f, pole, 1.15f, new Vector2(0.05f, 0.05f), C(0x3E2A20))
             .Add("Blade", WeaponArm, Shape.Cube, Hand + pole * 0.66f + new Vector3(0f, 0f, 0.1f), new Vector3(0.04f, 0.24f, 0.18f), Steel)
@@ -199,8 +193,7 @@ internal static class FigureCatalog
             .Head(0.44f, Skin)
             .Add("Crown", Head, Shape.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.34f, 0.14f, 0.34f), Gold)
             .Add("Jewel", Head, Shape.Sphere, new Vector3(0f, 0.22f, 0.17f), new Vector3(0.07f), C(0xFF3A5A), unlit: true)
-            .Add("Pad", Model, Shape.Sphere, new Vector3(-0.28f, 0.52f, 0f), new Vector3(0.24f, 0.16f, 0.26f), Gold)
-            .Add("Pad", Model, Shape.Sphere, new Vector3(0.28f, 0.52f, 0f), new Vector3(0.24f, 0.16f, 0.26f), Gold)
+            .Pair("Pad", Model, Shape.Sphere, new Vector3(0.28f, 0.52f, 0f), new Vector3(0.24f, 0.16f, 0.26f), Gold)
             .Add("Cape", Model, Shape.Cube, new Vector3(0f, 0.32f, -0.25f), new Vector3(0.54f, 0.6f, 0.04f), C(0x6E1E48), new Vector3(-8f, 0f, 0f))
             .Rod("Flame", WeaponArm, Shape.Cube, Hand, blade, 0.72f, new Vector2(0.12f, 0.04f), C(0xFFA22A), unlit: true)
             .Add("Guard", WeaponArm, Shape.Cube, Hand + Vector3.Normalize(blade) * 0.03f, new Vector3(0.28f, 0.05f, 0.07f), Gold, FigureRecipe.Along(blade))
@@ -250,8 +243,7 @@ internal static class FigureCatalog
         var recipe = new FigureRecipe("Ranger", AttackStyle.Bow, Growth(2))
             .Frame(Shape.Capsule, new Vector3(0.44f, 0.25f, 0.4f), cloak, C(0xF2D6B6), C(0x2E4A44), 0.36f)
             .Head(0.42f, C(0xF2D6B6))
-            .Add("Ear", Head, Shape.Cone, new Vector3(-0.24f, 0.08f, -0.02f), new Vector3(0.06f, 0.22f, 0.05f), C(0xF2D6B6), new Vector3(0f, 0f, 62f))
-            .Add("Ear", Head, Shape.Cone, new Vector3(0.24f, 0.08f, -0.02f), new Vector3(0.06f, 0.22f, 0.05f), C(0xF2D6B6), new Vector3(0f, 0f, -62f))
+            .Pair("Ear", Head, Shape.Cone, new Vector3(0.24f, 0.08f, -0.02f), new Vector3(0.06f, 0.22f, 0.05f), C(0xF2D6B6), new Vector3(0f, 0f, -62f))
             .Add("Hair", Head, Shape.Sphere, new Vector3(0f, 0.08f, -0.04f), new Vector3(0.45f, 0.34f, 0.45f), C(0xE8D27A))
             .Add("Quiver", Model, Shape.Cylinder, new Vector3(0.1f, 0.48f, -0.22f), new Vector3(0.13f, 0.4f, 0.13f), C(0x4A3A2A), new Vector3(-15f, 0f, -25f))
             .Shots(BowAt + new Vector3(0f, 0f, 0.05f), C(0xB8FFE8), C(0x1F8A7C, 0f))
@@ -313,8 +305,7 @@ internal static class FigureCatalog
         var recipe = new FigureRecipe("Druid", AttackStyle.Staff, Growth(6))
             .Frame(Shape.Cone, new Vector3(0.58f, 0.68f, 0.52f), robe, C(0xE8C8A0), C(0x2A4A3A), 0.34f)
             .Head(0.42f, C(0xE8C8A0))
-            .Add("Antler", Head, Shape.Cone, new Vector3(-0.17f, 0.24f, -0.02f), new Vector3(0.07f, 0.3f, 0.07f), C(0xCDB48C), new Vector3(0f, 0f, 30f))
-            .Add("Antler", Head, Shape.Cone, new Vector3(0.17f, 0.24f, -0.02f), new Vector3(0.07f, 0.3f, 0.07f), C(0xCDB48C), new Vector3(0f, 0f, -30f))
+            .Pair("Antler", Head, Shape.Cone, new Vector3(0.17f, 0.24f, -0.02f), new Vector3(0.07f, 0.3f, 0.07f), C(0xCDB48C), new Vector3(0f, 0f, -30f))
             .Add("Beard", Head, Shape.Cone, new Vector3(0f, -0.18f, 0.14f), new Vector3(0.24f, 0.28f, 0.12f), C(0xECECE2), new Vector3(180f, 0f, 0f))
             .Extent(1.22f, 0.42f);
         return Staff(recipe, 0.62f, C(0x6A4A2A), "Leaves", Shape.Sphere, new Vector3(0.2f, 0.17f, 0.2f), C(0x7CF07A));
@@ -372,8 +363,7 @@ internal static class FigureCatalog
             .Head(0.42f, C(0xFFF0E6))
             .Add("Hair", Head, Shape.Sphere, new Vector3(0f, 0.07f, -0.05f), new Vector3(0.46f, 0.4f, 0.46f), C(0x9AC8FF))
             .Add("Halo", Head, Shape.Cylinder, new Vector3(0f, 0.32f, -0.02f), new Vector3(0.4f, 0.025f, 0.4f), C(0xFFE070), unlit: true)
-            .Add("Wing", Model, Shape.Sphere, new Vector3(-0.26f, 0.56f, -0.22f), new Vector3(0.42f, 0.22f, 0.08f), C(0xBCD8FF), new Vector3(0f, 20f, 28f))
-            .Add("Wing", Model, Shape.Sphere, new Vector3(0.26f, 0.56f, -0.22f), new Vector3(0.42f, 0.22f, 0.08f), C(0xBCD8FF), new Vector3(0f, -20f, -28f))
+            .Pair("Wing", Model, Shape.Sphere, new Vector3(0.26f, 0.56f, -0.22f), new Vector3(0.42f, 0.22f, 0.08f), C(0xBCD8FF), new Vector3(0f, -20f, -28f))
             .Add("Orb", WeaponArm, Shape.Sphere, orbAt, new Vector3(0.26f), C(0xFFF1A0), unlit: true)
             .Shots(orbAt, C(0xFFFBE0), C(0xFFC94A, 0f))
             .Extent(1.2f, 0.52f);

@@ -9,8 +9,8 @@ namespace Twinfold.Game;
 /// </summary>
 public static class AudioBuilder
 {
-    /// <summary>Music sits under the effects, which play at their callers' volumes up to 0.5.</summary>
-    public const float MusicVolume = 0.2f;
+    /// <summary>Music sits under the effects: their callers play them at 0.05 (a sword hit) to 0.5 (the battle horn).</summary>
+    public const float MusicVolume = 0.12f;
 
     public static void Build(Scene scene, SoundBank sounds)
     {

@@ -103,18 +103,12 @@ public sealed class AudioController : Component
     /// whatever the setting, any other sound once, overlapping, unless sound is switched off.</summary>
     public void PlayAudio(AudioType _type, float volume)
     {
-        var track = GetAudioTrack(_type);
-        if (track?.source is not { } source)
-        {
-            ReportMissing(_type);
+        if (SelectClip(_type) is not { } source)
             return;
-        }
-        source.Clip = GetAudioClipFromAudioTrack(_type, track);
         source.Volume = float.IsFinite(volume) ? volume : 0f;
-        bool soundOff = Prefs.GetInt(StoreKeys.Sound, StoreKeys.SoundDefault) == 1;
         if (_type == AudioType.BGM)
             source.Play();
-        else if (!soundOff)
+        else if (Prefs.GetInt(StoreKeys.Sound, StoreKeys.SoundDefault) != 1)
             source.PlayOneShot(source.Clip, 1f);
     }
 

@@ -25,18 +25,21 @@ public sealed partial class JSONReader : Component
     /// <summary>The list in force after the last read.</summary>
     [Transient] public ObjectList objectList = new();
 
+    /// <summary>The layout the last read placed: the level index, wrapped into the list.</summary>
+    [Transient] private int layoutIndex;
+
     /// <summary>Places the enemy formation of layout <see cref="StaticData.level"/> and the saved army; sets <see cref="StaticData.maxLevel"/>.</summary>
     public void Read()
     {
         var controller = GameController.Intance;
         if (controller == null) return;
-        ChooseList();
+        objectList = ChooseLayouts(textJSON);
         StaticData.maxLevel = objectList.level.Length;
         Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
-        int index = LayoutIndex();
-        if (index < 0) return;
+        if (StaticData.maxLevel == 0) return;
+        layoutIndex = LayoutIndex(StaticData.level, StaticData.maxLevel);
 
-        foreach (var entry in Formation(index))
+        foreach (var entry in Formation(layoutIndex))
         {
             if (entry.id != BossId)
             {
@@ -59,14 +62,14 @@ public sealed partial class JSONReader : Component
     }
 
     /// <summary>
-    /// The boss of the current level: [0] the tier number, the player's best melee number up to "m8";
+    /// The boss of the layout being read: [0] the tier number, the player's best melee number up to "m8";
     /// [1] its hit points and [2] its damage, the stored percentages of the previous layout's totals.
     /// </summary>
     public int[] CheckTypeBoss()
     {
         var controller = GameController.Intance;
         int hp = 0, dame = 0;
-        int previous = StaticData.level - 1;
+        int previous = layoutIndex - 1;
         if (controller != null && previous >= 0 && previous < objectList.level.Length)
         {
             foreach (var entry in objectList.level[previous]?.enemys ?? [])
@@ -94,28 +97,27 @@ public sealed partial class JSONReader : Component
         ];
     }
 
-    private void ChooseList()
+    /// <summary>The layout list in force: the stored copy when it holds levels, else the shipped list.</summary>
+    internal static ObjectList ChooseLayouts(string shipped)
     {
-        objectList = DataText.Choose(textJSON, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
-        if ((objectList.level?.Length ?? 0) > 0) return;
+        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
+        if ((list.level?.Length ?? 0) > 0) return list;
         Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
-        objectList = DataText.Shipped(textJSON, DataJsonContext.Default.ObjectList, ListName);
-        objectList.level ??= [];
+        list = DataText.Shipped(shipped, DataJsonContext.Default.ObjectList, ListName);
+        list.level ??= [];
+        return list;
     }
 
-    // A level index beyond the list (a shorter list than the one the level was reached with) wraps around.
-    private int LayoutIndex()
+    /// <summary>
+    /// The level index to play in a list of <paramref name="count"/> layouts: one beyond it (a shorter list
+    /// than the one the level was reached with, or a level jump) wraps around, with a warning.
+    /// </summary>
+    internal static int LayoutIndex(int level, int count)
     {
-        int count = objectList.level.Length;
-        if (count == 0) return -1;
-        int index = StaticData.level;
-        if (index >= count)
-        {
-            int wrapped = index % count;
-            Log.Warning($"Level index {index} is beyond the {ListName} of {count} levels; playing its layout {wrapped}.");
-            index = wrapped;
-        }
-        return index;
+        if (count == 0 || level < count) return level;
+        int wrapped = level % count;
+        Log.Warning($"Level index {level} is beyond the {ListName} of {count} levels; playing its layout {wrapped}.");
+        return wrapped;
     }
 
     // The first layout has no previous one to measure a boss by.

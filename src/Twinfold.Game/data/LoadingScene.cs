@@ -31,6 +31,9 @@ public sealed partial class LoadingScene : Component
     /// <summary>The shipped tuning record.</summary>
     public string LogicJson = "";
 
+    /// <summary>The shipped layout list, read here only to keep the level to resume at inside it.</summary>
+    public string LevelJson = "";
+
     private float maxSize;
 
     protected override void Start()
@@ -51,7 +54,19 @@ public sealed partial class LoadingScene : Component
     {
         StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName));
         ApplyStats(DataText.Choose(DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
+        ResumeInsideTheList();
         World.Scenes.Load(GameSceneBuilder.SceneName);
+    }
+
+    // A stored level beyond the layout list in force (a shorter list came since) wraps around and is stored
+    // so, so the game scene opens on the stage it plays.
+    private void ResumeInsideTheList()
+    {
+        int count = JSONReader.ChooseLayouts(LevelJson).level.Length;
+        int level = JSONReader.LayoutIndex(StaticData.level, count);
+        if (level == StaticData.level) return;
+        StaticData.level = level;
+        Prefs.SetInt(StoreKeys.Level, level);
     }
 
     private static void StoreTuning(Logic logic)

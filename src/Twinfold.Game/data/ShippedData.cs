@@ -1,7 +1,7 @@
 namespace Twinfold.Game;
 
 /// <summary>The data texts shipped inside the game: the unit stat table, the tuning record and the layout list.</summary>
-public static class ShippedData
+internal static class ShippedData
 {
     public static string Monsters => Lazy.Monsters;
     public static string Logic => Lazy.Logic;

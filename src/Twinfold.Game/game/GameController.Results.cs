@@ -77,8 +77,7 @@ public sealed partial class GameController
         {
             if (!unit.IsDead) unit.Victory();
         }
-        double purse = coinLevel;
-        DelayFunc(() => uiController?.GameWinEvent(purse, xCoin), WinPopupDelay);
+        DelayFunc(() => uiController?.GameWinEvent(coinLevel, xCoin), WinPopupDelay);
     }
 
     public void GameLose()

@@ -33,8 +33,9 @@ public sealed partial class GameController
         if (cell == null) return;
         PlaySound(AudioType.Click, 0.3f);
 
-        bool lesson = IsLessonPurchase(slot);
-        double price = IsInLesson() ? TutorialPrice : GetPrice(slot);
+        // The ranged lesson is level 0's, the melee lesson level 1's; during either, every unit costs the lesson price.
+        bool lesson = LessonPending(slot == RangedSlot ? 0 : 1);
+        double price = LessonPending(0) || LessonPending(1) ? TutorialPrice : GetPrice(slot);
         int timeBuy = Prefs.GetInt(StoreKeys.TimesBuy(slot), StoreKeys.TimesBuyDefault);
         if (coin >= price)
         {
@@ -124,13 +125,8 @@ public sealed partial class GameController
         ReportVideoReward(slot == MeleeSlot ? "BuyMonster" : "BuyWarrior");
     }
 
-    /// <summary>Level 0 or 1 while its lesson is pending: units cost the tutorial price and purchases do not count.</summary>
-    private static bool IsInLesson() =>
-        (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
-        || (StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0);
-
-    // The ranged lesson is level 0's, the melee lesson level 1's.
-    private static bool IsLessonPurchase(int slot) => slot == RangedSlot
-        ? StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0
-        : StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0;
+    /// <summary>Level index 0 (<paramref name="lessonLevel"/> 0) or 1 while its lesson is pending.</summary>
+    private static bool LessonPending(int lessonLevel) =>
+        StaticData.level == lessonLevel
+        && Prefs.GetInt(lessonLevel == 0 ? StoreKeys.DoneTutLv1 : StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv1Default) == 0;
 }

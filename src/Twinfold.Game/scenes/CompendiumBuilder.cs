@@ -34,7 +34,8 @@ internal static class CompendiumBuilder
         grid.First = new Vector2(-1.5f * grid.Spacing.X, 336f);
         info.Content = content;
         info.ItemTemplate = BuildEntryTemplate(sprites, icons);
-        info.SprChars = icons.Portraits();
+        info.SprChars = new Sprite?[StaticData.List_ID.Length];
+        for (int u = 0; u < info.SprChars.Length; u++) info.SprChars[u] = sprites.Portrait(u);
         return popup;
     }
 

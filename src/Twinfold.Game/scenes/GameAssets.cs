@@ -21,6 +21,8 @@ public sealed class GameAssets
         unitTemplates = new Lazy<Node[]>(() => UnitTemplateBuilder.Build(Sprites));
         // Synthesised on a worker from the start, so neither the first frame nor the game scene waits for it.
         sounds = Task.Run(SoundBank.Build);
+        // The HUD's pictures are painted on a worker too, while the loading scene runs.
+        _ = Task.Run(Hud.PaintAll);
     }
 
     public static GameAssets Shared => SharedSet.Value;

@@ -58,6 +58,7 @@ public static class GameSceneBuilder
         controller.listMap = maps;
         var tutorial = scene.CreateNode("Tutorial", canvas).AddComponent<TutorialControl>();
         tutorial.ButtonBuy = [.. ui.ButtonBuy];
+        tutorial.ButtonFight = ui.UIHome?.FindChild("Shop")?.FindChild("ButtonFight");
         controller.tutorialControl = tutorial;
         controller.dragon = scene.CreateNode("Dragon").AddComponent<Dragon>();
     }

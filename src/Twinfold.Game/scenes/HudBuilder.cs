@@ -32,8 +32,9 @@ public static class HudBuilder
         var root = HudWidgets.Stretched(scene, canvas, NodeName);
         var ui = root.AddComponent<UIController>();
         ui.camZoom = camZoom;
-        ui.TextDame = FloatingNumberBuilder.Build();
-        ui.EffectWin = BuildVictoryBurst(scene);
+        ui.TextDame = FloatingCoinNumber.Build();
+        ui.TextDame.AddComponent<FloatingNumber>();
+        ui.EffectWin = VictoryEffect.Build(scene.CreateNode("Effects"));
 
         var coinIcon = BuildCoinCounter(scene, root, assets.Sprites, ui);
         BuildHome(scene, root, assets, ui);
@@ -54,7 +55,7 @@ public static class HudBuilder
     /// <summary>The coin counter at the top-left corner, shown on every screen; returns the coin icon, where flying coins land.</summary>
     private static Node BuildCoinCounter(Scene scene, Node root, GameSprites sprites, UIController ui)
     {
-        var holder = HudWidgets.Anchored(scene, root, "baseCoin", new Vector2(0f, 1f), new Vector2(230f, -90f), new Vector2(380f, 110f));
+        var holder = HudWidgets.Anchored(scene, root, "baseCoin", new Vector2(0f, 1f), new Vector2(230f, -80f), new Vector2(380f, 110f));
         CanvasNodes.Picture(scene, holder, "Back", Vector2.Zero, new Vector2(380f, 100f), sprites.BarFrame, Color.White);
         var icon = CanvasNodes.Picture(scene, holder, "CoinIcon", new Vector2(-150f, 4f), new Vector2(110f), sprites.Coin, Color.White).Node;
         ui.TextCoin = HudWidgets.Bold(scene, holder, "TextCoin", new Vector2(35f, 6f), new Vector2(270f, 90f), "0", 64f, Color.White);
@@ -69,17 +70,17 @@ public static class HudBuilder
         var home = HudWidgets.Stretched(scene, root, "UIHome");
         ui.UIHome = home;
 
-        var corner = HudWidgets.Anchored(scene, home, "TopRight", new Vector2(1f, 1f), new Vector2(-250f, -95f), new Vector2(500f, 140f));
+        var corner = HudWidgets.Anchored(scene, home, "TopRight", new Vector2(1f, 1f), new Vector2(-250f, -82f), new Vector2(500f, 140f));
         HudWidgets.IconButton(scene, corner, "ButtonSetting", new Vector2(155f, 0f), 130f, sprites, HudWidgets.Slate, icons.Gear, ui.OnClickSetting);
         ui.ButtonCharInfo = HudWidgets.IconButton(scene, corner, "ButtonCharInfo", new Vector2(10f, 0f), 130f, sprites, HudWidgets.Blue, icons.Book, ui.ShowInfo);
 
-        var stage = HudWidgets.Anchored(scene, home, "Stage", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(900f, 220f));
-        ui.TextStage = HudWidgets.Bold(scene, stage, "TextStage", new Vector2(0f, 40f), new Vector2(520f, 100f), UIController.StageCaption(0), 72f, Color.White);
-        var back = HudWidgets.IconButton(scene, stage, "ButtonBack", new Vector2(-330f, 40f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickBack);
+        var stage = HudWidgets.Anchored(scene, home, "Stage", new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 200f));
+        ui.TextStage = HudWidgets.Bold(scene, stage, "TextStage", new Vector2(0f, 22f), new Vector2(520f, 100f), UIController.StageCaption(0), 72f, Color.White);
+        var back = HudWidgets.IconButton(scene, stage, "ButtonBack", new Vector2(-330f, 22f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickBack);
         back.GetChild(0).LocalScale = new Vector3(-1f, 1f, 1f);
-        HudWidgets.IconButton(scene, stage, "ButtonNext", new Vector2(330f, 40f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickNext);
-        HudWidgets.IconButton(scene, stage, "ButtonReplay", new Vector2(430f, 40f), 80f, sprites, HudWidgets.Slate, icons.Replay, ui.OnClickReplay);
-        ui.StageBar = BuildStageBar(scene, stage, icons);
+        HudWidgets.IconButton(scene, stage, "ButtonNext", new Vector2(330f, 22f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickNext);
+        HudWidgets.IconButton(scene, stage, "ButtonReplay", new Vector2(430f, 22f), 80f, sprites, HudWidgets.Slate, icons.Replay, ui.OnClickReplay);
+        ui.StageBar = BuildStageBar(scene, stage, assets);
 
         var shop = HudWidgets.Anchored(scene, home, "Shop", new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(1040f, 320f));
         ui.ButtonBuy[1] = BuildBuyButton(scene, shop, "ButtonBuyMelee", new Vector2(-340f, 0f), MeleeFace, assets, 0, ui, 1);
@@ -90,19 +91,28 @@ public static class HudBuilder
     }
 
     /// <summary>Nine stage markers and the map of the block at the end.</summary>
-    private static StageBar BuildStageBar(Scene scene, Node stage, HudSprites icons)
+    private static StageBar BuildStageBar(Scene scene, Node stage, GameAssets assets)
     {
-        var bar = CanvasNodes.Rect(scene, stage, "StageBar", new Vector2(0f, -60f), new Vector2(860f, 110f));
-        var markers = CanvasNodes.Rect(scene, bar, "Base", Vector2.Zero, new Vector2(860f, 110f));
-        var stages = icons.StageMarkers();
+        var bar = CanvasNodes.Rect(scene, stage, "StageBar", new Vector2(0f, -58f), new Vector2(860f, 90f));
+        var markers = CanvasNodes.Rect(scene, bar, "Base", Vector2.Zero, new Vector2(860f, 90f));
+        var stages = assets.Hud.StageMarkers();
         for (int i = 0; i < StageBar.MapMarker; i++)
-            CanvasNodes.Picture(scene, markers, "Stage" + (i + 1), new Vector2(-380f + i * 76f, 0f), new Vector2(62f), stages[0], Color.White);
-        CanvasNodes.Picture(scene, markers, "Map", new Vector2(340f, 0f), new Vector2(150f, 100f), icons.Maps()[0], Color.White);
+            CanvasNodes.Picture(scene, markers, "Stage" + (i + 1), new Vector2(-380f + i * 76f, 0f), new Vector2(56f), stages[0], Color.White);
+        var maps = MapPictures(assets.Sprites);
+        CanvasNodes.Picture(scene, markers, "Map", new Vector2(340f, 0f), new Vector2(132f, 88f), maps[0], Color.White);
         var component = bar.AddComponent<StageBar>();
         component.Base = markers;
         component.sprStages = stages;
-        component.sprMaps = icons.Maps();
+        component.sprMaps = maps;
         return component;
+    }
+
+    /// <summary>The picture of each battle background, by map number (level index / 10).</summary>
+    internal static Sprite[] MapPictures(GameSprites sprites)
+    {
+        var maps = new Sprite[GameSceneBuilder.MapCount];
+        for (int i = 0; i < maps.Length; i++) maps[i] = sprites.MapPicture(i);
+        return maps;
     }
 
     /// <summary>
@@ -115,10 +125,10 @@ public static class HudBuilder
         Action buy = slot == 0 ? () => GameController.Intance?.ClickBuyRange(false) : () => GameController.Intance?.ClickBuyMelee(false);
         var button = HudWidgets.Button(scene, shop, name, position, new Vector2(190f, 190f), assets.Sprites.Button, face, buy);
         button.LocalScale = new Vector3(UIController.BuyScale, UIController.BuyScale, 1f);
-        CanvasNodes.Picture(scene, button, "Portrait", new Vector2(0f, 28f), new Vector2(120f), assets.Hud.Portrait(unit), Color.White);
+        CanvasNodes.Picture(scene, button, "Portrait", new Vector2(0f, 28f), new Vector2(120f), assets.Sprites.Portrait(unit), Color.White);
         var price = HudWidgets.Bold(scene, button, "TextPrice", new Vector2(0f, -58f), new Vector2(150f, 50f), "0", 44f, Color.White);
         CanvasNodes.Picture(scene, price.Node, "Coin", new Vector2(-66f, 0f), new Vector2(40f), assets.Sprites.Coin, Color.White);
-        var marker = CanvasNodes.Picture(scene, button, "Video", new Vector2(-48f, -58f), new Vector2(46f), assets.Hud.Video, Color.White).Node;
+        var marker = CanvasNodes.Picture(scene, button, "Video", new Vector2(-54f, -58f), new Vector2(46f), assets.Hud.Video, Color.White).Node;
         marker.SetActive(false);
         ui.TextsPrice[slot] = price;
         return button;
@@ -148,22 +158,4 @@ public static class HudBuilder
         return fill;
     }
 
-    /// <summary>Confetti over the battlefield when a battle is won.</summary>
-    private static ParticleEffect BuildVictoryBurst(Scene scene)
-    {
-        var node = scene.CreateNode("EffectWin");
-        node.LocalPosition = new Vector3(0f, 0.5f, -1f);
-        var burst = node.AddComponent<ParticleEffect>();
-        burst.Count = 48;
-        burst.Lifetime = 1.8f;
-        burst.SpeedRange = new Vector2(5f, 9f);
-        burst.SpreadAngle = 35f;
-        burst.Gravity = 7f;
-        burst.StartSize = 0.32f;
-        burst.EndSize = 0.08f;
-        burst.StartColor = HudWidgets.Gold;
-        burst.EndColor = Color.FromHex(0xFF5AA8, 0f);
-        burst.Seed = 7;
-        return burst;
-    }
 }

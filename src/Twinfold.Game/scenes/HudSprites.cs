@@ -5,7 +5,7 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// The pictures of the HUD and its popups, each painted once when first needed: icons in white to be
-/// tinted, switch faces, stage markers, map views and the dial's needle.
+/// tinted, switch faces, stage markers and the dial's needle. Unit portraits and map pictures are the art's.
 /// </summary>
 public sealed class HudSprites
 {
@@ -22,7 +22,7 @@ public sealed class HudSprites
     private readonly Lazy<Sprite> replay = Icon("Replay", PaintReplay);
     private readonly Lazy<Sprite> cross = Icon("Cross", PaintCross);
     private readonly Lazy<Sprite> needle = Lazy(() => PaintNeedle("Needle", 64, 256));
-    private readonly Lazy<Sprite> rays = Lazy(() => PaintRays("Rays", 256, 12));
+    private readonly Lazy<Sprite> rays = Lazy(() => PaintRays("Rays", 160, 12));
     private readonly Lazy<Sprite> switchOn = Lazy(() => SpriteFactory.Panel("SwitchOn", 96, 64, new PanelStyle(
             Radius: 26f, Top: Color.FromHex(0x7BE06A), Bottom: Color.FromHex(0x3FAE3A), BorderWidth: 3f, Border: Color.FromHex(0x2A7A26), Gloss: 0.3f)));
     private readonly Lazy<Sprite> switchOff = Lazy(() => SpriteFactory.Panel("SwitchOff", 96, 64, new PanelStyle(
@@ -32,23 +32,13 @@ public sealed class HudSprites
     private readonly Lazy<Sprite> stageAhead = Lazy(() => PaintMarker("StageAhead", Color.FromHex(0x59607A), Color.FromHex(0x3A3F55), false, false));
     private readonly Lazy<Sprite> stagePassed = Lazy(() => PaintMarker("StagePassed", Color.FromHex(0x6BD65A), Color.FromHex(0x2E8A2A), true, false));
     private readonly Lazy<Sprite> stageCurrent = Lazy(() => PaintMarker("StageCurrent", Color.FromHex(0xFFD54A), Color.FromHex(0xD98A12), false, true));
-    private readonly Lazy<Sprite>[] maps;
-    private readonly Lazy<Sprite>[] portraits;
 
-    internal HudSprites()
+    /// <summary>Paints every picture not painted yet, so the game scene does not wait for them; safe from any thread.</summary>
+    public void PaintAll()
     {
-        maps = new Lazy<Sprite>[GameSceneBuilder.MapCount];
-        for (int i = 0; i < maps.Length; i++)
-        {
-            var palette = BattlefieldPalettes.All[i];
-            maps[i] = Lazy(() => PaintMap("Map" + palette.Name, 240, 160, palette));
-        }
-        portraits = new Lazy<Sprite>[StaticData.List_ID.Length];
-        for (int i = 0; i < portraits.Length; i++)
-        {
-            int unit = i;
-            portraits[i] = Lazy(() => PaintPortrait("Portrait" + StaticData.List_ID[unit], unit));
-        }
+        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, check, chevron, replay, cross, needle, rays, switchOn, switchOff, bar,
+            stageAhead, stagePassed, stageCurrent];
+        foreach (var sprite in all) _ = sprite.Value;
     }
 
     public Sprite Gear => gear.Value;
@@ -80,25 +70,6 @@ public sealed class HudSprites
 
     /// <summary>Stage markers: [0] ahead, [1] passed, [2] current.</summary>
     public Sprite[] StageMarkers() => [stageAhead.Value, stagePassed.Value, stageCurrent.Value];
-
-    /// <summary>A small view of each battle background, by map number (level index / 10).</summary>
-    public Sprite[] Maps()
-    {
-        var sprites = new Sprite[maps.Length];
-        for (int i = 0; i < sprites.Length; i++) sprites[i] = maps[i].Value;
-        return sprites;
-    }
-
-    /// <summary>The picture of a unit number on buy buttons and cards: a medal in its line's colours, richer with each tier.</summary>
-    public Sprite Portrait(int unit) => portraits[unit].Value;
-
-    /// <summary>The pictures of every unit number, in unit-number order.</summary>
-    public Sprite[] Portraits()
-    {
-        var sprites = new Sprite[portraits.Length];
-        for (int i = 0; i < sprites.Length; i++) sprites[i] = portraits[i].Value;
-        return sprites;
-    }
 
     private static Lazy<Sprite> Lazy(Func<Sprite> paint) => new(paint, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -226,12 +197,17 @@ public sealed class HudSprites
     {
         var b = new PixelBuffer(size, size);
         var c = new Vector2(size / 2f);
+        // Every ray in one pass: a fan that runs out along each ray and back to the centre.
+        var fan = new Vector2[count * 3];
+        float half = MathF.PI / count * 0.45f;
         for (int i = 0; i < count; i++)
         {
             float a = MathF.Tau * i / count;
-            float half = MathF.PI / count * 0.45f;
-            b.Fill(Shapes.Polygon([c, c + Polar(a - half, size / 2f), c + Polar(a + half, size / 2f)]), Color.White.WithAlpha(0.55f));
+            fan[i * 3] = c;
+            fan[i * 3 + 1] = c + Polar(a - half, size / 2f);
+            fan[i * 3 + 2] = c + Polar(a + half, size / 2f);
         }
+        b.Fill(Shapes.Polygon(fan), Color.White.WithAlpha(0.55f));
         b.Blur(Shapes.Circle(c, size * 0.12f), Color.White.WithAlpha(0.8f), size * 0.14f);
         return b.ToSprite(name);
     }
@@ -247,56 +223,6 @@ public sealed class HudSprites
         if (passed) PaintCheck(b, c, 30f);
         if (current) b.Fill(Shapes.Polygon(Shapes.StarPoints(c, 27f, 12f, 5)), Color.White);
         return b.ToSprite(name);
-    }
-
-    /// <summary>A framed view of a battlefield: sky, far hills, the two ground tones, a tree and a banner.</summary>
-    private static Sprite PaintMap(string name, int width, int height, BattlefieldPalette palette)
-    {
-        var b = new PixelBuffer(width, height);
-        var frame = Shapes.RoundedBox(new Vector2(width / 2f, height / 2f), new Vector2(width / 2f - 2f, height / 2f - 2f), 22f);
-        b.FillVertical(frame, Color.Lerp(palette.Sky, Color.White, 0.35f), palette.Sky, 0f, height * 0.55f);
-        float horizon = height * 0.52f;
-        var ground = Shapes.Subtract(frame, p => horizon - p.Y);
-        b.Fill(p => MathF.Max(frame(p), MathF.Min(Vector2.Distance(p, new Vector2(width * 0.25f, horizon + 40f)) - 70f,
-            Vector2.Distance(p, new Vector2(width * 0.8f, horizon + 55f)) - 80f)), palette.GroundB);
-        b.FillVertical(ground, palette.GroundA, palette.GroundB, horizon, height);
-        b.Fill(p => MathF.Max(frame(p), MathF.Abs(p.X - width * 0.55f + (p.Y - height) * 0.3f) - 16f - (p.Y - horizon) * 0.12f), palette.Lane);
-        var treeBase = new Vector2(width * 0.2f, height * 0.72f);
-        b.Fill(Shapes.RoundedBox(treeBase + new Vector2(0f, 6f), new Vector2(5f, 14f), 3f), palette.Trunk);
-        b.Fill(Shapes.Polygon([treeBase + new Vector2(-24f, -4f), treeBase + new Vector2(24f, -4f), treeBase + new Vector2(0f, -58f)]), palette.Foliage);
-        var pole = new Vector2(width * 0.8f, height * 0.74f);
-        b.Fill(Shapes.RoundedBox(pole + new Vector2(0f, -20f), new Vector2(3f, 30f), 2f), palette.Trunk);
-        b.Fill(Shapes.Polygon([pole + new Vector2(3f, -50f), pole + new Vector2(38f, -40f), pole + new Vector2(3f, -28f)]), palette.Banner);
-        b.Stroke(frame, Color.White, 6f);
-        return b.ToSprite(name);
-    }
-
-    private static Sprite PaintPortrait(string name, int unit)
-    {
-        bool melee = unit <= StaticData.maxMelee;
-        int tier = melee ? unit : unit - StaticData.maxMelee - 1;
-        float t = tier / (float)StaticData.maxMelee;
-        var light = melee ? Color.Lerp(Color.FromHex(0xFFC46A), Color.FromHex(0xFF5A3A), t) : Color.Lerp(Color.FromHex(0x8FE3FF), Color.FromHex(0x8A5CFF), t);
-        var dark = Color.Lerp(light, Color.FromHex(0x2A1E4A), 0.45f);
-        var b = new PixelBuffer(IconSize, IconSize);
-        var c = new Vector2(IconSize / 2f);
-        float r = IconSize / 2f - 4f;
-        var disc = Shapes.Circle(c, r);
-        b.FillVertical(disc, light, dark, 0f, IconSize);
-        b.Stroke(disc, tier >= 7 ? HudWidgets.Gold : Color.White, 4f + tier * 0.6f);
-        // Points of a star behind the emblem, one more every other tier.
-        int points = 3 + tier / 2;
-        b.Fill(Shapes.Polygon(Shapes.StarPoints(c, r * 0.82f, r * 0.52f, points)), Color.White.WithAlpha(0.22f));
-        if (melee) PaintSword(b, c, r * 0.62f);
-        else PaintOrb(b, c, r * 0.6f);
-        return b.ToSprite(name);
-    }
-
-    private static void PaintOrb(PixelBuffer b, Vector2 c, float r)
-    {
-        b.Fill(Shapes.RoundedBox(c + new Vector2(0f, r * 0.5f), new Vector2(r * 0.12f, r * 0.62f), r * 0.08f), new Color(0.85f, 0.85f, 0.85f));
-        b.Blur(Shapes.Circle(c - new Vector2(0f, r * 0.3f), r * 0.34f), Color.White.WithAlpha(0.7f), r * 0.2f);
-        b.Fill(Shapes.Circle(c - new Vector2(0f, r * 0.3f), r * 0.4f), Color.White);
     }
 
     private static Vector2 Polar(float angle, float radius) => new(MathF.Sin(angle) * radius, -MathF.Cos(angle) * radius);

@@ -42,6 +42,7 @@ public static class LoadSceneBuilder
         loading.listMonster = [.. assets.UnitTemplates];
         loading.DataMonster = ShippedData.Monsters;
         loading.LogicJson = ShippedData.Logic;
+        loading.LevelJson = ShippedData.Levels;
         ServicesBuilder.Build(scene);
     }
 

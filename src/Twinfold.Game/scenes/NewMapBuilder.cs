@@ -13,10 +13,10 @@ internal static class NewMapBuilder
         var panelSize = new Vector2(860f, 900f);
         var (popup, panel) = HudWidgets.Popup(scene, root, "PopupNewMap", panelSize, "NEW MAP!", HudWidgets.Green, sprites);
         var map = popup.AddComponent<NewMap>();
-        var maps = assets.Hud.Maps();
+        var maps = HudBuilder.MapPictures(sprites);
         map.spriteMap = maps;
         map.ImgReview = CanvasNodes.Picture(scene, panel, "ImgReview", new Vector2(0f, 90f), new Vector2(690f, 460f), maps[0], Color.White);
-        HudWidgets.Bold(scene, panel, "Caption", new Vector2(0f, -200f), new Vector2(760f, 70f), "A new battlefield awaits!", 50f, Color.White);
+        CanvasNodes.Label(scene, panel, "Caption", new Vector2(0f, -200f), new Vector2(760f, 70f), "A new battlefield awaits!", 50f, HudWidgets.Ink, Color.Clear);
         HudWidgets.TextButton(scene, panel, "ButtonClose", new Vector2(0f, -330f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
             "Let's go!", 54f, ui.OnClickXNewMap);
         return popup;

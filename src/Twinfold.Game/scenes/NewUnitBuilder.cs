@@ -20,17 +20,18 @@ internal static class NewUnitBuilder
         var card = CanvasNodes.Picture(scene, popup, "Card", Vector2.Zero, cardSize, sprites.Panel, HudWidgets.Cream).Node;
         HudWidgets.Ribbon(scene, card, new Vector2(0f, cardSize.Y / 2f - 10f), "NEW UNIT!", HudWidgets.Green, sprites);
         var entry = popup.AddComponent<ItemInfo>();
-        CanvasNodes.Picture(scene, card, "Glow", new Vector2(0f, 110f), new Vector2(520f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
-        entry.ImgReview = CanvasNodes.Picture(scene, card, "ImgReview", new Vector2(0f, 110f), new Vector2(340f), icons.Portrait(0), Color.White);
+        CanvasNodes.Picture(scene, card, "Glow", new Vector2(0f, 130f), new Vector2(500f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
+        entry.ImgReview = CanvasNodes.Picture(scene, card, "ImgReview", new Vector2(0f, 130f), new Vector2(320f), sprites.Portrait(0), Color.White);
 
-        var stats = CanvasNodes.Rect(scene, card, "BaseAtt", new Vector2(0f, -150f), new Vector2(600f, 90f));
+        entry.TextName = HudWidgets.Bold(scene, card, "TextName", new Vector2(0f, -120f), new Vector2(640f, 80f), "", 60f, HudWidgets.Gold);
+        var stats = CanvasNodes.Rect(scene, card, "BaseAtt", new Vector2(0f, -210f), new Vector2(600f, 90f));
         CanvasNodes.Picture(scene, stats, "Heart", new Vector2(-230f, 0f), new Vector2(72f), icons.Heart, HudWidgets.Red);
         entry.TextHP = HudWidgets.Bold(scene, stats, "TextHP", new Vector2(-120f, 4f), new Vector2(160f, 80f), "0", 64f, Color.White);
         CanvasNodes.Picture(scene, stats, "Sword", new Vector2(40f, 0f), new Vector2(72f), icons.Sword, HudWidgets.Slate);
         entry.TextDame = HudWidgets.Bold(scene, stats, "TextDame", new Vector2(150f, 4f), new Vector2(160f, 80f), "0", 64f, Color.White);
         entry.BaseAtt = stats;
 
-        HudWidgets.TextButton(scene, card, "ButtonClose", new Vector2(0f, -330f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
+        HudWidgets.TextButton(scene, card, "ButtonClose", new Vector2(0f, -345f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
             "Awesome!", 54f, ui.OnClickXNewChar);
         popup.SetActive(false);
         return popup;

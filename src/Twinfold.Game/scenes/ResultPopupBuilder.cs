@@ -36,8 +36,8 @@ internal static class ResultPopupBuilder
         var panel = CanvasNodes.Picture(scene, layer, "Panel", new Vector2(0f, 20f), panelSize, sprites.Panel, HudWidgets.Cream).Node;
         layer.AddComponent<PopupPop>().Panel = panel;
         HudWidgets.Ribbon(scene, panel, new Vector2(0f, panelSize.Y / 2f - 10f), isLose ? "DEFEAT" : "VICTORY!", isLose ? HudWidgets.Slate : HudWidgets.Orange, sprites);
-        HudWidgets.Bold(scene, panel, "Subtitle", new Vector2(0f, 480f), new Vector2(800f, 60f),
-            isLose ? "Keep what you earned, or spin for more" : "Spin the wheel to multiply your coins", 38f, Color.White);
+        CanvasNodes.Label(scene, panel, "Subtitle", new Vector2(0f, 480f), new Vector2(800f, 60f),
+            isLose ? "Keep what you earned, or spin for more" : "Spin the wheel to multiply your coins", 38f, HudWidgets.Ink, Color.Clear);
 
         popup.Arrow = BuildDial(scene, panel, icons, popup);
         popup.EffectCoin = CanvasNodes.Picture(scene, panel, "EffectCoin", new Vector2(0f, -235f), new Vector2(420f), icons.Rays, HudWidgets.Gold).Node;

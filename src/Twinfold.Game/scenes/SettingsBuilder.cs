@@ -12,18 +12,18 @@ internal static class SettingsBuilder
     {
         var sprites = assets.Sprites;
         var icons = assets.Hud;
-        var panelSize = new Vector2(820f, 940f);
+        var panelSize = new Vector2(820f, 840f);
         var (popup, panel) = HudWidgets.Popup(scene, root, "PopupSetting", panelSize, "SETTINGS", HudWidgets.Blue, sprites);
         var settings = popup.AddComponent<SettingPopup>();
         settings.sprBoxOn = icons.SwitchOn;
         settings.sprBoxOff = icons.SwitchOff;
         HudWidgets.CloseButton(scene, panel, panelSize, sprites, icons, ui.OnClickXSetting);
 
-        (settings.BoxViewSound, settings.DotSound) = BuildSwitchRow(scene, panel, "Sound", new Vector2(0f, 230f), "Sound", sprites, settings.OnClickSound);
-        (settings.BoxViewVibration, settings.DotVibration) = BuildSwitchRow(scene, panel, "Vibration", new Vector2(0f, 70f), "Vibration", sprites, settings.OnClickVibration);
-        settings.TextLevel = BuildLevelJump(scene, panel, new Vector2(0f, -110f), sprites, settings);
+        (settings.BoxViewSound, settings.DotSound) = BuildSwitchRow(scene, panel, "Sound", new Vector2(0f, 190f), "Sound", sprites, settings.OnClickSound);
+        (settings.BoxViewVibration, settings.DotVibration) = BuildSwitchRow(scene, panel, "Vibration", new Vector2(0f, 30f), "Vibration", sprites, settings.OnClickVibration);
+        settings.TextLevel = BuildLevelJump(scene, panel, new Vector2(0f, -140f), sprites, settings);
 
-        settings.TextVersion = CanvasNodes.Label(scene, panel, "TextVersion", new Vector2(0f, -360f), new Vector2(600f, 50f), "", 36f,
+        settings.TextVersion = CanvasNodes.Label(scene, panel, "TextVersion", new Vector2(0f, -300f), new Vector2(600f, 50f), "", 36f,
             HudWidgets.Slate, Color.Clear);
         return popup;
     }

@@ -34,9 +34,7 @@ public sealed class CharacterInfo : Component
     public Sprite?[] SprChars = [];
 
     /// <summary>Name of each unit, by unit number.</summary>
-    [Transient] public string[] nameCharStr = [];
-
-    protected override void Awake() => nameCharStr = UnitNames;
+    public string[] nameCharStr = UnitNames;
 
     protected override void Start()
     {

@@ -36,7 +36,14 @@ public sealed class SettingPopup : Component
         isVibration = Prefs.GetInt(StoreKeys.Vibration, StoreKeys.VibrationDefault) == 0;
         ShowSwitch(BoxViewSound, DotSound, isSound);
         ShowSwitch(BoxViewVibration, DotVibration, isVibration);
-        TextVersion?.SetValue(World.Version);
+        TextVersion?.SetValue(VersionCaption(World.Version));
+    }
+
+    /// <summary>"Version" and the release number; build metadata after a "+" is left off.</summary>
+    public static string VersionCaption(string version)
+    {
+        int plus = version.IndexOf('+', StringComparison.Ordinal);
+        return "Version " + (plus < 0 ? version : version[..plus]);
     }
 
     private void ShowSwitch(Image? box, Node? knob, bool on)

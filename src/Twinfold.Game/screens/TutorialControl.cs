@@ -4,7 +4,7 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// The guide of the first two levels. Until its lessons are built it shows the normal arranging view,
-/// so the two levels play like any other.
+/// so the two levels play like any other once the first has given its starting unit.
 /// </summary>
 public sealed class TutorialControl : Component
 {
@@ -29,8 +29,16 @@ public sealed class TutorialControl : Component
         if (Intance == this) Intance = null;
     }
 
-    /// <summary>Sets up the lesson of the current level.</summary>
-    public void TutorialLevel() => ShowNormal();
+    /// <summary>
+    /// Sets up the lesson of the current level. Until the guided steps are built, the first lesson only
+    /// gives the new player the "m1" it starts with, and the rest of the view is the normal one.
+    /// </summary>
+    public void TutorialLevel()
+    {
+        if (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
+            GameController.Intance?.GenChar(0, 2);
+        ShowNormal();
+    }
 
     /// <summary>The normal arranging view: Fight and both buy buttons shown, the board unlocked.</summary>
     public void ShowNormal()

@@ -31,6 +31,10 @@ public sealed class UIController : Component
 
     public const float ClickVolume = 0.3f;
 
+    // Floating numbers made when a level's first hit finds none, and when later hits find none spare.
+    private const int FirstNumbers = 24;
+    private const int MoreNumbers = 8;
+
     public Node? Victory;
     public Node? Lose;
     public Text? TextCoin;
@@ -65,6 +69,9 @@ public sealed class UIController : Component
     /// <summary>The running pulse of a buy button, or null.</summary>
     [Transient] public Sequence? actionBtn;
 
+    // Floating numbers made so far, shown again once hidden, so a battle makes only as many as fly at once.
+    [Transient] private readonly List<FloatingNumber> floatingNumbers = [];
+
     private static GameController Game =>
         GameController.Intance ?? throw new InvalidOperationException("The HUD needs the level controller of the game scene.");
 
@@ -91,7 +98,6 @@ public sealed class UIController : Component
     public void ButtonScale()
     {
         ButtonNormal();
-        actionBtn?.Kill();
         int k = HelperFunc.GetPrice(0) < HelperFunc.GetPrice(1) ? 0 : 1;
         if (ButtonBuy[k] is not { } button) return;
         actionBtn = World.Tweens.Sequence()
@@ -131,24 +137,43 @@ public sealed class UIController : Component
         StageBar?.Show();
     }
 
-    /// <summary>A floating number of the coins a hit earned: it pops up over the enemy, then drops and shrinks away in 1 s.</summary>
+    /// <summary>A floating number of the coins a hit earned, over the enemy that was hit; hidden numbers are shown again.</summary>
     public void ShowDame(double dame, Node BaseGame, Vector3 pos)
     {
         if (TextDame == null) return;
-        var number = Instantiate(TextDame, BaseGame);
-        if (number.GetComponent<WorldText>() is { } text) text.Text = HelperFunc.ConvertCoin(dame);
-        number.LocalScale = Vector3.Zero;
-        var start = new Vector3(pos.X, pos.Y + 0.3f, pos.Z);
-        number.Position = start;
-        World.Tweens.Sequence()
-            .Append(number.TweenScale(new Vector3(0.5f), 0.5f))
-            .Join(World.Tweens.To(() => number.Position.Y, y => number.Position = number.Position with { Y = y }, start.Y + 1.5f, 0.5f, number))
-            .Append(number.TweenScale(Vector3.Zero, 0.3f))
-            .Join(number.TweenMove(new Vector3(start.X + 0.5f, -0.2f, start.Z), 0.5f))
-            .Insert(1f, World.Tweens.Sequence().AppendCallback(number.Destroy));
+        var number = SpareNumber(BaseGame) ?? MakeNumbers(TextDame, BaseGame);
+        number?.Show(CoinText.Of(dame), new Vector3(pos.X, pos.Y + 0.3f, pos.Z));
     }
 
-    public void UpdateTextCoin(double coin) => TextCoin?.SetValue(HelperFunc.ConvertCoin(coin));
+    // Made a battle's worth at a time, so hits seldom find none spare.
+    private FloatingNumber? MakeNumbers(Node template, Node parent)
+    {
+        int batch = floatingNumbers.Count == 0 ? FirstNumbers : MoreNumbers;
+        FloatingNumber? first = null;
+        for (int i = 0; i < batch; i++)
+        {
+            var number = Instantiate(template, parent).GetComponent<FloatingNumber>();
+            if (number == null) return null;
+            floatingNumbers.Add(number);
+            if (first == null) first = number;
+            else number.Node.SetActive(false);
+        }
+        return first;
+    }
+
+    // A hidden number under the units' parent; those destroyed with the level's units are dropped.
+    private FloatingNumber? SpareNumber(Node parent)
+    {
+        for (int i = floatingNumbers.Count - 1; i >= 0; i--)
+        {
+            var number = floatingNumbers[i];
+            if (number.IsDestroyed) floatingNumbers.RemoveAt(i);
+            else if (!number.IsShowing && number.Node.Parent == parent) return number;
+        }
+        return null;
+    }
+
+    public void UpdateTextCoin(double coin) => TextCoin?.SetValue(CoinText.Of(coin));
 
     public void UpdateTextStage() => TextStage?.SetValue(StageCaption(StaticData.level));
 
@@ -214,7 +239,7 @@ public sealed class UIController : Component
         if (PopupNewMap == null) return;
         PopupPop.Open(PopupNewMap);
         PopupNewMap.GetComponent<NewMap>()?.Show(id);
-            }
+    }
 
     public void OnClickXNewMap() => PopupPop.Close(PopupNewMap);
 
@@ -271,6 +296,8 @@ public sealed class UIController : Component
     {
         PlayClick();
         FlyCoins();
+        // A second tap must not leave twice, so the buttons go as they do on the other ways out.
+        HideResultButtons(Lose);
         DelayFunc(LeaveForSameLevel, LeaveSeconds);
     }
 
@@ -379,15 +406,18 @@ public sealed class UIController : Component
     {
         if (PopupNewChar is not { ChildCount: > 0 } popup) return;
         popup.SetActive(true);
-        var card = popup.GetChild(0);
-        if (ButtonCharInfo != null) card.Position = ButtonCharInfo.Position;
-        card.LocalScale = Vector3.Zero;
+        var face = popup.GetChild(0);
+        if (ButtonCharInfo != null) face.Position = ButtonCharInfo.Position;
+        face.LocalScale = Vector3.Zero;
         World.Tweens.Sequence()
-            .Append(card.TweenScale(Vector3.One, 0.5f))
-            .Join(card.TweenLocalMove(Vector3.Zero, 0.5f));
+            .Append(face.TweenScale(Vector3.One, 0.5f))
+            .Join(face.TweenLocalMove(Vector3.Zero, 0.5f));
         var unit = (uint)id < (uint)Game.ListMonster.Length ? Game.ListMonster[id].GetComponent<Character>() : null;
         var picture = charInfo != null && (uint)id < (uint)charInfo.SprChars.Length ? charInfo.SprChars[id] : null;
-        popup.GetComponent<ItemInfo>()?.ShowNewChar(unit?.MaxHP ?? 0, unit?.Dame ?? 0, picture);
+        if (popup.GetComponent<ItemInfo>() is not { } card) return;
+        card.ShowNewChar(unit?.MaxHP ?? 0, unit?.Dame ?? 0, picture);
+        // The card also names the unit, which its stats alone do not.
+        if ((uint)id < (uint)CharacterInfo.UnitNames.Length) card.TextName?.SetValue(CharacterInfo.UnitNames[id]);
     }
 
     /// <summary>The card shrinks back into the compendium button, then the popup closes.</summary>

@@ -1,4 +1,5 @@
 using Twinfold.Desktop.CommandLine;
+using Twinfold.Desktop.Services;
 
 namespace Twinfold.Desktop.Tests.CommandLine;
 
@@ -34,7 +35,23 @@ public class HostCommandLineTests
         Assert.Equal(new HostOptions(Path.GetFullPath("saves"), new WindowSize(800, 600), 5, Path.GetFullPath("out/shot.PNG"), true, true), options);
     }
 
+    [Fact]
+    public void The_house_ad_settings_reach_the_host_and_default_to_a_full_fill()
+    {
+        var (_, defaults, _, _) = Invoke();
+        var (code, options, _, _) = Invoke("--ad-fill-rate", "0.25", "--ad-load-delay", "3", "--ad-length", "2.5", "--ad-unit-id", "promo-2");
+
+        Assert.Equal(new HouseAdSettings(1.0, 1.5f, 5f, "twinfold-rewarded"), defaults!.Ads);
+        Assert.Equal(Ran, code);
+        Assert.Equal(new HouseAdSettings(0.25, 3f, 2.5f, "promo-2"), options!.Ads);
+    }
+
     [Theory]
+    [InlineData("--ad-fill-rate", "1.5", "--ad-fill-rate")]
+    [InlineData("--ad-fill-rate", "-0.1", "--ad-fill-rate")]
+    [InlineData("--ad-load-delay", "soon", "--ad-load-delay")]
+    [InlineData("--ad-length", "0", "--ad-length")]
+    [InlineData("--ad-length", "3600", "--ad-length")]
     [InlineData("--size", "big", "--size")]
     [InlineData("--size", "50x50", "--size")]
     [InlineData("--frames", "0", "--frames")]

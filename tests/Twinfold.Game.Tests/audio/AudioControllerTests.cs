@@ -157,4 +157,31 @@ public class AudioControllerTests
         AudioController.instance!.PlayAudio(AudioType.Merge, 0.1f);
         Assert.Same(MergeSound, stage.Output.LastOneShot);
     }
+
+    [Fact]
+    public void PlayingSoundsInASteadyFrameAllocatesNothing()
+    {
+        var stage = MusicAndEffects();
+        void PlayAll()
+        {
+            stage.Controller.PlayAudio(AudioType.Click, 0.3f);
+            stage.Controller.PlayAudio(AudioType.Merge, 0.1f);
+            stage.Controller.PauseAudio(AudioType.BGM);
+            stage.Controller.ResumeAudio(AudioType.BGM);
+        }
+        PlayAll();
+        stage.Store.SetInt(StoreKeys.Sound, 1);
+        PlayAll();
+
+        long allocated = 0;
+        foreach (int setting in (int[])[0, 1])
+        {
+            stage.Store.SetInt(StoreKeys.Sound, setting);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) PlayAll();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -27,9 +27,10 @@ public class SoundBankTests
         Assert.InRange(sum / samples.Length, -0.002, 0.002);
         Assert.InRange(MathF.Abs(samples[0]), 0f, 0.001f);
         Assert.InRange(MathF.Abs(samples[^1]), 0f, 0.001f);
-        // No click at either end: the first and last few milliseconds rise from and fall to silence.
-        Assert.InRange(MaxAbs(samples.AsSpan(0, 20)), 0f, 0.1f);
-        Assert.InRange(MaxAbs(samples.AsSpan(samples.Length - 20)), 0f, 0.1f);
+        // No click at either end: the first and last half millisecond stay near silence.
+        int edge = clip.SampleRate / 2000;
+        Assert.InRange(MaxAbs(samples.AsSpan(0, edge)), 0f, 0.1f);
+        Assert.InRange(MaxAbs(samples.AsSpan(samples.Length - edge)), 0f, 0.1f);
     }
 
     [Theory]

@@ -7,8 +7,13 @@ internal sealed class BoardScene : IDisposable
 {
     public BoardScene()
     {
-        // A level with no enemy, so both sides start empty once the level controller has reset it in the first frame.
-        Game = new GameHarness(save => save.SetString(StoreKeys.DataLevel, EmptyLevel));
+        // A level with no enemy and past its lesson, so both sides start empty once the level controller
+        // has reset it in the first frame.
+        Game = new GameHarness(save =>
+        {
+            save.SetString(StoreKeys.DataLevel, EmptyLevel);
+            save.SetInt(StoreKeys.DoneLevel1, 1);
+        });
         Game.LoadScene("GameScene");
         Game.StepFrame();
         Table = TableControl.Intance ?? throw new InvalidOperationException("The game scene made no board.");

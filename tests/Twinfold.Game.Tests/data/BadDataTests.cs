@@ -20,7 +20,10 @@ public class BadDataTests
 
         Assert.Equal(30, StaticData.maxLevel);
         Assert.Equal(new[] { "m1", "m1", "s1", "s1" }, LevelScene.Ids(level.Controller.listEnemy));
-        Assert.Equal(1, log.Count(LogLevel.Warning, warning));
+        // One warning each time the list is read: by the loading scene, then at each level reset.
+        Assert.Equal(2, log.Count(LogLevel.Warning, warning));
+        level.Controller.ResetLevel();
+        Assert.Equal(3, log.Count(LogLevel.Warning, warning));
         Assert.Empty(level.Game.Errors);
     }
 
@@ -58,7 +61,7 @@ public class BadDataTests
     [Theory]
     [InlineData(5, 1)]
     [InlineData(2, 0)]
-    public void ALevelIndexBeyondTheListPlaysItsLayoutWrappedAround(int index, int played)
+    public void AStoredLevelBeyondTheListWrapsAroundAndIsStoredSo(int index, int played)
     {
         using var log = new LogCapture();
         using var level = new LevelScene(index, save =>
@@ -71,6 +74,20 @@ public class BadDataTests
         Assert.Equal(2, StaticData.maxLevel);
         Assert.Equal(played == 0 ? new[] { "m1" } : new[] { "s2", "m3" }, LevelScene.Ids(level.Controller.listEnemy));
         Assert.Equal(1, log.Count(LogLevel.Warning, $"Level index {index} is beyond the layout list of 2 levels; playing its layout {played}"));
+        Assert.Equal(played, StaticData.level);
+        Assert.Equal(played, level.Store.GetInt(StoreKeys.Level, -1));
+    }
+
+    [Fact]
+    public void ALevelIndexSetBeyondTheListDuringPlayPlaysItsLayoutWrappedAround()
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(1, save => save.SetString(StoreKeys.DataLevel, TwoLayouts));
+        StaticData.level = 4;
+        level.Controller.ResetLevel();
+
+        Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "Level index 4 is beyond the layout list of 2 levels; playing its layout 0"));
     }
 
     [Theory]

@@ -38,4 +38,16 @@ public class BossTests
         var s1 = level.Controller.ListMonster[StaticData.IndexOfId("s1")].GetComponent<Character>()!;
         Assert.Equal(boss.MaxHP + s1.MaxHP, level.Controller.enemyHP);
     }
+
+    [Fact]
+    public void ABossReachedByALevelIndexBeyondTheListIsMeasuredByTheLayoutBeforeItsOwn()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataLevel, Layouts));
+        level.Store.SetInt(StoreKeys.BossHP, 100);
+        StaticData.level = 5;
+        level.Controller.ResetLevel();
+
+        var m2 = level.Controller.ListMonster[1].GetComponent<Character>()!;
+        Assert.Equal(3 * m2.MaxHP, level.Controller.listEnemy[0].MaxHP);
+    }
 }

@@ -1,3 +1,5 @@
+using Twinfold.Engine.Physics;
+
 namespace Twinfold.Game.Tests;
 
 public class LevelLifecycleTests
@@ -18,14 +20,51 @@ public class LevelLifecycleTests
     }
 
     [Fact]
-    public void FightStopsThePendingPulse()
+    public void FightStopsThePendingPulseAndGivesEveryUnitItsBattleCollider()
     {
         using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
         Assert.True(level.Controller.IsInvoking(nameof(GameController.Check)));
         level.Controller.StartGame();
+
         Assert.False(level.Controller.IsInvoking(nameof(GameController.Check)));
         Assert.Equal(1, level.Store.GetInt(StoreKeys.Start, 0));
         Assert.True(level.Controller.isPause);
+        var units = level.Game.Find("Base");
+        Assert.Equal(5, units.ChildCount);
+        for (int i = 0; i < units.ChildCount; i++)
+        {
+            Assert.True(units.GetChild(i).GetComponent<CapsuleCollider>()!.Enabled);
+            Assert.False(units.GetChild(i).GetComponent<BoxCollider>()!.Enabled);
+        }
+    }
+
+    [Fact]
+    public void EachLevelStartAndResultIsReportedWithItsStage()
+    {
+        var analytics = new RecordingAnalytics();
+        using var level = new LevelScene(6, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))), analytics: analytics);
+        level.Controller.GameLose();
+        StaticData.level = 7;
+        level.Controller.ResetLevel();
+        level.Controller.GameWin();
+
+        Assert.Equal(["Start stage=7", "Defeated stage=7", "Start stage=8", "Victory stage=8"], analytics.Events.FindAll(e => !e.StartsWith("Impression")));
+        Assert.Equal(["stage_user=7", "stage_user=8"], analytics.UserProperties.FindAll(p => p.StartsWith("stage_user")));
+    }
+
+    [Fact]
+    public void TheHpBarsShowTheShareOfEachSidesHitPointsLeft()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m2"), (11, "m2"))));
+        var ui = level.Controller.uiController!;
+        var enemy = level.Controller.listEnemy[0];
+        enemy.HP = 0;
+        level.Controller.UpdateEnemyHP();
+        level.Controller.listChar[0].HP /= 2;
+        level.Controller.UpdateCharHP();
+
+        Assert.Equal(1f - enemy.MaxHP / level.Controller.enemyHP, ui.ImgEnemyHP!.FillAmount, 5);
+        Assert.Equal(0.75f, ui.ImgYourHP!.FillAmount, 2);
     }
 
     [Theory]
@@ -86,6 +125,21 @@ public class LevelLifecycleTests
         Assert.Equal(placed, level.Controller.listChar.Count + level.Controller.listEnemy.Count);
         Assert.False(level.Controller.isPause);
         Assert.False(level.Controller.gameDone);
+    }
+
+    [Fact]
+    public void ClearingTheDataErasesTheSaveAndStartsOverFromTheLoadingScene()
+    {
+        using var level = new LevelScene(7, save => save.SetString(StoreKeys.Coin, "5000"));
+        level.Controller.ClearData();
+        level.Game.StepFrame();
+
+        Assert.Equal(LoadSceneBuilder.SceneName, level.Game.Scene.Name);
+        Assert.False(level.Store.HasKey(StoreKeys.Coin));
+        Assert.False(level.Store.HasKey(StoreKeys.Level));
+        level.Game.Step(LoadingScene.FillSeconds + 0.1f);
+        Assert.Equal(0, StaticData.level);
+        Assert.Equal(0, GameController.Intance!.coin);
     }
 
     private static void AssertShown(LevelScene level, int shown)

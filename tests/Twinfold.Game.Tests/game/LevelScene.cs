@@ -8,13 +8,15 @@ namespace Twinfold.Game.Tests;
 /// </summary>
 internal sealed class LevelScene : IDisposable
 {
-    public LevelScene(int level, Action<ISettingsStore>? seed = null)
+    /// <param name="ads">The rewarded-video network of the run; none fills without it.</param>
+    /// <param name="analytics">Where the run's analytics go.</param>
+    public LevelScene(int level, Action<ISettingsStore>? seed = null, IAdNetwork? ads = null, IAnalyticsClient? analytics = null)
     {
         Game = new GameHarness(save =>
         {
             save.SetInt(StoreKeys.Level, level);
             seed?.Invoke(save);
-        });
+        }, ads: ads, analytics: analytics);
         Game.Step(LoadingScene.FillSeconds + 0.05f);
         Game.StepFrame();
         Controller = GameController.Intance ?? throw new InvalidOperationException("The game scene made no level controller.");

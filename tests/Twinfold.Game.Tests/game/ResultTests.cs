@@ -32,6 +32,24 @@ public class ResultTests
     }
 
     [Fact]
+    public void TheVictoryPopupOpensTwoSecondsAfterTheWinAndTheDefeatPopupAtOnce()
+    {
+        using var level = new LevelScene(3, save => save.SetString(StoreKeys.DataYourChar, OneMelee));
+        var ui = level.Controller.uiController!;
+        level.Controller.StartGame();
+        level.Controller.GameWin();
+        level.Game.Step(GameController.WinPopupDelay - 0.1f);
+        Assert.False(ui.Victory!.ActiveSelf);
+        level.Game.Step(0.15f);
+        Assert.True(ui.Victory.ActiveSelf);
+
+        level.Controller.ResetLevel();
+        level.Controller.StartGame();
+        level.Controller.GameLose();
+        Assert.True(ui.Lose!.ActiveSelf);
+    }
+
+    [Fact]
     public void FightWithAnEmptySideLosesAtOnceWithAnEmptyPurse()
     {
         using var level = new LevelScene(5);

@@ -99,6 +99,38 @@ public class ShopTests
         Assert.Equal(StoreKeys.CreateFullDefault, level.Store.GetInt(StoreKeys.CreateFull, StoreKeys.CreateFullDefault));
     }
 
+    [Theory]
+    [InlineData(13, true, 2, -1)]    // two free cells: both units, one purchase counted
+    [InlineData(14, true, 1, 0)]     // one free cell: one unit, the other owed
+    [InlineData(13, false, 0, -1)]   // closed before its end: nothing
+    public void AVideoWatchedToItsEndGivesTwoUnitsHalfASecondLaterAndNeverChangesThePrice(int army, bool watched, int given, int owed)
+    {
+        var network = new TestAdNetwork();
+        var units = new (int, string)[army];
+        for (int i = 0; i < army; i++) units[i] = (TableControl.CellsPerSide - 1 - i, "s2");
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Coin, "100");
+            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
+            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+        }, network);
+        level.Controller.ClickBuyMelee(false);
+        Assert.True(network.Showing);
+        if (watched) network.Complete();
+        else network.CloseEarly();
+        level.Game.Step(GameController.FreeGrantDelay - 0.1f);
+        Assert.Equal(army, level.Controller.listChar.Count);
+        level.Game.Step(0.2f);
+
+        Assert.Equal(army + given, level.Controller.listChar.Count);
+        Assert.Equal(owed, level.Store.GetInt(StoreKeys.CreateFull, -1));
+        bool counted = given == 2;
+        Assert.Equal(counted ? 1 : 0, level.Store.GetInt(StoreKeys.TimesBuy1, 0));
+        Assert.Equal(counted ? "1.15-1.15" : "", level.Store.GetString(StoreKeys.RatioBuy1, ""));
+        Assert.Equal("", Price(level, 1));
+        Assert.Equal(100, level.Controller.coin);
+    }
+
     [Fact]
     public void APaidPurchaseFromLevelTwoOnStoresTheArmyWithTheNewUnit()
     {

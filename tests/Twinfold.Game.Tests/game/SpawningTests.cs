@@ -5,15 +5,20 @@ public class SpawningTests
     private static Engine.Core.Node Cell(int number, bool isEnemy = false) => TableControl.Intance!.GetBoxWithID(number, isEnemy);
 
     [Fact]
-    public void EveryKindIsRecordedOnceInOrderOfFirstCreation()
+    public void EveryKindIsRecordedOnceInOrderOfFirstCreationAndAllButTheFirstTiersOpenTheNewUnitPopupOnce()
     {
         using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "10000"));
+        var popup = level.Controller.uiController!.PopupNewChar!;
         level.Controller.ClickBuyMelee(false);
         level.Controller.ClickBuyRange(false);
+        Assert.False(popup.ActiveSelf);
         level.Controller.OnCreateChar(1, Cell(5), false, true);
+        Assert.True(popup.ActiveSelf);
+        popup.SetActive(false);
         level.Controller.ClickBuyMelee(false);
         level.Controller.OnCreateChar(1, Cell(6), false, true);
 
+        Assert.False(popup.ActiveSelf);
         Assert.Equal("m1s1m2", level.Store.GetString(StoreKeys.CharUnlock, ""));
     }
 

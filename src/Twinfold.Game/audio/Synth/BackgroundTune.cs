@@ -12,6 +12,7 @@ internal static class BackgroundTune
     private const float Beat = 0.5f;
     private const int Bars = 8;
     private const int BeatsPerBar = 4;
+    private const float Seconds = Bars * BeatsPerBar * Beat;
 
     /// <summary>The root and the chord tones of each bar: C, G, Am, F, C, G, F, G.</summary>
     private static readonly (int Root, int Third, int Fifth)[] Chords =
@@ -32,8 +33,6 @@ internal static class BackgroundTune
         (24, 1, A5), (25, 0.5f, G5), (25.5f, 0.5f, F5), (26, 1, E5), (27, 1, D5),
         (28, 1, D5), (29, 0.5f, E5), (29.5f, 0.5f, F5), (30, 1.5f, G5),
     ];
-
-    public static float Seconds => Bars * BeatsPerBar * Beat;
 
     public static AudioClip Make()
     {

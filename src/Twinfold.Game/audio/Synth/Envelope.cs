@@ -13,13 +13,47 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
     /// <summary>A held note with a soft start and end.</summary>
     public static Envelope Held(float attack, float release) => new(attack, 1f, 1f, release);
 
-    /// <summary>The level at <paramref name="time"/> seconds into a voice of <paramref name="length"/> seconds.</summary>
-    public float At(float time, float length)
+    /// <summary>Walks the envelope of a voice of <paramref name="samples"/> samples, one sample at a time.</summary>
+    public Cursor Begin(int samples, int sampleRate) => new(this, samples, sampleRate);
+
+    /// <summary>The envelope's level sample by sample; the fall is one multiplication a sample.</summary>
+    public struct Cursor
     {
-        if (time < 0f || time >= length)
-            return 0f;
-        float level = time < Attack ? time / Attack : Sustain + (1f - Sustain) * MathF.Exp(-(time - Attack) / Decay);
-        float left = length - time;
-        return left < Release ? level * left / Release : level;
+        private readonly float sustain;
+        private readonly float fallStep;
+        private readonly int attackEnd;
+        private readonly int releaseStart;
+        private readonly int length;
+        private float fall;
+        private int index;
+
+        public Cursor(Envelope envelope, int samples, int sampleRate)
+        {
+            sustain = envelope.Sustain;
+            fallStep = MathF.Exp(-1f / (envelope.Decay * sampleRate));
+            attackEnd = Math.Max(1, (int)(envelope.Attack * sampleRate));
+            length = samples;
+            releaseStart = samples - Math.Max(1, (int)(envelope.Release * sampleRate));
+            fall = 1f;
+            index = 0;
+        }
+
+        public float Next()
+        {
+            int at = index++;
+            if (at >= length)
+                return 0f;
+            float level;
+            if (at < attackEnd)
+            {
+                level = (float)at / attackEnd;
+            }
+            else
+            {
+                level = sustain + (1f - sustain) * fall;
+                fall *= fallStep;
+            }
+            return at > releaseStart ? level * (length - at) / (length - releaseStart) : level;
+        }
     }
 }

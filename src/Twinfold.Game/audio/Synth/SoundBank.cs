@@ -18,11 +18,12 @@ public sealed class SoundBank
     /// <summary>The clip of <paramref name="type"/>; null for <see cref="AudioType.None"/> and for a value that names no sound.</summary>
     public AudioClip? this[AudioType type] => (uint)type < (uint)clips.Length ? clips[(int)type] : null;
 
-    /// <summary>Synthesises every sound, each on a worker of its own; the tune is the longest, so it starts first.</summary>
+    /// <summary>Synthesises every sound, one after the other on the calling thread.</summary>
     public static SoundBank Build()
     {
         var clips = new AudioClip?[Enum.GetValues<AudioType>().Length];
-        Parallel.ForEach(Voiced, type => clips[(int)type] = type == AudioType.BGM ? BackgroundTune.Make() : EffectSounds.Make(type));
+        foreach (var type in Voiced)
+            clips[(int)type] = type == AudioType.BGM ? BackgroundTune.Make() : EffectSounds.Make(type);
         return new SoundBank(clips);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Twinfold.Engine.Audio;
 
 namespace Twinfold.Game;
@@ -8,7 +9,7 @@ namespace Twinfold.Game;
 /// </summary>
 internal sealed class SoundSketch
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = 22050;
 
     /// <summary>Peak of every finished clip: about -1 dB, so nothing clips on its way to 16 bits.</summary>
     public const float Peak = 0.89f;
@@ -21,60 +22,73 @@ internal sealed class SoundSketch
     private uint noiseState;
 
     /// <param name="seed">Seeds the noise, so that the same recipe always makes the same sound.</param>
-    public SoundSketch(float seconds, uint seed = 0x9E3779B9u)
+    public SoundSketch(float seconds, uint seed)
     {
         samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate))];
         noiseState = seed == 0 ? 1u : seed;
     }
 
-    public float Seconds => (float)samples.Length / SampleRate;
-
+    // Run once at start-up, sample by sample: compiled optimised at once rather than first in the slow tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSketch Add(in Tone tone)
     {
-        var (start, count) = Span(tone.At, tone.Length);
-        double phase = 0;
-        double hz = tone.Hz;
+        var target = Span(tone.At, tone.Length);
+        var envelope = tone.Envelope.Begin(target.Length, SampleRate);
+        var wave = tone.Wave;
+        float gain = tone.Gain;
+        float phase = 0f;
+        float step = tone.Hz / SampleRate;
         // An exponential glide: the same factor every sample takes the pitch from Hz to ToHz over the length.
-        double glide = tone.ToHz > 0f && count > 1 ? Math.Pow(tone.ToHz / tone.Hz, 1.0 / (count - 1)) : 1.0;
+        float glide = tone.ToHz > 0f && target.Length > 1 ? (float)Math.Pow(tone.ToHz / tone.Hz, 1.0 / (target.Length - 1)) : 1f;
+        float vibrato = tone.Vibrato, vibratoStep = tone.VibratoHz / SampleRate, vibratoPhase = 0f;
         float lowPass = tone.LowPassHz > 0f ? OnePole(tone.LowPassHz) : 1f;
         float filtered1 = 0f, filtered2 = 0f;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < target.Length; i++)
         {
-            float time = (float)i / SampleRate;
-            double now = tone.Vibrato > 0f ? hz * (1.0 + tone.Vibrato * Math.Sin(2.0 * Math.PI * tone.VibratoHz * time)) : hz;
-            double step = now / SampleRate;
-            float value = Shape(tone.Wave, (float)phase, (float)step);
-            phase += step;
-            phase -= Math.Floor(phase);
-            hz *= glide;
+            float now = step;
+            if (vibrato > 0f)
+            {
+                now *= 1f + vibrato * Sine(vibratoPhase);
+                vibratoPhase = Wrap(vibratoPhase + vibratoStep);
+            }
+            float value = Shape(wave, phase, now);
+            phase = Wrap(phase + now);
+            step *= glide;
             if (lowPass < 1f)
             {
                 filtered1 += lowPass * (value - filtered1);
                 filtered2 += lowPass * (filtered1 - filtered2);
                 value = filtered2;
             }
-            samples[start + i] += value * tone.Gain * tone.Envelope.At(time, tone.Length);
+            target[i] += value * gain * envelope.Next();
         }
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSketch Add(in Noise noise)
     {
-        var (start, count) = Span(noise.At, noise.Length);
+        var target = Span(noise.At, noise.Length);
+        int count = target.Length;
+        var envelope = noise.Envelope.Begin(count, SampleRate);
         float highPass = noise.HighPassHz > 0f ? OnePole(noise.HighPassHz) : 0f;
-        float toLowPass = noise.ToLowPassHz > 0f ? noise.ToLowPassHz : noise.LowPassHz;
+        float cutoff = noise.LowPassHz;
+        float sweep = noise.ToLowPassHz > 0f && count > 1 ? MathF.Pow(noise.ToLowPassHz / noise.LowPassHz, 1f / (count - 1)) : 1f;
+        float lowPass = OnePole(cutoff);
         float rumble = 0f, filtered1 = 0f, filtered2 = 0f;
         for (int i = 0; i < count; i++)
         {
-            float time = (float)i / SampleRate;
             float white = NextNoise();
             rumble += highPass * (white - rumble);
             float band = white - rumble;
-            float cutoff = noise.LowPassHz * MathF.Pow(toLowPass / noise.LowPassHz, count > 1 ? (float)i / (count - 1) : 0f);
-            float lowPass = OnePole(cutoff);
+            if (sweep != 1f)
+            {
+                cutoff *= sweep;
+                lowPass = OnePole(cutoff);
+            }
             filtered1 += lowPass * (band - filtered1);
             filtered2 += lowPass * (filtered1 - filtered2);
-            samples[start + i] += filtered2 * noise.Gain * noise.Envelope.At(time, noise.Length);
+            target[i] += filtered2 * noise.Gain * envelope.Next();
         }
         return this;
     }
@@ -98,20 +112,32 @@ internal sealed class SoundSketch
         return new AudioClip(name, SampleRate, samples);
     }
 
-    private (int Start, int Count) Span(float at, float length)
+    /// <summary>The samples a voice covers, cut to the sketch's length.</summary>
+    private Span<float> Span(float at, float length)
     {
         int start = Math.Clamp((int)(at * SampleRate), 0, samples.Length);
         int count = Math.Clamp((int)(length * SampleRate), 0, samples.Length - start);
-        return (start, count);
+        return samples.AsSpan(start, count);
     }
+
+    private static float Wrap(float phase) => phase >= 1f ? phase - 1f : phase;
 
     private static float Shape(Waveform wave, float phase, float step) => wave switch
     {
-        Waveform.Sine => MathF.Sin(2f * MathF.PI * phase),
+        Waveform.Sine => Sine(phase),
         Waveform.Triangle => 4f * MathF.Abs(phase - 0.5f) - 1f,
-        Waveform.Square => (phase < 0.5f ? 1f : -1f) + PolyBlep(phase, step) - PolyBlep((phase + 0.5f) % 1f, step),
+        Waveform.Square => (phase < 0.5f ? 1f : -1f) + PolyBlep(phase, step) - PolyBlep(Wrap(phase + 0.5f), step),
         _ => 2f * phase - 1f - PolyBlep(phase, step),
     };
+
+    /// <summary>sin(2π·phase) for a phase from 0 to 1, from a refined parabola: within 0.1 %, and far cheaper
+    /// than the library's sine for the millions of samples made at start-up.</summary>
+    private static float Sine(float phase)
+    {
+        float t = 1f - 2f * phase;
+        float y = 4f * t * (1f - MathF.Abs(t));
+        return 0.225f * (y * MathF.Abs(y) - y) + y;
+    }
 
     /// <summary>Rounds off the jump of a saw or square edge over one sample, so high notes do not alias into hiss.</summary>
     private static float PolyBlep(float phase, float step)
