@@ -480,7 +480,13 @@ public sealed class Character : Component
 
         if (StaticData.level == 1)
         {
-            TutorialControl.Intance?.StopTutLevel();
+            // The lesson's merge is done either way, so a double tap ends it as a drop does: no guide comes back.
+            if (TutorialControl.Intance is { } tutorial)
+            {
+                tutorial.StopTutLevel();
+                tutorial.isDone = true;
+                tutorial.isLock = true;
+            }
             Prefs.SetInt(StoreKeys.DoneTutLv2, 1);
             GameController.Intance?.SaveData();
         }
