@@ -1,0 +1,34 @@
+using CsCheck;
+
+namespace Twinfold.Game.Tests;
+
+/// <summary>
+/// Random players on every screen: thousands of pointer actions (taps, double taps, drags between cells,
+/// off the board and out of the window, holds, presses on enemies and on whatever button is shown, typed
+/// stage numbers, time passing) from saves of every kind, with the invariants checked after each action.
+/// A failing run is shrunk by CsCheck to its shortest form; set CsCheck_Time (seconds) for a long hunt.
+/// </summary>
+public class RandomInputTests
+{
+    [Fact]
+    public void RandomPlayKeepsTheBoardTheSaveAndTheCoinsWhole() =>
+        RandomPlay.Run.Sample((save, actions) => Play(save, actions), iter: 40, threads: 1);
+
+    internal static void Play(StartSave save, PlayerAction[] actions)
+    {
+        var analytics = new RecordingAnalytics();
+        using var log = new LogCapture();
+        using var game = new GameHarness(save.WriteTo, analytics: analytics);
+        game.Step(LoadingScene.FillSeconds + 0.1f);
+        var invariants = new GameInvariants(log, analytics);
+        var player = new ActionPlayer(game);
+        invariants.Before();
+        invariants.Check(default);
+        foreach (var action in actions)
+        {
+            invariants.Before();
+            player.Play(action);
+            invariants.Check(action);
+        }
+    }
+}
