@@ -24,7 +24,13 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
 
     public void Check(PlayerAction action)
     {
-        CheckLog(action);
+        CheckLog();
+        CheckGame(action);
+    }
+
+    /// <summary>All but the log: for runs that log warnings on purpose.</summary>
+    public void CheckGame(PlayerAction action)
+    {
         if (GameController.Intance is not { } controller || TableControl.Intance is not { } table) return;
         CheckCoins(controller);
         Assert.False(table.startCheck, "A drag is still in progress with the pointer up.");
@@ -49,15 +55,15 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
             Assert.True(before.Worth == now.Worth, $"The player's units were worth {before.Worth} first tiers and are worth {now.Worth} now.");
     }
 
-    private void CheckLog(PlayerAction action)
+    private void CheckLog()
     {
         var lines = log.Lines;
         for (; linesRead < lines.Count; linesRead++)
         {
             var (level, text) = lines[linesRead];
             if (level < LogLevel.Warning) continue;
-            bool refusedStage = level == LogLevel.Warning && text.StartsWith(RefusedStage, StringComparison.Ordinal)
-                && action.Gesture is Gesture.Submit or Gesture.ClickButton;
+            // Any press may land on the stage field's Go button of an open settings popup.
+            bool refusedStage = level == LogLevel.Warning && text.StartsWith(RefusedStage, StringComparison.Ordinal);
             Assert.True(refusedStage, $"Logged as {level}: {text}");
         }
     }

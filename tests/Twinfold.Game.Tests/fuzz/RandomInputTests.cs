@@ -24,11 +24,18 @@ public class RandomInputTests
         var player = new ActionPlayer(game);
         invariants.Before();
         invariants.Check(default);
-        foreach (var action in actions)
+        for (int i = 0; i < actions.Length; i++)
         {
             invariants.Before();
-            player.Play(action);
-            invariants.Check(action);
+            player.Play(actions[i]);
+            try
+            {
+                invariants.Check(actions[i]);
+            }
+            catch (Exception e)
+            {
+                throw new InvalidOperationException($"After step {i + 1}, {actions[i]}: {e.Message}", e);
+            }
         }
     }
 }
