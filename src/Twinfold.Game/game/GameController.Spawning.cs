@@ -36,6 +36,11 @@ public sealed partial class GameController
             SaveData();
             CheckFullBox();
         }
+        // A merge on the lesson levels is stored too: a double tap's partner lands after every release has saved.
+        else if (IsMerge)
+        {
+            SaveData();
+        }
     }
 
     /// <summary>An enemy unit on enemy cell <paramref name="pos"/>, counted into the enemy's hit points.</summary>

@@ -14,6 +14,13 @@ public class RandomInputTests
     public void RandomPlayKeepsTheBoardTheSaveAndTheCoinsWhole() =>
         RandomPlay.Run.Sample((save, actions) => Play(save, actions), iter: 40, threads: 1);
 
+    /// <summary>Seeds of runs that found a fault, kept so the fault stays mended.</summary>
+    [Theory]
+    // A double-tap merge at level index 1 left the saved army with the two units that had merged.
+    [InlineData("fKw4yYgQ7YN1")]
+    public void ARunThatOnceFoundAFaultPlaysClean(string seed) =>
+        RandomPlay.Run.Sample((save, actions) => Play(save, actions), seed: seed, iter: 1, threads: 1);
+
     internal static void Play(StartSave save, PlayerAction[] actions)
     {
         var analytics = new RecordingAnalytics();
