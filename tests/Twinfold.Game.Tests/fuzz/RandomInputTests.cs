@@ -18,6 +18,8 @@ public class RandomInputTests
     [Theory]
     // A double-tap merge at level index 1 left the saved army with the two units that had merged.
     [InlineData("fKw4yYgQ7YN1")]
+    // The same in the second lesson, the partner landing while another pair was dragged.
+    [InlineData("359cDrU7RiC1")]
     public void ARunThatOnceFoundAFaultPlaysClean(string seed) =>
         RandomPlay.Run.Sample((save, actions) => Play(save, actions), seed: seed, iter: 1, threads: 1);
 
