@@ -20,6 +20,8 @@ public class RandomInputTests
     [InlineData("fKw4yYgQ7YN1")]
     // The same in the second lesson, the partner landing while another pair was dragged.
     [InlineData("359cDrU7RiC1")]
+    // A unit bought and saved during the first lesson came back on the cell of the lesson's starting unit, which stood on it too.
+    [InlineData("0jvEdzZw3k21")]
     public void ARunThatOnceFoundAFaultPlaysClean(string seed) =>
         RandomPlay.Run.Sample((save, actions) => Play(save, actions), seed: seed, iter: 1, threads: 1);
 
