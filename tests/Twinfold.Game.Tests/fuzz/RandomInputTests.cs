@@ -14,7 +14,10 @@ public class RandomInputTests
     public void RandomPlayKeepsTheBoardTheSaveAndTheCoinsWhole() =>
         RandomPlay.Run.Sample((save, actions) => Play(save, actions), iter: 40, threads: 1);
 
-    /// <summary>Seeds of runs that found a fault, kept so the fault stays mended.</summary>
+    /// <summary>
+    /// Seeds of runs that found a fault, kept so the fault stays mended. A seed replays its run only while
+    /// the generators of <see cref="RandomPlay"/> stay as they are: whoever changes them writes these runs out as plain steps.
+    /// </summary>
     [Theory]
     // A double-tap merge at level index 1 left the saved army with the two units that had merged.
     [InlineData("fKw4yYgQ7YN1")]
