@@ -18,6 +18,7 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
 
     private readonly HashSet<Node> seen = [];
     private int linesRead;
+    private bool jumped;
     private string? arrangedArmy;
     private Snapshot before;
 
@@ -62,7 +63,6 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
     private void CheckLog()
     {
         var lines = log.Lines;
-        bool jumped = false;
         for (; linesRead < lines.Count; linesRead++)
         {
             var (level, text) = lines[linesRead];
@@ -71,7 +71,7 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
             // Any press may land on the stage field's Go button of an open settings popup.
             bool refusedStage = level == LogLevel.Warning && text.StartsWith(RefusedStage, StringComparison.Ordinal);
             // Known fault, kept out of the random runs until mended: the stage jump takes stages up to 101
-            // whatever the list holds, and the level reader then warns that it wraps the index round.
+            // whatever the list holds, and the level reader then warns at each reset that it wraps the index round.
             bool jumpPastTheList = level == LogLevel.Warning && jumped && text.Contains(PastTheList, StringComparison.Ordinal);
             Assert.True(refusedStage || jumpPastTheList, $"Logged as {level}: {text}");
         }
