@@ -8,7 +8,7 @@ namespace Twinfold.Game.Tests;
 /// What must hold after every action of a random run: each unit on one cell of its own and no unit lost
 /// or made from nothing, the saved army equal to the board while arranging and to the arranged army in
 /// battle, coins and prices finite and not negative, and nothing logged as a warning or an error beyond
-/// the one line a refused stage number earns.
+/// the one line a refused stage number earns (and the known fault of a stage jump past the list, below).
 /// </summary>
 internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytics)
 {
