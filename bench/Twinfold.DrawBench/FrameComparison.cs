@@ -30,7 +30,7 @@ public static class FrameComparison
         Raylib.SetTargetFPS(0);
         try
         {
-            using var assets = AssetCache.Load(Serilog.Core.Logger.None);
+            using var assets = AssetCache.Load(FontRaster.StartLoading(Serilog.Core.Logger.None).Result, Serilog.Core.Logger.None);
             using var view = new GameView();
             using var renderer = new WorldRenderer(assets.Font);
             var loop = new DrawLoop(renderer, view);

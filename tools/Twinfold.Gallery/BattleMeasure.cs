@@ -22,7 +22,7 @@ internal static class BattleMeasure
         Raylib.SetTargetFPS(0);
         try
         {
-            using var assets = AssetCache.Load(Serilog.Core.Logger.None);
+            using var assets = AssetCache.Load(FontRaster.StartLoading(Serilog.Core.Logger.None).Result, Serilog.Core.Logger.None);
             using var view = new GameView();
             using var renderer = new WorldRenderer(assets.Font);
             var empty = WindowFrames.MakeWorld(scene =>

@@ -42,7 +42,7 @@ static int Gallery(string path, string state, int frames)
     Raylib.InitWindow(1080, 1920, "Twinfold unit gallery");
     try
     {
-        using var assets = AssetCache.Load(Serilog.Core.Logger.None);
+        using var assets = AssetCache.Load(FontRaster.StartLoading(Serilog.Core.Logger.None).Result, Serilog.Core.Logger.None);
         using var view = new GameView();
         using var renderer = new WorldRenderer(assets.Font);
         var world = WindowFrames.MakeWorld(scene => UnitGallery.Build(scene, state));

@@ -7,8 +7,10 @@ namespace Twinfold.Desktop.Assets;
 /// closes, because raylib's textures live in the window's GL context.</summary>
 public sealed class AssetCache : IDisposable
 {
-    /// <summary>Fonts are rasterised once at the largest size the game draws, and scaled down from there.</summary>
-    public const int FontSize = 96;
+    /// <summary>Fonts are rasterised once, at about the largest size the game draws (its title, 86 px high in
+    /// the default window), and scaled from there. 84 px is the largest at which the game's glyphs still fit
+    /// a 1024 × 1024 atlas: 2 MB of texture, where 88 px and more need an atlas twice that size.</summary>
+    public const int FontSize = 84;
 
     private readonly bool ownsFont;
     private bool disposed;
@@ -24,37 +26,23 @@ public sealed class AssetCache : IDisposable
     /// <summary>True when no TrueType font could be loaded and raylib's small built-in font stands in.</summary>
     public bool FontIsBuiltIn => !ownsFont;
 
-    public static AssetCache Load(ILogger log)
+    /// <summary>Loads the assets once the window is open, the font from <paramref name="raster"/> (raylib's
+    /// built-in one when there is none).</summary>
+    public static AssetCache Load(FontRaster? raster, ILogger log)
     {
-        var path = FontLocator.Find(FontLocator.SystemFolders());
-        if (path is null)
-        {
-            log.Warning("No TrueType font found on this system; using raylib's built-in font");
+        if (raster is null)
             return new AssetCache(Raylib.GetFontDefault(), ownsFont: false);
-        }
 
-        var font = LoadTrueType(path);
-        // On failure raylib hands back its default font, which is not ours to unload.
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var font = raster.Upload();
+        if (!Raylib.IsFontValid(font))
         {
-            log.Warning("Font {Path} could not be loaded; using raylib's built-in font", path);
+            Raylib.UnloadFont(font);
+            log.Warning("Font {Path} could not be uploaded; using raylib's built-in font", raster.Path);
             return new AssetCache(Raylib.GetFontDefault(), ownsFont: false);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        log.Information("Font {Path} loaded at {Size} px", path, FontSize);
+        log.Information("Font {Path} loaded at {Size} px", raster.Path, FontSize);
         return new AssetCache(font, ownsFont: true);
-    }
-
-    // Printable ASCII and Latin-1, so typed names with accents still draw.
-    private static Font LoadTrueType(string path)
-    {
-        var codepoints = new int[95 + 96];
-        var n = 0;
-        for (var c = 32; c <= 126; c++)
-            codepoints[n++] = c;
-        for (var c = 160; c <= 255; c++)
-            codepoints[n++] = c;
-        return Raylib.LoadFontEx(path, FontSize, codepoints, n);
     }
 
     public void Dispose()

@@ -53,7 +53,7 @@ public static class DesktopHost
 
     private static int RunLogged(HostOptions options, IHostedGame game)
     {
-        Serilog.Core.Logger logger;
+        HandOverLogger logger;
         try
         {
             logger = HostLogging.Create(options.DataDirectory);
@@ -62,16 +62,17 @@ public static class DesktopHost
         {
             return DataFolderUnusable(options, e);
         }
+        ILogger log = logger;
         try
         {
-            logger.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
+            log.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
                 HostCommandLine.Version, options.DataDirectory, options.Size.ToString());
-            RaylibLogBridge.Install(logger);
-            return RunWindow(options, game, logger);
+            RaylibLogBridge.Install(log);
+            return RunWindow(options, game, log);
         }
         catch (Exception e)
         {
-            logger.Fatal(e, "The host stopped on an error");
+            log.Fatal(e, "The host stopped on an error");
             return Failed;
         }
         finally
@@ -84,27 +85,31 @@ public static class DesktopHost
     private static int RunWindow(HostOptions options, IHostedGame game, ILogger log)
     {
         var phase = Stopwatch.StartNew();
-        // The sound device needs no window, so the game can start its run while the window opens.
-        using var device = AudioDevice.Open(log);
+        // The font's glyphs, the sound device (slow to open on some systems) and the game's run need no window,
+        // so they are made on workers while it opens.
+        var font = FontRaster.StartLoading(log);
+        var audio = Task.Run(() => AudioDevice.Open(log));
         var nudge = new ScreenNudge();
-        game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version,
-            (IAudioOutput?)device ?? new SilentAudioOutput(), nudge));
-        var audioMs = phase.Elapsed.TotalMilliseconds;
+        game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version, OrSilence(audio), nudge));
         if (!HostWindow.Open(options.Size, options.Fullscreen, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
         {
             game.Quit();
+            font.Result?.Dispose();
+            audio.Result?.Dispose();
             return Failed;
         }
+        // Closed after the window, as it was opened before it.
+        using var device = audio.Result;
         try
         {
             var windowMs = phase.Elapsed.TotalMilliseconds;
             // Disposed in reverse: the view and the assets while the window still stands.
-            using var assets = AssetCache.Load(log);
+            using var assets = AssetCache.Load(font.Result, log);
             var assetsMs = phase.Elapsed.TotalMilliseconds;
             using var view = new GameView();
             game.Load(assets);
-            log.Information("Start-up: audio {Audio:0} ms, window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
-                audioMs, windowMs - audioMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
+            log.Information("Start-up: window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
+                windowMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
 
             var meter = Loop(game, view, nudge, device, options.Frames, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
@@ -122,6 +127,9 @@ public static class DesktopHost
             Raylib.CloseWindow();
         }
     }
+
+    private static async Task<IAudioOutput> OrSilence(Task<RaylibAudioOutput?> device) =>
+        (IAudioOutput?)await device ?? new SilentAudioOutput();
 
     private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, int? frameLimit, ILogger log)
     {

@@ -4,13 +4,14 @@ using Twinfold.Engine.Audio;
 namespace Twinfold.Desktop.Hosting;
 
 /// <summary>The host's services, handed to the game once before the window opens.</summary>
-public sealed class HostContext(string dataDirectory, string version, IAudioOutput audio, ScreenNudge vibration)
+public sealed class HostContext(string dataDirectory, string version, Task<IAudioOutput> audio, ScreenNudge vibration)
 {
     /// <summary>Absolute path of the game's data folder; it exists.</summary>
     public string DataDirectory { get; } = dataDirectory;
     public string Version { get; } = version;
 
-    /// <summary>The sound device, or silence when there is none.</summary>
-    public IAudioOutput Audio { get; } = audio;
+    /// <summary>The sound device, or silence when there is none; it is opened while the window opens, so wait
+    /// for it off the main thread.</summary>
+    public Task<IAudioOutput> Audio { get; } = audio;
     public ScreenNudge Vibration { get; } = vibration;
 }

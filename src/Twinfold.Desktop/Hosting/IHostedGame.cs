@@ -6,8 +6,8 @@ namespace Twinfold.Desktop.Hosting;
 /// per stage and never touches the window itself.</summary>
 public interface IHostedGame
 {
-    /// <summary>Once, with the sound device open and before the window opens: the game may start its run
-    /// off the main thread meanwhile, but must not touch the window or draw.</summary>
+    /// <summary>Once, before the window opens, while the sound device is being opened: the game may start its
+    /// run off the main thread meanwhile, but must not touch the window or draw.</summary>
     void Begin(HostContext context);
 
     /// <summary>Once, after the window and assets are up; the game is ready for its first frame when it returns.</summary>

@@ -23,33 +23,34 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private GameSession? session;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
+    private int framesBegun;
 
     /// <summary>
-    /// Starts painting the game's pictures at once: it needs only the CPU, so it runs while the sound
-    /// device, the window and the font come up, and on through the loading screen. A picture that failed fails again where
-    /// a scene asks for it, and the host logs it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
+    /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
+    /// sound device, the window and the font come up. The rest are painted once the first frame is shown,
+    /// during the loading screen. A picture that failed fails again where a scene asks for it, and the host
+    /// logs it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
     /// </summary>
     public TwinfoldHostedGame(HouseAdSettings ads)
     {
-        _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
+        _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
         adSettings = ads;
         adNetwork = new HouseAdNetwork(ads);
     }
 
-    /// <summary>Starts the run (the save, the first scene) on a worker while the host opens the window.</summary>
+    /// <summary>Starts the run (the save, the first scene) on a worker, once the sound device is open, while the host opens the window.</summary>
     public void Begin(HostContext context)
     {
         analytics = new AnalyticsFileWriter(context.DataDirectory);
-        var options = new GameOptions(context.DataDirectory, context.Version)
+        starting = Task.Run(async () => StartTimed(new GameOptions(context.DataDirectory, context.Version)
         {
-            Audio = context.Audio,
+            Audio = await context.Audio,
             Vibration = context.Vibration,
             AdNetwork = adNetwork,
             AdSdkKey = HouseAdSettings.ReadSdkKey(),
             RewardedAdUnitId = adSettings.RewardedAdUnitId,
             Analytics = analytics,
-        };
-        starting = Task.Run(() => StartTimed(options));
+        }));
     }
 
     public void Load(AssetCache assets)
@@ -64,6 +65,9 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         if (session == null)
             return;
+        // The first frame has been shown when the second begins.
+        if (framesBegun < 2 && ++framesBegun == 2)
+            _ = Task.Run(GameAssets.Shared.Sprites.PaintAll);
         var world = session.World;
         world.Screen = new ScreenSize(view.Width, view.Height);
 

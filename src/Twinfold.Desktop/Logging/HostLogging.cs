@@ -9,44 +9,54 @@ namespace Twinfold.Desktop.Logging;
 /// engine's log at it. Debug lines, raylib's chatter among them, go to the file only.</summary>
 public static class HostLogging
 {
+    public const LogEventLevel MinimumLevel = LogEventLevel.Debug;
+
     private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}";
 
-    /// <summary>Makes the log; a data folder where the log folder cannot be made throws, so the host can say so.</summary>
-    public static Logger Create(string dataDirectory)
+    /// <summary>
+    /// Makes the log. Its sinks are made on a worker, since the window can open meanwhile; lines written
+    /// before they are ready are kept and handed over. A data folder where the log folder cannot be made
+    /// throws here, so the host can say so.
+    /// </summary>
+    public static HandOverLogger Create(string dataDirectory)
     {
         // The file sink would swallow this error and the game would run without a log file.
         string logs = Directory.CreateDirectory(Path.Combine(dataDirectory, "logs")).FullName;
-        var logger = new LoggerConfiguration()
-            .MinimumLevel.Debug()
-            .Enrich.WithProperty("Source", "host")
-            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
-                restrictedToMinimumLevel: LogEventLevel.Information)
-            .WriteTo.File(
-                Path.Combine(logs, "twinfold-.log"),
-                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}",
-                rollingInterval: RollingInterval.Day,
-                retainedFileCountLimit: 7)
-            .CreateLogger();
+        var log = new HandOverLogger("host");
+        log.StartMaking(() => MakeLogger(logs));
 
-        var engine = logger.ForContext("Source", "game");
+        var engine = log.ForContext(HandOverLogger.SourceProperty, "game");
         Twinfold.Engine.Diagnostics.Log.Sink = (level, text) => engine.Write(ToSerilog(level), "{Text}", text);
-        return logger;
+        return log;
     }
 
     /// <summary>Flushes and closes the log. A disk that cannot take the last lines (a full one) is reported on
     /// <paramref name="error"/> instead of ending the process with an exception.</summary>
-    public static void Close(Logger logger, TextWriter error)
+    public static void Close(HandOverLogger log, TextWriter error)
     {
         // Whatever the game still says after this goes to standard error rather than into a closed log.
         Twinfold.Engine.Diagnostics.Log.Sink = (level, text) => error.WriteLine($"[{level}] {text}");
         try
         {
-            logger.Dispose();
+            log.Close(error);
         }
         catch (IOException e)
         {
             error.WriteLine($"The log file could not be completed: {e.Message}");
         }
+    }
+
+    private static Logger MakeLogger(string logs)
+    {
+        DailyLogFiles.DeleteOld(logs);
+        return new LoggerConfiguration()
+            .MinimumLevel.Is(MinimumLevel)
+            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
+                restrictedToMinimumLevel: LogEventLevel.Information)
+            .WriteTo.File(
+                DailyLogFiles.For(logs, DateTime.Now),
+                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}")
+            .CreateLogger();
     }
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch

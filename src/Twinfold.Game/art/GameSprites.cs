@@ -7,7 +7,7 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// Every picture the game paints, each painted once, when it is first needed or ahead of that by
-/// <see cref="PaintAll"/>. White ones are tinted where they are used.
+/// <see cref="PaintFirstScreen"/> or <see cref="PaintAll"/>. White ones are tinted where they are used.
 /// </summary>
 public sealed class GameSprites
 {
@@ -20,8 +20,10 @@ public sealed class GameSprites
             Radius: 32f, Top: Color.FromHex(0xFFE46B), Bottom: Color.FromHex(0xFF9A1F),
             BorderWidth: 3f, Border: Color.FromHex(0xC86A08), Gloss: 0.5f)));
     private readonly Lazy<Sprite> circle = Paint(() => SpriteFactory.Circle("Circle", 256));
-    private readonly Lazy<Sprite> softDot = Paint(() => SpriteFactory.SoftDot("SoftDot", 256));
-    private readonly Lazy<Sprite> star = Paint(() => SpriteFactory.Star("Star", 256, 5, 0.46f));
+    // Sized to how large they are drawn: the glow is a smooth fade that scales up without loss, and the
+    // largest star (the loading screen's emblem) is 125 px high in the default window.
+    private readonly Lazy<Sprite> softDot = Paint(() => SpriteFactory.SoftDot("SoftDot", 128));
+    private readonly Lazy<Sprite> star = Paint(() => SpriteFactory.Star("Star", 128, 5, 0.46f));
     private readonly Lazy<Sprite> ring = Paint(() => SpriteFactory.Ring("Ring", 256, 14f));
     private readonly Lazy<Sprite> panel = Paint(() => SpriteFactory.Panel("Panel", 160, 172, new PanelStyle(
             Radius: 44f, Top: Color.White, Bottom: new Color(0.92f, 0.92f, 0.92f),
@@ -46,21 +48,30 @@ public sealed class GameSprites
     private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => IconFactory.MapPicture("Map-" + BattlefieldPalettes.All[i].Name, 240, 160, BattlefieldPalettes.All[i]));
     private readonly Lazy<Sprite> hand = Paint(() => IconFactory.Hand("Hand", 160));
     private readonly Lazy<Sprite> pointerArrow = Paint(() => IconFactory.Arrow("PointerArrow", 96, 128));
+    private readonly Lazy<Sprite>[] firstScreen;
     private readonly Lazy<Sprite>[] all;
 
     internal GameSprites()
     {
-        // The loading screen's pictures first, so that they are ready when its first frame is drawn.
-        all = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring, panel, button, coin, cellHighlight, gridFrame, gridMarks];
+        firstScreen = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring];
+        // After the loading screen's own, the portraits (the costliest) and the rest of the game scene's
+        // pictures, so that the game scene opens without waiting for them.
+        all = [.. firstScreen, panel, button, coin, cellHighlight, gridFrame, gridMarks,
+            hpBarBack, hpFillGreen, hpFillRed, hand, pointerArrow, .. tierBadges, .. mapPictures, .. portraits];
     }
 
+    /// <summary>Paints the loading screen's pictures not painted yet, so that its first frame waits for none; safe from any thread.</summary>
+    public void PaintFirstScreen() => PaintTimed(firstScreen, "The loading screen's pictures");
+
     /// <summary>Paints every picture not painted yet, so that no scene waits for one; safe from any thread.</summary>
-    public void PaintAll()
+    public void PaintAll() => PaintTimed(all, "Every picture");
+
+    private static void PaintTimed(Lazy<Sprite>[] sprites, string what)
     {
         var painting = Stopwatch.StartNew();
-        foreach (var sprite in all)
+        foreach (var sprite in sprites)
             _ = sprite.Value;
-        Log.Info($"Sprites painted in {painting.Elapsed.TotalMilliseconds:0} ms");
+        Log.Info($"{what} painted in {painting.Elapsed.TotalMilliseconds:0} ms");
     }
 
     private static Lazy<Sprite> Paint(Func<Sprite> paint) => new(paint, LazyThreadSafetyMode.ExecutionAndPublication);

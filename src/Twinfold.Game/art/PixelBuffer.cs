@@ -1,25 +1,26 @@
-using System.Buffers;
 using System.Numerics;
 using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
 
 /// <summary>
-/// A picture being painted: straight-alpha float pixels, top row first, composited source-over.
+/// A picture being painted: straight-alpha 8-bit pixels, top row first, composited source-over.
 /// Shapes come as signed distances in pixels (negative inside), so every edge is anti-aliased.
 /// </summary>
+/// <remarks>The pixels are painted in the very array the finished sprite keeps, so a picture costs its
+/// own size once and no larger working copy; each layer rounds to the nearest of 256 steps.</remarks>
 internal sealed class PixelBuffer
 {
-    // Painting buffers are large and short-lived: they come from a pool, so start-up does not pile up one
-    // large heap block per picture before the collector runs.
-    private float[] rgba;
+    private const float ToByte = 255f;
+    private const float FromByte = 1f / 255f;
+
+    private byte[] rgba;
 
     public PixelBuffer(int width, int height)
     {
         Width = width;
         Height = height;
-        rgba = ArrayPool<float>.Shared.Rent(width * height * 4);
-        Array.Clear(rgba, 0, width * height * 4);
+        rgba = new byte[width * height * 4];
     }
 
     public int Width { get; }
@@ -37,8 +38,8 @@ internal sealed class PixelBuffer
         Paint(p => Coverage(distance(p)), p => Color.Lerp(top, bottom, Math.Clamp((p.Y - y0) / MathF.Max(1f, y1 - y0), 0f, 1f)), area);
 
     /// <summary>A soft halo: full <paramref name="color"/> well inside the shape, fading to nothing <paramref name="blur"/> pixels outside its edge.</summary>
-    public void Blur(Func<Vector2, float> distance, Color color, float blur) =>
-        Paint(p => 1f - SmoothStep(-blur, blur, distance(p)), _ => color);
+    public void Blur(Func<Vector2, float> distance, Color color, float blur, PixelArea? area = null) =>
+        Paint(p => 1f - SmoothStep(-blur, blur, distance(p)), _ => color, area);
 
     /// <summary>Paints the outline band of a shape, <paramref name="width"/> pixels wide, inside its edge.</summary>
     public void Stroke(Func<Vector2, float> distance, Color color, float width, PixelArea? area = null) =>
@@ -57,7 +58,8 @@ internal sealed class PixelBuffer
             for (int x = x0; x < x1; x++)
             {
                 float c = Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
-                if (c > 0f) rgba[(y * Width + x) * 4 + 3] *= 1f - c;
+                int i = (y * Width + x) * 4 + 3;
+                if (c > 0f) rgba[i] = Quantize(rgba[i] * FromByte * (1f - c));
             }
         }
     }
@@ -89,25 +91,25 @@ internal sealed class PixelBuffer
     {
         int i = (y * Width + x) * 4;
         float sa = color.A * Math.Clamp(coverage, 0f, 1f);
-        float da = rgba[i + 3];
+        float da = rgba[i + 3] * FromByte;
         float outA = sa + da * (1f - sa);
         if (outA <= 0f) return;
-        float keep = da * (1f - sa);
-        rgba[i] = (color.R * sa + rgba[i] * keep) / outA;
-        rgba[i + 1] = (color.G * sa + rgba[i + 1] * keep) / outA;
-        rgba[i + 2] = (color.B * sa + rgba[i + 2] * keep) / outA;
-        rgba[i + 3] = outA;
+        float keep = da * (1f - sa) * FromByte;
+        rgba[i] = Quantize((color.R * sa + rgba[i] * keep) / outA);
+        rgba[i + 1] = Quantize((color.G * sa + rgba[i + 1] * keep) / outA);
+        rgba[i + 2] = Quantize((color.B * sa + rgba[i + 2] * keep) / outA);
+        rgba[i + 3] = Quantize(outA);
     }
 
-    /// <summary>The finished picture; the buffer goes back to the pool and cannot be painted on afterwards.</summary>
+    /// <summary>The finished picture; it keeps the painted pixels, so the buffer cannot be painted on afterwards.</summary>
     public Sprite ToSprite(string name, Vector4 border = default)
     {
-        var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
-        ArrayPool<float>.Shared.Return(rgba);
+        var sprite = new Sprite(name, Width, Height, rgba, border);
         rgba = [];
-        return new Sprite(name, Width, Height, bytes, border);
+        return sprite;
     }
+
+    private static byte Quantize(float value) => (byte)Math.Clamp((int)MathF.Round(value * ToByte), 0, 255);
 
     /// <summary>Share of a pixel covered by a shape at signed distance <paramref name="d"/>.</summary>
     private static float Coverage(float d) => Math.Clamp(0.5f - d, 0f, 1f);

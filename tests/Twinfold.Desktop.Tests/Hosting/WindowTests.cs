@@ -26,7 +26,8 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         var (code, stderr) = HostProcess.Run("--frames", "600", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
-        var first = stderr.Split('\n')[0];
+        // The log's first line; native libraries (ALSA without a sound card) may print before the log is up.
+        var first = stderr.Split('\n').First(line => line.Contains("[INF]", StringComparison.Ordinal));
         Assert.Contains("Twinfold", first);
         Assert.Contains(data, first);
         Assert.Contains("700x900", first);

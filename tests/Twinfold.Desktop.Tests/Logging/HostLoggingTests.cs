@@ -13,8 +13,9 @@ public sealed class HostLoggingTests
     public void Closing_a_log_on_a_full_disk_reports_it_instead_of_throwing_and_later_lines_go_to_standard_error()
     {
         var engineSink = Log.Sink;
-        var logger = new LoggerConfiguration().WriteTo.Sink(new FullDiskSink()).CreateLogger();
-        logger.Information("the last line");
+        var logger = new HandOverLogger("host");
+        logger.HandOver(new LoggerConfiguration().WriteTo.Sink(new FullDiskSink()).CreateLogger());
+        ((ILogger)logger).Information("the last line");
         var error = new StringWriter();
         try
         {

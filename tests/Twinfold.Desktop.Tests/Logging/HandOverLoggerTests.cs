@@ -1,0 +1,90 @@
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
+using Twinfold.Desktop.Logging;
+
+namespace Twinfold.Desktop.Tests.Logging;
+
+public sealed class HandOverLoggerTests
+{
+    [Fact]
+    public void Lines_written_before_the_hand_over_arrive_first_in_order_with_their_own_time_and_source()
+    {
+        ILogger log = new HandOverLogger("host");
+        var raylib = log.ForContext(HandOverLogger.SourceProperty, "raylib");
+        var sink = new CollectingSink();
+        log.Information("Twinfold {Version}, window {Size}", "1.2", "540x960");
+        raylib.Warning("AUDIO: no device");
+        var written = DateTimeOffset.Now;
+        Thread.Sleep(30);
+
+        ((HandOverLogger)log).HandOver(CollectingLogger(sink));
+        raylib.Debug("after {Count}", 3);
+
+        Assert.Equal(
+            ["host Information Twinfold \"1.2\", window \"540x960\"", "raylib Warning AUDIO: no device", "raylib Debug after 3"],
+            sink.Lines);
+        Assert.All(sink.Events.Take(2), e => Assert.True(e.Timestamp <= written.AddMilliseconds(15), $"{e.Timestamp:O} is the hand-over's time"));
+    }
+
+    [Fact]
+    public void Lines_written_from_many_threads_while_the_logger_is_made_are_all_handed_over_in_each_threads_order()
+    {
+        const int Threads = 4, LinesEach = 2000;
+        var log = new HandOverLogger("host");
+        var sink = new CollectingSink();
+        using var go = new Barrier(Threads + 1);
+        var writers = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
+        {
+            ILogger mine = log.ForContext(HandOverLogger.SourceProperty, "t" + t);
+            go.SignalAndWait();
+            for (int i = 0; i < LinesEach; i++) mine.Information("{Line}", i);
+        })).ToArray();
+        foreach (var writer in writers) writer.Start();
+        go.SignalAndWait();
+        log.StartMaking(() => { Thread.Sleep(1); return CollectingLogger(sink); });
+        foreach (var writer in writers) writer.Join();
+        log.Close(TextWriter.Null);
+
+        for (int t = 0; t < Threads; t++)
+        {
+            var mine = sink.Lines.Where(l => l.StartsWith($"t{t} ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(Enumerable.Range(0, LinesEach).Select(i => $"t{t} Information {i}"), mine);
+        }
+    }
+
+    [Fact]
+    public void A_logger_that_could_not_be_made_leaves_the_kept_lines_on_standard_error()
+    {
+        ILogger log = new HandOverLogger("host");
+        ((HandOverLogger)log).StartMaking(() => throw new InvalidOperationException("no console"));
+        log.Fatal(new ApplicationException("boom"), "The host stopped on an error");
+        var error = new StringWriter();
+
+        ((HandOverLogger)log).Close(error);
+
+        var text = error.ToString();
+        Assert.Contains("[Fatal] host: The host stopped on an error", text);
+        Assert.Contains("boom", text);
+        Assert.Contains("The log could not be opened: no console", text);
+    }
+
+    private static Logger CollectingLogger(CollectingSink sink) =>
+        new LoggerConfiguration().MinimumLevel.Is(HostLogging.MinimumLevel).WriteTo.Sink(sink).CreateLogger();
+
+    private sealed class CollectingSink : ILogEventSink
+    {
+        public List<LogEvent> Events { get; } = [];
+
+        public List<string> Lines { get; } = [];
+
+        public void Emit(LogEvent logEvent)
+        {
+            lock (Lines)
+            {
+                Events.Add(logEvent);
+                Lines.Add($"{logEvent.Properties[HandOverLogger.SourceProperty].ToString().Trim('"')} {logEvent.Level} {logEvent.RenderMessage()}");
+            }
+        }
+    }
+}
