@@ -120,12 +120,16 @@ public sealed partial class LoadingScene : Component
         var faults = new List<string>();
         foreach (var row in table.monster ?? [])
         {
-            if (row == null) continue;
+            if (row == null)
+            {
+                faults.Add("holds an empty row");
+                continue;
+            }
             if (row.id == JSONReader.BossId)
             {
                 if (row.hp is < 1 or > MaxBossPercent || row.dame is < 0 or > MaxBossPercent)
                 {
-                    faults.Add($"gives the boss {row.hp} percent hit points and {row.dame} percent damage, outside 1 and 0 to {MaxBossPercent}");
+                    faults.Add($"gives the boss {row.hp} percent hit points and {row.dame} percent damage, outside 1 to {MaxBossPercent} and 0 to {MaxBossPercent}");
                     continue;
                 }
                 Prefs.SetInt(StoreKeys.BossDame, row.dame);
