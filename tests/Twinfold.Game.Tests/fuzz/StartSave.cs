@@ -44,7 +44,7 @@ internal sealed record StartSave(string Name, int Level, double Coin, (int Cell,
         return LevelScene.Army([.. units]);
     }
 
-    public override string ToString() => Army.Length == 0 && Name != "later level"
+    public override string ToString() => IsNewPlayer
         ? Name
         : $"{Name} at level index {Level} with {Coin} coins, {Unlocked} kinds met and army [{string.Join(", ", Army.Select(u => $"{u.Kind}@{u.Cell}"))}]";
 }
