@@ -10,14 +10,18 @@ namespace Twinfold.Game;
 /// </summary>
 internal static class DataText
 {
-    /// <summary>The record of the stored text under <paramref name="storedKey"/>, else of the shipped one.</summary>
-    public static T Choose<T>(string shipped, string storedKey, JsonTypeInfo<T> form, string what) where T : class, new()
+    /// <summary>
+    /// The record of the stored text under <paramref name="storedKey"/>, else of the shipped one. A stored
+    /// record that parses but that <paramref name="unplayable"/> finds a fault in (words that follow "the text ...") gives way too.
+    /// </summary>
+    public static T Choose<T>(string shipped, string storedKey, JsonTypeInfo<T> form, string what, Func<T, string?>? unplayable = null)
+        where T : class, new()
     {
         var stored = Prefs.GetString(storedKey, "");
         if (stored.Length > 0)
         {
-            if (TryParse(stored, form, out var fromStore, out var fault))
-                return fromStore;
+            string? fault = TryParse(stored, form, out var fromStore, out var parseFault) ? unplayable?.Invoke(fromStore) : parseFault;
+            if (fault == null) return fromStore;
             Log.Warning($"The {what} stored under \"{storedKey}\" {fault}; using the shipped one.");
         }
         return Shipped(shipped, form, what);

@@ -38,6 +38,7 @@ public sealed partial class JSONReader : Component
         Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
         if (StaticData.maxLevel == 0) return;
         layoutIndex = LayoutIndex(StaticData.level, StaticData.maxLevel);
+        var army = SavedArmy(out bool armyHadFaults);
 
         foreach (var entry in Formation(layoutIndex))
         {
@@ -46,7 +47,7 @@ public sealed partial class JSONReader : Component
                 controller.GenEnemy(StaticData.IndexOfId(entry.id), entry.pos);
                 continue;
             }
-            var b = CheckTypeBoss();
+            var b = CheckTypeBoss(army);
             var boss = controller.GenBoss(b[0] + 1, entry.pos);
             if (boss == null) continue;
             boss.MaxHP = b[1];
@@ -57,18 +58,23 @@ public sealed partial class JSONReader : Component
             controller.enemyHP += b[1];
         }
 
-        foreach (var unit in SavedArmy())
+        foreach (var unit in army)
             controller.GenChar(StaticData.IndexOfId(unit.id), unit.pos);
+        // A saved army with bad entries is stored again as it was placed: the save matches the board and warns no more.
+        if (armyHadFaults) controller.SaveData();
     }
 
     /// <summary>
     /// The boss of the layout being read: [0] the tier number, the player's best melee number up to "m8";
     /// [1] its hit points and [2] its damage, the stored percentages of the previous layout's totals.
     /// </summary>
-    public int[] CheckTypeBoss()
+    public int[] CheckTypeBoss() => CheckTypeBoss(SavedArmy(out _));
+
+    private int[] CheckTypeBoss(List<EnemyData> army)
     {
         var controller = GameController.Intance;
-        int hp = 0, dame = 0;
+        // Summed wide, so that a formation of strong kinds cannot wrap the boss round to negative stats.
+        long hp = 0, dame = 0;
         int previous = layoutIndex - 1;
         if (controller != null && previous >= 0 && previous < objectList.level.Length)
         {
@@ -84,7 +90,7 @@ public sealed partial class JSONReader : Component
         }
 
         int tier = 0;
-        foreach (var unit in SavedArmy())
+        foreach (var unit in army)
         {
             int n = StaticData.IndexOfId(unit.id);
             if (n > tier && n <= 7) tier = n;
@@ -92,10 +98,12 @@ public sealed partial class JSONReader : Component
         return
         [
             tier,
-            Prefs.GetInt(StoreKeys.BossHP, StoreKeys.BossHPDefault) * hp / 100,
-            Prefs.GetInt(StoreKeys.BossDame, StoreKeys.BossDameDefault) * dame / 100,
+            Percent(Prefs.GetInt(StoreKeys.BossHP, StoreKeys.BossHPDefault), hp),
+            Percent(Prefs.GetInt(StoreKeys.BossDame, StoreKeys.BossDameDefault), dame),
         ];
     }
+
+    private static int Percent(int percent, long total) => (int)Math.Clamp(percent * total / 100, 0L, int.MaxValue);
 
     /// <summary>The layout list in force: the stored copy when it holds levels, else the shipped list.</summary>
     internal static ObjectList ChooseLayouts(string shipped)
@@ -124,15 +132,19 @@ public sealed partial class JSONReader : Component
     private List<EnemyData> Formation(int index) =>
         FormationRules.Keep(objectList.level[index]?.enemys, $"The {ListName}'s level index {index}", allowBoss: index > 0);
 
-    private static List<EnemyData> SavedArmy()
+    private static List<EnemyData> SavedArmy(out bool hadFaults)
     {
+        hadFaults = false;
         var text = Prefs.GetString(StoreKeys.DataYourChar, StoreKeys.DataYourCharDefault);
         if (text.Length == 0) return [];
         if (!DataText.TryParse(text, DataJsonContext.Default.Enemy, out var army, out var fault))
         {
             Log.Warning($"The {ArmyName} stored under \"{StoreKeys.DataYourChar}\" {fault}; the player's side starts empty.");
+            hadFaults = true;
             return [];
         }
-        return FormationRules.Keep(army.enemys, $"The {ArmyName}", allowBoss: false);
+        var kept = FormationRules.Keep(army.enemys, $"The {ArmyName}", allowBoss: false);
+        hadFaults = kept.Count != (army.enemys?.Length ?? 0);
+        return kept;
     }
 }

@@ -19,6 +19,14 @@ public sealed partial class LoadingScene : Component
     private const string TableName = "unit stat table";
     private const string TuningName = "tuning record";
 
+    // The widest numbers a stat row or the tuning record may hold and still give a game that can be played
+    // with finite coins and prices.
+    private const int MaxStat = 100_000_000;
+    private const float MaxFireRate = 100f;
+    private const int MaxBossPercent = 10_000;
+    private const float MaxRewardFactor = 1000f;
+    private const float MaxPriceRate = 10f;
+
     /// <summary>The bar's fill; its width grows, its height stays.</summary>
     public RectTransform? progress;
 
@@ -56,7 +64,7 @@ public sealed partial class LoadingScene : Component
     private void OnBarFull()
     {
         if (templatesWhenFull != null) listMonster = templatesWhenFull();
-        StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName));
+        StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName, TuningFault));
         ApplyStats(DataText.Choose(DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
         ResumeInsideTheList();
         World.Scenes.Load(GameSceneBuilder.SceneName);
@@ -88,34 +96,59 @@ public sealed partial class LoadingScene : Component
         Prefs.SetFloat(StoreKeys.PriceX, logic.price);
     }
 
+    /// <summary>Why a tuning record cannot be played (a negative or runaway factor or rate, a share beyond 0 to 100 percent), or null.</summary>
+    private static string? TuningFault(Logic logic)
+    {
+        var win = logic.win ?? new Win();
+        var lose = logic.lose ?? new Lose();
+        if (!IsWithin(win.stage1, MaxRewardFactor) || !IsWithin(win.stage6win, MaxRewardFactor) || !IsWithin(win.stage6normal, MaxRewardFactor))
+            return $"gives the reward factors {win.stage1}, {win.stage6win} and {win.stage6normal}, outside 0 to {MaxRewardFactor}";
+        if (!IsPercent(lose.stage1) || !IsPercent(lose.stage11) || !IsPercent(lose.stage21) || !IsPercent(lose.stage31))
+            return $"keeps {lose.stage1}, {lose.stage11}, {lose.stage21} and {lose.stage31} percent of a lost purse, outside 0 to 100";
+        if (!IsWithin(logic.price, MaxPriceRate))
+            return $"gives the price rate {logic.price}, outside 0 to {MaxPriceRate}";
+        return null;
+    }
+
+    private static bool IsWithin(float value, float max) => value >= 0f && value <= max;
+
+    private static bool IsPercent(int value) => value is >= 0 and <= 100;
+
     /// <summary>
     /// Hands each row to the template of its id and stores the boss percentages. A row is matched by its
-    /// id, so a table out of order still reaches the right kinds; a row with an unknown id or unplayable
-    /// stats is named in a warning and skipped, and its kind keeps the stats it had.
+    /// id, so a table out of order still reaches the right kinds; rows with an unknown id or unplayable
+    /// stats are skipped, named in one warning, and their kinds keep the stats they had.
     /// </summary>
     private void ApplyStats(Monster table)
     {
+        var faults = new List<string>();
         foreach (var row in table.monster ?? [])
         {
-            if (row == null) continue;
+            if (row == null)
+            {
+                faults.Add("holds an empty row");
+                continue;
+            }
             if (row.id == JSONReader.BossId)
             {
+                if (row.hp is < 1 or > MaxBossPercent || row.dame is < 0 or > MaxBossPercent)
+                {
+                    faults.Add($"gives the boss {row.hp} percent hit points and {row.dame} percent damage, outside 1 to {MaxBossPercent} and 0 to {MaxBossPercent}");
+                    continue;
+                }
                 Prefs.SetInt(StoreKeys.BossDame, row.dame);
                 Prefs.SetInt(StoreKeys.BossHP, row.hp);
                 continue;
             }
             int number = StaticData.IndexOfId(row.id);
             if (number < 0 || number >= listMonster.Length)
-            {
-                Log.Warning($"The {TableName} names the unit id \"{row.id}\", which is not a unit kind; the row is skipped.");
-                continue;
-            }
-            if (row.hp < 1 || row.dame < 0 || !(row.fire_rate > 0f))
-            {
-                Log.Warning($"The {TableName} gives \"{row.id}\" hp {row.hp}, dame {row.dame}, fire_rate {row.fire_rate}, which cannot fight; the row is skipped.");
-                continue;
-            }
-            listMonster[number].GetComponent<Character>()?.GetData(row.hp, row.dame, row.fire_rate, row.id);
+                faults.Add($"names the unit id \"{row.id}\", which is not a unit kind");
+            else if (row.hp is < 1 or > MaxStat || row.dame is < 0 or > MaxStat || !(row.fire_rate > 0f && row.fire_rate <= MaxFireRate))
+                faults.Add($"gives \"{row.id}\" hp {row.hp}, dame {row.dame}, fire_rate {row.fire_rate}, which cannot fight");
+            else
+                listMonster[number].GetComponent<Character>()?.GetData(row.hp, row.dame, row.fire_rate, row.id);
         }
+        if (faults.Count > 0)
+            Log.Warning($"The {TableName} {FormationRules.Describe(faults)}; {(faults.Count == 1 ? "the row is" : "those rows are")} skipped.");
     }
 }

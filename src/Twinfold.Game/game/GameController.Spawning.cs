@@ -36,6 +36,11 @@ public sealed partial class GameController
             SaveData();
             CheckFullBox();
         }
+        // A merge on the lesson levels is stored too: a double tap's partner lands after every release has saved.
+        else if (IsMerge)
+        {
+            SaveData();
+        }
     }
 
     /// <summary>An enemy unit on enemy cell <paramref name="pos"/>, counted into the enemy's hit points.</summary>
@@ -61,11 +66,20 @@ public sealed partial class GameController
         return unit;
     }
 
-    /// <summary>A player unit on player cell <paramref name="pos"/>.</summary>
+    /// <summary>A player unit on player cell <paramref name="pos"/>; a cell that already holds one of the roster keeps it and nothing is placed.</summary>
     public void GenChar(int ID, int pos)
     {
         var board = TableControl.Intance;
-        if (board != null) OnCreateChar(ID, board.GetBoxWithID(pos, false), false, false);
+        if (board == null) return;
+        var cell = board.GetBoxWithID(pos, false);
+        // The first lesson's starting unit finds its cell taken when a saved army came back on it. Units of
+        // the last level still stand until the end of the frame, so only one of the roster counts.
+        if (cell.GetComponent<Box>()?.CharTarget?.GetComponent<Character>() is { } standing && listChar.Contains(standing))
+        {
+            Log.Info($"Player cell {pos} already holds a unit; no second one is placed on it.");
+            return;
+        }
+        OnCreateChar(ID, cell, false, false);
     }
 
     /// <summary>An enemy unit on the first free enemy cell (an authoring control).</summary>

@@ -122,6 +122,34 @@ public class BadDataTests
         Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L, 0));
     }
 
+    [Theory]
+    [InlineData("{\"win\":{\"stage1\":-2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70},\"price\":1.75}", "gives the reward factors -2")]
+    [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":170},\"price\":1.75}", "keeps 170, 0, 0 and 0 percent")]
+    [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":70},\"price\":3e38}", "gives the price rate")]
+    public void AStoredTuningRecordThatCannotBePlayedGivesWayToTheShippedOne(string stored, string warning)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, stored));
+
+        Assert.Equal(1, log.Count(LogLevel.Warning, "The tuning record stored under \"Logic\" " + warning));
+        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1, 0f));
+        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L, 0));
+        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX, 0f));
+    }
+
+    [Fact]
+    public void ASavedArmyWithBadEntriesIsStoredAgainAsPlacedAndWarnsOnce()
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar,
+            "{\"enemys\":[{\"pos\":3,\"id\":\"x1\"},{\"pos\":40,\"id\":\"m1\"},null,{\"pos\":4,\"id\":\"s2\"}],\"coin_reward\":40}"));
+
+        Assert.Equal(LevelScene.Army((4, "s2")), level.Store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "The saved army names the unit id \"x1\", which is not a unit kind; puts \"m1\" on cell 40"));
+        level.Controller.ResetLevel();
+        Assert.Equal(1, log.Count(LogLevel.Warning, "saved army"));
+    }
+
     [Fact]
     public void AStoredTuningRecordWinsOverTheShippedOneAndItsMissingMembersReadAsZero()
     {
