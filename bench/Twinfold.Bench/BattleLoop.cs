@@ -6,7 +6,9 @@ namespace Twinfold.Bench;
 /// <summary>
 /// Whole battles of the real game scene stepped headless at 60 Hz: fifteen player units of mixed tiers
 /// against a full formation with a boss. Prints the median cost of one step, its share of a 60 Hz frame,
-/// and how many times faster than real time a battle is simulated. Whole battles run first as a warm-up.
+/// and how many times faster than real time a battle is simulated: once for the whole game scene, once with
+/// the HUD detached (no floating numbers, bars or coin counter per hit), the board's battle alone. Whole
+/// battles run first as a warm-up.
 /// </summary>
 internal static class BattleLoop
 {
@@ -39,6 +41,15 @@ internal static class BattleLoop
         }
         Console.WriteLine($"Battle warm-up: {warmUpBattles} battles in {watch.Elapsed.TotalSeconds:0.0} s");
 
+        Measure(session, battles, "with the HUD");
+        var hud = GameController.Intance!.uiController;
+        GameController.Intance.uiController = null;
+        Measure(session, battles, "board alone");
+        GameController.Intance.uiController = hud;
+    }
+
+    private static void Measure(GameSession session, int battles, string what)
+    {
         var steps = new List<double>(battles * 60 * 60);
         for (int round = 1; round <= battles; round++)
         {
@@ -49,11 +60,11 @@ internal static class BattleLoop
             double wall = 0;
             for (int i = first; i < steps.Count; i++) wall += steps[i];
             double allocated = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / count;
-            Console.WriteLine($"Battle {round}: {count} steps, {seconds:0.0} s of game time in {wall / 1000:0.0} ms, {seconds * 1e6 / wall:0}x real time, {allocated:0.0} B per step (set-up included)");
+            Console.WriteLine($"Battle {round} ({what}): {count} steps, {seconds:0.0} s of game time in {wall / 1000:0.0} ms, {seconds * 1e6 / wall:0}x real time, {allocated:0.0} B per step (set-up included)");
         }
         steps.Sort();
         double median = steps[steps.Count / 2];
-        Console.WriteLine($"Battle step: median {median:0.0} µs ({median / FrameMicroseconds:P2} of a 60 Hz frame), 90th percentile {steps[steps.Count * 9 / 10]:0.0} µs, over {steps.Count} steps");
+        Console.WriteLine($"Battle step ({what}): median {median:0.0} µs ({median / FrameMicroseconds:P2} of a 60 Hz frame), 90th percentile {steps[steps.Count * 9 / 10]:0.0} µs, over {steps.Count} steps");
     }
 
     /// <summary>Resets the level, places both sides, presses Fight and steps until the result; returns the battle's game seconds.</summary>

@@ -20,9 +20,11 @@ switch (args)
         bool fighting = mode == "--battle";
         Prefs.SetInt(StoreKeys.Start, fighting ? 1 : 0);
         return BattleMeasure.Run(map, fighting, Path.GetFullPath(shot));
-    case [var path, ..] when IsPng(path) && args.Length <= 3:
-        string state = args.Length > 1 ? args[1] : UnitAnimation.IdleState;
-        int frames = args.Length > 2 && int.TryParse(args[2], out int n) && n > 0 ? n : 30;
+    case [var path] when IsPng(path):
+        return Gallery(Path.GetFullPath(path), UnitAnimation.IdleState, 30);
+    case [var path, var state] when IsPng(path) && IsState(state):
+        return Gallery(Path.GetFullPath(path), state, 30);
+    case [var path, var state, var framesText] when IsPng(path) && IsState(state) && int.TryParse(framesText, out int frames) && frames > 0:
         return Gallery(Path.GetFullPath(path), state, frames);
     default:
         Console.Error.WriteLine("Usage: Twinfold.Gallery FILE.png [Idle|Walk|Attack|Death|Victory] [FRAMES] | --battle MAP FILE.png | --arrange MAP FILE.png | --sprites DIR");
@@ -30,6 +32,9 @@ switch (args)
 }
 
 static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
+
+static bool IsState(string name) => name is UnitAnimation.IdleState or UnitAnimation.WalkState or UnitAnimation.AttackState
+    or UnitAnimation.DeathState or UnitAnimation.VictoryState;
 
 static int Gallery(string path, string state, int frames)
 {

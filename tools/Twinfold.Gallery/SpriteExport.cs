@@ -12,15 +12,11 @@ internal static class SpriteExport
         var sprites = GameAssets.Shared.Sprites;
         var all = new List<Sprite>
         {
-            sprites.Button, sprites.ButtonPressed, sprites.Panel, sprites.PopupFrame, sprites.BarFrame, sprites.BarFill,
-            sprites.HpBarBack, sprites.HpFillGreen, sprites.HpFillRed, sprites.Coin, sprites.Star, sprites.Dial, sprites.Hand,
+            sprites.Button, sprites.Panel, sprites.BarFrame, sprites.BarFill,
+            sprites.HpBarBack, sprites.HpFillGreen, sprites.HpFillRed, sprites.Coin, sprites.Star, sprites.Hand,
             sprites.PointerArrow, sprites.GridFrame,
         };
-        for (int i = 0; i < StaticData.List_ID.Length; i++)
-        {
-            all.Add(sprites.Portrait(i));
-            all.Add(sprites.LockedPortrait(i));
-        }
+        for (int i = 0; i < StaticData.List_ID.Length; i++) all.Add(sprites.Portrait(i));
         for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++) all.Add(sprites.TierBadge(tier));
         for (int map = 0; map < BattlefieldPalettes.All.Length; map++) all.Add(sprites.MapPicture(map));
         foreach (var sprite in all) Save(sprite, Path.Combine(folder, sprite.Name + ".png"));

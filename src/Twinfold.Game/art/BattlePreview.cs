@@ -12,8 +12,6 @@ namespace Twinfold.Game;
 /// </summary>
 public static class BattlePreview
 {
-    public const string SceneName = "BattlePreview";
-
     // The game's grids and battle camera, as the game scene places them.
     private static readonly Vector3 PlayerStart = new(-2.62f, 0f, -5.425f);
     private static readonly Vector3 EnemyStart = new(2.62f, 0f, 5.425f);

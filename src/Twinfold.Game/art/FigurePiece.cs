@@ -4,7 +4,7 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Game;
 
 /// <summary>One primitive of a figure, placed in the space of its slot.</summary>
-public readonly record struct FigurePiece(
+internal readonly record struct FigurePiece(
     string Name,
     FigureSlot Slot,
     PrimitiveShape Shape,

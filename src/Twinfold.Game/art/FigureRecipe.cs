@@ -8,7 +8,7 @@ namespace Twinfold.Game;
 /// whole grows, how it attacks and what its shots look like. Written once per kind by
 /// <see cref="FigureCatalog"/>; the 3D figure and the portrait are both made from it.
 /// </summary>
-public sealed class FigureRecipe
+internal sealed class FigureRecipe
 {
     private static readonly Color EyeColor = Color.FromHex(0x1E1A2A);
     private readonly List<FigurePiece> pieces = [];
@@ -52,6 +52,14 @@ public sealed class FigureRecipe
         return this;
     }
 
+    /// <summary>A piece at <paramref name="position"/> on the right (+x) and its mirror image on the left.</summary>
+    public FigureRecipe Pair(string name, FigureSlot slot, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Vector3 euler = default, bool unlit = false)
+    {
+        Add(name, slot, shape, position, scale, color, euler, unlit);
+        // Mirrored across the x = 0 plane: turns about y and z run the other way, a turn about x stays.
+        return Add(name, slot, shape, position with { X = -position.X }, scale, color, new Vector3(euler.X, -euler.Y, -euler.Z), unlit);
+    }
+
     /// <summary>A rod of <paramref name="length"/> from <paramref name="from"/> along <paramref name="direction"/> (its local y), in one slot.</summary>
     public FigureRecipe Rod(string name, FigureSlot slot, PrimitiveShape shape, Vector3 from, Vector3 direction, float length, Vector2 thickness, Color color, bool unlit = false)
     {
@@ -84,9 +92,7 @@ public sealed class FigureRecipe
     {
         Add("Head", FigureSlot.Head, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size), skin);
         if (!eyes) return this;
-        float x = size * 0.2f, z = size * 0.43f;
-        Add("Eye", FigureSlot.Head, PrimitiveShape.Sphere, new Vector3(-x, size * 0.06f, z), new Vector3(0.07f, 0.09f, 0.05f), EyeColor);
-        return Add("Eye", FigureSlot.Head, PrimitiveShape.Sphere, new Vector3(x, size * 0.06f, z), new Vector3(0.07f, 0.09f, 0.05f), EyeColor);
+        return Pair("Eye", FigureSlot.Head, PrimitiveShape.Sphere, new Vector3(size * 0.2f, size * 0.06f, size * 0.43f), new Vector3(0.07f, 0.09f, 0.05f), EyeColor);
     }
 
     public FigureRecipe Slots(Vector3? head = null, Vector3? shoulder = null, float? footSpread = null)

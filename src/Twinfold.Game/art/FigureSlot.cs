@@ -1,7 +1,7 @@
 namespace Twinfold.Game;
 
 /// <summary>The moving part of a figure that a piece hangs on; the pose moves the slots, the pieces follow.</summary>
-public enum FigureSlot
+internal enum FigureSlot
 {
     Model,
     Head,

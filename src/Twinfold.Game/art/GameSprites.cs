@@ -43,21 +43,11 @@ public sealed class GameSprites
             Radius: 10f, Top: Color.FromHex(0x1A1A22), Bottom: Color.FromHex(0x2A2A34), BorderWidth: 2f, Border: Color.FromHex(0x0A0A0E))));
     private readonly Lazy<Sprite> hpFillGreen = Paint(() => IconFactory.BarFill("HpFillGreen", 120, 20, Color.FromHex(0x8CF06A), Color.FromHex(0x2FA83A)));
     private readonly Lazy<Sprite> hpFillRed = Paint(() => IconFactory.BarFill("HpFillRed", 120, 20, Color.FromHex(0xFF7A6A), Color.FromHex(0xC8262A)));
-    private readonly Lazy<Sprite> buttonPressed = Paint(() => SpriteFactory.Panel("ButtonPressed", 128, 140, new PanelStyle(
-            Radius: 36f, Top: new Color(0.86f, 0.86f, 0.86f), Bottom: new Color(0.7f, 0.7f, 0.7f),
-            BorderWidth: 5f, Border: new Color(0.45f, 0.45f, 0.45f),
-            Shadow: 10f, ShadowDrop: 3f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.2f)));
-    private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("Portrait-" + StaticData.List_ID[i], i, PortraitSize, locked: false));
-    private readonly Lazy<Sprite>[] lockedPortraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("LockedPortrait-" + StaticData.List_ID[i], i, PortraitSize, locked: true));
+    private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("Portrait-" + StaticData.List_ID[i], i, PortraitSize));
     private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => IconFactory.TierBadge("TierBadge" + (i + 1), 96, i + 1));
     private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => IconFactory.MapPicture("Map-" + BattlefieldPalettes.All[i].Name, 240, 160, BattlefieldPalettes.All[i]));
-    private readonly Lazy<Sprite> dial = Paint(() => IconFactory.Dial("Dial", 512, DialSectors));
     private readonly Lazy<Sprite> hand = Paint(() => IconFactory.Hand("Hand", 160));
     private readonly Lazy<Sprite> pointerArrow = Paint(() => IconFactory.Arrow("PointerArrow", 96, 128));
-    private readonly Lazy<Sprite> popupFrame = Paint(() => SpriteFactory.Panel("PopupFrame", 200, 212, new PanelStyle(
-            Radius: 48f, Top: Color.FromHex(0xFFF8E8), Bottom: Color.FromHex(0xF2DCB0),
-            BorderWidth: 10f, Border: Color.FromHex(0xC8862E),
-            Shadow: 20f, ShadowDrop: 14f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.25f)));
     private readonly Lazy<Sprite>[] firstScreen;
     private readonly Lazy<Sprite>[] all;
 
@@ -93,9 +83,6 @@ public sealed class GameSprites
         }
         return sprites;
     }
-
-    /// <summary>Number of sectors painted on <see cref="Dial"/>.</summary>
-    public const int DialSectors = 6;
 
     /// <summary>Width and height of a unit portrait in pixels.</summary>
     public const int PortraitSize = 192;
@@ -139,33 +126,18 @@ public sealed class GameSprites
     /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>), laid out like <see cref="HpFillGreen"/>.</summary>
     public Sprite HpFillRed => hpFillRed.Value;
 
-    /// <summary>The <see cref="Button"/> face while pressed: lower, with its shadow tucked under it; nine-slice.</summary>
-    public Sprite ButtonPressed => buttonPressed.Value;
-
     /// <summary>The picture of unit number <paramref name="unitNumber"/> for buy buttons and compendium cards.</summary>
     public Sprite Portrait(int unitNumber) => portraits[unitNumber].Value;
 
-    /// <summary>The dark, locked version of <see cref="Portrait"/>, for kinds not yet unlocked.</summary>
-    public Sprite LockedPortrait(int unitNumber) => lockedPortraits[unitNumber].Value;
-
-    /// <summary>A shield with the tier number (1 to 11) of a unit, shown over it while arranging.</summary>
+    /// <summary>A round gold-rimmed badge with the tier number (1 to 11) of a unit, shown over it while arranging.</summary>
     public Sprite TierBadge(int tier) => tierBadges[tier - 1].Value;
 
     /// <summary>A small landscape of map <paramref name="map"/> (one per block of ten levels), for the stage bar and the new-map popup.</summary>
     public Sprite MapPicture(int map) => mapPictures[map].Value;
 
-    /// <summary>
-    /// The multiplier dial of the result popup: <see cref="DialSectors"/> coloured sectors of equal size, the
-    /// first from twelve o'clock clockwise; the labels and the sector triggers are laid over it.
-    /// </summary>
-    public Sprite Dial => dial.Value;
-
     /// <summary>The tutorial's pointing hand.</summary>
     public Sprite Hand => hand.Value;
 
-    /// <summary>A bold arrow pointing up: the dial's needle and the tutorial's pointer.</summary>
+    /// <summary>A bold arrow pointing up: the tutorial's pointer.</summary>
     public Sprite PointerArrow => pointerArrow.Value;
-
-    /// <summary>The face of a popup: warm cream with a golden border, a gloss and a drop shadow; nine-slice.</summary>
-    public Sprite PopupFrame => popupFrame.Value;
 }

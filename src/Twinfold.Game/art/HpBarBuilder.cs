@@ -10,8 +10,8 @@ namespace Twinfold.Game;
 /// </summary>
 public static class HpBarBuilder
 {
-    public const float Width = 0.9f;
-    public const float Height = 0.16f;
+    private const float Width = 0.9f;
+    private const float Height = 0.16f;
     private const float Inset = 0.04f;
 
     /// <summary>The bar <paramref name="height"/> above the unit's origin (the top of its figure and a little more); shown by the unit when first hit.</summary>

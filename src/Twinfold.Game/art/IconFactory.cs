@@ -3,7 +3,7 @@ using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
 
-/// <summary>Paints the game's icons: tier badges, the multiplier dial, the tutorial's hand, the arrow and the map pictures.</summary>
+/// <summary>Paints the game's icons: tier badges, the tutorial's hand and arrow, the map pictures and the HP-bar fills.</summary>
 internal static class IconFactory
 {
     private static readonly Color Ink = Color.FromHex(0x1B1426);
@@ -38,35 +38,6 @@ internal static class IconFactory
         buffer.FillVertical(fill, top, bottom, 0f, height);
         buffer.FillVertical(Shapes.RoundedBox(new Vector2(width * 1.5f, height * 0.3f), new Vector2(width / 2f - height * 0.3f, height * 0.12f), height * 0.12f),
             Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0.1f), 0f, height * 0.45f);
-        return buffer.ToSprite(name);
-    }
-
-    /// <summary>
-    /// The dial: <paramref name="sectors"/> sectors of alternating warm colours, the first starting at twelve
-    /// o'clock and the rest following clockwise, with a gold rim and a hub.
-    /// </summary>
-    public static Sprite Dial(string name, int size, int sectors)
-    {
-        var buffer = new PixelBuffer(size, size);
-        var c = new Vector2(size / 2f);
-        float r = size / 2f - 2f;
-        ReadOnlySpan<uint> colors = [0xFF5A5A, 0xFFB43A, 0x5AC8FF, 0x7AE05A, 0xC07AFF, 0xFF7AC0];
-        for (int i = 0; i < sectors; i++)
-        {
-            float from = 360f * i / sectors, to = 360f * (i + 1) / sectors;
-            buffer.Fill(Sector(c, r * 0.92f, from, to), Color.FromHex(colors[i % colors.Length]));
-        }
-        for (int i = 0; i < sectors; i++)
-        {
-            float a = (360f * i / sectors - 90f) * MathF.PI / 180f;
-            var edge = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            buffer.Fill(Segment(c, c + edge * r * 0.92f, size * 0.008f), Color.White.WithAlpha(0.85f));
-        }
-        var rim = Shapes.Circle(c, r);
-        buffer.Stroke(rim, Color.FromHex(0xF2B02A), r * 0.08f);
-        buffer.Stroke(rim, Ink, r * 0.02f);
-        buffer.FillVertical(Shapes.Circle(c, r * 0.14f), Color.FromHex(0xFFE27A), Color.FromHex(0xD08A1A), c.Y - r * 0.14f, c.Y + r * 0.14f);
-        buffer.Stroke(Shapes.Circle(c, r * 0.14f), Ink, r * 0.02f);
         return buffer.ToSprite(name);
     }
 
@@ -142,26 +113,4 @@ internal static class IconFactory
         }
         return Shapes.Polygon([foot + new Vector2(0f, -tall), foot + new Vector2(tall * 0.34f, 0f), foot + new Vector2(-tall * 0.34f, 0f)]);
     }
-
-    /// <summary>A pie slice of the disc from <paramref name="from"/> to <paramref name="to"/> degrees clockwise from twelve o'clock.</summary>
-    private static Func<Vector2, float> Sector(Vector2 c, float r, float from, float to)
-    {
-        var corners = new List<Vector2> { c };
-        for (float a = from; a < to; a += 4f) corners.Add(c + Clockwise(a) * r);
-        corners.Add(c + Clockwise(to) * r);
-        return Shapes.Polygon([.. corners]);
-    }
-
-    private static Vector2 Clockwise(float degrees)
-    {
-        float a = (degrees - 90f) * MathF.PI / 180f;
-        return new Vector2(MathF.Cos(a), MathF.Sin(a));
-    }
-
-    private static Func<Vector2, float> Segment(Vector2 a, Vector2 b, float half) => p =>
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t) - half;
-    };
 }

@@ -7,19 +7,17 @@ namespace Twinfold.Game;
 /// <summary>
 /// Paints a unit's picture from its very figure: each solid of the figure, turned three-quarters to the
 /// viewer, is flattened to its silhouette and painted back to front with a light top, a darker foot and an
-/// ink rim. The locked version paints the same silhouette in shadow.
+/// ink rim.
 /// </summary>
 internal static class PortraitPainter
 {
     private static readonly Color Ink = Color.FromHex(0x1B1426);
-    private static readonly Color Shadow = Color.FromHex(0x262B38);
-    private static readonly Color ShadowRim = Color.FromHex(0x465066);
 
     // Turned to face the viewer and a little aside, seen from slightly above.
     private static readonly Matrix4x4 View =
         Matrix4x4.CreateRotationY(MathF.PI + 0.45f) * Matrix4x4.CreateRotationX(0.22f);
 
-    public static Sprite Paint(string name, int unitNumber, int size, bool locked)
+    public static Sprite Paint(string name, int unitNumber, int size)
     {
         var parts = Flatten(unitNumber);
         var (min, max) = Bounds(parts);
@@ -40,12 +38,6 @@ internal static class PortraitPainter
             var (top, bottom) = (corners.Min(c => c.Y), corners.Max(c => c.Y));
             var area = new PixelArea(new Vector2(corners.Min(c => c.X), top), new Vector2(corners.Max(c => c.X), bottom));
             var padded = new PixelArea(area.Min - new Vector2(rim + 2f), area.Max + new Vector2(rim + 2f));
-            if (locked)
-            {
-                buffer.Fill(shape, Shadow, padded);
-                buffer.Stroke(shape, ShadowRim, rim, padded);
-                continue;
-            }
             if (part.Unlit) buffer.Blur(shape, part.Color.WithAlpha(0.5f), rim * 3f);
             var light = part.Unlit ? part.Color : Brighten(part.Color, 1.16f);
             var dark = part.Unlit ? part.Color : Brighten(part.Color, 0.72f);

@@ -7,7 +7,7 @@ namespace Twinfold.Game;
 /// <summary>Puts the tier badge of a unit kind over a unit, facing the arranging camera.</summary>
 public static class TierBadgeBuilder
 {
-    public const float Size = 0.42f;
+    private const float Size = 0.42f;
 
     /// <summary>The badge of unit number <paramref name="unitNumber"/> (tier 1 for "m1" and "s1"), <paramref name="height"/> above the unit's origin.</summary>
     public static TierBadgeView Build(Node unit, int unitNumber, float height, GameSprites sprites)

@@ -11,7 +11,6 @@ namespace Twinfold.Game;
 /// </summary>
 public static class UnitGallery
 {
-    public const string SceneName = "UnitGallery";
     private const int Columns = 4;
     private const float Spacing = 1.5f;
 
@@ -21,10 +20,10 @@ public static class UnitGallery
         var palette = BattlefieldPalettes.All[0];
         var cameraNode = scene.CreateNode("Camera");
         var camera = cameraNode.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
+        camera.FieldOfView = 44f;
         camera.Background = palette.Sky;
-        cameraNode.Position = new Vector3(0f, 12f, -11.6f);
-        cameraNode.EulerAngles = new Vector3(45f, 0f, 0f);
+        cameraNode.Position = new Vector3(0f, 13f, -12.6f);
+        cameraNode.EulerAngles = new Vector3(44f, 0f, 0f);
         var ground = scene.CreateNode("Ground");
         ground.LocalScale = new Vector3(40f, 1f, 40f);
         var mesh = ground.AddComponent<MeshRenderer>();

@@ -152,7 +152,8 @@ public sealed class UnitPose : Component
         float fall = EaseIn(progress);
         if (Model != null)
         {
-            Model.LocalPosition = Vector3.Zero;
+            // Lifted as it tips, so the body comes to rest on the ground rather than in it.
+            Model.LocalPosition = new Vector3(0f, 0.18f * fall * Model.LocalScale.Y, 0f);
             Model.LocalEulerAngles = new Vector3(-84f * fall, 0f, 8f * fall);
         }
         Arms(-70f * fall, -50f * fall, 0f);

@@ -53,7 +53,7 @@ public sealed class Character : Component
     internal Sprite? sprHPRed;
     [Transient] private float clicked;
     [Transient] private float clicktime;
-    private float clickdelay = 0.2f;
+    private readonly float clickdelay = 0.2f;
     [Transient] private Quaternion roation = Quaternion.Identity;
     [Transient] public int maxID;
     [Transient] private Vector3 offsetPos;
@@ -101,6 +101,7 @@ public sealed class Character : Component
             if (sprHPRed != null && SprProgressHP != null) SprProgressHP.Sprite = sprHPRed;
             FaceCameraWhenMirrored(SprHP);
         }
+        // Only a template whose id is "Boss" reaches twice as far here; the layout's "boss" is named after set-up.
         if (IdStr == "Boss") Range = 2f * Range;
         curRange = Range;
     }
@@ -219,7 +220,7 @@ public sealed class Character : Component
         if (anim != null) anim.Speed = FireRate;
     }
 
-    /// <summary>Stands the unit still as a solid-free obstacle, once a side has no one left.</summary>
+    /// <summary>Holds the unit still once a side has no one left: its capsule stops pushing, its body stops.</summary>
     public void Idle()
     {
         if (capsule != null) capsule.IsTrigger = true;
@@ -479,7 +480,13 @@ public sealed class Character : Component
 
         if (StaticData.level == 1)
         {
-            TutorialControl.Intance?.StopTutLevel();
+            // The lesson's merge is done either way, so a double tap ends it as a drop does: no guide comes back.
+            if (TutorialControl.Intance is { } tutorial)
+            {
+                tutorial.StopTutLevel();
+                tutorial.isDone = true;
+                tutorial.isLock = true;
+            }
             Prefs.SetInt(StoreKeys.DoneTutLv2, 1);
             GameController.Intance?.SaveData();
         }

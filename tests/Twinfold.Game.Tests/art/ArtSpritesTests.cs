@@ -11,16 +11,12 @@ public class ArtSpritesTests
     [InlineData(6)]
     [InlineData(11)]
     [InlineData(21)]
-    public void A_portrait_fills_its_picture_and_its_locked_version_is_the_same_shape_in_shadow(int unitNumber)
+    public void A_portrait_fills_its_picture_with_the_figure_in_colour(int unitNumber)
     {
         var portrait = Sprites.Portrait(unitNumber);
-        var locked = Sprites.LockedPortrait(unitNumber);
 
         Assert.Equal((GameSprites.PortraitSize, GameSprites.PortraitSize), (portrait.Width, portrait.Height));
-        float covered = Covered(portrait);
-        Assert.InRange(covered, 0.15f, 0.8f);
-        Assert.InRange(Covered(locked), covered - 0.02f, covered + 0.02f);
-        Assert.True(Brightest(locked) < 0.45f, "the locked portrait shows its colours");
+        Assert.InRange(Covered(portrait), 0.15f, 0.8f);
         Assert.True(Brightest(portrait) > 0.6f);
     }
 

@@ -78,7 +78,8 @@ public class UnitFiguresTests
 
     [Theory]
     [InlineData(11, true)]
-    [InlineData(14, true)]
+    [InlineData(13, true)]
+    [InlineData(14, false)]
     [InlineData(15, false)]
     [InlineData(21, false)]
     public void Bows_and_crossbows_shoot_arrows_and_the_rest_orbs_with_trails_that_fade(int unitNumber, bool arrows)

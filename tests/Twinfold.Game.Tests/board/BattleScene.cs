@@ -68,6 +68,14 @@ internal sealed class BattleScene : IDisposable
         Controller.StartGame();
     }
 
+    /// <summary>Children of <paramref name="parent"/> that are active: for the projectiles' parent, the shots in flight.</summary>
+    public static int ActiveChildren(Node parent)
+    {
+        int count = 0;
+        for (int i = 0; i < parent.ChildCount; i++) if (parent.GetChild(i).ActiveSelf) count++;
+        return count;
+    }
+
     /// <summary>The unit standing on a cell, or null.</summary>
     public Character? On(int cell, bool isEnemy = false)
     {

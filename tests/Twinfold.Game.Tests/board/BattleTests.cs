@@ -13,7 +13,7 @@ public class BattleTests
         for (int frame = 0; frame < 60 * 180 && !battle.Controller.gameDone; frame++)
         {
             battle.Game.StepFrame();
-            mostShotsInFlight = Math.Max(mostShotsInFlight, ActiveChildren(battle.Projectiles));
+            mostShotsInFlight = Math.Max(mostShotsInFlight, BattleScene.ActiveChildren(battle.Projectiles));
         }
 
         Assert.True(battle.Controller.gameDone, "The battle was not decided in three minutes.");
@@ -39,12 +39,12 @@ public class BattleTests
 
         var shots = battle.Projectiles;
         int shotsBefore = shots.ChildCount;
-        int mostShotsInFlight = ActiveChildren(shots);
+        int mostShotsInFlight = BattleScene.ActiveChildren(shots);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 60; frame++)
         {
             battle.Game.StepFrame();
-            mostShotsInFlight = Math.Max(mostShotsInFlight, ActiveChildren(shots));
+            mostShotsInFlight = Math.Max(mostShotsInFlight, BattleScene.ActiveChildren(shots));
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -71,12 +71,5 @@ public class BattleTests
         Assert.False(winner.SprHP!.ActiveSelf);
         battle.Game.Step(2f);
         Assert.Equal(at, winner.Node.Position);
-    }
-
-    private static int ActiveChildren(Twinfold.Engine.Core.Node parent)
-    {
-        int count = 0;
-        for (int i = 0; i < parent.ChildCount; i++) if (parent.GetChild(i).ActiveSelf) count++;
-        return count;
     }
 }

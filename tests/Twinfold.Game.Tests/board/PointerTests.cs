@@ -56,6 +56,23 @@ public class PointerTests
     }
 
     [Fact]
+    public void AUnitHandedOutWhileAnotherIsHeldNeverTakesTheHeldUnitsCell()
+    {
+        using var battle = new BattleScene();
+        var held = battle.Player("s2", 2);
+        var game = battle.Game;
+        Prefs.SetInt(StoreKeys.CreateFull, StaticData.IndexOfId("m4"));
+
+        game.Press(game.CellOnScreen(2));
+        battle.Controller.CheckMerge();
+        game.Release(game.CellOnScreen(2));
+
+        Assert.Same(held, battle.On(2));
+        Assert.Equal("m4", battle.On(1)?.IdStr);
+        battle.AssertBoardHolds();
+    }
+
+    [Fact]
     public void APressOnAnEnemyUnitIsIgnored()
     {
         using var battle = new BattleScene();
@@ -241,6 +258,24 @@ public class PointerTests
         Assert.True(battle.Controller.tutorialControl!.isLock);
         Assert.Equal("m2", battle.On(7)?.IdStr);
         Assert.Equal("s1", battle.On(3)?.IdStr);
+    }
+
+    [Fact]
+    public void AtLevelIndexOneADoubleTapMergeEndsTheLessonAsADropMergeDoes()
+    {
+        using var battle = new BattleScene(level: 1);
+        battle.Player("s1", 2);
+        battle.Player("s1", 3);
+        var game = battle.Game;
+
+        game.Click(game.CellOnScreen(2));
+        game.Click(game.CellOnScreen(2));
+        game.Step(0.5f);
+
+        Assert.Equal("s2", battle.On(2)?.IdStr);
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.DoneTutLv2, 0));
+        Assert.True(battle.Controller.tutorialControl!.isDone);
+        Assert.True(battle.Controller.tutorialControl.isLock);
     }
 
     [Fact]

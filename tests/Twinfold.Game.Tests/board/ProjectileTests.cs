@@ -110,7 +110,7 @@ public class ProjectileTests
         Assert.True(target.IsDead);
         Assert.Equal(0, target.HP);
         // Both shots are spent; only the first one paid, for the ten points the target had.
-        Assert.Equal(0, ActiveShots(battle));
+        Assert.Equal(0, BattleScene.ActiveChildren(battle.Projectiles));
         Assert.Equal(vibrations + 1, battle.Vibration.Calls.Count);
         Assert.True(battle.Controller.coinLevel > purse);
     }
@@ -176,14 +176,6 @@ public class ProjectileTests
             var gap = shot.Position - target.Node.Position;
             if (shot.ActiveSelf && gap.X * gap.X + gap.Z * gap.Z < 1e-4f) count++;
         }
-        return count;
-    }
-
-    private static int ActiveShots(BattleScene battle)
-    {
-        int count = 0;
-        var shots = battle.Projectiles;
-        for (int i = 0; i < shots.ChildCount; i++) if (shots.GetChild(i).ActiveSelf) count++;
         return count;
     }
 }
