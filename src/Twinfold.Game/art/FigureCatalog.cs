@@ -6,10 +6,10 @@ using Shape = Twinfold.Engine.Rendering.PrimitiveShape;
 namespace Twinfold.Game;
 
 /// <summary>
-/// The recipe of every unit kind, by unit number, under the kind's name: the melee line "m1" to "m11" in
-/// warm colours, from a spiky imp with a club through snakes, wolves and training dummies to a crowned
-/// werewolf with a burning blade, each tier better armed; the ranged line "s1" to "s11" in cool colours:
-/// flowers with bows, bombs that throw bombs, blossoms with staffs, and the casters of death with orbs.
+/// The recipe of every unit kind by unit number, each the creature its compendium name says: the melee line
+/// "m1" to "m11" in warm colours, from a spiky imp with a club through snakes, wolves and training dummies
+/// to a crowned werewolf with a burning blade, each tier better armed; the ranged line "s1" to "s11" in cool
+/// colours: flowers with bows, bombs that throw bombs, blossoms with staffs, and the casters of death with orbs.
 /// </summary>
 internal static class FigureCatalog
 {
@@ -52,7 +52,7 @@ internal static class FigureCatalog
     {
         var body = C(0xF29A46);
         var spike = C(0xFFE08A);
-        return new FigureRecipe("Spike", AttackStyle.Strike, Growth(0))
+        return new FigureRecipe(AttackStyle.Strike, Growth(0))
             .Frame(Shape.Sphere, new Vector3(0.5f, 0.48f, 0.44f), body, C(0xE0843A), C(0xB8622A))
             .Head(0.44f, body)
             .Add("Spike", Head, Shape.Cone, new Vector3(0f, 0.24f, -0.03f), new Vector3(0.1f, 0.18f, 0.1f), spike)
@@ -65,7 +65,7 @@ internal static class FigureCatalog
     private static FigureRecipe Snakelet()
     {
         var scales = C(0xE8743A);
-        return new FigureRecipe("Snakelet", AttackStyle.Strike, Growth(1))
+        return new FigureRecipe(AttackStyle.Strike, Growth(1))
             .Frame(Shape.Capsule, new Vector3(0.42f, 0.24f, 0.4f), scales, C(0xF0A050), C(0xA8461E), 0.36f)
             .Head(0.4f, scales)
             .Add("Jaw", Head, Shape.Sphere, new Vector3(0f, -0.06f, 0.14f), new Vector3(0.32f, 0.18f, 0.3f), C(0xF6C070))
@@ -88,7 +88,7 @@ internal static class FigureCatalog
     private static FigureRecipe WolfPup()
     {
         var fur = C(0xC8844A);
-        var recipe = new FigureRecipe("Wolf Pup", AttackStyle.Strike, Growth(2))
+        var recipe = new FigureRecipe(AttackStyle.Strike, Growth(2))
             .Frame(Shape.Sphere, new Vector3(0.48f, 0.46f, 0.42f), fur, C(0xB0703C), C(0x7A4A28));
         return WolfHead(recipe, 0.42f, fur, C(0xF2D0A0))
             .Rod("Sword", WeaponArm, Shape.Cube, Hand, UpForward, 0.38f, new Vector2(0.07f, 0.025f), Steel)
@@ -101,7 +101,7 @@ internal static class FigureCatalog
     {
         var straw = C(0xE2B45E);
         var axe = Vector3.Normalize(UpForward);
-        return new FigureRecipe("Target", AttackStyle.Strike, Growth(3))
+        return new FigureRecipe(AttackStyle.Strike, Growth(3))
             .Frame(Shape.Cylinder, new Vector3(0.44f, 0.46f, 0.4f), straw, C(0xD09A48), C(0x8A5A30), 0.36f)
             .Head(0.42f, C(0xD8A860))
             .Add("Rings", Model, Shape.Cylinder, new Vector3(0f, 0.38f, 0.2f), new Vector3(0.34f, 0.03f, 0.34f), C(0xF4F0E6), new Vector3(90f, 0f, 0f))
@@ -115,7 +115,7 @@ internal static class FigureCatalog
     private static FigureRecipe Snake()
     {
         var scales = C(0xD8602E);
-        return new FigureRecipe("Snake", AttackStyle.Strike, Growth(4))
+        return new FigureRecipe(AttackStyle.Strike, Growth(4))
             .Frame(Shape.Capsule, new Vector3(0.44f, 0.25f, 0.4f), scales, C(0xE88A48), C(0x8E3A1A), 0.36f)
             .Head(0.42f, scales)
             .Add("Jaw", Head, Shape.Sphere, new Vector3(0f, -0.06f, 0.15f), new Vector3(0.34f, 0.18f, 0.32f), C(0xF2B468))
@@ -130,7 +130,7 @@ internal static class FigureCatalog
     {
         var armour = C(0xC23A2C);
         var fur = C(0xA0643C);
-        var recipe = new FigureRecipe("Wolf", AttackStyle.Strike, Growth(5))
+        var recipe = new FigureRecipe(AttackStyle.Strike, Growth(5))
             .Frame(Shape.Capsule, new Vector3(0.48f, 0.25f, 0.42f), armour, fur, DarkSteel, 0.36f);
         return WolfHead(recipe, 0.44f, fur, C(0xE0B888))
             .Rod("Sword", WeaponArm, Shape.Cube, Hand, UpForward, 0.5f, new Vector2(0.08f, 0.025f), Steel)
@@ -153,7 +153,7 @@ internal static class FigureCatalog
     private static FigureRecipe DragonFire()
     {
         var scales = C(0xD8442A);
-        var recipe = new FigureRecipe("Dragon Fire", AttackStyle.Strike, Growth(6))
+        var recipe = new FigureRecipe(AttackStyle.Strike, Growth(6))
             .Frame(Shape.Sphere, new Vector3(0.58f, 0.54f, 0.5f), scales, C(0xC03A22), C(0x7A2418), 0.36f)
             .Slots(head: new Vector3(0f, 0.78f, 0.04f), shoulder: new Vector3(0.34f, 0.48f, 0f), footSpread: 0.16f);
         return DragonHead(recipe, 0.4f, scales, C(0xF2A060), Bone, C(0xA82A1E))
@@ -165,7 +165,7 @@ internal static class FigureCatalog
     private static FigureRecipe Training()
     {
         var blade = new Vector3(0f, 0.9f, 0.45f);
-        return new FigureRecipe("Training", AttackStyle.Strike, Growth(7))
+        return new FigureRecipe(AttackStyle.Strike, Growth(7))
             .Frame(Shape.Capsule, new Vector3(0.5f, 0.26f, 0.44f), Gold, Steel, DarkSteel, 0.37f)
             .Head(0.44f, C(0xE8B23A), eyes: false)
             .Add("Visor", Head, Shape.Cube, new Vector3(0f, 0.01f, 0.19f), new Vector3(0.08f, 0.24f, 0.08f), C(0x272833))
@@ -180,7 +180,7 @@ internal static class FigureCatalog
     {
         var scales = C(0xB4562A);
         var axe = Upright;
-        return new FigureRecipe("Snake Naga", AttackStyle.Strike, Growth(8))
+        return new FigureRecipe(AttackStyle.Strike, Growth(8))
             .Frame(Shape.Cone, new Vector3(0.6f, 0.7f, 0.54f), scales, C(0xC8703A), C(0x6E3018), 0.36f)
             .Slots(head: new Vector3(0f, 0.8f, 0.02f), shoulder: new Vector3(0.32f, 0.5f, 0f))
             .Head(0.42f, scales)
@@ -196,7 +196,7 @@ internal static class FigureCatalog
     {
         var scales = C(0x8E2A26);
         var pole = Upright;
-        var recipe = new FigureRecipe("Dragon Inferno", AttackStyle.Strike, Growth(9))
+        var recipe = new FigureRecipe(AttackStyle.Strike, Growth(9))
             .Frame(Shape.Capsule, new Vector3(0.52f, 0.27f, 0.46f), scales, C(0x6E2020), C(0x2E2E36), 0.38f)
             .Slots(head: new Vector3(0f, 0.78f, 0f), shoulder: new Vector3(0.31f, 0.48f, 0f));
         return DragonHead(recipe, 0.44f, scales, C(0xD86A3A), Gold, C(0x5A1A2A))
@@ -210,7 +210,7 @@ internal static class FigureCatalog
     {
         var fur = C(0x7E4C30);
         var blade = new Vector3(0f, 0.9f, 0.45f);
-        var recipe = new FigureRecipe("Werewolf", AttackStyle.Strike, Growth(10))
+        var recipe = new FigureRecipe(AttackStyle.Strike, Growth(10))
             .Frame(Shape.Capsule, new Vector3(0.54f, 0.28f, 0.48f), fur, C(0x6A3E26), C(0x3A2418), 0.38f)
             .Slots(head: new Vector3(0f, 0.8f, 0.02f), shoulder: new Vector3(0.32f, 0.5f, 0f));
         return WolfHead(recipe, 0.46f, fur, C(0xC89A70))
@@ -246,7 +246,7 @@ internal static class FigureCatalog
     private static FigureRecipe SunBlossom()
     {
         var stem = C(0x2FA89A);
-        var recipe = new FigureRecipe("Sun Blossom", AttackStyle.Bow, Growth(0))
+        var recipe = new FigureRecipe(AttackStyle.Bow, Growth(0))
             .Frame(Shape.Sphere, new Vector3(0.46f, 0.46f, 0.42f), stem, C(0x5AC8A0), C(0x1E6A62));
         return Bow(Flower(recipe, 0.38f, C(0x8A5A30), C(0xFFD84A), C(0xFFB02A), 0.66f), 1f, Wood, C(0xFFD84A))
             .Extent(1.04f, 0.38f);
@@ -255,7 +255,7 @@ internal static class FigureCatalog
     private static FigureRecipe Sunflower()
     {
         var stem = C(0x2E8EC0);
-        var recipe = new FigureRecipe("Sunflower", AttackStyle.Bow, Growth(1))
+        var recipe = new FigureRecipe(AttackStyle.Bow, Growth(1))
             .Frame(Shape.Capsule, new Vector3(0.42f, 0.24f, 0.4f), stem, C(0x5AC8A0), C(0x1E4A6A), 0.36f);
         return Bow(Flower(recipe, 0.38f, C(0x6E4424), C(0xFFE05A), C(0xFF9A2A), 0.76f), 1.2f, Wood, C(0x5AC8FF))
             .Add("Leaf", Model, Shape.Sphere, new Vector3(0.12f, 0.6f, -0.18f), new Vector3(0.28f, 0.08f, 0.14f), C(0x4AC07A), new Vector3(0f, 30f, 35f))
@@ -266,7 +266,7 @@ internal static class FigureCatalog
     private static FigureRecipe Sunflora()
     {
         var robe = C(0x1F8A9C);
-        var recipe = new FigureRecipe("Sunflora", AttackStyle.Bow, Growth(2))
+        var recipe = new FigureRecipe(AttackStyle.Bow, Growth(2))
             .Frame(Shape.Cone, new Vector3(0.56f, 0.66f, 0.5f), robe, C(0x5AC8A0), C(0x1E4A5A), 0.34f);
         return Bow(Flower(recipe, 0.4f, C(0xF2D6B6), C(0xFFE878), C(0xF27ABA), 0.84f), 1.5f, C(0xD8C08A), C(0xF27ABA))
             .Add("Quiver", Model, Shape.Cylinder, new Vector3(0.1f, 0.48f, -0.22f), new Vector3(0.13f, 0.4f, 0.13f), C(0x4A3A2A), new Vector3(-15f, 0f, -25f))
@@ -274,10 +274,10 @@ internal static class FigureCatalog
     }
 
     /// <summary>A round bomb for a body and head, with a lit fuse on top; it throws smaller bombs from its hand.</summary>
-    private static FigureRecipe BombBody(string name, int tier, Color shell, Color band, Color spark, Color thrown)
+    private static FigureRecipe BombBody(int tier, Color shell, Color band, Color spark, Color thrown)
     {
         var bombAt = Hand + new Vector3(0f, 0.12f, 0.1f);
-        return new FigureRecipe(name, AttackStyle.Orb, Growth(tier))
+        return new FigureRecipe(AttackStyle.Orb, Growth(tier))
             .Frame(Shape.Sphere, new Vector3(0.58f, 0.56f, 0.54f), shell, C(0xF2E6D8), C(0x2A2A3A), 0.38f)
             .Slots(head: new Vector3(0f, 0.72f, 0f), shoulder: new Vector3(0.33f, 0.44f, 0f))
             .Head(0.44f, shell)
@@ -289,15 +289,15 @@ internal static class FigureCatalog
     }
 
     private static FigureRecipe Bomb() =>
-        BombBody("Bomb", 3, C(0x34406E), C(0x5A6A9E), C(0xFFB03A), C(0x8A96C0)).Extent(1.1f, 0.42f);
+        BombBody(3, C(0x34406E), C(0x5A6A9E), C(0xFFB03A), C(0x8A96C0)).Extent(1.1f, 0.42f);
 
     private static FigureRecipe SnowBomb() =>
-        BombBody("Snow Bomb", 4, C(0x6AB8E8), C(0xE8F6FF), C(0xCFF4FF), C(0xF2FAFF))
+        BombBody(4, C(0x6AB8E8), C(0xE8F6FF), C(0xCFF4FF), C(0xF2FAFF))
             .Add("Icicle", Head, Shape.Cone, new Vector3(-0.12f, 0.2f, 0.02f), new Vector3(0.09f, 0.18f, 0.09f), C(0xCFF0FF), new Vector3(0f, 0f, 25f), unlit: true)
             .Extent(1.14f, 0.44f);
 
     private static FigureRecipe PoisonBomb() =>
-        BombBody("Poison Bomb", 5, C(0x2A8A7A), C(0x1E5A50), C(0x9CFF6A), C(0x7CF08A))
+        BombBody(5, C(0x2A8A7A), C(0x1E5A50), C(0x9CFF6A), C(0x7CF08A))
             .Pair("Bubble", Model, Shape.Sphere, new Vector3(0.24f, 0.62f, 0.14f), new Vector3(0.09f), C(0xB8FF8A), unlit: true)
             .Extent(1.18f, 0.46f);
 
@@ -314,7 +314,7 @@ internal static class FigureCatalog
     private static FigureRecipe Bloom()
     {
         var robe = C(0x4A7AD0);
-        var recipe = new FigureRecipe("Bloom", AttackStyle.Staff, Growth(6))
+        var recipe = new FigureRecipe(AttackStyle.Staff, Growth(6))
             .Frame(Shape.Cone, new Vector3(0.58f, 0.68f, 0.52f), robe, C(0xF0D8C0), C(0x2A3A7A), 0.34f);
         recipe = Flower(recipe, 0.4f, C(0xF0D8C0), C(0xC8A0F0), C(0xF0A0D8), 0.8f);
         return Staff(recipe, 0.56f, C(0x5A8A3A), "Bud", Shape.Sphere, new Vector3(0.18f), C(0xFF9AD8))
@@ -324,7 +324,7 @@ internal static class FigureCatalog
     private static FigureRecipe Blossom()
     {
         var robe = C(0x5A4AC8);
-        var recipe = new FigureRecipe("Blossom", AttackStyle.Staff, Growth(7))
+        var recipe = new FigureRecipe(AttackStyle.Staff, Growth(7))
             .Frame(Shape.Cone, new Vector3(0.6f, 0.7f, 0.54f), robe, C(0xF0D8C0), C(0x2A2A6A), 0.35f);
         recipe = Flower(recipe, 0.42f, C(0xF0D8C0), C(0x9AD0FF), C(0xE8F4FF), 0.9f);
         return Staff(recipe, 0.64f, C(0x4A6A3A), "Orb", Shape.Sphere, new Vector3(0.18f), C(0xA6F2FF))
@@ -335,7 +335,7 @@ internal static class FigureCatalog
     private static FigureRecipe Death()
     {
         var cloak = C(0x2A2A52);
-        var recipe = new FigureRecipe("Death", AttackStyle.Staff, Growth(8))
+        var recipe = new FigureRecipe(AttackStyle.Staff, Growth(8))
             .Frame(Shape.Cone, new Vector3(0.6f, 0.72f, 0.54f), cloak, C(0xE8E8F0), C(0x1A1A30), 0.35f)
             .Head(0.4f, C(0xECEAF2))
             .Add("Hood", Head, Shape.Sphere, new Vector3(0f, 0.05f, -0.06f), new Vector3(0.5f, 0.5f, 0.46f), C(0x34345E));
@@ -350,7 +350,7 @@ internal static class FigureCatalog
         var orbAt = Hand + new Vector3(0f, 0.18f, 0.14f);
         var shade = C(0x2A1E5E);
         var glow = C(0xB89AFF);
-        return new FigureRecipe("Nightmare", AttackStyle.Orb, Growth(9))
+        return new FigureRecipe(AttackStyle.Orb, Growth(9))
             .Frame(Shape.Cone, new Vector3(0.62f, 0.72f, 0.56f), shade, C(0x4A3A8A), C(0x1A1240), 0.36f)
             .Head(0.42f, C(0x3A2E74), eyes: false)
             .Pair("Eye", Head, Shape.Sphere, new Vector3(0.085f, 0.03f, 0.18f), new Vector3(0.08f, 0.06f, 0.05f), C(0xD8F4FF), unlit: true)
@@ -365,7 +365,7 @@ internal static class FigureCatalog
     {
         var orbAt = Hand + new Vector3(0f, 0.22f, 0.16f);
         var orb = C(0x7CFFC8);
-        return new FigureRecipe("Death Mage", AttackStyle.Orb, Growth(10))
+        return new FigureRecipe(AttackStyle.Orb, Growth(10))
             .Frame(Shape.Cone, new Vector3(0.64f, 0.74f, 0.58f), C(0x3A2A8A), C(0xE8E8F0), C(0x1A1A40), 0.36f)
             .Head(0.42f, C(0xECEAF2))
             .Add("Crown", Head, Shape.Cylinder, new Vector3(0f, 0.21f, -0.02f), new Vector3(0.28f, 0.1f, 0.28f), C(0x7CE8B8), unlit: true)

@@ -13,14 +13,12 @@ internal sealed class FigureRecipe
     private static readonly Color EyeColor = Color.FromHex(0x1E1A2A);
     private readonly List<FigurePiece> pieces = [];
 
-    public FigureRecipe(string name, AttackStyle style, float growth)
+    public FigureRecipe(AttackStyle style, float growth)
     {
-        Name = name;
         Style = style;
         Growth = growth;
     }
 
-    public string Name { get; }
     public AttackStyle Style { get; }
 
     /// <summary>Scale of the whole figure: the tiers grow.</summary>

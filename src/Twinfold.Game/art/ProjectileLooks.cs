@@ -5,8 +5,8 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Game;
 
 /// <summary>
-/// The look of a shot in flight, built under a projectile template's root: an arrow for the kinds with bows
-/// and crossbows, a glowing orb in the shooter's colour for the rest, each with a trail. In flight the root
+/// The look of a shot in flight, built under a projectile template's root: an arrow for the kinds with bows,
+/// a glowing orb (a spell or a thrown bomb) in the shooter's colour for the rest, each with a trail. In flight the root
 /// looks back from the target to the shot, so the shot's point is along the root's -z.
 /// </summary>
 public static class ProjectileLooks

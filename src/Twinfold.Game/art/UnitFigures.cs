@@ -76,7 +76,7 @@ public static class UnitFigures
         return new FigureSize(recipe.Top * recipe.Growth, recipe.Radius * recipe.Growth);
     }
 
-    /// <summary>True for the kinds that shoot arrows or bolts; the others cast orbs.</summary>
+    /// <summary>True for the kinds with bows, which shoot arrows; the others cast orbs or throw bombs.</summary>
     public static bool ShootsArrows(int unitNumber) => FigureCatalog.Recipe(unitNumber).Style == AttackStyle.Bow;
 
     /// <summary>Start colour of the trail behind this kind's shots (a unit's <c>trailStartColor</c>).</summary>
@@ -84,9 +84,6 @@ public static class UnitFigures
 
     /// <summary>End colour of the trail behind this kind's shots (a unit's <c>trailEndColor</c>).</summary>
     public static Color TrailEnd(int unitNumber) => FigureCatalog.Recipe(unitNumber).TrailEnd;
-
-    /// <summary>The name shown for this kind in the compendium and on the new-unit card.</summary>
-    public static string Name(int unitNumber) => FigureCatalog.Recipe(unitNumber).Name;
 
     /// <summary>
     /// Gives a unit copied from a unit template the boss's look: every colour darker, eyes and glows burning

@@ -82,7 +82,7 @@ public class UnitFiguresTests
     [InlineData(14, false)]
     [InlineData(15, false)]
     [InlineData(21, false)]
-    public void Bows_and_crossbows_shoot_arrows_and_the_rest_orbs_with_trails_that_fade(int unitNumber, bool arrows)
+    public void Bows_shoot_arrows_and_the_rest_orbs_with_trails_that_fade(int unitNumber, bool arrows)
     {
         var shot = new Node("Shot");
         var trail = ProjectileLooks.Build(shot, unitNumber);
