@@ -24,9 +24,6 @@ public sealed class HouseAdCard : Component
     private const float SlideTo = 78f;
     private const float CoinRise = 160f;
 
-    private static readonly Color[] TierColors =
-        [Color.FromHex(0xFF7A45), Color.FromHex(0x4FB3FF), Color.FromHex(0x8CE05A), Color.FromHex(0xC77DFF)];
-
     public HouseAdNetwork? network;
     public Node? card;
     public Node? left;
@@ -34,17 +31,22 @@ public sealed class HouseAdCard : Component
     public Node? merged;
     public Image? burst;
     public Image[] coins = [];
-    public Text? leftTier;
-    public Text? rightTier;
-    public Text? mergedTier;
-    public Image[] tierBodies = [];
-    public Image? mergedBody;
+
+    /// <summary>The promo's merges, played in turn.</summary>
+    public PromoRound[] rounds = [];
+
+    /// <summary>Backdrop, portrait and badge of the two merging units, then of the unit they make.</summary>
+    public Image[] pairBackdrops = [];
+    public Image[] pairPortraits = [];
+    public Image[] pairBadges = [];
+    public Image? mergedBackdrop;
+    public Image? mergedPortrait;
+    public Image? mergedBadge;
     public RectTransform? progress;
     public float progressWidth;
     public Text? countdown;
 
     [Transient] private string[] countdownTexts = [];
-    [Transient] private string[] tierTexts = [];
     [Transient] private int shownCountdown = -1;
     [Transient] private int shownMerge = -1;
 
@@ -54,8 +56,6 @@ public sealed class HouseAdCard : Component
         countdownTexts = new string[seconds + 1];
         countdownTexts[0] = "Reward earned!";
         for (int i = 1; i <= seconds; i++) countdownTexts[i] = $"Reward in {i.ToString(CultureInfo.InvariantCulture)} s";
-        tierTexts = new string[TierColors.Length + 2];
-        for (int i = 0; i < tierTexts.Length; i++) tierTexts[i] = (i + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
@@ -83,20 +83,25 @@ public sealed class HouseAdCard : Component
         if (progress != null) progress.Size = new Vector2(progressWidth * Math.Clamp(t / length, 0f, 1f), progress.Size.Y);
 
         int round = (int)(t / MergeSeconds);
-        AnimateMerge(round % TierColors.Length, t - round * MergeSeconds);
+        if (rounds.Length > 0) AnimateMerge(round % rounds.Length, t - round * MergeSeconds);
     }
 
-    /// <summary>Poses the promo at <paramref name="p"/> seconds into merge number <paramref name="tier"/>.</summary>
-    private void AnimateMerge(int tier, float p)
+    /// <summary>Poses the promo at <paramref name="p"/> seconds into merge number <paramref name="index"/>.</summary>
+    private void AnimateMerge(int index, float p)
     {
-        if (tier != shownMerge)
+        if (index != shownMerge)
         {
-            shownMerge = tier;
-            leftTier?.SetValue(tierTexts[tier]);
-            rightTier?.SetValue(tierTexts[tier]);
-            mergedTier?.SetValue(tierTexts[tier + 1]);
-            foreach (var body in tierBodies) body.Color = TierColors[tier];
-            if (mergedBody != null) mergedBody.Color = TierColors[(tier + 1) % TierColors.Length];
+            shownMerge = index;
+            var round = rounds[index];
+            for (int i = 0; i < pairPortraits.Length; i++)
+            {
+                pairBackdrops[i].Color = round.Backdrop;
+                pairPortraits[i].Sprite = round.Pair;
+                pairBadges[i].Sprite = round.PairBadge;
+            }
+            if (mergedBackdrop != null) mergedBackdrop.Color = round.Backdrop;
+            if (mergedPortrait != null) mergedPortrait.Sprite = round.Merged;
+            if (mergedBadge != null) mergedBadge.Sprite = round.MergedBadge;
         }
 
         bool together = p >= SlideSeconds;

@@ -17,6 +17,8 @@ public static class HouseAdCardBuilder
 
     private static readonly Color Ink = Color.FromHex(0x140F38);
     private static readonly Color Gold = Color.FromHex(0xFFC83D);
+    private static readonly Color MeleeBackdrop = Color.FromHex(0xFFB27A);
+    private static readonly Color RangedBackdrop = Color.FromHex(0x8FD0FF);
 
     public static HouseAdCard Build(World world, HouseAdNetwork network, GameSprites sprites)
     {
@@ -26,40 +28,40 @@ public static class HouseAdCardBuilder
         card.AddComponent<Canvas>().SortOrder = SortOrder;
         card.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-        var blocker = Rect(card, "Blocker", Vector2.Zero, Vector2.Zero);
-        var blockerRect = blocker.GetComponent<RectTransform>()!;
-        blockerRect.AnchorMin = Vector2.Zero;
-        blockerRect.AnchorMax = Vector2.One;
-        blocker.AddComponent<Image>().Color = Ink.WithAlpha(0.94f);
+        // One opaque backdrop under few, small layers: a software renderer pays for every pixel drawn over another.
+        var backdrop = Rect(card, "Backdrop", Vector2.Zero, Vector2.Zero);
+        var backdropRect = backdrop.GetComponent<RectTransform>()!;
+        backdropRect.AnchorMin = Vector2.Zero;
+        backdropRect.AnchorMax = Vector2.One;
+        backdrop.AddComponent<Image>().Sprite = sprites.LoadingBackdrop;
 
-        var panel = Picture(card, "Panel", new Vector2(0f, 30f), new Vector2(920f, 1360f), sprites.Panel, Color.FromHex(0x3A3FA6)).Node;
-        var adTag = Picture(panel, "AdTag", new Vector2(-360f, 590f), new Vector2(130f, 70f), sprites.Button, Gold).Node;
+        var adTag = Picture(card, "AdTag", new Vector2(-420f, 850f), new Vector2(130f, 70f), sprites.Button, Gold).Node;
         Label(adTag, "Text", Vector2.Zero, new Vector2(130f, 60f), "AD", 40f, Ink, Color.Clear);
-        Label(panel, "Title", new Vector2(0f, 450f), new Vector2(860f, 150f), "TWINFOLD", 128f, Color.White, Ink);
-        Label(panel, "Tagline", new Vector2(0f, 340f), new Vector2(860f, 70f), "Merge twins. Win battles.", 54f, Gold, Ink);
+        Label(card, "Title", new Vector2(0f, 570f), new Vector2(1000f, 180f), "TWINFOLD", 150f, Color.White, Ink);
+        Label(card, "Tagline", new Vector2(0f, 440f), new Vector2(1000f, 80f), "Merge twins. Win battles.", 62f, Gold, Color.Clear);
 
-        var stage = Picture(panel, "Stage", new Vector2(0f, 20f), new Vector2(800f, 520f), sprites.Panel, Color.FromHex(0x1E2266)).Node;
-        Picture(stage, "Glow", Vector2.Zero, new Vector2(620f), sprites.SoftDot, Gold.WithAlpha(0.35f));
-        var burst = Picture(stage, "Burst", Vector2.Zero, new Vector2(360f), sprites.Star, Color.FromHex(0xFFE27A));
+        var stage = Picture(card, "Stage", new Vector2(0f, 60f), new Vector2(860f, 560f), sprites.Panel, Color.FromHex(0x1E2266)).Node;
+        Picture(stage, "Glow", Vector2.Zero, new Vector2(440f), sprites.SoftDot, Gold.WithAlpha(0.4f));
+        var burst = Picture(stage, "Burst", Vector2.Zero, new Vector2(340f), sprites.Star, Color.FromHex(0xFFE27A));
         var coins = new Image[5];
         for (int i = 0; i < coins.Length; i++)
             coins[i] = Picture(stage, "Coin", Vector2.Zero, new Vector2(84f), sprites.Coin, Color.White);
-        var (left, leftBody, leftTier) = Unit(stage, "Left", 200f, sprites);
-        var (right, rightBody, rightTier) = Unit(stage, "Right", 200f, sprites);
-        var (merged, mergedBody, mergedTier) = Unit(stage, "Merged", 260f, sprites);
+        var left = Unit(stage, "Left", 220f, sprites);
+        var right = Unit(stage, "Right", 220f, sprites);
+        var merged = Unit(stage, "Merged", 290f, sprites);
 
-        Label(panel, "Pitch", new Vector2(0f, -310f), new Vector2(860f, 60f), "Drag two equal units together", 46f, Color.White, Ink);
-        Label(panel, "Pitch2", new Vector2(0f, -370f), new Vector2(860f, 60f), "and watch them grow stronger!", 46f, Color.White, Ink);
+        Label(card, "Pitch", new Vector2(0f, -340f), new Vector2(1000f, 70f), "Drag two equal units together", 52f, Color.White, Color.Clear);
+        Label(card, "Pitch2", new Vector2(0f, -410f), new Vector2(1000f, 70f), "and watch them grow stronger!", 52f, Color.White, Color.Clear);
 
-        var frame = Picture(panel, "BarFrame", new Vector2(0f, -480f), new Vector2(760f, 110f), sprites.BarFrame, Color.White).Node;
-        var track = Rect(frame, "BarTrack", new Vector2(0f, 5f), new Vector2(716f, 58f));
+        var frame = Picture(card, "BarFrame", new Vector2(0f, -570f), new Vector2(800f, 110f), sprites.BarFrame, Color.White).Node;
+        var track = Rect(frame, "BarTrack", new Vector2(0f, 5f), new Vector2(756f, 58f));
         float trackWidth = track.GetComponent<RectTransform>()!.Size.X;
         var fill = Picture(track, "BarFill", new Vector2(-trackWidth / 2f, 0f), new Vector2(0f, 58f), sprites.BarFill, Color.White);
         var fillRect = fill.Node.GetComponent<RectTransform>()!;
         fillRect.Pivot = new Vector2(0f, 0.5f);
-        var countdown = Label(panel, "Countdown", new Vector2(0f, -585f), new Vector2(760f, 70f), "", 50f, Color.White, Ink);
+        var countdown = Label(card, "Countdown", new Vector2(0f, -680f), new Vector2(800f, 80f), "", 56f, Color.White, Color.Clear);
 
-        var close = Picture(card, "Close", new Vector2(420f, 840f), new Vector2(120f), sprites.Circle, Color.FromHex(0x0B0A24).WithAlpha(0.85f)).Node;
+        var close = Picture(card, "Close", new Vector2(420f, 840f), new Vector2(120f), sprites.Circle, Ink.WithAlpha(0.85f)).Node;
         close.GetComponent<Image>()!.RaycastTarget = true;
         Picture(close, "Rim", Vector2.Zero, new Vector2(120f), sprites.Ring, Color.White.WithAlpha(0.8f));
         Label(close, "Cross", new Vector2(0f, 2f), new Vector2(120f), "X", 64f, Color.White, Color.Clear);
@@ -68,16 +70,18 @@ public static class HouseAdCardBuilder
         var player = root.AddComponent<HouseAdCard>();
         player.network = network;
         player.card = card;
-        player.left = left;
-        player.right = right;
-        player.merged = merged;
+        player.left = left.Node;
+        player.right = right.Node;
+        player.merged = merged.Node;
         player.burst = burst;
         player.coins = coins;
-        player.leftTier = leftTier;
-        player.rightTier = rightTier;
-        player.mergedTier = mergedTier;
-        player.tierBodies = [leftBody, rightBody];
-        player.mergedBody = mergedBody;
+        player.rounds = Rounds(sprites);
+        player.pairBackdrops = [left.Backdrop, right.Backdrop];
+        player.pairPortraits = [left.Portrait, right.Portrait];
+        player.pairBadges = [left.Badge, right.Badge];
+        player.mergedBackdrop = merged.Backdrop;
+        player.mergedPortrait = merged.Portrait;
+        player.mergedBadge = merged.Badge;
         player.progress = fillRect;
         player.progressWidth = trackWidth;
         player.countdown = countdown;
@@ -87,17 +91,34 @@ public static class HouseAdCardBuilder
         return player;
     }
 
-    /// <summary>A unit of the promo: a coloured body with a golden rim and its tier number.</summary>
-    private static (Node Node, Image Body, Text Tier) Unit(Node parent, string name, float size, GameSprites sprites)
+    /// <summary>
+    /// The promo's merges, melee and ranged in turn through the first tiers. Every picture is painted here,
+    /// so that no frame of the running video waits for one.
+    /// </summary>
+    private static PromoRound[] Rounds(GameSprites sprites)
+    {
+        ReadOnlySpan<int> firstUnits = [0, StaticData.maxMelee + 1, 1, StaticData.maxMelee + 2];
+        var rounds = new PromoRound[firstUnits.Length];
+        for (int i = 0; i < rounds.Length; i++)
+        {
+            int unit = firstUnits[i];
+            bool melee = unit <= StaticData.maxMelee;
+            int tier = melee ? unit + 1 : unit - StaticData.maxMelee;
+            rounds[i] = new PromoRound(sprites.Portrait(unit), sprites.TierBadge(tier), sprites.Portrait(unit + 1), sprites.TierBadge(tier + 1),
+                melee ? MeleeBackdrop : RangedBackdrop);
+        }
+        return rounds;
+    }
+
+    /// <summary>A unit of the promo: its portrait on a coloured disc with a golden rim, and its tier badge.</summary>
+    private static (Node Node, Image Backdrop, Image Portrait, Image Badge) Unit(Node parent, string name, float size, GameSprites sprites)
     {
         var node = Rect(parent, name, Vector2.Zero, new Vector2(size));
-        Picture(node, "Shadow", new Vector2(0f, -10f), new Vector2(size * 1.02f), sprites.Circle, Ink.WithAlpha(0.5f));
-        var body = Picture(node, "Body", Vector2.Zero, new Vector2(size), sprites.Circle, Color.White);
+        var backdrop = Picture(node, "Backdrop", Vector2.Zero, new Vector2(size), sprites.Circle, Color.White);
         Picture(node, "Rim", Vector2.Zero, new Vector2(size), sprites.Ring, Gold);
-        Picture(node, "EyeLeft", new Vector2(-size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
-        Picture(node, "EyeRight", new Vector2(size * 0.17f, size * 0.12f), new Vector2(size * 0.14f), sprites.Circle, Ink);
-        var tier = Label(node, "Tier", new Vector2(0f, -size * 0.2f), new Vector2(size, size * 0.4f), "", size * 0.32f, Color.White, Ink);
-        return (node, body, tier);
+        var portrait = Picture(node, "Portrait", new Vector2(0f, size * 0.04f), new Vector2(size * 0.92f), sprites.Portrait(0), Color.White);
+        var badge = Picture(node, "Badge", new Vector2(size * 0.34f, -size * 0.34f), new Vector2(size * 0.36f), sprites.TierBadge(1), Color.White);
+        return (node, backdrop, portrait, badge);
     }
 
     private static Node Rect(Node parent, string name, Vector2 position, Vector2 size)

@@ -4,8 +4,9 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Game;
 
 /// <summary>
-/// The pictures of the HUD and its popups, each painted once when first needed: icons in white to be
-/// tinted, switch faces, stage markers and the dial's needle. Unit portraits and map pictures are the art's.
+/// The pictures of the HUD and its popups, each painted once, on a worker at start or when first needed:
+/// icons in white to be tinted, switch faces, stage markers and the dial's needle. Unit portraits and map
+/// pictures are the art's.
 /// </summary>
 public sealed class HudSprites
 {
@@ -17,7 +18,6 @@ public sealed class HudSprites
     private readonly Lazy<Sprite> padlock = Icon("Lock", PaintLock);
     private readonly Lazy<Sprite> heart = Icon("Heart", PaintHeart);
     private readonly Lazy<Sprite> sword = Icon("Sword", PaintSword);
-    private readonly Lazy<Sprite> check = Icon("Check", PaintCheck);
     private readonly Lazy<Sprite> chevron = Icon("Chevron", PaintChevron);
     private readonly Lazy<Sprite> replay = Icon("Replay", PaintReplay);
     private readonly Lazy<Sprite> cross = Icon("Cross", PaintCross);
@@ -36,7 +36,7 @@ public sealed class HudSprites
     /// <summary>Paints every picture not painted yet, so the game scene does not wait for them; safe from any thread.</summary>
     public void PaintAll()
     {
-        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, check, chevron, replay, cross, needle, rays, switchOn, switchOff, bar,
+        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, chevron, replay, cross, needle, rays, switchOn, switchOff, bar,
             stageAhead, stagePassed, stageCurrent];
         foreach (var sprite in all) _ = sprite.Value;
     }
@@ -49,7 +49,6 @@ public sealed class HudSprites
     public Sprite Lock => padlock.Value;
     public Sprite Heart => heart.Value;
     public Sprite Sword => sword.Value;
-    public Sprite Check => check.Value;
 
     /// <summary>A chevron pointing right.</summary>
     public Sprite Chevron => chevron.Value;

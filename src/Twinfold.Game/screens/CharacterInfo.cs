@@ -44,9 +44,10 @@ public sealed class CharacterInfo : Component
     /// <summary>Fills the melee tab (<paramref name="id"/> 0) or the ranged tab (any other value).</summary>
     public void OnClickShow(int id)
     {
-        int first = id == 0 ? 0 : StaticData.maxMelee + 1;
-        int last = id == 0 ? StaticData.maxMelee : StaticData.maxRange;
-        Bar?.TweenLocalMove(Bar.LocalPosition with { X = id == 0 ? MeleeTabX : RangedTabX }, 0.5f);
+        bool melee = id == 0;
+        int first = melee ? 0 : StaticData.maxMelee + 1;
+        int last = melee ? StaticData.maxMelee : StaticData.maxRange;
+        Bar?.TweenLocalMove(Bar.LocalPosition with { X = melee ? MeleeTabX : RangedTabX }, 0.5f);
         if (Content == null) return;
 
         string unlocked = Prefs.GetString(StoreKeys.CharUnlock, StoreKeys.CharUnlockDefault);
@@ -63,7 +64,7 @@ public sealed class CharacterInfo : Component
                 continue;
             }
             var unit = u < templates.Length ? templates[u].GetComponent<Character>() : null;
-            string idStr = unit?.IdStr ?? StaticData.List_ID[u];
+            string idStr = unit?.IdStr is { Length: > 0 } stored ? stored : StaticData.List_ID[u];
             // A substring test, as the unlock record is the ids run together: "m11" unlocks "m1" too.
             bool locked = !unlocked.Contains(idStr, StringComparison.Ordinal);
             entry.UpdateInfo(u, nameCharStr[u], unit?.MaxHP ?? 0, unit?.Dame ?? 0, u < SprChars.Length ? SprChars[u] : null, locked);

@@ -42,12 +42,16 @@ public sealed class ResultPopup : Component
     /// <summary>True on the defeat popup; set when the scene is built.</summary>
     public bool isLose;
 
+    // The claim text of each multiplier met since the popup opened, so the spinning arrow makes each only once.
+    [Transient] private readonly Dictionary<int, string> claimTexts = [];
+
     public void Show(double coinLevel, bool xCoin)
     {
         TextX10?.SetActive(false);
         ButtonContinue?.SetActive(true);
         ButtonClaim?.SetActive(true);
         coin = Math.Truncate(coinLevel);
+        claimTexts.Clear();
         TextCoin?.SetValue("+" + HelperFunc.ConvertCoin(coin));
         Invoke(ShowButtonNext, ContinueDelay);
         startRotate = true;
@@ -65,7 +69,12 @@ public sealed class ResultPopup : Component
     /// <summary>The arrow entered the sector of multiplier <paramref name="num"/>.</summary>
     public void UpdateCoinClaim(int num)
     {
-        TextCoinClaim?.SetValue(HelperFunc.ConvertCoin(coin * num));
+        if (!claimTexts.TryGetValue(num, out var text))
+        {
+            text = HelperFunc.ConvertCoin(coin * num);
+            claimTexts.Add(num, text);
+        }
+        TextCoinClaim?.SetValue(text);
         ratio = num;
     }
 

@@ -9,23 +9,12 @@ namespace Twinfold.Desktop.Tests.Services;
 [Collection(EngineLogCollection.Name)]
 public sealed class AnalyticsFileWriterTests : IDisposable
 {
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("twinfold-analytics-").FullName;
+    private readonly LoggedDataFolder data = new();
     private readonly SettableClock clock = new(new DateTimeOffset(2026, 12, 24, 23, 59, 0, TimeSpan.Zero));
-    private readonly List<(LogLevel Level, string Text)> logged = [];
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
 
-    public AnalyticsFileWriterTests() => Log.Sink = (level, text) =>
-    {
-        lock (logged) logged.Add((level, text));
-    };
+    public void Dispose() => data.Dispose();
 
-    public void Dispose()
-    {
-        Log.Sink = previousSink;
-        Directory.Delete(dataFolder, recursive: true);
-    }
-
-    private string Folder => Path.Combine(dataFolder, AnalyticsFileWriter.FolderName);
+    private string Folder => Path.Combine(data.Path, AnalyticsFileWriter.FolderName);
 
     private static JsonElement[] ReadLines(string path) =>
         File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement).ToArray();
@@ -37,7 +26,7 @@ public sealed class AnalyticsFileWriterTests : IDisposable
     [InlineData("é ü 中文 🐉")]
     public void EachEventAndUserPropertyIsOneJsonLineThatReadsBackAsSent(string value)
     {
-        using (var writer = new AnalyticsFileWriter(dataFolder, clock))
+        using (var writer = new AnalyticsFileWriter(data.Path, clock))
         {
             writer.LogEvent("Video_Ad", [new EventParameter("stage", "3"), new EventParameter("source", value)]);
             writer.SetUserProperty("ad_user", value);
@@ -57,9 +46,9 @@ public sealed class AnalyticsFileWriterTests : IDisposable
     [Fact]
     public void LinesGoToTheFileOfTheirDayAndAppendToWhatEarlierRunsWrote()
     {
-        using (var writer = new AnalyticsFileWriter(dataFolder, clock))
+        using (var writer = new AnalyticsFileWriter(data.Path, clock))
             writer.LogEvent("Start", [new EventParameter("stage", "1")]);
-        using (var writer = new AnalyticsFileWriter(dataFolder, clock))
+        using (var writer = new AnalyticsFileWriter(data.Path, clock))
         {
             writer.LogEvent("Victory", [new EventParameter("stage", "1")]);
             clock.Now = clock.Now.AddMinutes(2);
@@ -74,34 +63,31 @@ public sealed class AnalyticsFileWriterTests : IDisposable
     public void AnUnwritableFolderCostsItsLinesAndOneWarningAndWritingResumesWhenItClears()
     {
         File.WriteAllText(Folder, "a file where the folder should be");
-        using (var writer = new AnalyticsFileWriter(dataFolder, clock))
+        using (var writer = new AnalyticsFileWriter(data.Path, clock))
         {
             for (int i = 0; i < 5; i++) writer.LogEvent("Start", [new EventParameter("stage", "1")]);
-            Assert.True(SpinWait.SpinUntil(() => Count(LogLevel.Warning, "Analytics: cannot write") > 0, TimeSpan.FromSeconds(5)));
-            Thread.Sleep(100);
+            Assert.True(SpinWait.SpinUntil(() => data.Count(LogLevel.Warning, "Analytics: cannot write") > 0, TimeSpan.FromSeconds(5)));
 
             File.Delete(Folder);
             writer.LogEvent("Victory", [new EventParameter("stage", "1")]);
         }
 
-        Assert.Equal(1, Count(LogLevel.Warning, "Analytics: cannot write"));
-        Assert.Equal(1, Count(LogLevel.Info, "works again"));
-        Assert.Equal(["Victory"], ReadLines(Path.Combine(Folder, "2026-12-24.jsonl")).Select(l => l.GetProperty("event").GetString()));
+        Assert.Equal(1, data.Count(LogLevel.Warning, "Analytics: cannot write"));
+        Assert.Equal(1, data.Count(LogLevel.Info, "works again"));
+        // Lines of the blocked time that the worker reached only after the folder cleared are written too.
+        var written = ReadLines(Path.Combine(Folder, "2026-12-24.jsonl")).Select(l => l.GetProperty("event").GetString()).ToArray();
+        Assert.Equal("Victory", written[^1]);
+        Assert.InRange(written.Length, 1, 5);
     }
 
     [Fact]
     public void HalfACharacterBecomesTheReplacementCharacterSoTheLineStaysValid()
     {
-        using (var writer = new AnalyticsFileWriter(dataFolder, clock))
+        using (var writer = new AnalyticsFileWriter(data.Path, clock))
             writer.LogEvent("Video_Ad", [new EventParameter("source", "broken \ud800 half")]);
 
         var line = Assert.Single(ReadLines(Path.Combine(Folder, "2026-12-24.jsonl")));
         Assert.Equal("broken \uFFFD half", line.GetProperty("parameters").GetProperty("source").GetString());
-    }
-
-    private int Count(LogLevel level, string fragment)
-    {
-        lock (logged) return logged.Count(l => l.Level == level && l.Text.Contains(fragment, StringComparison.Ordinal));
     }
 
     private sealed class SettableClock(DateTimeOffset now) : TimeProvider

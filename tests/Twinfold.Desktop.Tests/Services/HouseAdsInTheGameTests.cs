@@ -12,28 +12,17 @@ public sealed class HouseAdsInTheGameTests : IDisposable
     private const float Frame = 1f / 60f;
     private const string Key = "sk-live-7f3a9c";
 
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("twinfold-house-ads-").FullName;
-    private readonly List<string> logged = [];
-    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly LoggedDataFolder data = new();
 
-    public HouseAdsInTheGameTests() => Log.Sink = (level, text) =>
-    {
-        lock (logged) logged.Add(text);
-    };
-
-    public void Dispose()
-    {
-        Log.Sink = previousSink;
-        Directory.Delete(dataFolder, recursive: true);
-    }
+    public void Dispose() => data.Dispose();
 
     [Fact]
     public void AVideoWatchedInTheRunningGamePaysThroughBothCallbacksIsReportedAndNeverLogsTheKey()
     {
         var network = new HouseAdNetwork(new HouseAdSettings(LoadDelaySeconds: 0.5f, LengthSeconds: 2f));
         var trace = new List<string>();
-        using (var analytics = new AnalyticsFileWriter(dataFolder))
-        using (var run = TwinfoldGame.Start(new GameOptions(dataFolder, "test") { AdNetwork = network, AdSdkKey = Key, RewardedAdUnitId = "promo", Analytics = analytics }))
+        using (var analytics = new AnalyticsFileWriter(data.Path))
+        using (var run = TwinfoldGame.Start(new GameOptions(data.Path, "test") { AdNetwork = network, AdSdkKey = Key, RewardedAdUnitId = "promo", Analytics = analytics }))
         {
             var card = HouseAdCardBuilder.Build(run.World, network, GameAssets.Shared.Sprites);
             Step(run, 1f);
@@ -51,14 +40,14 @@ public sealed class HouseAdsInTheGameTests : IDisposable
             Assert.True(network.IsRewardedAdReady("promo"));
         }
 
-        var events = File.ReadAllLines(Directory.GetFiles(Path.Combine(dataFolder, AnalyticsFileWriter.FolderName)).Single())
+        var events = File.ReadAllLines(Directory.GetFiles(Path.Combine(data.Path, AnalyticsFileWriter.FolderName)).Single())
             .Select(line => JsonDocument.Parse(line).RootElement).ToArray();
         Assert.Equal("ad_user", events[0].GetProperty("user_property").GetString());
         Assert.Equal("tier2", events[0].GetProperty("value").GetString());
         Assert.Equal("Impression_Ad", events[1].GetProperty("event").GetString());
         Assert.Equal("1", events[1].GetProperty("parameters").GetProperty("stage").GetString());
-        Assert.Contains(logged, line => line.StartsWith("House-ad network initialised (with an SDK key)", StringComparison.Ordinal));
-        Assert.DoesNotContain(logged, line => line.Contains(Key, StringComparison.Ordinal));
+        Assert.Equal(1, data.Count(LogLevel.Info, "House-ad network initialised (with an SDK key)"));
+        Assert.DoesNotContain(data.Lines, line => line.Text.Contains(Key, StringComparison.Ordinal));
     }
 
     private static void Step(GameSession run, float seconds)

@@ -167,6 +167,21 @@ public class HudScreensTests
     }
 
     [Fact]
+    public void AResultPopupWithItsArrowSpinningOverTheDialAllocatesNothingInASteadyFrame()
+    {
+        using var hud = new HudScene();
+        hud.Ui.GameWinEvent(4321, true);
+        hud.Game.Step(4f); // every sector met once, the continue button grown in
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hud.Game.Step(2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(hud.Ui.VictoryPopup!.startRotate);
+    }
+
+    [Fact]
     public void ArrangingWithTheHomeLayerPulsingAndAPopupOpenAllocatesNothingInASteadyFrame()
     {
         using var hud = new HudScene(seed: save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((2, "m1"), (7, "s1"))));
@@ -179,6 +194,38 @@ public class HudScreensTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.Empty(hud.Game.Errors);
+    }
+
+    [Fact]
+    public void ALevelPlayedThroughTheHudsButtonsBuysFightsShowsItsResultAndMovesOn()
+    {
+        using var hud = new HudScene(seed: save =>
+        {
+            save.SetString(StoreKeys.Coin, "5000");
+            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+        });
+        for (int i = 0; i < 4; i++) hud.Click(i % 2 == 0 ? "UIHome/Shop/ButtonBuyMelee" : "UIHome/Shop/ButtonBuyRange");
+        Assert.Equal(4, hud.Controller.listChar.Count);
+        Assert.Equal(HelperFunc.ConvertCoin(hud.Controller.coin), hud.Ui.TextCoin!.Value);
+        Assert.Equal(HelperFunc.ConvertCoin(HelperFunc.GetPrice(1)), hud.Ui.TextsPrice[1]!.Value);
+
+        hud.Click("UIHome/Shop/ButtonFight");
+        for (int frame = 0; frame < 60 * 120 && !(hud.Ui.Victory!.ActiveSelf || hud.Ui.Lose!.ActiveSelf); frame++) hud.Game.StepFrame();
+        bool won = hud.Ui.Victory!.ActiveSelf;
+        Assert.True(won || hud.Ui.Lose!.ActiveSelf, "No result popup opened within two minutes of battle.");
+        Assert.True(hud.Controller.isPause);
+        double purse = hud.Controller.coinLevel;
+        double banked = hud.Controller.coin;
+
+        hud.Game.Step(3.5f);
+        hud.Click((won ? "Victory" : "Lose") + "/Panel/ButtonContinue");
+        hud.Game.Step(2.5f);
+        Assert.Equal(won ? 3 : 2, StaticData.level);
+        Assert.Equal(banked + purse, hud.Controller.coin, 6);
+        Assert.Equal(HelperFunc.ConvertCoin(hud.Controller.coin), hud.Ui.TextCoin.Value);
+        Assert.True(hud.Ui.UIHome!.ActiveSelf);
+        Assert.False(hud.Ui.BaseHP!.ActiveSelf);
         Assert.Empty(hud.Game.Errors);
     }
 }
