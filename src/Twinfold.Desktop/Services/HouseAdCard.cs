@@ -14,7 +14,7 @@ namespace Twinfold.Desktop.Services;
 public sealed class HouseAdCard : Component
 {
     /// <summary>One merge of the promo: two units slide together, pop into the next tier, coins fly.</summary>
-    public const float MergeSeconds = 2.5f;
+    private const float MergeSeconds = 2.5f;
 
     private const float SlideSeconds = 1f;
     private const float PopSeconds = 0.3f;
@@ -52,10 +52,10 @@ public sealed class HouseAdCard : Component
 
     protected override void Start()
     {
-        int seconds = (int)MathF.Ceiling(network?.LengthSeconds ?? 0f);
-        countdownTexts = new string[seconds + 1];
-        countdownTexts[0] = "Reward earned!";
-        for (int i = 1; i <= seconds; i++) countdownTexts[i] = $"Reward in {i.ToString(CultureInfo.InvariantCulture)} s";
+        // The card closes in the frame its video ends, so it counts down to one second, never to none.
+        int seconds = Math.Max(1, (int)MathF.Ceiling(network?.LengthSeconds ?? 0f));
+        countdownTexts = new string[seconds];
+        for (int i = 0; i < seconds; i++) countdownTexts[i] = $"Reward in {(i + 1).ToString(CultureInfo.InvariantCulture)} s";
     }
 
     protected override void Update()
@@ -74,11 +74,11 @@ public sealed class HouseAdCard : Component
 
     private void Animate(float t, float length)
     {
-        int left = Math.Clamp((int)MathF.Ceiling(length - t), 0, countdownTexts.Length - 1);
-        if (left != shownCountdown)
+        int secondsLeft = Math.Clamp((int)MathF.Ceiling(length - t), 1, countdownTexts.Length);
+        if (secondsLeft != shownCountdown)
         {
-            shownCountdown = left;
-            countdown?.SetValue(countdownTexts[left]);
+            shownCountdown = secondsLeft;
+            countdown?.SetValue(countdownTexts[secondsLeft - 1]);
         }
         if (progress != null) progress.Size = new Vector2(progressWidth * Math.Clamp(t / length, 0f, 1f), progress.Size.Y);
 

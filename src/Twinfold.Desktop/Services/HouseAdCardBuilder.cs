@@ -12,8 +12,8 @@ namespace Twinfold.Desktop.Services;
 /// </summary>
 public static class HouseAdCardBuilder
 {
-    public const string RootName = "HouseAds";
-    public const int SortOrder = 30000;
+    private const string RootName = "HouseAds";
+    private const int SortOrder = 30000;
 
     private static readonly Color Ink = Color.FromHex(0x140F38);
     private static readonly Color Gold = Color.FromHex(0xFFC83D);

@@ -11,8 +11,8 @@ namespace Twinfold.Desktop.Services;
 /// </summary>
 public sealed class HouseAdNetwork(HouseAdSettings settings, Random random) : IAdNetwork
 {
-    public const int NoFillCode = 204;
-    public const int NotReadyCode = -24;
+    private const int NoFillCode = 204;
+    private const int NotReadyCode = -24;
 
     private static readonly AdInfo Info = new("Twinfold house ads");
     private static readonly AdError NoFill = new(NoFillCode, "No house ad to fill this request.");

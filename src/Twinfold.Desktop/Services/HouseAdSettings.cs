@@ -14,7 +14,7 @@ public sealed record HouseAdSettings(
     string RewardedAdUnitId = "twinfold-rewarded")
 {
     /// <summary>The environment variable that holds the ad network's key; a secret, so it never goes on a command line or into a log.</summary>
-    public const string SdkKeyVariable = "TWINFOLD_AD_SDK_KEY";
+    private const string SdkKeyVariable = "TWINFOLD_AD_SDK_KEY";
 
     /// <summary>The longest video a setting may ask for.</summary>
     public const float MaxLengthSeconds = 60f;

@@ -13,13 +13,14 @@ namespace Twinfold.Game;
 public sealed class AdNetworkAdapter : Component
 {
     /// <summary>Longest retry wait is 2^6 = 64 seconds.</summary>
-    public const int MaxRetryExponent = 6;
+    private const int MaxRetryExponent = 6;
 
     private const float StartPause = 0.1f;
 
     /// <summary>The ad network's key; a secret, so it is never logged.</summary>
     public string SdkKey = "";
 
+    /// <summary>The rewarded ad unit id of the main platform, which the desktop shares.</summary>
     public string RewardedAdIdAndroid = "";
 
     /// <summary>Kept for the other mobile platform; nothing reads it on the desktop.</summary>
@@ -41,7 +42,7 @@ public sealed class AdNetworkAdapter : Component
     [Transient] private bool waitingForSdk;
 
     /// <summary>The wait before the <paramref name="attempt"/>-th retry in a row: 2, 4, 8, 16, 32, then 64 seconds.</summary>
-    public static float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(MaxRetryExponent, attempt));
+    private static float RetryDelay(int attempt) => (float)Math.Pow(2, Math.Min(MaxRetryExponent, attempt));
 
     protected override void Start() => StartRoutine(StartSdk());
 
