@@ -5,7 +5,8 @@ namespace Twinfold.Engine.Rendering;
 /// <summary>
 /// A picture made by the game: straight-alpha RGBA pixels, top row first. <see cref="Border"/> gives the
 /// nine-slice insets in pixels (left, top, right, bottom) for pictures that stretch, such as buttons.
-/// The host uploads it once, on first use.
+/// The host uploads it once, on first use, and then releases the pixels: nothing reads them again, and
+/// every picture the game shows would otherwise be held twice, once here and once as a texture.
 /// </summary>
 public sealed class Sprite
 {
@@ -16,14 +17,21 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
         Border = border;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    private byte[]? pixels;
+
+    /// <summary>The pixels, until <see cref="ReleasePixels"/>.</summary>
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"Sprite '{Name}' was uploaded and its pixels released.");
+
+    /// <summary>Lets the pixels go once the host holds them as a texture.</summary>
+    public void ReleasePixels() => pixels = null;
+
     public Vector4 Border { get; }
     public bool IsNineSlice => Border != Vector4.Zero;
 
