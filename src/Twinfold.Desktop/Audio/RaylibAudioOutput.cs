@@ -140,7 +140,7 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
 
     private Sound[] Load(AudioClip clip)
     {
-        var wave = CreateWave(PcmClip.FromFloats(clip.SampleRate, clip.Samples));
+        var wave = CreateWave(clip);
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         // Without a working device every sound comes back invalid, and aliasing one crashes the process.
@@ -162,7 +162,7 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
     }
 
     /// <summary>Copies a clip into a raylib wave. The data is allocated by raylib so that UnloadWave can free it.</summary>
-    public static Wave CreateWave(PcmClip clip)
+    public static Wave CreateWave(AudioClip clip)
     {
         var samples = clip.Samples;
         var data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));

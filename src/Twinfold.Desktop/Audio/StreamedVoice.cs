@@ -6,7 +6,7 @@ namespace Twinfold.Desktop.Audio;
 /// <summary>
 /// A long clip played from the game's own samples, a slice at a time, through a raylib stream. A raylib
 /// sound holds its clip whole in the device's format (32-bit float stereo at the device's rate: 6 MB for
-/// the 16 s tune); a stream holds two 16-bit mono slices. A looping clip wraps without a gap.
+/// the 16 s tune); a stream holds two slices of the clip's own 16-bit mono samples. A looping clip wraps without a gap.
 /// </summary>
 internal sealed unsafe class StreamedVoice : IDisposable
 {
@@ -92,23 +92,26 @@ internal sealed unsafe class StreamedVoice : IDisposable
     }
 
     /// <summary>
-    /// Writes the samples from <paramref name="position"/> into <paramref name="target"/> as 16-bit PCM,
-    /// wrapping to the start when <paramref name="loop"/>, else padding with silence; returns the position after.
+    /// Copies the samples from <paramref name="position"/> into <paramref name="target"/>, wrapping to the
+    /// start when <paramref name="loop"/>, else padding with silence; returns the position after.
     /// </summary>
-    internal static int Fill(ReadOnlySpan<float> samples, int position, bool loop, Span<short> target)
+    internal static int Fill(ReadOnlySpan<short> samples, int position, bool loop, Span<short> target)
     {
-        for (int i = 0; i < target.Length; i++)
+        while (!target.IsEmpty)
         {
             if (position >= samples.Length)
             {
                 if (!loop)
                 {
-                    target[i..].Clear();
+                    target.Clear();
                     return position;
                 }
                 position = 0;
             }
-            target[i] = PcmClip.ToSample(samples[position++]);
+            int count = Math.Min(target.Length, samples.Length - position);
+            samples.Slice(position, count).CopyTo(target);
+            target = target[count..];
+            position += count;
         }
         return position;
     }

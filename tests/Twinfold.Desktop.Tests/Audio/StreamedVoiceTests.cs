@@ -1,11 +1,11 @@
 using Twinfold.Desktop.Audio;
+using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Tests.Audio;
 
 public class StreamedVoiceTests
 {
-    // A clip of five samples, 1 to 5 tenths of full scale, as 16-bit PCM: 3277, 6553, 9830, 13107, 16384.
-    private static readonly float[] Clip = [0.1f, 0.2f, 0.3f, 0.4f, 0.5f];
+    private static readonly short[] Clip = [3277, 6553, 9830, 13107, 16384];
 
     public static TheoryData<int, bool, int, short[], int> Slices => new()
     {
@@ -36,8 +36,8 @@ public class StreamedVoiceTests
     [Fact]
     public void Consecutive_slices_of_a_looping_clip_play_it_sample_for_sample()
     {
-        var tune = new float[10_000];
-        for (int i = 0; i < tune.Length; i++) tune[i] = MathF.Sin(i * 0.01f);
+        var tune = new short[10_000];
+        for (int i = 0; i < tune.Length; i++) tune[i] = AudioClip.ToSample(MathF.Sin(i * 0.01f));
         var played = new List<short>();
         var slice = new short[StreamedVoice.SliceFrames];
 
@@ -49,6 +49,6 @@ public class StreamedVoiceTests
         }
 
         for (int i = 0; i < played.Count; i++)
-            Assert.Equal(PcmClip.ToSample(tune[i % tune.Length]), played[i]);
+            Assert.Equal(tune[i % tune.Length], played[i]);
     }
 }
