@@ -6,7 +6,8 @@ namespace Twinfold.Desktop.Audio;
 /// <summary>
 /// A long clip played from the game's own samples, a slice at a time, through a raylib stream. A raylib
 /// sound holds its clip whole in the device's format (32-bit float stereo at the device's rate: 6 MB for
-/// the 16 s tune); a stream holds two slices of the clip's own 16-bit mono samples. A looping clip wraps without a gap.
+/// the 16 s tune); a stream holds two slices of the clip's 16-bit mono samples. A looping clip wraps
+/// without a gap.
 /// </summary>
 internal sealed unsafe class StreamedVoice : IDisposable
 {

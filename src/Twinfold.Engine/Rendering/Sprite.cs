@@ -10,6 +10,8 @@ namespace Twinfold.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    private byte[]? pixels;
+
     public Sprite(string name, int width, int height, byte[] pixels, Vector4 border = default)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A sprite needs a positive size.");
@@ -24,8 +26,6 @@ public sealed class Sprite
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    private byte[]? pixels;
-
     /// <summary>The pixels, until <see cref="ReleasePixels"/>.</summary>
     public byte[] Pixels => pixels ?? throw new InvalidOperationException($"Sprite '{Name}' was uploaded and its pixels released.");
 
