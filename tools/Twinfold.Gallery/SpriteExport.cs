@@ -9,6 +9,7 @@ internal static class SpriteExport
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
+        var painting = System.Diagnostics.Stopwatch.StartNew();
         var sprites = GameAssets.Shared.Sprites;
         var all = new List<Sprite>
         {
@@ -19,10 +20,11 @@ internal static class SpriteExport
         for (int i = 0; i < StaticData.List_ID.Length; i++) all.Add(sprites.Portrait(i));
         for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++) all.Add(sprites.TierBadge(tier));
         for (int map = 0; map < BattlefieldPalettes.All.Length; map++) all.Add(sprites.MapPicture(map));
+        Console.WriteLine($"{all.Count} pictures painted in {painting.Elapsed.TotalMilliseconds:0} ms");
         foreach (var sprite in all) Save(sprite, Path.Combine(folder, sprite.Name + ".png"));
         Save(Sheet("PortraitSheet", all.FindAll(s => s.Name.Contains("Portrait", StringComparison.Ordinal)), 8), Path.Combine(folder, "PortraitSheet.png"));
         Save(Sheet("BadgeSheet", all.FindAll(s => s.Name.StartsWith("TierBadge", StringComparison.Ordinal)), 11), Path.Combine(folder, "BadgeSheet.png"));
-        Console.WriteLine($"{all.Count} pictures written to {folder}, with sheets of the portraits and badges");
+        Console.WriteLine($"Written to {folder}, with sheets of the portraits and badges");
         return 0;
     }
 

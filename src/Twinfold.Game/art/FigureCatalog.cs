@@ -32,7 +32,7 @@ internal static class FigureCatalog
     private static readonly Color DarkSteel = C(0x7E8794);
     private static readonly Color Wood = C(0x94623A);
     private static readonly Color Gold = C(0xF2C23A);
-    private static readonly Color Bone = C(0xF2E6C6);
+    private static Color Bone => FigureRecipe.Bone;
     private static readonly Color Boots = C(0x6A4128);
     private static readonly Color Skin = C(0xF4C9A2);
 
@@ -67,9 +67,7 @@ internal static class FigureCatalog
         var scales = C(0xE8743A);
         return new FigureRecipe(AttackStyle.Strike, Growth(1))
             .Frame(Shape.Capsule, new Vector3(0.42f, 0.24f, 0.4f), scales, C(0xF0A050), C(0xA8461E), 0.36f)
-            .Head(0.4f, scales)
-            .Add("Jaw", Head, Shape.Sphere, new Vector3(0f, -0.06f, 0.14f), new Vector3(0.32f, 0.18f, 0.3f), C(0xF6C070))
-            .Pair("Fang", Head, Shape.Cone, new Vector3(0.06f, -0.14f, 0.25f), new Vector3(0.04f, 0.08f, 0.04f), Bone, new Vector3(180f, 0f, 0f))
+            .SnakeHead(0.4f, scales, C(0xF6C070))
             .Add("Crest", Head, Shape.Cone, new Vector3(0f, 0.2f, -0.08f), new Vector3(0.08f, 0.2f, 0.16f), C(0xC0401E), new Vector3(-25f, 0f, 0f))
             .Rod("Dagger", WeaponArm, Shape.Cube, Hand + new Vector3(0f, 0.02f, 0.04f), UpForward, 0.22f, new Vector2(0.06f, 0.02f), Steel)
             .Add("Guard", WeaponArm, Shape.Cube, Hand + new Vector3(0f, 0.03f, 0.03f), new Vector3(0.12f, 0.03f, 0.04f), C(0x5A3A22), FigureRecipe.Along(UpForward))
@@ -117,9 +115,7 @@ internal static class FigureCatalog
         var scales = C(0xD8602E);
         return new FigureRecipe(AttackStyle.Strike, Growth(4))
             .Frame(Shape.Capsule, new Vector3(0.44f, 0.25f, 0.4f), scales, C(0xE88A48), C(0x8E3A1A), 0.36f)
-            .Head(0.42f, scales)
-            .Add("Jaw", Head, Shape.Sphere, new Vector3(0f, -0.06f, 0.15f), new Vector3(0.34f, 0.18f, 0.32f), C(0xF2B468))
-            .Pair("Fang", Head, Shape.Cone, new Vector3(0.07f, -0.15f, 0.26f), new Vector3(0.04f, 0.09f, 0.04f), Bone, new Vector3(180f, 0f, 0f))
+            .SnakeHead(0.42f, scales, C(0xF2B468))
             .Add("Helm", Head, Shape.Cone, new Vector3(0f, 0.2f, 0f), new Vector3(0.48f, 0.24f, 0.48f), Steel)
             .Rod("Shaft", WeaponArm, Shape.Cylinder, Hand - Upright * 0.3f, Upright, 1.05f, new Vector2(0.05f, 0.05f), Wood)
             .Add("Point", WeaponArm, Shape.Cone, Hand + Upright * 0.82f, new Vector3(0.1f, 0.2f, 0.1f), Steel, FigureRecipe.Along(Upright))

@@ -11,6 +11,8 @@ namespace Twinfold.Game;
 internal sealed class FigureRecipe
 {
     private static readonly Color EyeColor = Color.FromHex(0x1E1A2A);
+    /// <summary>Horns, tusks and fangs.</summary>
+    public static readonly Color Bone = Color.FromHex(0xF2E6C6);
     private readonly List<FigurePiece> pieces = [];
 
     public FigureRecipe(AttackStyle style, float growth)
@@ -91,6 +93,14 @@ internal sealed class FigureRecipe
         Add("Head", FigureSlot.Head, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size), skin);
         if (!eyes) return this;
         return Pair("Eye", FigureSlot.Head, PrimitiveShape.Sphere, new Vector3(size * 0.2f, size * 0.06f, size * 0.43f), new Vector3(0.07f, 0.09f, 0.05f), EyeColor);
+    }
+
+    /// <summary>A snake's head: a round skull over a wide jaw with two fangs hanging from it.</summary>
+    public FigureRecipe SnakeHead(float size, Color scales, Color jaw)
+    {
+        return Head(size, scales)
+            .Add("Jaw", FigureSlot.Head, PrimitiveShape.Sphere, new Vector3(0f, -size * 0.15f, size * 0.36f), new Vector3(size * 0.8f, size * 0.44f, size * 0.76f), jaw)
+            .Pair("Fang", FigureSlot.Head, PrimitiveShape.Cone, new Vector3(size * 0.16f, -size * 0.36f, size * 0.62f), new Vector3(0.04f, size * 0.21f, 0.04f), Bone, new Vector3(180f, 0f, 0f));
     }
 
     public FigureRecipe Slots(Vector3? head = null, Vector3? shoulder = null, float? footSpread = null)

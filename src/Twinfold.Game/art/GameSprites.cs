@@ -54,7 +54,10 @@ public sealed class GameSprites
     internal GameSprites()
     {
         firstScreen = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring];
-        all = [.. firstScreen, panel, button, coin, cellHighlight, gridFrame, gridMarks];
+        // After the loading screen's own, the portraits (the costliest) and the rest of the game scene's
+        // pictures, so that the game scene opens without waiting for them.
+        all = [.. firstScreen, panel, button, coin, cellHighlight, gridFrame, gridMarks,
+            hpBarBack, hpFillGreen, hpFillRed, hand, pointerArrow, .. tierBadges, .. mapPictures, .. portraits];
     }
 
     /// <summary>Paints the loading screen's pictures not painted yet, so that its first frame waits for none; safe from any thread.</summary>

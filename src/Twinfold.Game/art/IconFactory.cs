@@ -6,7 +6,7 @@ namespace Twinfold.Game;
 /// <summary>Paints the game's icons: tier badges, the tutorial's hand and arrow, the map pictures and the HP-bar fills.</summary>
 internal static class IconFactory
 {
-    private static readonly Color Ink = Color.FromHex(0x1B1426);
+    private static Color Ink => UnitFigures.Ink;
 
     /// <summary>A round badge: gold rim, deep blue face, the tier in bold white with a dark rim.</summary>
     public static Sprite TierBadge(string name, int size, int tier)
@@ -22,8 +22,10 @@ internal static class IconFactory
         float height = size * (tier >= 10 ? 0.42f : 0.5f);
         float thickness = size * 0.11f;
         var number = DigitShapes.Number(tier, c, height, thickness);
-        buffer.Fill(p => number(p) - size * 0.045f, Ink);
-        buffer.Fill(number, Color.White);
+        // The numeral's strokes reach at most half its height (and their rims) from the centre.
+        var area = PixelArea.Around(c, new Vector2(height * 0.75f, height / 2f), thickness + size * 0.06f);
+        buffer.Fill(p => number(p) - size * 0.045f, Ink, area);
+        buffer.Fill(number, Color.White, area);
         return buffer.ToSprite(name);
     }
 

@@ -38,8 +38,8 @@ internal sealed class PixelBuffer
         Paint(p => Coverage(distance(p)), p => Color.Lerp(top, bottom, Math.Clamp((p.Y - y0) / MathF.Max(1f, y1 - y0), 0f, 1f)), area);
 
     /// <summary>A soft halo: full <paramref name="color"/> well inside the shape, fading to nothing <paramref name="blur"/> pixels outside its edge.</summary>
-    public void Blur(Func<Vector2, float> distance, Color color, float blur) =>
-        Paint(p => 1f - SmoothStep(-blur, blur, distance(p)), _ => color);
+    public void Blur(Func<Vector2, float> distance, Color color, float blur, PixelArea? area = null) =>
+        Paint(p => 1f - SmoothStep(-blur, blur, distance(p)), _ => color, area);
 
     /// <summary>Paints the outline band of a shape, <paramref name="width"/> pixels wide, inside its edge.</summary>
     public void Stroke(Func<Vector2, float> distance, Color color, float width, PixelArea? area = null) =>

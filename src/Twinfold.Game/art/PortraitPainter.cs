@@ -11,7 +11,7 @@ namespace Twinfold.Game;
 /// </summary>
 internal static class PortraitPainter
 {
-    private static readonly Color Ink = Color.FromHex(0x1B1426);
+    private static Color Ink => UnitFigures.Ink;
 
     // Turned to face the viewer and a little aside, seen from slightly above.
     private static readonly Matrix4x4 View =
@@ -38,7 +38,7 @@ internal static class PortraitPainter
             var (top, bottom) = (corners.Min(c => c.Y), corners.Max(c => c.Y));
             var area = new PixelArea(new Vector2(corners.Min(c => c.X), top), new Vector2(corners.Max(c => c.X), bottom));
             var padded = new PixelArea(area.Min - new Vector2(rim + 2f), area.Max + new Vector2(rim + 2f));
-            if (part.Unlit) buffer.Blur(shape, part.Color.WithAlpha(0.5f), rim * 3f);
+            if (part.Unlit) buffer.Blur(shape, part.Color.WithAlpha(0.5f), rim * 3f, new PixelArea(area.Min - new Vector2(rim * 4f), area.Max + new Vector2(rim * 4f)));
             var light = part.Unlit ? part.Color : Brighten(part.Color, 1.16f);
             var dark = part.Unlit ? part.Color : Brighten(part.Color, 0.72f);
             buffer.FillVertical(shape, light, dark, top, bottom, padded);
