@@ -7,6 +7,7 @@ namespace Twinfold.Desktop.Audio;
 /// <summary>
 /// Plays the game's clips on raylib's audio device, which it closes when disposed. A clip is uploaded on
 /// its first play; its first voice serves an audio source's main clip, the others overlapping one-shots.
+/// A main clip longer than <see cref="StreamedFromSeconds"/> (the tune) is streamed instead of uploaded whole.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDisposable
 {
@@ -14,9 +15,14 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
     /// battle strikes several blows a second, each ringing for a third of a second.</summary>
     public const int Voices = 6;
 
+    /// <summary>Main clips at least this long play from a stream; shorter ones, the effects, as sounds.</summary>
+    public const float StreamedFromSeconds = 2f;
+
     private readonly Dictionary<AudioClip, Sound[]> voices = [];
     private readonly Dictionary<AudioClip, int> nextVoice = [];
     private readonly Dictionary<AudioSource, Sound> mainVoices = [];
+    private readonly Dictionary<AudioClip, StreamedVoice?> streams = [];
+    private readonly Dictionary<AudioSource, StreamedVoice> mainStreams = [];
     private bool disposed;
 
     /// <summary>The number of voices a clip got; 0 when it could not be loaded (for example without a device).</summary>
@@ -40,11 +46,18 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
     {
         if (source.Clip == null)
             return;
+        StopMain(source);
+        if (source.Clip.Length >= StreamedFromSeconds)
+        {
+            if (StreamOf(source.Clip) is not { } streamed)
+                return;
+            mainStreams[source] = streamed;
+            streamed.Play(source.Volume, source.Loop);
+            return;
+        }
         var pool = VoicesOf(source.Clip);
         if (pool.Length == 0)
             return;
-        if (mainVoices.TryGetValue(source, out var previous))
-            Raylib.StopSound(previous);
         mainVoices[source] = pool[0];
         Raylib.SetSoundVolume(pool[0], source.Volume);
         Raylib.PlaySound(pool[0]);
@@ -54,24 +67,33 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
     {
         if (mainVoices.TryGetValue(source, out var voice))
             Raylib.PauseSound(voice);
+        else if (mainStreams.TryGetValue(source, out var streamed))
+            streamed.Pause();
     }
 
     public void ResumeMain(AudioSource source)
     {
         if (mainVoices.TryGetValue(source, out var voice))
             Raylib.ResumeSound(voice);
+        else if (mainStreams.TryGetValue(source, out var streamed))
+            streamed.Resume();
     }
 
     public void StopMain(AudioSource source)
     {
         if (mainVoices.Remove(source, out var voice))
             Raylib.StopSound(voice);
+        else if (mainStreams.Remove(source, out var streamed))
+            streamed.Stop();
     }
 
     public void SetMainVolume(AudioSource source, float volume)
     {
+        volume = Math.Clamp(volume, 0f, 1f);
         if (mainVoices.TryGetValue(source, out var voice))
-            Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundVolume(voice, volume);
+        else if (mainStreams.TryGetValue(source, out var streamed))
+            streamed.SetVolume(volume);
     }
 
     /// <summary>Once per frame: restarts looping main clips that reached their end, forgets finished ones.</summary>
@@ -87,6 +109,24 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
             if (source.IsPlaying && source.Loop && !Raylib.IsSoundPlaying(voice))
                 Raylib.PlaySound(voice);
         }
+        foreach (var (source, streamed) in mainStreams)
+        {
+            if (source.IsDestroyed)
+                streamed.Stop();
+            else
+                streamed.Update();
+        }
+    }
+
+    private StreamedVoice? StreamOf(AudioClip clip)
+    {
+        if (streams.TryGetValue(clip, out var streamed))
+            return streamed;
+        streamed = StreamedVoice.Open(clip);
+        if (streamed == null)
+            log.Warning("Sound {Clip} ({Seconds:0.###} s) could not be streamed; it will be silent", clip.Name, clip.Length);
+        streams[clip] = streamed;
+        return streamed;
     }
 
     private Sound[] VoicesOf(AudioClip clip)
@@ -100,7 +140,7 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
 
     private Sound[] Load(AudioClip clip)
     {
-        var wave = CreateWave(PcmClip.FromFloats(clip.SampleRate, clip.Samples));
+        var wave = CreateWave(clip);
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         // Without a working device every sound comes back invalid, and aliasing one crashes the process.
@@ -122,7 +162,7 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
     }
 
     /// <summary>Copies a clip into a raylib wave. The data is allocated by raylib so that UnloadWave can free it.</summary>
-    public static Wave CreateWave(PcmClip clip)
+    public static Wave CreateWave(AudioClip clip)
     {
         var samples = clip.Samples;
         var data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
@@ -149,8 +189,12 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
             if (pool.Length > 0)
                 Raylib.UnloadSound(pool[0]);
         }
+        foreach (var streamed in streams.Values)
+            streamed?.Dispose();
         voices.Clear();
         mainVoices.Clear();
+        streams.Clear();
+        mainStreams.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -29,7 +29,7 @@ public static class SoundExport
             try
             {
                 using var file = File.Create(path);
-                WavFile.Write(file, PcmClip.FromFloats(bank[type]!.SampleRate, bank[type]!.Samples));
+                WavFile.Write(file, bank[type]!);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Audio;
 
@@ -10,7 +11,7 @@ public static class WavFile
     private const short Channels = 1;
     private const short BitsPerSample = 16;
 
-    public static void Write(Stream stream, PcmClip clip)
+    public static void Write(Stream stream, AudioClip clip)
     {
         int dataBytes = clip.Samples.Length * sizeof(short);
         var header = new byte[HeaderBytes];

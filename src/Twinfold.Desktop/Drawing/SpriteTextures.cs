@@ -3,7 +3,10 @@ using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Desktop.Drawing;
 
-/// <summary>The GPU textures of the game's sprites, uploaded on first use and kept by sprite.</summary>
+/// <summary>
+/// The GPU textures of the game's sprites, uploaded on first use and kept by sprite. An uploaded sprite's
+/// pixels are released, so there is one of these per process: the renderer's, for the window's lifetime.
+/// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
@@ -14,6 +17,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         {
             texture = Upload(sprite);
             textures.Add(sprite, texture);
+            sprite.ReleasePixels();
         }
         return texture;
     }

@@ -1,11 +1,12 @@
 namespace Twinfold.Engine.Audio;
 
-/// <summary>A sound made by the game: mono samples from -1 to 1 at a sample rate.</summary>
+/// <summary>A sound made by the game: mono 16-bit PCM samples at a sample rate, the form the host plays and writes.</summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, int sampleRate, float[] samples)
+    public AudioClip(string name, int sampleRate, short[] samples)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfZero(samples.Length, nameof(samples));
         Name = name;
         SampleRate = sampleRate;
         Samples = samples;
@@ -13,8 +14,19 @@ public sealed class AudioClip
 
     public string Name { get; }
     public int SampleRate { get; }
-    public float[] Samples { get; }
+    public short[] Samples { get; }
     public float Length => (float)Samples.Length / SampleRate;
+
+    /// <summary>A clip of samples in -1..1, louder ones clipped, kept as 16-bit PCM.</summary>
+    public static AudioClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+            pcm[i] = ToSample(samples[i]);
+        return new AudioClip(name, sampleRate, pcm);
+    }
+
+    public static short ToSample(float value) => (short)MathF.Round(Math.Clamp(value, -1f, 1f) * short.MaxValue);
 
     public override string ToString() => Name;
 }

@@ -10,7 +10,7 @@ public unsafe class RaylibAudioOutputTests
     [Fact]
     public void A_clip_becomes_a_mono_16_bit_wave_holding_the_same_samples()
     {
-        var clip = new PcmClip(48000, [1, -2, 300, short.MinValue, short.MaxValue]);
+        var clip = new AudioClip("blip", 48000, [1, -2, 300, short.MinValue, short.MaxValue]);
 
         var wave = RaylibAudioOutput.CreateWave(clip);
         try
@@ -30,7 +30,7 @@ public unsafe class RaylibAudioOutputTests
     public void Without_a_working_device_a_clip_loads_as_silence_and_playing_it_is_harmless()
     {
         using var output = new RaylibAudioOutput(new LoggerConfiguration().CreateLogger());
-        var clip = new AudioClip("click", 44100, new float[441]);
+        var clip = new AudioClip("click", 44100, new short[441]);
 
         output.PlayOneShot(clip, 1f);
         output.PlayOneShot(clip, 0.5f);

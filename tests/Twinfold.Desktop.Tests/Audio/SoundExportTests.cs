@@ -54,7 +54,7 @@ public sealed class SoundExportTests : IDisposable
             Assert.Equal("data", Encoding.ASCII.GetString(wav[36..40]));
             Assert.Equal(clip.Samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(wav[40..]));
             Assert.Equal(WavFile.HeaderBytes + clip.Samples.Length * 2, bytes.Length);
-            var expected = PcmClip.FromFloats(clip.SampleRate, clip.Samples).Samples;
+            var expected = clip.Samples;
             for (int i = 0; i < expected.Length; i += 97)
                 Assert.Equal(expected[i], BinaryPrimitives.ReadInt16LittleEndian(wav[(WavFile.HeaderBytes + 2 * i)..]));
         }

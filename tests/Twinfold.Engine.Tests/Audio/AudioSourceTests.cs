@@ -5,7 +5,7 @@ namespace Twinfold.Engine.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private static readonly AudioClip Click = new("click", 22050, new float[100]);
+    private static readonly AudioClip Click = new("click", 22050, new short[100]);
 
     [Fact]
     public void OneShotsPlayAtTheSourceVolumeTimesTheirScaleAndOverlap()

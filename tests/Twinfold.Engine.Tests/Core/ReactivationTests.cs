@@ -50,7 +50,7 @@ public class ReactivationTests
                 break;
             default:
                 var source = node.AddComponent<AudioSource>();
-                source.Clip = new AudioClip("coins", 22050, new float[100]);
+                source.Clip = new AudioClip("coins", 22050, new short[100]);
                 source.PlayOnAwake = true;
                 playing = () => source.IsPlaying;
                 break;

@@ -29,7 +29,7 @@ internal sealed class AudioStage
     public AudioSource Source(int track) => Controller.tracks[track].source!;
 
     /// <summary>A clip that stands for a sound: only its identity matters.</summary>
-    public static AudioClip Clip(string name) => new(name, 22050, new float[8]);
+    public static AudioClip Clip(string name) => new(name, 22050, new short[8]);
 
     /// <summary>Adds a second controller to the live scene, listing the given type on a source of its own.</summary>
     public AudioController AddController(AudioType type, AudioClip clip)

@@ -13,12 +13,11 @@ public class SoundBankTests
     public void EverySoundStaysBelowFullScale_HasNoDcAndStartsAndEndsInSilence(AudioType type)
     {
         var clip = Bank[type]!;
-        var samples = clip.Samples;
+        var samples = InFullScale(clip.Samples);
         float peak = 0f;
         double sum = 0;
         foreach (var value in samples)
         {
-            Assert.True(float.IsFinite(value));
             peak = MathF.Max(peak, MathF.Abs(value));
             sum += value;
         }
@@ -74,6 +73,14 @@ public class SoundBankTests
 
         foreach (var type in SoundBank.Voiced)
             Assert.True(Bank[type]!.Samples.AsSpan().SequenceEqual(again[type]!.Samples), $"{type} came out different");
+    }
+
+    /// <summary>16-bit samples as fractions of full scale, -1 to 1.</summary>
+    private static float[] InFullScale(short[] pcm)
+    {
+        var samples = new float[pcm.Length];
+        for (int i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / (float)short.MaxValue;
+        return samples;
     }
 
     private static float MaxAbs(ReadOnlySpan<float> samples)

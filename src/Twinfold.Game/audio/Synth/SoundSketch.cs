@@ -109,7 +109,7 @@ internal sealed class SoundSketch
         BlockDc();
         FadeEnds();
         Normalize();
-        return new AudioClip(name, SampleRate, samples);
+        return AudioClip.FromFloats(name, SampleRate, samples);
     }
 
     /// <summary>The samples a voice covers, cut to the sketch's length.</summary>

@@ -1,8 +1,8 @@
-using Twinfold.Desktop.Audio;
+using Twinfold.Engine.Audio;
 
-namespace Twinfold.Desktop.Tests.Audio;
+namespace Twinfold.Engine.Tests.Audio;
 
-public class PcmClipTests
+public class AudioClipTests
 {
     [Theory]
     [InlineData(0f, 0)]
@@ -15,17 +15,17 @@ public class PcmClipTests
     [InlineData(float.PositiveInfinity, 32767)]
     public void Float_samples_become_16_bit_and_loud_ones_clip(float value, short expected)
     {
-        Assert.Equal(expected, PcmClip.ToSample(value));
+        Assert.Equal(expected, AudioClip.ToSample(value));
     }
 
     [Fact]
     public void A_float_clip_keeps_its_rate_length_and_order()
     {
-        var clip = PcmClip.FromFloats(22050, [0f, 1f, -1f, 0.5f]);
+        var clip = AudioClip.FromFloats("blip", 22050, [0f, 1f, -1f, 0.5f]);
 
         Assert.Equal(22050, clip.SampleRate);
         Assert.Equal(new short[] { 0, 32767, -32767, 16384 }, clip.Samples);
-        Assert.Equal(4 / 22050.0, clip.Seconds, 9);
+        Assert.Equal(4 / 22050f, clip.Length, 6);
     }
 
     [Theory]
@@ -34,6 +34,6 @@ public class PcmClipTests
     [InlineData(44100, 0)]
     public void A_clip_needs_a_rate_and_samples(int sampleRate, int length)
     {
-        Assert.ThrowsAny<ArgumentException>(() => new PcmClip(sampleRate, new short[length]));
+        Assert.ThrowsAny<ArgumentException>(() => new AudioClip("blip", sampleRate, new short[length]));
     }
 }
