@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly SpriteTextures textures = new();
     private readonly TextCache texts = new();
+    private readonly GlyphRims rims;
     private readonly MeshPass meshPass = new();
     private readonly TransparentPass transparent;
     private readonly TextPainter painter;
@@ -35,7 +36,8 @@ public sealed class WorldRenderer : IDisposable
     public WorldRenderer(Font font)
     {
         transparent = new TransparentPass(textures);
-        painter = new TextPainter(font, texts);
+        rims = new GlyphRims(font);
+        painter = new TextPainter(font, rims, texts);
         canvasRenderer = new CanvasRenderer(textures, painter);
     }
 
@@ -162,8 +164,17 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>World texts float over everything 3D, sized by their distance like the rest of the world.</summary>
+    /// <summary>
+    /// World texts float over everything 3D, sized by their distance like the rest of the world; every
+    /// rim goes under every fill, so two draws serve them all.
+    /// </summary>
     private void DrawWorldTexts(Camera camera)
+    {
+        DrawWorldTextLayer(camera, rims: true);
+        DrawWorldTextLayer(camera, rims: false);
+    }
+
+    private void DrawWorldTextLayer(Camera camera, bool rims)
     {
         int height = view.Screen.Height;
         float pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
@@ -171,10 +182,11 @@ public sealed class WorldRenderer : IDisposable
         {
             var text = worldTexts[i];
             var point = view.ToScreen(text.Node.Position);
-            if (point.Z <= camera.NearClip) continue;
+            if (point.Z <= camera.NearClip || text.Color.A <= 0f) continue;
             var at = new DrawRect(new Vector2(point.X, height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
-            painter.Draw(text.Text, at, text.Size * pixelsPerUnitAtOne / point.Z, TextAlign.Center,
-                FrameConversion.ToRaylib(text.Color), FrameConversion.ToRaylib(text.OutlineColor));
+            float size = text.Size * pixelsPerUnitAtOne / point.Z;
+            if (rims) painter.DrawRim(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.OutlineColor));
+            else painter.DrawFill(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.Color));
         }
     }
 
@@ -192,6 +204,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         texts.Dispose();
+        rims.Dispose();
         textures.Dispose();
         meshPass.Dispose();
     }
