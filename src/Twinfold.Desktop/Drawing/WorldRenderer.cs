@@ -62,7 +62,7 @@ public sealed class WorldRenderer : IDisposable
         if (camera != null)
         {
             Rlgl.DrawRenderBatchActive();
-            meshPass.Draw(worldToClip);
+            meshPass.Draw();
             DrawTransparent();
             End3D();
             DrawWorldTexts(camera);
@@ -79,7 +79,7 @@ public sealed class WorldRenderer : IDisposable
         var projection = FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var cameraView = FrameConversion.View(view.View);
         worldToClip = projection * cameraView;
-        meshPass.Begin(FrameConversion.ToRaylib(view.Position));
+        meshPass.Begin(FrameConversion.ToRaylib(view.Position), worldToClip);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
