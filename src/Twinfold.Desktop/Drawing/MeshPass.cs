@@ -6,7 +6,7 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// Gathers the frame's solid meshes and the inverted hulls that outline them, then draws them all in
-/// one call from one buffer: the solids first, then the hulls, grown by the outline's width, showing
+/// two calls from one buffer (see <see cref="Draw"/>): the solids first, then the hulls, grown by the outline's width, showing
 /// their inside, pushed behind their own creature so that only its silhouette shows a rim.
 /// </summary>
 public sealed unsafe class MeshPass : IDisposable

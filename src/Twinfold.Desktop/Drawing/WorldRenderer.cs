@@ -9,7 +9,7 @@ namespace Twinfold.Desktop.Drawing;
 /// <summary>
 /// Draws an engine world into the current render target: the 3D scene through the main camera,
 /// then the world texts, then the canvases in the engine's order (the one presses use). One walk over the
-/// live scene graph gathers what it draws: meshes go out in one call from one buffer, the rest through
+/// live scene graph gathers what it draws: meshes go out from one buffer in two calls, the rest through
 /// raylib's batch. A steady frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
@@ -29,7 +29,6 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<TrailRenderer> trails = [];
     private readonly List<WorldText> worldTexts = [];
     private CameraFrame view;
-    private Matrix4x4 worldToClip;
     private bool drawing3D;
 
     /// <summary>Takes the host's font, loaded after the window opened; the host keeps owning it.</summary>
@@ -78,8 +77,7 @@ public sealed class WorldRenderer : IDisposable
         float aspect = (float)screen.Width / Math.Max(1, screen.Height);
         var projection = FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var cameraView = FrameConversion.View(view.View);
-        worldToClip = projection * cameraView;
-        meshPass.Begin(FrameConversion.ToRaylib(view.Position), worldToClip);
+        meshPass.Begin(FrameConversion.ToRaylib(view.Position), projection * cameraView);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
