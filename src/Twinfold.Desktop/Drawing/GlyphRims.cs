@@ -9,7 +9,7 @@ namespace Twinfold.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class GlyphRims : IDisposable
 {
-    private const int MaskWidth = 512;
+    private const int MinMaskWidth = 512;
 
     private readonly Rectangle[] cells;
     private readonly int step;
@@ -23,12 +23,13 @@ public sealed unsafe class GlyphRims : IDisposable
         var atlas = Raylib.LoadImageFromTexture(font.Texture);
         try
         {
+            if (atlas.Data == null || atlas.Width <= 0) throw new InvalidOperationException("The font's atlas could not be read back to grow its rims.");
             Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
             var grayAlpha = new ReadOnlySpan<byte>(atlas.Data, 2 * atlas.Width * atlas.Height);
             var glyphs = new ReadOnlySpan<Rectangle>(font.Recs, font.GlyphCount);
             cells = new Rectangle[font.GlyphCount];
-            var mask = RimMasks.Build(grayAlpha, atlas.Width, glyphs, font.GlyphPadding, Margin, step, radius, MaskWidth, cells, out int height);
-            Texture = Upload(mask, MaskWidth, height);
+            var mask = RimMasks.Build(grayAlpha, atlas.Width, glyphs, font.GlyphPadding, Margin, step, radius, MinMaskWidth, cells, out int width, out int height);
+            Texture = Upload(mask, width, height);
         }
         finally
         {

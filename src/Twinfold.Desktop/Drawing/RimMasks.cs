@@ -11,7 +11,8 @@ namespace Twinfold.Desktop.Drawing;
 public static class RimMasks
 {
     /// <summary>
-    /// Packs one cell per glyph into a mask <paramref name="width"/> wide, each covering its glyph's
+    /// Packs one cell per glyph into a mask at least <paramref name="minWidth"/> wide (wider when a cell
+    /// needs it), each covering its glyph's
     /// rectangle grown by <paramref name="margin"/> atlas pixels on every side at one mask pixel per
     /// <paramref name="step"/> atlas pixels, and fills it with the glyph's coverage dilated by a disc of
     /// <paramref name="radius"/> atlas pixels. A glyph reads only its own rectangle and
@@ -21,8 +22,10 @@ public static class RimMasks
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Build(ReadOnlySpan<byte> grayAlpha, int atlasWidth, ReadOnlySpan<Rectangle> glyphs, int padding,
-        int margin, int step, float radius, int width, Span<Rectangle> cells, out int height)
+        int margin, int step, float radius, int minWidth, Span<Rectangle> cells, out int width, out int height)
     {
+        width = minWidth;
+        foreach (var glyph in glyphs) width = Math.Max(width, CellSize(glyph.Width, margin, step) + 2);
         height = Pack(glyphs, margin, step, width, cells);
         var mask = new byte[2 * width * height];
         int atlasHeight = grayAlpha.Length / (2 * atlasWidth);
@@ -54,9 +57,7 @@ public static class RimMasks
                 cells[g] = default;
                 continue;
             }
-            int cw = (int)MathF.Ceiling((glyph.Width + 2 * margin) / step);
-            int ch = (int)MathF.Ceiling((glyph.Height + 2 * margin) / step);
-            if (cw + 2 > width) throw new ArgumentException($"A glyph {glyph.Width} px wide does not fit a rim mask {width} px wide.", nameof(width));
+            int cw = CellSize(glyph.Width, margin, step), ch = CellSize(glyph.Height, margin, step);
             if (x + cw + 1 > width)
             {
                 x = 1;
@@ -69,6 +70,8 @@ public static class RimMasks
         }
         return y + row + 1;
     }
+
+    private static int CellSize(float glyphSize, int margin, int step) => (int)MathF.Ceiling((glyphSize + 2 * margin) / step);
 
     /// <summary>The glyph's coverage around its rectangle, averaged over step × step atlas pixels.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

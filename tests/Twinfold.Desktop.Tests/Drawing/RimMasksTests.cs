@@ -21,16 +21,16 @@ public class RimMasksTests
         var atlas = Atlas((4, 4, 6, 6), (15, 4, 6, 6));
         var cells = new Rectangle[2];
         var mask = RimMasks.Build(atlas, AtlasWidth, [new Rectangle(4, 4, 6, 6), new Rectangle(15, 4, 6, 6)],
-            padding: 2, margin: 6, step, radius: 4f, width: 64, cells, out int height);
+            padding: 2, margin: 6, step, radius: 4f, minWidth: 64, cells, out int width, out int height);
 
         float Coverage(float atlasX, float atlasY)
         {
             // Atlas pixel of the first glyph's cell, which starts 6 px (the margin) before the glyph.
             int x = (int)cells[0].X + (int)((atlasX - 4 + 6) / step), y = (int)cells[0].Y + (int)((atlasY - 4 + 6) / step);
-            return mask[2 * (y * 64 + x) + 1] / 255f;
+            return mask[2 * (y * width + x) + 1] / 255f;
         }
 
-        Assert.True(height <= 64 && cells[1].X >= cells[0].X + cells[0].Width, "cells overlap");
+        Assert.True(width == 64 && cells[1].X >= cells[0].X + cells[0].Width, "cells overlap");
         Assert.Equal(1f, Coverage(6, 6), 2);
         Assert.Equal(1f, Coverage(4 - 3, 6), 2);
         Assert.Equal(0f, Coverage(4 - 6, 6), 2);
@@ -45,10 +45,21 @@ public class RimMasksTests
     {
         var cells = new Rectangle[2];
         RimMasks.Build(Atlas((4, 4, 6, 6)), AtlasWidth, [new Rectangle(4, 4, 6, 6), new Rectangle(0, 0, 0, 0)],
-            padding: 2, margin: 6, step: 1, radius: 4f, width: 64, cells, out _);
+            padding: 2, margin: 6, step: 1, radius: 4f, minWidth: 64, cells, out _, out _);
 
         Assert.True(cells[0].Width > 0f);
         Assert.Equal(0f, cells[1].Width);
+    }
+
+    /// <summary>A glyph wider than the asked width widens the mask instead of failing.</summary>
+    [Fact]
+    public void A_wide_glyph_widens_the_mask()
+    {
+        var cells = new Rectangle[1];
+        RimMasks.Build(Atlas((1, 1, 38, 10)), AtlasWidth, [new Rectangle(1, 1, 38, 10)],
+            padding: 1, margin: 6, step: 1, radius: 4f, minWidth: 16, cells, out int width, out _);
+
+        Assert.True(cells[0].X + cells[0].Width < width, $"cell {cells[0]} does not fit {width}");
     }
 
     /// <summary>A font atlas as raylib keeps it: white, two bytes a pixel, the given blocks fully covered.</summary>
