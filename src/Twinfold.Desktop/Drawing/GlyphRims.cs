@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// The rims of a font's glyphs in one small texture, made once from the font's atlas: a glyph's rim
+/// The rims of a font's glyphs in one small texture, made once from the glyphs' own bitmaps (from the
+/// font's atlas when it keeps none): a glyph's rim
 /// is its shape grown by a sixteenth of the font's size, kept at half the atlas's resolution (a rim
 /// has no fine detail), so an outlined glyph costs one rim quad under its fill.
 /// </summary>
@@ -20,21 +21,47 @@ public sealed unsafe class GlyphRims : IDisposable
         Margin = (int)MathF.Ceiling(radius) + 1;
         // Small fonts (raylib's own) keep every pixel of their rim.
         step = font.BaseSize >= 32 ? 2 : 1;
-        var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        try
+        var glyphs = new ReadOnlySpan<Rectangle>(font.Recs, font.GlyphCount).ToArray();
+        cells = new Rectangle[font.GlyphCount];
+        byte[] mask;
+        int width, height;
+        if (HasGlyphImages(font))
         {
-            if (atlas.Data == null || atlas.Width <= 0) throw new InvalidOperationException("The font's atlas could not be read back to grow its rims.");
-            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-            var grayAlpha = new ReadOnlySpan<byte>(atlas.Data, 2 * atlas.Width * atlas.Height);
-            var glyphs = new ReadOnlySpan<Rectangle>(font.Recs, font.GlyphCount);
-            cells = new Rectangle[font.GlyphCount];
-            var mask = RimMasks.Build(grayAlpha, atlas.Width, glyphs, font.GlyphPadding, Margin, step, radius, MinMaskWidth, cells, out int width, out int height);
-            Texture = Upload(mask, width, height);
+            mask = RimMasks.Build((g, x, y) => ((byte*)font.Glyphs[g].Image.Data)[y * font.Glyphs[g].Image.Width + x], glyphs,
+                Margin, step, radius, MinMaskWidth, cells, out width, out height);
         }
-        finally
+        else
         {
-            Raylib.UnloadImage(atlas);
+            // Read from the atlas when the font keeps no bitmap of its own per glyph.
+            var atlas = Raylib.LoadImageFromTexture(font.Texture);
+            try
+            {
+                if (atlas.Data == null || atlas.Width <= 0) throw new InvalidOperationException("The font's atlas could not be read back to grow its rims.");
+                Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+                var pixels = (byte*)atlas.Data;
+                int stride = atlas.Width;
+                mask = RimMasks.Build((g, x, y) => pixels[2 * (((int)glyphs[g].Y + y) * stride + (int)glyphs[g].X + x) + 1], glyphs,
+                    Margin, step, radius, MinMaskWidth, cells, out width, out height);
+            }
+            finally
+            {
+                Raylib.UnloadImage(atlas);
+            }
         }
+        Texture = Upload(mask, width, height);
+    }
+
+    /// <summary>True when every glyph keeps its own bitmap, as raylib's loaders leave it: one byte a pixel, the size of its rectangle.</summary>
+    private static bool HasGlyphImages(Font font)
+    {
+        for (int g = 0; g < font.GlyphCount; g++)
+        {
+            var image = font.Glyphs[g].Image;
+            var box = font.Recs[g];
+            if (box.Width <= 0f || box.Height <= 0f) continue;
+            if (image.Data == null || image.Format != PixelFormat.UncompressedGrayscale || image.Width != (int)box.Width || image.Height != (int)box.Height) return false;
+        }
+        return true;
     }
 
     public Texture2D Texture { get; }
@@ -55,8 +82,8 @@ public sealed unsafe class GlyphRims : IDisposable
         {
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Raylib.LoadTextureFromImage(image);
+            // Cells keep a clear pixel to the texture's edges, so filtering never wraps a rim onto another.
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
