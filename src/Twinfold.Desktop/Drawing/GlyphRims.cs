@@ -4,9 +4,9 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// The rims of a font's glyphs in one small texture, made once from the glyphs' own bitmaps (from the
-/// font's atlas when it keeps none): a glyph's rim
-/// is its shape grown by a sixteenth of the font's size, kept at half the atlas's resolution (a rim
-/// has no fine detail), so an outlined glyph costs one rim quad under its fill.
+/// font's atlas when it keeps none): a glyph's rim is its shape grown by a sixteenth of the font's
+/// size, kept at half resolution (a rim has no fine detail), so an outlined glyph costs one rim quad
+/// under its fill.
 /// </summary>
 public sealed unsafe class GlyphRims : IDisposable
 {
