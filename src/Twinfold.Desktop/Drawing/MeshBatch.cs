@@ -10,7 +10,9 @@ namespace Twinfold.Desktop.Drawing;
 /// face it would throw away. Solids come first and the hulls
 /// that outline them after, so a hull's hidden part fails the depth test early. Every face is wound
 /// counter-clockwise towards where it should be seen (a mirrored solid is turned back, a hull shows
-/// its inside), and faces turned away from the viewer are left out.
+/// its inside), and faces turned away from the viewer are left out. Meshes that reach past the edge of
+/// the view are kept apart: a software renderer clips every triangle of a draw that holds one of
+/// them, so those few go in a draw of their own and the rest skip clipping.
 /// </summary>
 public sealed class MeshBatch
 {
@@ -21,10 +23,14 @@ public sealed class MeshBatch
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
     private readonly MeshData[] shapes = new MeshData[ShapeCount];
+    private readonly (Vector3 Min, Vector3 Max)[] bounds = new (Vector3, Vector3)[ShapeCount];
     private readonly CornerList solids = new();
     private readonly CornerList hulls = new();
+    private readonly CornerList edgeSolids = new();
+    private readonly CornerList edgeHulls = new();
     private readonly Vector3[] placed;
     private Vector3 viewer;
+    private Matrix4x4 toClip;
 
     public MeshBatch()
     {
@@ -33,19 +39,32 @@ public sealed class MeshBatch
         {
             shapes[shape] = PrimitiveGeometry.Build((PrimitiveShape)shape);
             most = Math.Max(most, shapes[shape].Points.Length);
+            bounds[shape] = Bounds(shapes[shape].Points);
         }
         placed = new Vector3[most];
     }
 
+    /// <summary>Solids and hulls wholly inside the view.</summary>
     public ReadOnlySpan<MeshVertex> Solids => solids.Items;
     public ReadOnlySpan<MeshVertex> Hulls => hulls.Items;
 
-    /// <summary>Starts a frame seen from <paramref name="cameraPosition"/> (raylib's frame), forgetting the last.</summary>
-    public void Begin(Vector3 cameraPosition)
+    /// <summary>Solids and hulls that reach past the edge of the view.</summary>
+    public ReadOnlySpan<MeshVertex> EdgeSolids => edgeSolids.Items;
+    public ReadOnlySpan<MeshVertex> EdgeHulls => edgeHulls.Items;
+
+    /// <summary>
+    /// Starts a frame seen from <paramref name="cameraPosition"/> through <paramref name="worldToClip"/>
+    /// (raylib's frame and layout, as the shader takes it), forgetting the last.
+    /// </summary>
+    public void Begin(Vector3 cameraPosition, Matrix4x4 worldToClip)
     {
         viewer = cameraPosition;
+        // Stored for row vectors, as System.Numerics transforms.
+        toClip = Matrix4x4.Transpose(worldToClip);
         solids.Clear();
         hulls.Clear();
+        edgeSolids.Clear();
+        edgeHulls.Clear();
     }
 
     /// <summary>A solid mesh; <paramref name="model"/> is in raylib's frame.</summary>
@@ -57,6 +76,7 @@ public sealed class MeshBatch
         bool turn = FrameConversion.Mirrors(model);
         var rgb = new Vector3(color.R8, color.G8, color.B8) / 255f;
         var toViewer = Vector3.Normalize(viewer - model.Translation);
+        var list = InsideView(shape, model) ? solids : edgeSolids;
         for (int i = 0; i < indices.Length; i += 3)
         {
             Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
@@ -64,7 +84,7 @@ public sealed class MeshBatch
             var cross = Vector3.Cross(b - a, c - a);
             if (FacesAway(a, cross)) continue;
             var face = lit ? Light(rgb, Vector3.Normalize(cross), toViewer) : rgb;
-            solids.Add(a, b, c, new RaylibColor(Byte(face.X), Byte(face.Y), Byte(face.Z), color.A8));
+            list.Add(a, b, c, new RaylibColor(Byte(face.X), Byte(face.Y), Byte(face.Z), color.A8));
         }
     }
 
@@ -77,12 +97,38 @@ public sealed class MeshBatch
         var indices = mesh.Indices;
         bool turn = !FrameConversion.Mirrors(model);
         var paint = FrameConversion.ToRaylib(color);
+        var list = InsideView(shape, model) ? hulls : edgeHulls;
         for (int i = 0; i < indices.Length; i += 3)
         {
             Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
             if (turn) (b, c) = (c, b);
-            if (!FacesAway(a, Vector3.Cross(b - a, c - a))) hulls.Add(a, b, c, paint);
+            if (!FacesAway(a, Vector3.Cross(b - a, c - a))) list.Add(a, b, c, paint);
         }
+    }
+
+    /// <summary>True when every corner of the shape's box, placed by <paramref name="model"/>, lies inside the view volume.</summary>
+    private bool InsideView(PrimitiveShape shape, Matrix4x4 model)
+    {
+        var (min, max) = bounds[(int)shape];
+        var toScreen = model * toClip;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(local, toScreen);
+            if (clip.W <= 0f || MathF.Abs(clip.X) > clip.W || MathF.Abs(clip.Y) > clip.W || MathF.Abs(clip.Z) > clip.W) return false;
+        }
+        return true;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(Vector3[] points)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>The mesh's points moved into the world by <paramref name="model"/>, valid until the next call.</summary>

@@ -6,7 +6,7 @@ namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
 /// Gathers the frame's solid meshes and the inverted hulls that outline them, then draws them all in
-/// one call from one buffer: the solids first, then the hulls, grown by the outline's width, showing
+/// two calls from one buffer (see <see cref="Draw"/>): the solids first, then the hulls, grown by the outline's width, showing
 /// their inside, pushed behind their own creature so that only its silhouette shows a rim.
 /// </summary>
 public sealed unsafe class MeshPass : IDisposable
@@ -21,6 +21,7 @@ public sealed unsafe class MeshPass : IDisposable
     private readonly uint vertexArray;
     private uint vertices;
     private int capacity;
+    private Matrix4x4 worldToClip;
 
     public MeshPass()
     {
@@ -30,8 +31,12 @@ public sealed unsafe class MeshPass : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Starts a frame seen from <paramref name="cameraPosition"/> (raylib's frame).</summary>
-    public void Begin(Vector3 cameraPosition) => batch.Begin(cameraPosition);
+    /// <summary>Starts a frame seen from <paramref name="cameraPosition"/> through <paramref name="worldToClip"/> (raylib's frame and layout).</summary>
+    public void Begin(Vector3 cameraPosition, Matrix4x4 worldToClip)
+    {
+        this.worldToClip = worldToClip;
+        batch.Begin(cameraPosition, worldToClip);
+    }
 
     public void AddSolid(MeshRenderer mesh, Matrix4x4 localToWorld) =>
         batch.AddSolid(mesh.Shape, FrameConversion.ToRaylibFrame(localToWorld), mesh.Color, lit: !mesh.Unlit);
@@ -43,25 +48,40 @@ public sealed unsafe class MeshPass : IDisposable
         batch.AddHull(mesh.Shape, model, outline.Color, radius);
     }
 
-    /// <summary>Draws what was gathered; depth testing is on and raylib's batch is flushed.</summary>
-    public void Draw(Matrix4x4 worldToClip)
+    /// <summary>
+    /// Draws what was gathered, in two calls: the meshes inside the view, then those at its edge,
+    /// which the GPU may have to clip; depth testing is on and raylib's batch is flushed. The meshes
+    /// are then handed to the GPU at once, so a software renderer fills them while the rest of the
+    /// frame is gathered.
+    /// </summary>
+    public void Draw()
     {
-        var solids = batch.Solids;
-        var hulls = batch.Hulls;
-        int count = solids.Length + hulls.Length;
+        int inside = batch.Solids.Length + batch.Hulls.Length;
+        int count = inside + batch.EdgeSolids.Length + batch.EdgeHulls.Length;
         if (count == 0) return;
         Rlgl.EnableVertexArray(vertexArray);
         if (count > capacity) Grow(Math.Max(count, capacity * 2));
-        fixed (MeshVertex* data = solids)
-            Rlgl.UpdateVertexBuffer(vertices, data, solids.Length * sizeof(MeshVertex), 0);
-        fixed (MeshVertex* data = hulls)
-            Rlgl.UpdateVertexBuffer(vertices, data, hulls.Length * sizeof(MeshVertex), solids.Length * sizeof(MeshVertex));
+        int at = Upload(batch.Solids, 0);
+        at = Upload(batch.Hulls, at);
+        at = Upload(batch.EdgeSolids, at);
+        Upload(batch.EdgeHulls, at);
         Rlgl.DisableColorBlend();
         shader.Begin(worldToClip);
-        Rlgl.DrawVertexArray(0, count);
+        if (inside > 0) Rlgl.DrawVertexArray(0, inside);
+        if (count > inside) Rlgl.DrawVertexArray(inside, count - inside);
         MeshShader.End();
         Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
+        GlFlush.Now();
+    }
+
+    /// <summary>Copies corners into the vertex buffer from corner <paramref name="at"/>; returns where the next go.</summary>
+    private int Upload(ReadOnlySpan<MeshVertex> corners, int at)
+    {
+        if (corners.Length == 0) return at;
+        fixed (MeshVertex* data = corners)
+            Rlgl.UpdateVertexBuffer(vertices, data, corners.Length * sizeof(MeshVertex), at * sizeof(MeshVertex));
+        return at + corners.Length;
     }
 
     /// <summary>Makes room for <paramref name="count"/> corners; the vertex array must be bound.</summary>

@@ -52,6 +52,11 @@ public static class PrimitiveGeometry
         var corners = new List<Vector3>();
         for (int r = 0; r + 1 < rings.Length; r++)
         {
+            if (IsFlatCap(rings[r], rings[r + 1]))
+            {
+                AddCap(corners, rings[r].Y > 0f ? rings[r] : rings[r + 1], segments, angleOffset);
+                continue;
+            }
             for (int s = 0; s < segments; s++)
             {
                 float a0 = angleOffset + MathF.Tau * s / segments;
@@ -63,6 +68,17 @@ public static class PrimitiveGeometry
             }
         }
         return MeshData.FromTriangles(corners);
+    }
+
+    /// <summary>A disc closing the shape: two rings at one height, one of them the axis.</summary>
+    private static bool IsFlatCap(Vector2 a, Vector2 b) => a.X == b.X && (a.Y == 0f || b.Y == 0f);
+
+    /// <summary>A flat cap as a fan from one corner of its ring: two triangles fewer than a fan from the centre, the same face.</summary>
+    private static void AddCap(List<Vector3> corners, Vector2 ring, int segments, float angleOffset)
+    {
+        var first = OnRing(ring, angleOffset);
+        for (int s = 1; s + 1 < segments; s++)
+            AddOutward(corners, first, OnRing(ring, angleOffset + MathF.Tau * s / segments), OnRing(ring, angleOffset + MathF.Tau * (s + 1) / segments));
     }
 
     private static Vector3 OnRing(Vector2 ring, float angle) => new(ring.Y * MathF.Cos(angle), ring.X, ring.Y * MathF.Sin(angle));

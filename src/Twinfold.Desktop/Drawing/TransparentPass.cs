@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Twinfold.Engine.Rendering;
 using Color = Twinfold.Engine.Rendering.Color;
@@ -6,8 +7,9 @@ using Color = Twinfold.Engine.Rendering.Color;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// Collects the world's sprites and particles while the scene is walked, then draws them back to
-/// front, alpha blended, tested against the depth of the solid meshes but not writing it.
+/// Collects the world's sprites and particle bursts while the scene is walked, then draws them back
+/// to front, alpha blended, tested against the depth of the solid meshes but not writing it. A burst
+/// is sorted as one, and each particle is one triangle around its round dot, not a quad of two.
 /// </summary>
 public sealed class TransparentPass(SpriteTextures textures)
 {
@@ -17,22 +19,35 @@ public sealed class TransparentPass(SpriteTextures textures)
     // Well inside raylib's batch of 8192 quads, so a run always fits once the batch is flushed.
     private const int MaxRun = 1024;
 
+    // A picture's corners on its texture, in the order of the quad's corners.
+    private static readonly Vector2[] PictureCorners = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
+
+    // The equilateral triangle around the dot's inscribed circle, on the dot's texture (whose edge is
+    // clear, so the clamped texture is clear outside it); the last corner is repeated.
+    private static readonly Vector2[] DotCorners =
+        [new(0.5f, -0.5f), new(0.5f - MathF.Sqrt(0.75f), 1f), new(0.5f + MathF.Sqrt(0.75f), 1f), new(0.5f + MathF.Sqrt(0.75f), 1f)];
+
     private readonly List<TransparentQuad> quads = [];
+    private readonly List<TransparentRun> runs = [];
     private readonly Sprite dot = SoftDot.Create();
 
-    public void Clear() => quads.Clear();
+    public void Clear()
+    {
+        quads.Clear();
+        runs.Clear();
+    }
 
     public void AddSprite(SpriteRenderer sprite, in CameraFrame camera)
     {
         if (sprite.Sprite == null || sprite.Color.A <= 0f) return;
         var world = sprite.Node.LocalToWorld;
         float hx = sprite.Size.X / 2f, hy = sprite.Size.Y / 2f;
-        Add(
-            Vector3.Transform(new Vector3(-hx, hy, 0f), world),
-            Vector3.Transform(new Vector3(-hx, -hy, 0f), world),
-            Vector3.Transform(new Vector3(hx, -hy, 0f), world),
-            Vector3.Transform(new Vector3(hx, hy, 0f), world),
-            textures.Get(sprite.Sprite).Id, sprite.Color, camera.DepthOf(world.Translation), sprite.SortOrder);
+        int first = quads.Count;
+        quads.Add(new TransparentQuad(
+            Corner(new Vector3(-hx, hy, 0f), world), Corner(new Vector3(-hx, -hy, 0f), world),
+            Corner(new Vector3(hx, -hy, 0f), world), Corner(new Vector3(hx, hy, 0f), world),
+            FrameConversion.ToRaylib(sprite.Color)));
+        runs.Add(new TransparentRun(textures.Get(sprite.Sprite).Id, false, camera.DepthOf(world.Translation), sprite.SortOrder, runs.Count, first, 1));
     }
 
     public void AddParticles(ParticleEffect effect, in CameraFrame camera)
@@ -42,60 +57,75 @@ public sealed class TransparentPass(SpriteTextures textures)
         var node = effect.Node;
         var origin = node.Position;
         var up = node.Up;
-        uint texture = textures.Get(dot).Id;
+        int first = quads.Count;
         for (int i = 0; i < effect.Count; i++)
         {
-            if (!ParticleMath.TrySample(effect, i, age, origin, up, out var p) || p.Size <= 0f || p.Color.A <= 0f) continue;
-            var right = camera.Right * (p.Size / 2f);
-            var upward = camera.Up * (p.Size / 2f);
-            Add(p.Position - right + upward, p.Position - right - upward, p.Position + right - upward, p.Position + right + upward,
-                texture, p.Color, camera.DepthOf(p.Position), 0);
+            if (!ParticleMath.TrySample(effect, i, age, origin, up, out var p) || p.Size <= 0f) continue;
+            var color = FrameConversion.ToRaylib(p.Color);
+            if (color.A == 0) continue;
+            var right = camera.Right * p.Size;
+            var upward = camera.Up * p.Size;
+            var a = DotCorner(p.Position, right, upward, DotCorners[0]);
+            var b = DotCorner(p.Position, right, upward, DotCorners[1]);
+            var c = DotCorner(p.Position, right, upward, DotCorners[2]);
+            quads.Add(new TransparentQuad(a, b, c, c, color));
         }
+        if (quads.Count > first)
+            runs.Add(new TransparentRun(textures.Get(dot).Id, true, camera.DepthOf(origin), 0, runs.Count, first, quads.Count - first));
     }
 
-    private void Add(Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, uint texture, Color color, float depth, int sortOrder) =>
-        quads.Add(new TransparentQuad(
-            FrameConversion.ToRaylib(topLeft), FrameConversion.ToRaylib(bottomLeft),
-            FrameConversion.ToRaylib(bottomRight), FrameConversion.ToRaylib(topRight),
-            texture, FrameConversion.ToRaylib(color), depth, sortOrder, quads.Count));
+    private static Vector3 Corner(Vector3 local, Matrix4x4 world) => FrameConversion.ToRaylib(Vector3.Transform(local, world));
+
+    /// <summary>A corner of a particle of the given width across: a place on the dot's texture, seen facing the camera.</summary>
+    private static Vector3 DotCorner(Vector3 centre, Vector3 right, Vector3 up, Vector2 uv) =>
+        FrameConversion.ToRaylib(centre + right * (uv.X - 0.5f) + up * (0.5f - uv.Y));
 
     /// <summary>Draws the collected quads; the caller has turned depth writes and culling off.</summary>
     public void Draw()
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads);
-        span.Sort(static (a, b) => BackToFront(a, b));
-        // Quads in a row with the same texture (a burst of particles) go in as one run.
-        for (int start = 0; start < span.Length;)
+        var order = CollectionsMarshal.AsSpan(runs);
+        order.Sort(static (a, b) => BackToFront(a, b));
+        var all = CollectionsMarshal.AsSpan(quads);
+        uint texture = 0;
+        for (int r = 0; r < order.Length; r++)
         {
-            uint texture = span[start].Texture;
-            int end = start + 1;
-            while (end < span.Length && end - start < MaxRun && span[end].Texture == texture) end++;
-            Rlgl.CheckRenderBatchLimit(4 * (end - start));
-            // Begin first: a change of draw mode would reset the texture.
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.SetTexture(texture);
-            for (int i = start; i < end; i++)
+            ref readonly var run = ref order[r];
+            // Runs in a row on one texture (the bursts, the bars) share one draw.
+            if (r == 0 || run.Texture != texture)
             {
-                ref readonly var q = ref span[i];
-                Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
-                Corner(q.TopLeft, 0f, 0f);
-                Corner(q.BottomLeft, 0f, 1f);
-                Corner(q.BottomRight, 1f, 1f);
-                Corner(q.TopRight, 1f, 0f);
+                if (r > 0) Rlgl.End();
+                texture = run.Texture;
+                // Begin first: a change of draw mode would reset the texture.
+                Rlgl.Begin((int)DrawMode.Quads);
+                Rlgl.SetTexture(texture);
             }
-            Rlgl.End();
-            start = end;
+            var uv = run.Dots ? DotCorners : PictureCorners;
+            for (int start = 0; start < run.Count; start += MaxRun)
+            {
+                int end = Math.Min(run.Count, start + MaxRun);
+                Rlgl.CheckRenderBatchLimit(4 * (end - start));
+                for (int i = run.First + start; i < run.First + end; i++)
+                {
+                    ref readonly var q = ref all[i];
+                    Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+                    Vertex(q.A, uv[0]);
+                    Vertex(q.B, uv[1]);
+                    Vertex(q.C, uv[2]);
+                    Vertex(q.D, uv[3]);
+                }
+            }
         }
+        if (order.Length > 0) Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(Vector3 p, float u, float v)
+    private static void Vertex(Vector3 p, Vector2 uv)
     {
-        Rlgl.TexCoord2f(u, v);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static int BackToFront(in TransparentQuad a, in TransparentQuad b)
+    private static int BackToFront(in TransparentRun a, in TransparentRun b)
     {
         int order = MathF.Floor(b.Depth / DepthSlice).CompareTo(MathF.Floor(a.Depth / DepthSlice));
         if (order != 0) return order;

@@ -4,9 +4,7 @@ using RaylibColor = Raylib_cs.Color;
 namespace Twinfold.Desktop.Drawing;
 
 /// <summary>
-/// A textured quad waiting for the transparent pass. Corners are in raylib's frame, in the order
-/// top-left, bottom-left, bottom-right, top-right of the picture.
+/// A textured quad waiting for the transparent pass, in raylib's frame. A picture's corners are its
+/// top-left, bottom-left, bottom-right and top-right; a particle's triangle repeats its last corner.
 /// </summary>
-public readonly record struct TransparentQuad(
-    Vector3 TopLeft, Vector3 BottomLeft, Vector3 BottomRight, Vector3 TopRight,
-    uint Texture, RaylibColor Color, float Depth, int SortOrder, int Sequence);
+public readonly record struct TransparentQuad(Vector3 A, Vector3 B, Vector3 C, Vector3 D, RaylibColor Color);

@@ -9,7 +9,7 @@ namespace Twinfold.Desktop.Drawing;
 /// <summary>
 /// Draws an engine world into the current render target: the 3D scene through the main camera,
 /// then the world texts, then the canvases in the engine's order (the one presses use). One walk over the
-/// live scene graph gathers what it draws: meshes go out in one call from one buffer, the rest through
+/// live scene graph gathers what it draws: meshes go out from one buffer in two calls, the rest through
 /// raylib's batch. A steady frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
 
     private readonly SpriteTextures textures = new();
     private readonly TextCache texts = new();
+    private readonly GlyphRims rims;
     private readonly MeshPass meshPass = new();
     private readonly TransparentPass transparent;
     private readonly TextPainter painter;
@@ -28,14 +29,14 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<TrailRenderer> trails = [];
     private readonly List<WorldText> worldTexts = [];
     private CameraFrame view;
-    private Matrix4x4 worldToClip;
     private bool drawing3D;
 
     /// <summary>Takes the host's font, loaded after the window opened; the host keeps owning it.</summary>
     public WorldRenderer(Font font)
     {
         transparent = new TransparentPass(textures);
-        painter = new TextPainter(font, texts);
+        rims = new GlyphRims(font);
+        painter = new TextPainter(font, rims, texts);
         canvasRenderer = new CanvasRenderer(textures, painter);
     }
 
@@ -60,7 +61,7 @@ public sealed class WorldRenderer : IDisposable
         if (camera != null)
         {
             Rlgl.DrawRenderBatchActive();
-            meshPass.Draw(worldToClip);
+            meshPass.Draw();
             DrawTransparent();
             End3D();
             DrawWorldTexts(camera);
@@ -76,8 +77,7 @@ public sealed class WorldRenderer : IDisposable
         float aspect = (float)screen.Width / Math.Max(1, screen.Height);
         var projection = FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var cameraView = FrameConversion.View(view.View);
-        worldToClip = projection * cameraView;
-        meshPass.Begin(FrameConversion.ToRaylib(view.Position));
+        meshPass.Begin(FrameConversion.ToRaylib(view.Position), projection * cameraView);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -162,8 +162,17 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>World texts float over everything 3D, sized by their distance like the rest of the world.</summary>
+    /// <summary>
+    /// World texts float over everything 3D, sized by their distance like the rest of the world; every
+    /// rim goes under every fill, so two draws serve them all.
+    /// </summary>
     private void DrawWorldTexts(Camera camera)
+    {
+        DrawWorldTextLayer(camera, rims: true);
+        DrawWorldTextLayer(camera, rims: false);
+    }
+
+    private void DrawWorldTextLayer(Camera camera, bool rims)
     {
         int height = view.Screen.Height;
         float pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
@@ -171,10 +180,11 @@ public sealed class WorldRenderer : IDisposable
         {
             var text = worldTexts[i];
             var point = view.ToScreen(text.Node.Position);
-            if (point.Z <= camera.NearClip) continue;
+            if (point.Z <= camera.NearClip || text.Color.A <= 0f) continue;
             var at = new DrawRect(new Vector2(point.X, height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
-            painter.Draw(text.Text, at, text.Size * pixelsPerUnitAtOne / point.Z, TextAlign.Center,
-                FrameConversion.ToRaylib(text.Color), FrameConversion.ToRaylib(text.OutlineColor));
+            float size = text.Size * pixelsPerUnitAtOne / point.Z;
+            if (rims) painter.DrawRim(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.OutlineColor));
+            else painter.DrawFill(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.Color));
         }
     }
 
@@ -192,6 +202,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         texts.Dispose();
+        rims.Dispose();
         textures.Dispose();
         meshPass.Dispose();
     }

@@ -9,6 +9,9 @@ public class MeshBatchTests
     private static readonly Vector3 Viewer = new(0f, 6f, 10f);
     private static readonly Vector3 At = new(1f, 0.5f, -2f);
 
+    // A view volume that holds everything these tests place.
+    private static readonly Matrix4x4 WideView = Matrix4x4.CreateScale(0.01f);
+
     /// <summary>
     /// The GPU keeps only faces wound counter-clockwise towards the viewer: a solid must keep its
     /// outside, mirrored (an enemy) or not, and a hull must keep its inside, or the creature shows its
@@ -22,7 +25,7 @@ public class MeshBatchTests
     public void Solids_keep_their_outside_and_hulls_their_inside(bool mirrored, bool hull)
     {
         var batch = new MeshBatch();
-        batch.Begin(Viewer);
+        batch.Begin(Viewer, WideView);
         var model = Matrix4x4.CreateScale(mirrored ? -0.4f : 0.4f, 0.6f, 0.5f) * Matrix4x4.CreateRotationY(0.5f) * Matrix4x4.CreateTranslation(At);
         if (hull) batch.AddHull(PrimitiveShape.Sphere, model, Color.Black, pushBack: 0f);
         else batch.AddSolid(PrimitiveShape.Sphere, model, Color.White, lit: true);
@@ -45,7 +48,7 @@ public class MeshBatchTests
     public void Lit_faces_follow_the_light_and_unlit_ones_keep_their_colour()
     {
         var batch = new MeshBatch();
-        batch.Begin(Viewer);
+        batch.Begin(Viewer, WideView);
         var color = Color.FromHex(0x3A8AD8);
         batch.AddSolid(PrimitiveShape.Cube, Matrix4x4.CreateTranslation(At), color, lit: true);
         var lit = batch.Solids;
@@ -53,7 +56,7 @@ public class MeshBatchTests
         int top = Face(lit, Vector3.UnitY), side = Face(lit, -Vector3.UnitX);
         Assert.True(lit[top].Color.B > lit[side].Color.B, $"top {lit[top].Color}, side {lit[side].Color}");
 
-        batch.Begin(Viewer);
+        batch.Begin(Viewer, WideView);
         batch.AddSolid(PrimitiveShape.Cube, Matrix4x4.CreateTranslation(At), color, lit: false);
         foreach (var corner in batch.Solids)
             Assert.Equal((color.R8, color.G8, color.B8, color.A8), (corner.Color.R, corner.Color.G, corner.Color.B, corner.Color.A));
@@ -65,10 +68,10 @@ public class MeshBatchTests
     {
         var batch = new MeshBatch();
         var model = Matrix4x4.CreateTranslation(At);
-        batch.Begin(Viewer);
+        batch.Begin(Viewer, WideView);
         batch.AddHull(PrimitiveShape.Cube, model, Color.Black, pushBack: 0f);
         var still = batch.Hulls.ToArray();
-        batch.Begin(Viewer);
+        batch.Begin(Viewer, WideView);
         batch.AddHull(PrimitiveShape.Cube, model, Color.Black, pushBack: 0.5f);
         var pushed = batch.Hulls;
 
@@ -76,6 +79,27 @@ public class MeshBatchTests
         var away = Vector3.Normalize(At - Viewer) * 0.5f;
         for (int i = 0; i < pushed.Length; i++)
             Assert.True(Vector3.Distance(still[i].Position + away, pushed[i].Position) < 1e-4f, $"corner {i} at {pushed[i].Position}");
+    }
+
+    /// <summary>
+    /// A mesh reaching past the edge of the view goes to the draw that may be clipped, solid and hull
+    /// alike; one wholly inside stays in the draw that needs no clipping.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.95f, true)]
+    [InlineData(-0.95f, true)]
+    public void Meshes_at_the_edge_of_the_view_are_drawn_apart(float x, bool atEdge)
+    {
+        var batch = new MeshBatch();
+        // The view volume is the box from -1 to 1; the mesh is 0.2 across.
+        batch.Begin(new Vector3(0f, 0f, 10f), Matrix4x4.Identity);
+        var model = Matrix4x4.CreateScale(0.2f) * Matrix4x4.CreateTranslation(x, 0f, 0f);
+        batch.AddSolid(PrimitiveShape.Sphere, model, Color.White, lit: true);
+        batch.AddHull(PrimitiveShape.Sphere, model, Color.Black, pushBack: 0f);
+
+        Assert.Equal(atEdge, batch.EdgeSolids.Length > 0 && batch.EdgeHulls.Length > 0);
+        Assert.Equal(atEdge, batch.Solids.Length == 0 && batch.Hulls.Length == 0);
     }
 
     private static int Face(ReadOnlySpan<MeshVertex> corners, Vector3 facing)

@@ -54,6 +54,23 @@ public class PrimitiveGeometryTests
         }
     }
 
+    /// <summary>A flat end of n sides is closed by n - 2 triangles, not by a fan of n around its centre: each triangle costs the GPU set-up time.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Cube, 2, 4)]
+    [InlineData(PrimitiveShape.Cylinder, 2, 8)]
+    [InlineData(PrimitiveShape.Cone, 1, 8)]
+    public void Flat_ends_take_two_triangles_fewer_than_their_sides(PrimitiveShape shape, int ends, int sides)
+    {
+        var mesh = PrimitiveGeometry.Build(shape);
+        int flat = 0;
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            var normal = Vector3.Normalize(Vector3.Cross(mesh.Corner(t, 1) - mesh.Corner(t, 0), mesh.Corner(t, 2) - mesh.Corner(t, 0)));
+            if (MathF.Abs(normal.Y) > 0.999f) flat++;
+        }
+        Assert.Equal(ends * (sides - 2), flat);
+    }
+
     /// <summary>Corners shared by neighbouring faces are stored once, so each is moved into the world once per mesh.</summary>
     [Fact]
     public void Welding_stores_each_shared_corner_once_and_keeps_every_triangle()
