@@ -26,10 +26,12 @@ public static class RimMasks
         height = Pack(glyphs, margin, step, width, cells);
         var mask = new byte[2 * width * height];
         float reach = radius / step;
-        // How far along a row the disc reaches, for each row it spans.
-        var spans = new int[2 * (int)reach + 1];
-        for (int dy = -(int)reach; dy <= (int)reach; dy++)
-            spans[dy + (int)reach] = (int)MathF.Floor(MathF.Sqrt(MathF.Max(0f, (reach + 0.5f) * (reach + 0.5f) - dy * dy)));
+        // How far along a row the disc reaches, for each row it spans; no row reaches further than the
+        // disc spans rows, also when the reach falls between two pixels.
+        int rowsSpanned = (int)MathF.Floor(reach + 0.5f);
+        var spans = new int[2 * rowsSpanned + 1];
+        for (int dy = -rowsSpanned; dy <= rowsSpanned; dy++)
+            spans[dy + rowsSpanned] = (int)MathF.Floor(MathF.Sqrt(MathF.Max(0f, (reach + 0.5f) * (reach + 0.5f) - dy * dy)));
         // One set of buffers, as large as the largest cell, serves every glyph in turn.
         int largest = 0;
         foreach (var cell in cells) largest = Math.Max(largest, (int)(cell.Width * cell.Height));

@@ -46,6 +46,20 @@ public class RimMasksTests
         Assert.Equal(0f, cells[1].Width);
     }
 
+    /// <summary>A reach that falls between two mask pixels (an 84 px font's rim at half resolution) builds, round and as wide as asked.</summary>
+    [Theory]
+    [InlineData(5.25f)]
+    [InlineData(3.1f)]
+    public void A_rim_whose_reach_falls_between_pixels_still_builds(float radius)
+    {
+        var cells = new Rectangle[1];
+        var mask = RimMasks.Build(Solid(8, 8), [new Rectangle(0, 0, 8, 8)], margin: 10, step: 2, radius, minWidth: 32, cells, out int width, out _);
+
+        float Coverage(float x, float y) => mask[2 * (((int)cells[0].Y + (int)((y + 10) / 2)) * width + (int)cells[0].X + (int)((x + 10) / 2)) + 1] / 255f;
+        Assert.Equal(1f, Coverage(-radius + 1.5f, 4), 2);
+        Assert.Equal(0f, Coverage(-radius - 2.5f, 4), 2);
+    }
+
     /// <summary>A fully covered glyph of the given size, which fails a test that reads outside it.</summary>
     private static GlyphCoverage Solid(int w, int h) => (_, x, y) =>
     {
