@@ -12,7 +12,7 @@ public static class HelperFunc
     private static readonly string[] FixedPatterns = BuildFixedPatterns();
 
     // Row i covers [10^(3i+3), 10^(3i+6)); the last row, "z", has no upper bound.
-    private static readonly string[] Suffixes =
+    internal static readonly string[] Suffixes =
     [
         "K", "M", "B", "T",
         "a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m",
@@ -20,7 +20,8 @@ public static class HelperFunc
         "z",
     ];
 
-    private static readonly double[] Units = BuildUnits();
+    /// <summary>The magnitude of each row of <see cref="Suffixes"/>: the double nearest 10^(3i+3).</summary>
+    internal static readonly double[] Units = BuildUnits();
 
     /// <summary>The short coin text shown on every coin display: 999, 1.5K, 12.3K, 123K, 3.3b.</summary>
     public static string ConvertCoin(double coin)

@@ -15,10 +15,8 @@ public static class CoinText
     private const int MostTenths = 10_000;
 
     // The coin format's magnitudes, 10^3 to 10^90, each the double nearest its power of ten.
-    private const int Magnitudes = 30;
-
-    private static readonly double[] Units = BuildUnits();
-    private static readonly string[]?[] Abbreviations = new string[]?[Magnitudes];
+    private static readonly double[] Units = HelperFunc.Units;
+    private static readonly string[]?[] Abbreviations = new string[]?[Units.Length];
     private static string[] small = [];
 
     // The number format the texts were made in; another one in force makes them again.
@@ -70,7 +68,7 @@ public static class CoinText
     // Every text of one magnitude. From 100 up the tenths are dropped ("123K"), so those ten share one string.
     private static string[] BuildRow(int row)
     {
-        string suffix = HelperFunc.ConvertCoin(Units[row])[1..];
+        string suffix = HelperFunc.Suffixes[row];
         var texts = new string[MostTenths + 1];
         Array.Fill(texts, "");
         for (int tenths = 10; tenths <= MostTenths; tenths++)
@@ -78,13 +76,5 @@ public static class CoinText
                 ? texts[tenths - tenths % 10]
                 : HelperFunc.Convert(HelperFunc.toFixed(tenths / 10.0, 1)) + suffix;
         return texts;
-    }
-
-    private static double[] BuildUnits()
-    {
-        var units = new double[Magnitudes];
-        for (int i = 0; i < units.Length; i++)
-            units[i] = double.Parse("1e" + (3 * i + 3).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-        return units;
     }
 }
