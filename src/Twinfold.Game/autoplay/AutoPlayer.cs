@@ -51,6 +51,7 @@ public sealed class AutoPlayer
     private readonly Node?[] popups = new Node?[PopupButtons.Length];
     private Vector3 lastCamera;
     private int actionsThisPhase;
+    private ScreenRect lastPopupArea;
     private bool arranging;
 
     /// <summary>Levels the bot has continued from a result in this run.</summary>
@@ -92,10 +93,14 @@ public sealed class AutoPlayer
         for (int i = 0; i < popups.Length; i++)
         {
             if (popups[i] is not { ActiveInHierarchy: true } popupButton) continue;
+            // A player presses a popup's button once it has grown in and stands still, not while the
+            // popup opens: until then its spot on the screen may still be another button's.
+            if (!HasSettled(world, popupButton)) return;
             if (i < 2) LevelsContinued++;
             Click(world, popupButton, now, PopupPause);
             return;
         }
+        lastPopupArea = default;
 
         bool battle = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0 || game.gameDone;
         if (battle || home is not { ActiveInHierarchy: true })
@@ -182,6 +187,15 @@ public sealed class AutoPlayer
         var p = camera.WorldToScreenPoint(point);
         screen = new Vector2(p.X, p.Y);
         return true;
+    }
+
+    private bool HasSettled(World world, Node button)
+    {
+        if (button.GetComponent<RectTransform>() is not { } rect) return false;
+        var area = world.Canvases.GetScreenRect(rect);
+        bool settled = area.Width > 1f && area == lastPopupArea;
+        lastPopupArea = area;
+        return settled;
     }
 
     private void Click(World world, Node button, double now, float pause)

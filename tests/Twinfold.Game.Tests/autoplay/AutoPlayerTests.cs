@@ -34,6 +34,8 @@ public class AutoPlayerTests
         Assert.Equal(3, level);
         Assert.True(boughtInLevelTwo, "the bot bought at the stored price in level 2");
         Assert.True(bot.LevelsContinued >= 3);
+        // A player who never watches a video: no press of the bot landed on a video button.
+        Assert.Equal(0, store.GetInt(StoreKeys.Watch, StoreKeys.WatchDefault));
         Assert.Empty(game.Errors);
     }
 
