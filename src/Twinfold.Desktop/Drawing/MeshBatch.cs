@@ -23,7 +23,9 @@ public sealed class MeshBatch
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
     private readonly MeshData[] shapes = new MeshData[ShapeCount];
+    private readonly MeshData[] hullShapes = new MeshData[ShapeCount];
     private readonly (Vector3 Min, Vector3 Max)[] bounds = new (Vector3, Vector3)[ShapeCount];
+    private readonly (Vector3 Min, Vector3 Max)[] hullBounds = new (Vector3, Vector3)[ShapeCount];
     private readonly CornerList solids = new();
     private readonly CornerList hulls = new();
     private readonly CornerList edgeSolids = new();
@@ -39,7 +41,10 @@ public sealed class MeshBatch
         {
             shapes[shape] = PrimitiveGeometry.Build((PrimitiveShape)shape);
             most = Math.Max(most, shapes[shape].Points.Length);
+            hullShapes[shape] = PrimitiveGeometry.BuildHull((PrimitiveShape)shape);
+            most = Math.Max(most, hullShapes[shape].Points.Length);
             bounds[shape] = Bounds(shapes[shape].Points);
+            hullBounds[shape] = Bounds(hullShapes[shape].Points);
         }
         placed = new Vector3[most];
     }
@@ -76,7 +81,7 @@ public sealed class MeshBatch
         bool turn = FrameConversion.Mirrors(model);
         var rgb = new Vector3(color.R8, color.G8, color.B8) / 255f;
         var toViewer = Vector3.Normalize(viewer - model.Translation);
-        var list = InsideView(shape, model) ? solids : edgeSolids;
+        var list = InsideView(bounds[(int)shape], model) ? solids : edgeSolids;
         for (int i = 0; i < indices.Length; i += 3)
         {
             Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
@@ -91,13 +96,13 @@ public sealed class MeshBatch
     /// <summary>An outline hull, already grown in <paramref name="model"/>, pushed <paramref name="pushBack"/> away along the view ray to its centre.</summary>
     public void AddHull(PrimitiveShape shape, Matrix4x4 model, Color color, float pushBack)
     {
-        var mesh = shapes[(int)shape];
+        var mesh = hullShapes[(int)shape];
         model.Translation -= Vector3.Normalize(viewer - model.Translation) * pushBack;
         var points = Place(mesh, model);
         var indices = mesh.Indices;
         bool turn = !FrameConversion.Mirrors(model);
         var paint = FrameConversion.ToRaylib(color);
-        var list = InsideView(shape, model) ? hulls : edgeHulls;
+        var list = InsideView(hullBounds[(int)shape], model) ? hulls : edgeHulls;
         for (int i = 0; i < indices.Length; i += 3)
         {
             Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
@@ -106,10 +111,10 @@ public sealed class MeshBatch
         }
     }
 
-    /// <summary>True when every corner of the shape's box, placed by <paramref name="model"/>, lies inside the view volume.</summary>
-    private bool InsideView(PrimitiveShape shape, Matrix4x4 model)
+    /// <summary>True when every corner of a mesh's box, placed by <paramref name="model"/>, lies inside the view volume.</summary>
+    private bool InsideView((Vector3 Min, Vector3 Max) box, Matrix4x4 model)
     {
-        var (min, max) = bounds[(int)shape];
+        var (min, max) = box;
         var toScreen = model * toClip;
         for (int corner = 0; corner < 8; corner++)
         {

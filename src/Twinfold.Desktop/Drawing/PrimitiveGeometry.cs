@@ -14,14 +14,25 @@ public static class PrimitiveGeometry
     private const int RoundSegments = 8;
     private const int SphereRings = 4;
 
-    public static MeshData Build(PrimitiveShape shape) => shape switch
+    // An outline hull only shows as a thin rim past the solid's silhouette, so six sides serve it.
+    private const int HullSegments = 6;
+
+    public static MeshData Build(PrimitiveShape shape) => Build(shape, RoundSegments);
+
+    /// <summary>
+    /// The shape with fewer sides for its outline hull, its sides touching the round solid's, so the
+    /// hull still holds the solid and the rim stays unbroken.
+    /// </summary>
+    public static MeshData BuildHull(PrimitiveShape shape) => Build(shape, HullSegments);
+
+    private static MeshData Build(PrimitiveShape shape, int segments) => shape switch
     {
         // A cube is a four-sided lathe turned by 45 degrees, its corners √½ from the axis.
         PrimitiveShape.Cube => Lathe([new(0.5f, 0f), new(0.5f, MathF.Sqrt(0.5f)), new(-0.5f, MathF.Sqrt(0.5f)), new(-0.5f, 0f)], 4, MathF.PI / 4f),
-        PrimitiveShape.Sphere => Lathe(SphereProfile(0f), RoundSegments, 0f),
-        PrimitiveShape.Cylinder => Lathe([new(0.5f, 0f), new(0.5f, 0.5f), new(-0.5f, 0.5f), new(-0.5f, 0f)], RoundSegments, 0f),
-        PrimitiveShape.Cone => Lathe([new(0.5f, 0f), new(-0.5f, 0.5f), new(-0.5f, 0f)], RoundSegments, 0f),
-        PrimitiveShape.Capsule => Lathe(SphereProfile(0.5f), RoundSegments, 0f),
+        PrimitiveShape.Sphere => Round(SphereProfile(0f), segments),
+        PrimitiveShape.Cylinder => Round([new(0.5f, 0f), new(0.5f, 0.5f), new(-0.5f, 0.5f), new(-0.5f, 0f)], segments),
+        PrimitiveShape.Cone => Round([new(0.5f, 0f), new(-0.5f, 0.5f), new(-0.5f, 0f)], segments),
+        PrimitiveShape.Capsule => Round(SphereProfile(0.5f), segments),
         PrimitiveShape.Plane => Plane(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No geometry for this shape."),
     };
@@ -44,6 +55,20 @@ public static class PrimitiveGeometry
             float theta = MathF.PI * k / SphereRings;
             return new Vector2(0.5f * MathF.Cos(theta) + offset, 0.5f * MathF.Sin(theta));
         }
+    }
+
+    /// <summary>
+    /// A round shape of <paramref name="segments"/> sides; with fewer than the full count, its rings are
+    /// widened so that its sides touch the circles through the full shape's corners and hold it.
+    /// </summary>
+    private static MeshData Round(Vector2[] rings, int segments)
+    {
+        if (segments != RoundSegments)
+        {
+            float widen = 1f / MathF.Cos(MathF.PI / segments);
+            for (int r = 0; r < rings.Length; r++) rings[r].Y *= widen;
+        }
+        return Lathe(rings, segments, 0f);
     }
 
     /// <summary>Turns a profile of (height, radius) rings, top to bottom, around the y axis.</summary>

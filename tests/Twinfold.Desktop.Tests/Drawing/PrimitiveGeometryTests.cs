@@ -83,4 +83,33 @@ public class PrimitiveGeometryTests
         Assert.Equal((a, b, c), (mesh.Corner(0, 0), mesh.Corner(0, 1), mesh.Corner(0, 2)));
         Assert.Equal((a, c, d), (mesh.Corner(1, 0), mesh.Corner(1, 1), mesh.Corner(1, 2)));
     }
+
+    /// <summary>
+    /// A hull built with fewer sides must still hold the whole solid, or the solid pokes through its
+    /// outline, and each of its faces must stay close to the solid, or the rim thickens at its corners.
+    /// </summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Cube)]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Cone)]
+    [InlineData(PrimitiveShape.Capsule)]
+    public void A_hull_holds_its_solid_closely(PrimitiveShape shape)
+    {
+        var solid = PrimitiveGeometry.Build(shape);
+        var hull = PrimitiveGeometry.BuildHull(shape);
+        for (int t = 0; t < hull.TriangleCount; t++)
+        {
+            Vector3 a = hull.Corner(t, 0), b = hull.Corner(t, 1), c = hull.Corner(t, 2);
+            var outward = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            float nearest = float.MinValue;
+            foreach (var point in solid.Points)
+            {
+                float past = Vector3.Dot(outward, point - a);
+                Assert.True(past < 1e-4f, $"solid point {point} is {past} outside hull face {t}");
+                nearest = MathF.Max(nearest, past);
+            }
+            Assert.True(nearest > -0.04f, $"hull face {t} stands {-nearest} off the solid");
+        }
+    }
 }
