@@ -6,7 +6,7 @@ namespace Twinfold.Game;
 /// <summary>
 /// The pictures of the HUD and its popups, each painted once, on a worker at start or when first needed:
 /// icons in white to be tinted, switch faces, stage markers and the dial's needle. Unit portraits and map
-/// pictures are the art's.
+/// pictures are in <see cref="GameSprites"/>.
 /// </summary>
 public sealed class HudSprites
 {
