@@ -103,9 +103,13 @@ public sealed partial class GameController : Component
         World.Scenes.Load(LoadSceneBuilder.SceneName);
     }
 
-    /// <summary>Runs the connectivity check unless the stored "CheckInternet" switched it off.</summary>
+    /// <summary>
+    /// Runs the connectivity check unless the stored "CheckInternet" switched it off. A run without a
+    /// remote configuration has nobody to ask for the check, so a player who was never online is not locked out.
+    /// </summary>
     public void CheckInternet()
     {
+        if (OnlineServices.RemoteConfig == null) return;
         if (Prefs.GetInt(StoreKeys.CheckInternet, StoreKeys.CheckInternetDefault) == 0)
             checkInternet?.CheckInternetConnection();
     }

@@ -23,6 +23,15 @@ public sealed record GameOptions(string DataFolder, string Version)
     /// <summary>The rewarded ad unit every video request names.</summary>
     public string RewardedAdUnitId { get; init; } = "";
 
+    /// <summary>Sends the connectivity probes; every probe fails (offline) when absent.</summary>
+    public IWebProbe? WebProbe { get; init; }
+
+    /// <summary>The well-known page the connectivity probes fetch.</summary>
+    public string ProbeAddress { get; init; } = "";
+
+    /// <summary>The remote-configuration client; absent when no address is set, so the run plays on shipped and stored data.</summary>
+    public IRemoteConfigClient? RemoteConfig { get; init; }
+
     /// <summary>Where analytics events and user properties go; dropped when absent.</summary>
     public IAnalyticsClient? Analytics { get; init; }
 }
