@@ -115,15 +115,17 @@ public sealed partial class GameController
         else if (listChar.Count == 0) GameLose();
     }
 
-    // Levels 0 and 1 teach until the player has continued from their results.
     private void StartLesson()
     {
         if (tutorialControl == null) return;
-        bool firstLesson = StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneLevel1, StoreKeys.DoneLevel1Default) == 0;
-        bool secondLesson = StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneLevel2, StoreKeys.DoneLevel2Default) == 0;
-        if (firstLesson || secondLesson) tutorialControl.TutorialLevel();
+        if (IsLessonLevel()) tutorialControl.TutorialLevel();
         else tutorialControl.ShowNormal();
     }
+
+    /// <summary>Levels 0 and 1 teach until the player has continued from their results.</summary>
+    internal static bool IsLessonLevel() =>
+        (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneLevel1, StoreKeys.DoneLevel1Default) == 0)
+        || (StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneLevel2, StoreKeys.DoneLevel2Default) == 0);
 
     // The child count is taken before any removal; removal takes effect at the end of the frame.
     private static void DestroyChildren(Node? parent)
@@ -135,7 +137,7 @@ public sealed partial class GameController
     }
 
     /// <summary>The cheaper of the two unit prices; on equal prices slot 1's.</summary>
-    private static double CheaperPrice()
+    internal static double CheaperPrice()
     {
         double ranged = GetPrice(0), melee = GetPrice(1);
         return ranged < melee ? ranged : melee;

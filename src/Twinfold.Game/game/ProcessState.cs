@@ -21,5 +21,6 @@ internal static class ProcessState
         ConfigUser.instance = null;
         OnlineServices.Reset();
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
+        LocalClock.Set(null);
     }
 }

@@ -4,10 +4,18 @@ using Twinfold.Engine.Diagnostics;
 namespace Twinfold.Game;
 
 /// <summary>
-/// Starts the second, banner-free mobile-ads layer when created. The desktop has no such layer, so
-/// starting it is one log line; the moment of leaving is stored here when the offline earnings come.
+/// Starts the second, banner-free mobile-ads layer when created (the desktop has none, so that is one log
+/// line), and stores the moment of leaving when the application quits, for the offline earnings.
 /// </summary>
 public sealed class AdsBootstrap : Component
 {
     protected override void Awake() => Log.Info("Mobile ads: nothing to initialise on the desktop.");
+
+    /// <summary>The quit hooks run while the save is still open, so the moment lands with the last commit.</summary>
+    protected override void OnApplicationQuit()
+    {
+        var text = StoredLocalTime.Format(LocalClock.Now);
+        Prefs.SetString(StoreKeys.OfflineTime, text);
+        Log.Info($"Stored the moment of leaving: \"{StoreKeys.OfflineTime}\" = {text}.");
+    }
 }
