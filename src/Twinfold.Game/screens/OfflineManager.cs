@@ -72,7 +72,7 @@ public sealed class OfflineManager : Component
     /// The coins for <paramref name="elapsed"/> seconds away at the cheaper price <paramref name="price"/>, in
     /// single precision in this very order, so the offers match to the coin.
     /// </summary>
-    public static float Offer(double price, float elapsed)
+    private static float Offer(double price, float elapsed)
     {
         float perSecond = (float)price / 100f * PercentPerHour / 3600f;
         float offer = MathF.Floor(perSecond * elapsed);
