@@ -26,6 +26,10 @@ public sealed class OfflineManager : Component
     /// <summary>The offer in coins, a whole number.</summary>
     [Transient] public double coin;
 
+    // The offer stands from the opening until a way out; the buttons stay pressable while the popup shrinks away,
+    // and a second quick press must not pay again.
+    [Transient] private bool offered;
+
     private static GameController Game =>
         GameController.Intance ?? throw new InvalidOperationException("The offline earnings need the level controller of the game scene.");
 
@@ -63,6 +67,7 @@ public sealed class OfflineManager : Component
         Game.isPause = true;
         Game.uiController?.UIHome?.SetActive(false);
         PopupPop.Open(OfflinePopup);
+        offered = true;
         coin = offer;
         TextCoin?.SetValue(HelperFunc.ConvertCoin(coin));
         Log.Info($"Away {(elapsed / 3600f).ToString("0.0", CultureInfo.InvariantCulture)} h since the last quit: offering {coin.ToString(CultureInfo.InvariantCulture)} coins.");
@@ -82,6 +87,7 @@ public sealed class OfflineManager : Component
 
     public void OnClickCollect()
     {
+        if (!offered) return;
         PlayClick();
         Game.AddCoin(coin);
         OnClickXOffline();
@@ -90,6 +96,7 @@ public sealed class OfflineManager : Component
     /// <summary>Doubles the offer through a rewarded video; only a video watched to its end pays, and then the popup closes.</summary>
     public void OnClickX2Collect()
     {
+        if (!offered) return;
         PlayClick();
         var request = new DoubleRequest(this);
         AdsController.instance?.ShowVideoAds(request.OnUserEarnedReward, request.OnAdClosed);
@@ -97,6 +104,8 @@ public sealed class OfflineManager : Component
 
     public void OnClickXOffline()
     {
+        if (!offered) return;
+        offered = false;
         PlayClick();
         Game.isPause = false;
         Game.uiController?.UIHome?.SetActive(true);
@@ -118,7 +127,7 @@ public sealed class OfflineManager : Component
 
         public void OnAdClosed()
         {
-            if (!check || manager.IsDestroyed) return;
+            if (!check || !manager.offered || manager.IsDestroyed) return;
             GameController.Intance?.AddCoin(manager.coin * 2);
             manager.OnClickXOffline();
         }

@@ -90,6 +90,28 @@ public class OfflineEarningsTests
         Assert.False(away.Controller.isPause);
     }
 
+    [Theory]
+    [InlineData(Collect)]
+    [InlineData(Close)]
+    public void QuickPressesWhileThePopupShrinksAwayPayNothingMore(string first)
+    {
+        var network = new TestAdNetwork();
+        using var away = new AwayScene(AwayScene.SecondsBeforeNow(2 * 3600), coin: 1000, ads: network);
+        double paid = first == Collect ? 96 : 0;
+
+        // A click takes two frames; the popup shrinks for twelve.
+        foreach (var button in new[] { first, Collect, Double, Close })
+            away.Game.ClickButton(AwayScene.PanelPath + "/" + button);
+        Assert.True(away.Popup.ActiveSelf);
+        Assert.False(network.Showing);
+        away.Game.Step(PopupPop.CloseSeconds);
+
+        Assert.Equal(1000 + paid, away.Controller.coin);
+        Assert.False(away.Popup.ActiveSelf);
+        Assert.True(away.Home.ActiveSelf);
+        Assert.False(away.Controller.isPause);
+    }
+
     [Fact]
     public void CloseCreditsNothingAndClosesThePopupForTheHome()
     {
