@@ -59,9 +59,10 @@ public sealed class OfflineManager : Component
         }
 
         float offer = Offer(GameController.CheaperPrice(), elapsed);
-        if (!float.IsFinite(offer))
+        // A price at or below zero, or beyond single precision, comes only from a broken save: its offer would take coins or ruin the count.
+        if (!float.IsFinite(offer) || offer <= 0f)
         {
-            Log.Warning("The offline earnings are beyond counting at this price; none are offered.");
+            Log.Warning($"The cheaper price {GameController.CheaperPrice().ToString(CultureInfo.InvariantCulture)} gives no offline earnings; none are offered.");
             return;
         }
         Game.isPause = true;

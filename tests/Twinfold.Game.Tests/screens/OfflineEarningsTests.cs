@@ -25,6 +25,10 @@ public class OfflineEarningsTests
     [InlineData(333, 333, 12000, 332)]
     [InlineData(12345, 12345, 12 * 3600, 44441)]
     [InlineData(99999, 99999, 12000, 99999)]
+    // Prices of a broken save: no offer that would take coins, pay none, or ruin the count.
+    [InlineData(-50, 160, 2 * 3600, -1)]
+    [InlineData(0, 0, 2 * 3600, -1)]
+    [InlineData(1e39, 1e39, 2 * 3600, -1)]
     // A clock set back: the last quit lies ahead.
     [InlineData(160, 160, -1, -1)]
     [InlineData(160, 160, -5 * 3600, -1)]
