@@ -1,0 +1,44 @@
+using System.Globalization;
+using Twinfold.Game;
+
+namespace Twinfold.Desktop.Tests.Hosting;
+
+public sealed partial class WindowTests
+{
+    /// <summary>Quits the real executable and comes back to its save an hour later, as a player would with the clock moved.</summary>
+    [Fact]
+    public void A_quit_stores_the_moment_of_leaving_and_a_run_an_hour_later_offers_the_coins_for_it()
+    {
+        RequireDisplay();
+        var data = Path.Combine(temp, "data");
+        Directory.CreateDirectory(data);
+        using (var save = TwinfoldGame.OpenSave(data))
+        {
+            save.SetInt(StoreKeys.Level, 4);
+            foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+                save.SetInt(key, 1);
+        }
+
+        var before = DateTime.Now;
+        var (code, stderr) = HostProcess.Run("--frames", "120", "--data-dir", data);
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        Assert.DoesNotContain("offering", stderr);
+
+        DateTime left;
+        using (var save = TwinfoldGame.OpenSave(data))
+        {
+            var stored = save.GetString(StoreKeys.OfflineTime, "");
+            Assert.Contains($"\"{StoreKeys.OfflineTime}\" = {stored}.", stderr);
+            left = DateTime.FromBinary(long.Parse(stored, CultureInfo.InvariantCulture));
+            Assert.Equal(DateTimeKind.Local, left.Kind);
+            Assert.InRange(left, before, DateTime.Now);
+            // Coming back an hour later is leaving an hour earlier; the run itself takes a few seconds more.
+            save.SetString(StoreKeys.OfflineTime, left.AddHours(-1).ToBinary().ToString(CultureInfo.InvariantCulture));
+        }
+
+        (code, stderr) = HostProcess.Run("--frames", "400", "--data-dir", data);
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        Assert.Contains("since the last quit: offering 48 coins.", stderr);
+        Assert.DoesNotContain("[ERR]", stderr);
+    }
+}
