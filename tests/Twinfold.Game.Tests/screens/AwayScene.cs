@@ -20,7 +20,6 @@ internal sealed class AwayScene : IDisposable
     public AwayScene(string? offlineTime, double price0 = StoreKeys.PriceDefault, double price1 = StoreKeys.PriceDefault, double coin = 1000,
         Action<ISettingsStore>? seed = null, TestAdNetwork? ads = null)
     {
-        Ads = ads;
         Game = new GameHarness(save =>
         {
             StartSave.Later(4, coin, [], 0).WriteTo(save);
@@ -29,7 +28,6 @@ internal sealed class AwayScene : IDisposable
             if (offlineTime != null) save.SetString(StoreKeys.OfflineTime, offlineTime);
             seed?.Invoke(save);
         }, ads: ads, analytics: Analytics);
-        if (ads != null) ads.Now = () => Game.World.Clock.TimePrecise;
         ComeBack(Now);
     }
 
@@ -37,7 +35,6 @@ internal sealed class AwayScene : IDisposable
     public static string SecondsBeforeNow(double seconds) => StoredLocalTime.Format(Now.AddSeconds(-seconds));
 
     public GameHarness Game { get; }
-    public TestAdNetwork? Ads { get; }
     public RecordingAnalytics Analytics { get; } = new();
     public GameController Controller => GameController.Intance ?? throw new InvalidOperationException("No level controller.");
     public OfflineManager Manager => Game.Find<OfflineManager>(OfflinePopupBuilder.ManagerName);
