@@ -84,9 +84,9 @@ public static class DragonFigure
     {
         string name = side > 0f ? "Right" : "Left";
         var wing = Child(model, "Wing" + name, new Vector3(side * 0.22f, 0.16f, 0.04f));
-        Piece(wing, "Membrane", Shape.Cube, new Vector3(side * 0.24f, 0f, -0.12f), new Vector3(0.5f, 0.05f, 0.6f), Membrane, new Vector3(0f, -side * 8f, 0f));
-        tip = Child(wing, "WingTip" + name, new Vector3(side * 0.48f, 0f, -0.16f));
-        Piece(tip, "MembraneTip", Shape.Cone, new Vector3(side * 0.3f, 0f, -0.1f), new Vector3(0.04f, 0.62f, 0.6f), MembraneTip, new Vector3(0f, side * 18f, -side * 90f));
+        Piece(wing, "Membrane", Shape.Cube, new Vector3(side * 0.21f, 0f, -0.12f), new Vector3(0.44f, 0.05f, 0.6f), Membrane, new Vector3(0f, -side * 8f, 0f));
+        tip = Child(wing, "WingTip" + name, new Vector3(side * 0.42f, 0f, -0.15f));
+        Piece(tip, "MembraneTip", Shape.Cone, new Vector3(side * 0.27f, 0f, -0.1f), new Vector3(0.04f, 0.56f, 0.6f), MembraneTip, new Vector3(0f, side * 18f, -side * 90f));
         return wing;
     }
 
