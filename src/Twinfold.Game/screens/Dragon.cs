@@ -71,6 +71,7 @@ public sealed class Dragon : Component
     /// <summary>Starts one flight: left to right, a turn, right to left, and a last turn to face right.</summary>
     public void Move()
     {
+        seq?.Kill();
         animator?.SetTrigger(Fly1);
         seq = World.Tweens.Sequence()
             .Append(Node.TweenMoveX(startX, LegSeconds).SetEase(Ease.Linear))
