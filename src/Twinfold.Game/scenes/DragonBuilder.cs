@@ -18,8 +18,8 @@ internal static class DragonBuilder
     /// between the two grids, so the dragon passes over neither side's units. The dragon flies at its
     /// lane's depth (z 0 in the lane).
     /// </summary>
-    public static readonly Vector3 LanePosition = new(0f, 0f, -5.8f);
-    public const float FlightHeight = 6.1f;
+    private static readonly Vector3 LanePosition = new(0f, 0f, -5.8f);
+    private const float FlightHeight = 6.1f;
 
     public const string PopupName = "PopupExtraCash";
 
