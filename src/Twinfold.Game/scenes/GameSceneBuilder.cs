@@ -62,7 +62,7 @@ public static class GameSceneBuilder
         tutorial.ButtonFight = ui.UIHome?.FindChild("Shop")?.FindChild("ButtonFight");
         controller.tutorialControl = tutorial;
         TutorialBuilder.Build(scene, tutorial, assets.Sprites);
-        controller.dragon = scene.CreateNode("Dragon").AddComponent<Dragon>();
+        controller.dragon = DragonBuilder.Build(scene, canvas, assets);
     }
 
     /// <summary>

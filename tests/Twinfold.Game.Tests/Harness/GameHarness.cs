@@ -173,6 +173,9 @@ internal sealed class GameHarness : IDisposable
         return ToScreen(board.GetBoxWithID(number, isEnemy).Position);
     }
 
+    /// <summary>Taps a thing in the world: a click where the main camera shows the origin of <paramref name="node"/>.</summary>
+    public void ClickAt(Node node) => Click(ToScreen(node.Position));
+
     public Vector2 ToScreen(Vector3 world)
     {
         var camera = World.MainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
