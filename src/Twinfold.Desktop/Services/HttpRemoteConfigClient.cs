@@ -155,10 +155,13 @@ public sealed class HttpRemoteConfigClient : IRemoteConfigClient, IDisposable
             fetched = RemoteConfigDocument.Parse(document);
             info = info with { LastFetchStatus = LastFetchStatus.Success, LastFetchFailureReason = FetchFailureReason.None, FetchTime = DateTime.Now };
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException or OperationCanceledException or ObjectDisposedException)
         {
             info = info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
-            Log.Warning($"The remote configuration from {uri.Host} is refused: {Reason(e)}; the run goes on with the values it has.");
+            var reason = Reason(e);
+            Log.Warning($"The remote configuration from {uri.Host} is refused: {reason}; the run goes on with the values it has.");
+            // A late document is a failed fetch; only the game closing cancels one.
+            if (e is OperationCanceledException && !closing.IsCancellationRequested) throw new TimeoutException(reason, e);
             throw;
         }
     }

@@ -19,7 +19,7 @@ internal static class RemoteConfigDocument
         if (utf8.Span.StartsWith(Encoding.UTF8.Preamble)) utf8 = utf8[Encoding.UTF8.Preamble.Length..];
         try
         {
-            using var document = JsonDocument.Parse(utf8, new JsonDocumentOptions { MaxDepth = 2 });
+            using var document = JsonDocument.Parse(utf8);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException($"it is a JSON {Kind(document.RootElement.ValueKind)}, not an object of values");
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
