@@ -10,6 +10,7 @@ namespace Twinfold.Desktop.Tests.Services;
 /// The real executable in a window, its settings file pointing the probe and the remote configuration at a
 /// local server whose document fills the first level with fifteen enemies (the shipped one has two).
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const string FirstLayout = "{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"},{\"pos\":7,\"id\":\"m1\"}]}";
@@ -41,7 +42,7 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
         }));
         var shot = Path.Combine(temp, "remote.png");
 
-        var (code, stderr) = HostProcess.Run("--frames", "600", "--screenshot", shot, "--data-dir", data);
+        var (code, stderr) = HostProcess.Run("--frames", "400", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         Assert.Contains("Fetch completed successfully!", stderr);
