@@ -35,6 +35,7 @@ public sealed class RemoteConfigLoader : Component
         if (client == null)
         {
             Log.Info("No remote-configuration address is set: this run plays on the shipped and stored data.");
+            Enabled = false;
             return;
         }
         client.CheckDependenciesAsync().ContinueWith(OnDependenciesChecked, TaskScheduler.Default);
