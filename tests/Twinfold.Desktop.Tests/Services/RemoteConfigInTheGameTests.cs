@@ -15,8 +15,6 @@ namespace Twinfold.Desktop.Tests.Services;
 public sealed class RemoteConfigInTheGameTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private const string ShippedFirstRow = "{\"id\":\"m1\",\"hp\":120,";
-    private const string ShippedFirstLayout = "{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"},{\"pos\":7,\"id\":\"m1\"}]}";
 
     private readonly LocalWebServer server = new();
     private readonly LoggedDataFolder data = new();
@@ -36,8 +34,8 @@ public sealed class RemoteConfigInTheGameTests : IDisposable
     {
         using (var save = TwinfoldGame.OpenSave(data.Path))
         {
-            save.SetString(StoreKeys.Monster, StatTable(555));
-            save.SetString(StoreKeys.DataLevel, Layouts(0, 1, 2));
+            save.SetString(StoreKeys.Monster, ShippedTexts.StatTable(555));
+            save.SetString(StoreKeys.DataLevel, ShippedTexts.Layouts(0, 1, 2));
         }
         var document = situation == "document refused" ? Encoding.UTF8.GetBytes("{\"Data_Monster\":[1,2]}") : RemoteDocument();
         server.Serve("/", new Reply(Encoding.UTF8.GetBytes("<html>online</html>"), ContentType: "text/html"));
@@ -59,7 +57,7 @@ public sealed class RemoteConfigInTheGameTests : IDisposable
         var enemy = GameController.Intance!.listEnemy;
         Assert.Equal((enemies, hp), (enemy.Count, enemy[0].MaxHP));
         Assert.Equal(hp == 777 ? 1 : 0, data.Count(LogLevel.Info, "Remote data taken for this run"));
-        Assert.Equal(hp == 777 ? RemoteDocumentTable : StatTable(555), run.Store.GetString(StoreKeys.Monster, ""));
+        Assert.Equal(hp == 777 ? RemoteDocumentTable : ShippedTexts.StatTable(555), run.Store.GetString(StoreKeys.Monster, ""));
 
         if (situation == "document late")
         {
@@ -71,31 +69,20 @@ public sealed class RemoteConfigInTheGameTests : IDisposable
             }
             Assert.True(client.HasActiveValues);
             Assert.Equal(1, data.Count(LogLevel.Info, "Remote data loaded and ready"));
-            Assert.Equal(StatTable(555), run.Store.GetString(StoreKeys.Monster, ""));
+            Assert.Equal(ShippedTexts.StatTable(555), run.Store.GetString(StoreKeys.Monster, ""));
         }
         Assert.DoesNotContain(data.Lines, l => l.Level == LogLevel.Error);
     }
 
-    private static readonly string RemoteDocumentTable = StatTable(777);
+    private static readonly string RemoteDocumentTable = ShippedTexts.StatTable(777);
 
     private static byte[] RemoteDocument() => System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, object>
     {
         ["Data_Monster"] = RemoteDocumentTable,
         ["Logic"] = "",
-        ["Data_Level"] = Layouts(0, 2, 4, 7, 12),
+        ["Data_Level"] = ShippedTexts.Layouts(0, 2, 4, 7, 12),
         ["CheckInternet"] = false,
     });
-
-    private static string StatTable(int firstHp) => Shipped("DataMonster.json").Replace(ShippedFirstRow, $"{{\"id\":\"m1\",\"hp\":{firstHp},");
-
-    private static string Layouts(params int[] cells) => Shipped("DataLevel.json").Replace(ShippedFirstLayout,
-        $"{{\"stage\":1,\"enemys\":[{string.Join(',', cells.Select(c => $"{{\"pos\":{c},\"id\":\"m1\"}}"))}]}}");
-
-    private static string Shipped(string name)
-    {
-        using var stream = typeof(TwinfoldGame).Assembly.GetManifestResourceStream("Twinfold.Game." + name)!;
-        return new StreamReader(stream).ReadToEnd();
-    }
 
     private static void Step(GameSession run, float seconds)
     {

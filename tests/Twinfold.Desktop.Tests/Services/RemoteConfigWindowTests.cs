@@ -13,8 +13,6 @@ namespace Twinfold.Desktop.Tests.Services;
 [Collection(AloneCollection.Name)]
 public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposable
 {
-    private const string FirstLayout = "{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"},{\"pos\":7,\"id\":\"m1\"}]}";
-
     private readonly string temp = Directory.CreateTempSubdirectory("twinfold-remote-window-").FullName;
     private readonly LocalWebServer server = new();
 
@@ -28,9 +26,7 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
     public void TheGameInTheWindowTakesTheRemoteLayoutsAndShowsFifteenEnemiesOnTheFirstLevel()
     {
         WindowTests.RequireDisplay();
-        var levels = Shipped("DataLevel.json").Replace(FirstLayout,
-            $"{{\"stage\":1,\"enemys\":[{string.Join(',', Enumerable.Range(0, 15).Select(c => $"{{\"pos\":{c},\"id\":\"m1\"}}"))}]}}");
-        Assert.NotEqual(Shipped("DataLevel.json"), levels);
+        var levels = ShippedTexts.Layouts([.. Enumerable.Range(0, 15)]);
         server.Serve("/", new Reply("<html>online</html>"u8.ToArray(), ContentType: "text/html"));
         server.Serve("/config.json", JsonSerializer.Serialize(new Dictionary<string, object> { ["Data_Level"] = levels, ["CheckInternet"] = false }));
         var data = Path.Combine(temp, "data");
@@ -63,11 +59,5 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
         int units = band.Count(WindowTests.IsUnitColour);
         output.WriteLine($"{units} pixels in the units' colours on the enemy grid");
         Assert.True(units > 3000, $"only {units} pixels in the units' colours on the enemy grid: fifteen enemies do not show");
-    }
-
-    private static string Shipped(string name)
-    {
-        using var stream = typeof(TwinfoldGame).Assembly.GetManifestResourceStream("Twinfold.Game." + name)!;
-        return new StreamReader(stream).ReadToEnd();
     }
 }
