@@ -42,7 +42,8 @@ public static class SettingsFile
         }
         catch (JsonException e)
         {
-            return Unusable(path, $"does not parse ({e.Message})");
+            // Where, not what: the text around the fault may be the ad network's key.
+            return Unusable(path, $"does not parse (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})");
         }
         using (document)
         {

@@ -2,7 +2,7 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// The remote-configuration service's client: checks what it needs, keeps local defaults, fetches the
-/// current values, activates them and hands them out by key. Its tasks end on worker threads; values are
+/// current values, activates them and hands them out by key. Its tasks may end on any thread; values are
 /// read on the main thread. A key without an active or default value reads as "", 0 or false.
 /// </summary>
 public interface IRemoteConfigClient
