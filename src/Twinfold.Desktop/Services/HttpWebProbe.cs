@@ -30,6 +30,8 @@ public sealed class HttpWebProbe : IWebProbe, IDisposable
             MaxResponseDrainSize = 0,
             MaxAutomaticRedirections = MaxRedirects,
             UseCookies = false,
+            // No tracing headers: the request is the bare GET and nothing else.
+            ActivityHeadersPropagator = null,
         };
         client = new HttpClient(handler) { Timeout = timeout };
     }
