@@ -30,6 +30,8 @@ internal static class NoConnectionBuilder
         canvas.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
         var (popup, panel) = HudWidgets.Popup(scene, canvas, "PopupNoConnection", PanelSize, "NO CONNECTION", HudWidgets.Red, sprites);
+        // A longer title than the other popups': a size smaller keeps it inside its ribbon.
+        panel.FindChild("Ribbon")!.FindChild("Title")!.GetComponent<Text>()!.FontSize = 70f;
         CanvasNodes.Picture(scene, panel, "Icon", new Vector2(0f, 190f), new Vector2(380f), assets.NoConnection, Color.White);
         CanvasNodes.Label(scene, panel, "Message", new Vector2(0f, -100f), new Vector2(780f, 150f),
             "You are offline.\nConnect to the internet to keep playing.", 42f, HudWidgets.Ink, Color.Clear);

@@ -143,7 +143,6 @@ public sealed class HttpWebProbeTests : IDisposable
 
         bool[] answers = await Task.WhenAll(requests).WaitAsync(Wait);
         Assert.Equal([true, false, true], answers);
-        // Each probe opened its own connection.
         Assert.Equal(2, good.Requests.Count);
     }
 
