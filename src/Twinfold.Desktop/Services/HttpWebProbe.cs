@@ -11,9 +11,6 @@ namespace Twinfold.Desktop.Services;
 /// </summary>
 public sealed class HttpWebProbe : IWebProbe, IDisposable
 {
-    /// <summary>Long enough for a slow mobile link, short enough that a player pressing try again sees an answer.</summary>
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
-
     private const int MaxRedirects = 5;
 
     private readonly HttpClient client;

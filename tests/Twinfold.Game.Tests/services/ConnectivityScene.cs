@@ -26,7 +26,7 @@ internal sealed class ConnectivityScene : IDisposable
             save.SetString(StoreKeys.Coin, Coins);
             save.SetString(StoreKeys.DataYourChar, LevelScene.Army((0, "m1"), (2, "s1")));
             if (storedCheck is { } check) save.SetInt(StoreKeys.CheckInternet, check);
-        }, webProbe: Probe, remoteConfig: remote ? new EmptyRemoteConfig() : null);
+        }, webProbe: Probe, remoteConfig: remote ? new ScriptedRemoteConfig() : null);
         Game.Step(LoadingScene.FillSeconds + 0.05f);
         Game.StepFrame();
         Controller = GameController.Intance ?? throw new InvalidOperationException("The game scene made no level controller.");
