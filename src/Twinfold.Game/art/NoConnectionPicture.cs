@@ -32,8 +32,10 @@ internal static class NoConnectionPicture
             var before = signal;
             signal = p => MathF.Min(before(p), arc(p));
         }
-        b.Blur(p => signal(p - new Vector2(0f, s * 0.015f)), Color.Black.WithAlpha(0.18f), s * 0.012f);
-        b.FillVertical(signal, SignalTop, SignalBottom, origin.Y - s * 0.42f, origin.Y + s * 0.06f);
+        // The outer arc with its rim reaches 0.46 of the picture up from the origin, the dot and shadow below it.
+        var signalArea = PixelArea.Around(origin - new Vector2(0f, s * 0.185f), new Vector2(s * 0.33f, s * 0.275f), s * 0.01f);
+        b.Blur(p => signal(p - new Vector2(0f, s * 0.015f)), Color.Black.WithAlpha(0.18f), s * 0.012f, signalArea);
+        b.FillVertical(signal, SignalTop, SignalBottom, origin.Y - s * 0.42f, origin.Y + s * 0.06f, signalArea);
 
         // The badge at the lower right, with a white rim so it stands off the arcs.
         var badgeCentre = new Vector2(s * 0.7f, s * 0.68f);
