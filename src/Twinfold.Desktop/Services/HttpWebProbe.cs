@@ -11,9 +11,6 @@ namespace Twinfold.Desktop.Services;
 /// </summary>
 public sealed class HttpWebProbe : IWebProbe, IDisposable
 {
-    /// <summary>Long enough for a slow mobile link, short enough that a player pressing try again sees an answer.</summary>
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
-
     private const int MaxRedirects = 5;
 
     private readonly HttpClient client;
@@ -30,6 +27,8 @@ public sealed class HttpWebProbe : IWebProbe, IDisposable
             MaxResponseDrainSize = 0,
             MaxAutomaticRedirections = MaxRedirects,
             UseCookies = false,
+            // No tracing headers: the request is the bare GET and nothing else.
+            ActivityHeadersPropagator = null,
         };
         client = new HttpClient(handler) { Timeout = timeout };
     }

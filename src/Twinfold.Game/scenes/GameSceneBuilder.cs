@@ -40,6 +40,7 @@ public static class GameSceneBuilder
         var canvas = BuildCanvas(scene);
         var ui = HudBuilder.Build(scene, canvas, assets, zoom);
         BuildController(scene, assets, units, projectiles, canvas, ui, maps);
+        NoConnectionBuilder.Build(scene, assets, scene.FindRoot("GameController")!.GetComponent<CheckInternet>()!);
         AudioBuilder.Build(scene, assets.Sounds);
     }
 
