@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Reflection;
 using Twinfold.Desktop.Services;
+using Twinfold.Desktop.Settings;
 
 namespace Twinfold.Desktop.CommandLine;
 
@@ -75,8 +76,32 @@ public static class HostCommandLine
         };
         var adUnitId = new Option<string?>("--ad-unit-id")
         {
-            Description = "The rewarded ad unit id the game names (default twinfold-rewarded).",
+            Description = $"The rewarded ad unit id the game names (default {HostSettings.DefaultAdUnitId}).",
             HelpName = "ID",
+        };
+        var probeAddress = new Option<string?>("--probe-address")
+        {
+            Description = $"The web page whose plain GET tells whether the device is online (default {HostSettings.DefaultProbeAddress}).",
+            HelpName = "URL",
+            CustomParser = result => ParseAddress(result, "--probe-address", mayBeEmpty: false),
+        };
+        var remoteConfigAddress = new Option<string?>("--remote-config-address")
+        {
+            Description = "Where the remote configuration's JSON document is fetched (default none: the game plays on its shipped and stored data).",
+            HelpName = "URL",
+            CustomParser = result => ParseAddress(result, "--remote-config-address", mayBeEmpty: true),
+        };
+        var requestTimeout = new Option<double?>("--request-timeout")
+        {
+            Description = $"Seconds a connectivity probe or a fetch of the remote configuration may take (default {HostSettings.DefaultRequestTimeoutSeconds}).",
+            HelpName = "S",
+            CustomParser = result => ParseNumber(result, "--request-timeout", HostSettings.MinRequestTimeoutSeconds, HostSettings.MaxRequestTimeoutSeconds),
+        };
+        var remoteConfigMaxKb = new Option<int?>("--remote-config-max-kb")
+        {
+            Description = $"Largest remote-configuration document taken, in KiB; a larger one is refused (default {HostSettings.DefaultRemoteConfigMaxKilobytes}).",
+            HelpName = "N",
+            CustomParser = result => (int?)ParseNumber(result, "--remote-config-max-kb", 1, HostSettings.MaxRemoteConfigKilobytes, NumberStyles.None),
         };
 
         var root = new RootCommand("Twinfold, a merge-and-battle game.") { dataDir, size, frames, screenshot, fullscreen, uncapped };
@@ -89,6 +114,8 @@ public static class HostCommandLine
         root.Options.Add(exportSounds);
         foreach (var adOption in new Option[] { adFillRate, adLoadDelay, adLength, adUnitId })
             root.Options.Add(adOption);
+        foreach (var onlineOption in new Option[] { probeAddress, remoteConfigAddress, requestTimeout, remoteConfigMaxKb })
+            root.Options.Add(onlineOption);
         root.Options.Add(autoplay);
         foreach (var version in root.Options.OfType<VersionOption>())
             version.Action = new PrintVersionAction();
@@ -100,7 +127,13 @@ public static class HostCommandLine
             parsed.GetValue(fullscreen),
             parsed.GetValue(uncapped))
         {
-            Ads = ReadAdSettings(parsed, adFillRate, adLoadDelay, adLength, adUnitId),
+            Ads = ReadAdSettings(parsed, adFillRate, adLoadDelay, adLength),
+            Settings = new SettingsOverrides(
+                parsed.GetValue(probeAddress),
+                parsed.GetValue(remoteConfigAddress),
+                parsed.GetValue(requestTimeout),
+                parsed.GetValue(remoteConfigMaxKb),
+                parsed.GetValue(adUnitId) is { Length: > 0 } unit ? unit : null),
             Autoplay = parsed.GetValue(autoplay),
         }));
 
@@ -133,21 +166,28 @@ public static class HostCommandLine
         return null;
     }
 
-    private static HouseAdSettings ReadAdSettings(ParseResult parsed, Option<double?> fillRate, Option<double?> loadDelay,
-        Option<double?> length, Option<string?> unitId)
+    private static HouseAdSettings ReadAdSettings(ParseResult parsed, Option<double?> fillRate, Option<double?> loadDelay, Option<double?> length)
     {
         var defaults = new HouseAdSettings();
         return new HouseAdSettings(
             parsed.GetValue(fillRate) ?? defaults.FillRate,
             (float)(parsed.GetValue(loadDelay) ?? defaults.LoadDelaySeconds),
-            (float)(parsed.GetValue(length) ?? defaults.LengthSeconds),
-            parsed.GetValue(unitId) is { Length: > 0 } id ? id : defaults.RewardedAdUnitId);
+            (float)(parsed.GetValue(length) ?? defaults.LengthSeconds));
     }
 
-    private static double? ParseNumber(ArgumentResult result, string name, double min, double max)
+    private static string? ParseAddress(ArgumentResult result, string name, bool mayBeEmpty)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+        if ((mayBeEmpty && text.Length == 0) || HostSettings.IsWebAddress(text))
+            return text;
+        result.AddError($"{name} must be an http or https address{(mayBeEmpty ? " or empty" : "")}, not '{text}'.");
+        return null;
+    }
+
+    private static double? ParseNumber(ArgumentResult result, string name, double min, double max, NumberStyles style = NumberStyles.AllowDecimalPoint)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, style, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
             return value;
         result.AddError($"{name} must be a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
         return null;

@@ -1,4 +1,5 @@
 using Twinfold.Desktop.Services;
+using Twinfold.Desktop.Settings;
 
 namespace Twinfold.Desktop.CommandLine;
 
@@ -16,6 +17,9 @@ public sealed record HostOptions(
 {
     /// <summary>How the house-ad network fills and plays rewarded videos.</summary>
     public HouseAdSettings Ads { get; init; } = new();
+
+    /// <summary>The settings given on the command line, which win over the settings file.</summary>
+    public SettingsOverrides Settings { get; init; } = new();
 
     /// <summary>A bot plays the game through the pointer instead of the mouse.</summary>
     public bool Autoplay { get; init; }

@@ -3,6 +3,7 @@ using System.Text;
 using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Desktop.Services;
+using Twinfold.Desktop.Settings;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game;
@@ -16,9 +17,11 @@ namespace Twinfold.Desktop.Hosting;
 public sealed class TwinfoldHostedGame : IHostedGame
 {
     private readonly StringBuilder typed = new(16);
-    private readonly HouseAdSettings adSettings;
     private readonly HouseAdNetwork adNetwork;
+    private readonly SettingsOverrides commandLine;
     private AnalyticsFileWriter? analytics;
+    private HttpWebProbe? webProbe;
+    private HttpRemoteConfigClient? remoteConfig;
     private Task<GameSession>? starting;
     private GameSession? session;
     private WorldRenderer? renderer;
@@ -32,13 +35,14 @@ public sealed class TwinfoldHostedGame : IHostedGame
     /// sound device, the window and the font come up. The rest are made during the loading screen, once its
     /// first frame is shown. A picture that failed fails again where a scene asks for it, and the host logs
     /// it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
-    /// With <paramref name="autoPlayer"/>, that bot's pointer is the game's instead of the mouse.
+    /// With <paramref name="autoPlayer"/>, that bot's pointer is the game's instead of the mouse. The online
+    /// services take the settings file of the data folder with <paramref name="settings"/> over it.
     /// </summary>
-    public TwinfoldHostedGame(HouseAdSettings ads, AutoPlayer? autoPlayer = null)
+    public TwinfoldHostedGame(HouseAdSettings ads, SettingsOverrides settings, AutoPlayer? autoPlayer = null)
     {
+        commandLine = settings;
         this.autoPlayer = autoPlayer;
         _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
-        adSettings = ads;
         adNetwork = new HouseAdNetwork(ads);
     }
 
@@ -46,13 +50,25 @@ public sealed class TwinfoldHostedGame : IHostedGame
     public void Begin(HostContext context)
     {
         analytics = new AnalyticsFileWriter(context.DataDirectory);
+        var settings = commandLine.Over(SettingsFile.Read(context.DataDirectory, out var fileKey));
+        var sdkKey = AdSdkKey.Choose(fileKey);
+        webProbe = new HttpWebProbe(settings.RequestTimeout);
+        remoteConfig = settings.RemoteConfigAddress.Length > 0
+            ? new HttpRemoteConfigClient(settings.RemoteConfigAddress, settings.RequestTimeout, settings.RemoteConfigMaxBytes)
+            : null;
+        Log.Info($"Online services: connectivity probe to {new Uri(settings.ProbeAddress).Host}, remote configuration "
+            + (remoteConfig != null ? $"from {new Uri(settings.RemoteConfigAddress).Host} (at most {settings.RemoteConfigMaxKilobytes} KiB)" : "off")
+            + $", requests time out after {settings.RequestTimeoutSeconds:0.#} s.");
         starting = Task.Run(async () => StartTimed(new GameOptions(context.DataDirectory, context.Version)
         {
             Audio = await context.Audio,
             Vibration = context.Vibration,
             AdNetwork = adNetwork,
-            AdSdkKey = HouseAdSettings.ReadSdkKey(),
-            RewardedAdUnitId = adSettings.RewardedAdUnitId,
+            AdSdkKey = sdkKey,
+            RewardedAdUnitId = settings.AdUnitId,
+            WebProbe = webProbe,
+            ProbeAddress = settings.ProbeAddress,
+            RemoteConfig = remoteConfig,
             Analytics = analytics,
         }));
     }
@@ -103,6 +119,8 @@ public sealed class TwinfoldHostedGame : IHostedGame
         // A run started beside a window that then failed to open still ends through its quit hooks.
         (session ?? TakeStartedRun())?.Dispose();
         analytics?.Dispose();
+        webProbe?.Dispose();
+        remoteConfig?.Dispose();
         renderer?.Dispose();
     }
 

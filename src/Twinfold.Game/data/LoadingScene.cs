@@ -1,15 +1,18 @@
+using System.Collections;
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Time;
 using Twinfold.Engine.Tweening;
 using Twinfold.Engine.UI;
 
 namespace Twinfold.Game;
 
 /// <summary>
-/// The loading scene: resumes the stored level and fills the loading bar over four seconds of game
-/// time; then settles the run's data (the tuning record into the store, the unit stats onto the unit
-/// templates) and switches to the game scene. The stored copies of the texts win over the shipped ones.
+/// The loading scene: resumes the stored level, probes whether the device is online and fills the loading
+/// bar over four seconds of game time; then settles the run's data (the tuning record into the store, the
+/// unit stats onto the unit templates) and switches to the game scene. The stored copies of the texts win
+/// over the shipped ones, and the remote values, when online, replace the stored copies.
 /// </summary>
 public sealed partial class LoadingScene : Component
 {
@@ -18,6 +21,12 @@ public sealed partial class LoadingScene : Component
 
     private const string TableName = "unit stat table";
     private const string TuningName = "tuning record";
+
+    // The keys of the remote configuration's values that replace the stored copies.
+    private const string RemoteMonsterKey = "Data_Monster";
+    private const string RemoteLogicKey = "Logic";
+    private const string RemoteLevelKey = "Data_Level";
+    private const string RemoteCheckKey = "CheckInternet";
 
     // The widest numbers a stat row or the tuning record may hold and still give a game that can be played
     // with finite coins and prices.
@@ -47,9 +56,13 @@ public sealed partial class LoadingScene : Component
 
     private float maxSize;
 
+    /// <summary>The probe finished without an error; false until it has.</summary>
+    [Transient] private bool canConnect;
+
     protected override void Start()
     {
         StaticData.level = StoredLevel.Read();
+        StartRoutine(Probe());
         if (progress == null)
         {
             Log.Error("LoadingScene has no bar; going straight to the game scene.");
@@ -61,14 +74,52 @@ public sealed partial class LoadingScene : Component
         progress.TweenSize(new Vector2(maxSize - 7f, BarHeight), FillSeconds).OnComplete(OnBarFull);
     }
 
+    private IEnumerator Probe()
+    {
+        var request = OnlineServices.WebProbe.Get(OnlineServices.ProbeAddress);
+        yield return new WaitUntil(() => request.IsCompleted);
+        canConnect = request.IsCompletedSuccessfully && request.Result;
+    }
+
     private void OnBarFull()
     {
         if (templatesWhenFull != null) listMonster = templatesWhenFull();
+        // The remote texts replace the stored copies before those are read, so this very run plays with them.
+        if (canConnect) StoreRemoteValues();
         StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName, TuningFault));
         ApplyStats(DataText.Choose(DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
         ResumeInsideTheList();
         World.Scenes.Load(GameSceneBuilder.SceneName);
     }
+
+    /// <summary>
+    /// Stores the remote texts in place of the stored copies (an empty one clears its copy, so the shipped text
+    /// is used) and the switch of the connectivity check between levels. A run without a remote configuration,
+    /// or whose fetch brought nothing by now (late, refused, failed), keeps its stored copies: a missing
+    /// service is not an empty value.
+    /// </summary>
+    private static void StoreRemoteValues()
+    {
+        var remote = OnlineServices.RemoteConfig;
+        if (remote == null) return;
+        if (!remote.HasActiveValues)
+        {
+            Log.Info("No remote values have arrived by the end of the loading: the stored copies stay in force.");
+            return;
+        }
+        var monsters = remote.GetString(RemoteMonsterKey);
+        var logic = remote.GetString(RemoteLogicKey);
+        var levels = remote.GetString(RemoteLevelKey);
+        bool check = remote.GetBoolean(RemoteCheckKey);
+        Prefs.SetString(StoreKeys.Monster, monsters);
+        Prefs.SetString(StoreKeys.Logic, logic);
+        Prefs.SetString(StoreKeys.DataLevel, levels);
+        Prefs.SetInt(StoreKeys.CheckInternet, check ? 0 : 1);
+        Log.Info($"Remote data taken for this run: the {TableName} {Received(monsters)}, the {TuningName} {Received(logic)}, "
+            + $"the layout list {Received(levels)}; the connectivity check between levels is {(check ? "on" : "off")}.");
+    }
+
+    private static string Received(string text) => text.Length == 0 ? "empty (the shipped one is used)" : $"of {text.Length} characters";
 
     // A stored level beyond the layout list in force (a shorter list came since) wraps around and is stored
     // so, so the game scene opens on the stage it plays.

@@ -19,6 +19,7 @@ internal static class ProcessState
         AudioController.instance = null;
         AdsController.instance = null;
         ConfigUser.instance = null;
+        RemoteConfigLoader.instance = null;
         OnlineServices.Reset();
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
         LocalClock.Set(null);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
 
@@ -17,6 +18,7 @@ public sealed class GameAssets
     private readonly Lazy<Node[]> unitTemplates;
     private readonly Lazy<SoundBank> sounds;
     private readonly Lazy<Task> preparing;
+    private readonly Lazy<Sprite> noConnection = new(() => NoConnectionPicture.Paint("NoConnection", 256));
 
     internal GameAssets()
     {
@@ -36,6 +38,9 @@ public sealed class GameAssets
 
     /// <summary>The pictures of the HUD and its popups: icons, switches, stage markers, map views.</summary>
     public HudSprites Hud { get; } = new();
+
+    /// <summary>The no-connection popup's picture.</summary>
+    public Sprite NoConnection => noConnection.Value;
 
     /// <summary>One cell of a grid: <see cref="Box"/>, highlight, collider on the cell layer, and its two effects.</summary>
     public Node CellTemplate => cellTemplate.Value;

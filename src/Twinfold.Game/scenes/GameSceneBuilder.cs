@@ -39,18 +39,19 @@ public static class GameSceneBuilder
         var projectiles = scene.CreateNode("baseProjectile");
         var canvas = BuildCanvas(scene);
         var ui = HudBuilder.Build(scene, canvas, assets, zoom);
-        BuildController(scene, assets, units, projectiles, canvas, ui, maps);
+        var check = BuildController(scene, assets, units, projectiles, canvas, ui, maps);
         OfflinePopupBuilder.Build(scene, canvas, assets);
+        NoConnectionBuilder.Build(scene, assets, check);
         AudioBuilder.Build(scene, assets.Sounds);
     }
 
-    /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it.</summary>
-    private static void BuildController(Scene scene, GameAssets assets, Node units, Node projectiles, Node canvas, UIController ui, Node[] maps)
+    /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it; gives the check, whose popup comes later.</summary>
+    private static CheckInternet BuildController(Scene scene, GameAssets assets, Node units, Node projectiles, Node canvas, UIController ui, Node[] maps)
     {
         var node = scene.CreateNode("GameController");
         node.AddComponent<JSONReader>().textJSON = ShippedData.Levels;
         node.AddComponent<GenerateJSON>();
-        node.AddComponent<CheckInternet>();
+        var check = node.AddComponent<CheckInternet>();
         var controller = node.AddComponent<GameController>();
         controller.ListMonster = [.. assets.UnitTemplates];
         controller.Base = units;
@@ -63,6 +64,7 @@ public static class GameSceneBuilder
         controller.tutorialControl = tutorial;
         TutorialBuilder.Build(scene, tutorial, assets.Sprites);
         controller.dragon = DragonBuilder.Build(scene, canvas, assets);
+        return check;
     }
 
     /// <summary>

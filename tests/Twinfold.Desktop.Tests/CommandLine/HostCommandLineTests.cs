@@ -1,5 +1,6 @@
 using Twinfold.Desktop.CommandLine;
 using Twinfold.Desktop.Services;
+using Twinfold.Desktop.Settings;
 
 namespace Twinfold.Desktop.Tests.CommandLine;
 
@@ -39,11 +40,24 @@ public class HostCommandLineTests
     public void The_house_ad_settings_reach_the_host_and_default_to_a_full_fill()
     {
         var (_, defaults, _, _) = Invoke();
-        var (code, options, _, _) = Invoke("--ad-fill-rate", "0.25", "--ad-load-delay", "3", "--ad-length", "2.5", "--ad-unit-id", "promo-2");
+        var (code, options, _, _) = Invoke("--ad-fill-rate", "0.25", "--ad-load-delay", "3", "--ad-length", "2.5");
 
-        Assert.Equal(new HouseAdSettings(1.0, 1.5f, 5f, "twinfold-rewarded"), defaults!.Ads);
+        Assert.Equal(new HouseAdSettings(1.0, 1.5f, 5f), defaults!.Ads);
         Assert.Equal(Ran, code);
-        Assert.Equal(new HouseAdSettings(0.25, 3f, 2.5f, "promo-2"), options!.Ads);
+        Assert.Equal(new HouseAdSettings(0.25, 3f, 2.5f), options!.Ads);
+    }
+
+    [Fact]
+    public void The_online_settings_given_reach_the_host_and_those_not_given_are_left_to_the_settings_file()
+    {
+        var (_, defaults, _, _) = Invoke();
+        var (code, options, _, _) = Invoke("--probe-address", "http://127.0.0.1:8080/ping", "--remote-config-address", "https://config.example.org/twinfold.json",
+            "--request-timeout", "2.5", "--remote-config-max-kb", "64", "--ad-unit-id", "promo-2");
+
+        Assert.Equal(new SettingsOverrides(), defaults!.Settings);
+        Assert.Equal(Ran, code);
+        Assert.Equal(new SettingsOverrides("http://127.0.0.1:8080/ping", "https://config.example.org/twinfold.json", 2.5, 64, "promo-2"), options!.Settings);
+        Assert.Equal("", Invoke("--remote-config-address", "").Options!.Settings.RemoteConfigAddress);
     }
 
     [Theory]
@@ -58,6 +72,13 @@ public class HostCommandLineTests
     [InlineData("--frames", "many", "many")]
     [InlineData("--screenshot", "shot.jpg", "--screenshot")]
     [InlineData("--colour", "red", "--colour")]
+    [InlineData("--probe-address", "www.example.com", "--probe-address")]
+    [InlineData("--probe-address", "", "--probe-address")]
+    [InlineData("--remote-config-address", "file:///etc/passwd", "--remote-config-address")]
+    [InlineData("--request-timeout", "0", "--request-timeout")]
+    [InlineData("--request-timeout", "61", "--request-timeout")]
+    [InlineData("--remote-config-max-kb", "1.5", "--remote-config-max-kb")]
+    [InlineData("--remote-config-max-kb", "0", "--remote-config-max-kb")]
     public void A_bad_value_is_named_on_standard_error_and_exits_with_2_without_running(string option, string value, string named)
     {
         var (code, options, _, error) = Invoke(option, value);

@@ -142,7 +142,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static void RequireDisplay()
+    internal static void RequireDisplay()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
@@ -150,7 +150,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     }
 
     // The melee line's warm orange and the ranged line's cool blue, saturated.
-    private static bool IsUnitColour(uint rgba)
+    internal static bool IsUnitColour(uint rgba)
     {
         int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
         return (r > 200 && g > 90 && g < 170 && b < 80) || (b > 180 && r < 90 && g > 110 && g < 190);

@@ -23,6 +23,8 @@ internal sealed class GameHarness : IDisposable
     private readonly IVibration? vibration;
     private readonly IAdNetwork? adNetwork;
     private readonly IAnalyticsClient? analytics;
+    private readonly IRemoteConfigClient? remoteConfig;
+    private readonly IWebProbe? webProbe;
     private GameSession session;
 
     /// <param name="seed">Writes keys into the save before the game starts, as a save left by an earlier run.</param>
@@ -30,12 +32,16 @@ internal sealed class GameHarness : IDisposable
     /// <param name="vibration">The device's vibration the run is given, e.g. one that records each call.</param>
     /// <param name="ads">The rewarded-video network the run is handed, as the host hands its own; none fills without it.</param>
     /// <param name="analytics">Where the run's analytics go; dropped without it.</param>
+    /// <param name="remoteConfig">The run's remote-configuration client; without it the run has none, as without an address.</param>
+    /// <param name="webProbe">Answers the run's connectivity probes; every probe fails (offline) without it.</param>
     public GameHarness(Action<ISettingsStore>? seed = null, Action<string>? prepareFolder = null, IVibration? vibration = null,
-        IAdNetwork? ads = null, IAnalyticsClient? analytics = null)
+        IAdNetwork? ads = null, IAnalyticsClient? analytics = null, IRemoteConfigClient? remoteConfig = null, IWebProbe? webProbe = null)
     {
         this.vibration = vibration;
         adNetwork = ads;
         this.analytics = analytics;
+        this.remoteConfig = remoteConfig;
+        this.webProbe = webProbe;
         Log.Sink = (level, text) =>
         {
             if (level == LogLevel.Error) Errors.Add(text);
@@ -75,7 +81,15 @@ internal sealed class GameHarness : IDisposable
 
     private GameSession StartRun()
     {
-        var run = TwinfoldGame.Start(new GameOptions(DataFolder, "test") { Vibration = vibration, AdNetwork = adNetwork, Analytics = analytics });
+        var run = TwinfoldGame.Start(new GameOptions(DataFolder, "test")
+        {
+            Vibration = vibration,
+            AdNetwork = adNetwork,
+            Analytics = analytics,
+            RemoteConfig = remoteConfig,
+            WebProbe = webProbe,
+            ProbeAddress = "http://probe.test/",
+        });
         run.World.Screen = new ScreenSize(1080, 1920);
         return run;
     }

@@ -5,8 +5,9 @@ namespace Twinfold.Game.Tests;
 
 /// <summary>
 /// A thousand bad texts stored as the unit stat table, the tuning record, the layout list and the saved
-/// army, each read by a relaunch through the loading scene: none crashes, each is named in a warning once
-/// per read (the layout list is read by the loading scene and again by the level), and the level that
+/// army, and a thousand brought by the remote configuration as the three data texts, each read by a relaunch
+/// through the loading scene: none crashes, a remote one is stored as received, each is named in a warning
+/// once per read (the layout list is read by the loading scene and again by the level), and the level that
 /// follows holds together; now and then it is fought out, with coins and prices staying whole.
 /// </summary>
 public class BadDataFuzzTests
@@ -14,25 +15,37 @@ public class BadDataFuzzTests
     // The loading bar runs on game time; this many times faster it fills in a few frames.
     private const float LoadingSpeedUp = 15f;
 
-    [Fact]
-    public void EveryBadStoredTextIsNamedOnceAndTheGamePlaysOn()
+    private static readonly Dictionary<string, string> RemoteKeyOf = new()
+    {
+        [StoreKeys.Monster] = "Data_Monster",
+        [StoreKeys.Logic] = "Logic",
+        [StoreKeys.DataLevel] = "Data_Level",
+    };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryBadTextIsNamedOnceAndTheGamePlaysOn(bool fromRemote)
     {
         using var log = new LogCapture();
         var analytics = new RecordingAnalytics();
+        var remote = new ScriptedRemoteConfig { StartActive = true, Values = GoodRemoteValues() };
         using var game = new GameHarness(save =>
         {
             save.SetInt(StoreKeys.Level, 2);
             foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 }) save.SetInt(key, 1);
             save.SetString(StoreKeys.Coin, "500");
-        }, analytics: analytics);
+        }, analytics: analytics, remoteConfig: fromRemote ? remote : null, webProbe: new FixedAnswerProbe(fromRemote));
         var invariants = new GameInvariants(log, analytics);
         int texts = 0;
 
-        BadTexts.Stored.Sample((key, text) =>
+        (fromRemote ? BadTexts.Remote : BadTexts.Stored).Sample((key, text) =>
         {
-            game.Store.SetString(key, text);
+            if (fromRemote) remote.Values[RemoteKeyOf[key]] = text;
+            else game.Store.SetString(key, text);
             int before = log.Lines.Count;
             Relaunch(game);
+            if (fromRemote) Assert.Equal(text, game.Store.GetString(key, ""));
 
             int warnings = 0;
             for (int i = before; i < log.Lines.Count; i++)
@@ -48,9 +61,17 @@ public class BadDataFuzzTests
             invariants.CheckGame(default);
             if (++texts % 100 == 0) FightItOut(game, invariants);
 
-            if (key == StoreKeys.DataYourChar) game.Store.SetString(key, BadTexts.GoodArmy);
+            if (fromRemote) remote.Values[RemoteKeyOf[key]] = BadTexts.Good(key);
+            else if (key == StoreKeys.DataYourChar) game.Store.SetString(key, BadTexts.GoodArmy);
             else game.Store.DeleteKey(key);
         }, iter: 1000, threads: 1);
+    }
+
+    private static Dictionary<string, string> GoodRemoteValues()
+    {
+        var values = new Dictionary<string, string>();
+        foreach (var (stored, remote) in RemoteKeyOf) values[remote] = BadTexts.Good(stored);
+        return values;
     }
 
     private static void Relaunch(GameHarness game)

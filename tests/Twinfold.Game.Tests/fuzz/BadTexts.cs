@@ -6,7 +6,7 @@ namespace Twinfold.Game.Tests;
 /// <summary>
 /// Generators of stored data texts that no run may play as they are: random characters, the shipped text
 /// cut short, members of the wrong type, numbers out of every range, unknown ids and cells, nesting
-/// deeper than a reader goes. Each comes with the key it is stored under.
+/// deeper than a reader goes. Each comes with the key it is stored under, or that its remote value replaces.
 /// </summary>
 internal static class BadTexts
 {
@@ -23,13 +23,18 @@ internal static class BadTexts
         (1, Gen.Char["{}[]\":,0123456789.-e nultrfaxsmbo"].Array[1, 120].Select(chars => new string(chars))));
 
     /// <summary>The key and the text stored under it.</summary>
-    public static readonly Gen<(string Key, string Text)> Stored = Gen.Int[0, Keys.Length - 1].SelectMany(k => Gen.Frequency(
+    public static readonly Gen<(string Key, string Text)> Stored = Texts(Keys);
+
+    /// <summary>The stored key of a data text and the text its remote value brings (the saved army has no remote value).</summary>
+    public static readonly Gen<(string Key, string Text)> Remote = Texts(Keys[..3]);
+
+    private static Gen<(string Key, string Text)> Texts(string[] keys) => Gen.Int[0, keys.Length - 1].SelectMany(k => Gen.Frequency(
         (2, RandomChars),
-        (2, Gen.Int[0, int.MaxValue].Select(n => Truncated(Keys[k], n))),
-        (2, Gen.Int[0, WrongTypes.Length - 1].Select(i => Shape(Keys[k], WrongTypes[i], "\"m1\"", "2"))),
-        (2, Gen.Int[0, HugeNumbers.Length - 1].Select(i => Shape(Keys[k], HugeNumbers[i], "\"m1\"", "2"))),
-        (2, Gen.Select(Gen.Int[0, BadIds.Length - 1], Gen.Int[0, BadCells.Length - 1], (i, c) => Unplayable(Keys[k], BadIds[i], BadCells[c]))),
-        (1, Gen.Int[65, 400].Select(Nested))).Select(text => (Keys[k], text)));
+        (2, Gen.Int[0, int.MaxValue].Select(n => Truncated(keys[k], n))),
+        (2, Gen.Int[0, WrongTypes.Length - 1].Select(i => Shape(keys[k], WrongTypes[i], "\"m1\"", "2"))),
+        (2, Gen.Int[0, HugeNumbers.Length - 1].Select(i => Shape(keys[k], HugeNumbers[i], "\"m1\"", "2"))),
+        (2, Gen.Select(Gen.Int[0, BadIds.Length - 1], Gen.Int[0, BadCells.Length - 1], (i, c) => Unplayable(keys[k], BadIds[i], BadCells[c]))),
+        (1, Gen.Int[65, 400].Select(Nested))).Select(text => (keys[k], text)));
 
     /// <summary>The good text of the key cut somewhere before its end.</summary>
     private static string Truncated(string key, int at)
