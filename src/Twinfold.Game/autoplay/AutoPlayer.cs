@@ -7,7 +7,7 @@ namespace Twinfold.Game;
 /// <summary>
 /// A bot that plays the game as a player would, through the pointer only: it looks at the screen (the
 /// buttons shown, the units on the board, the tutorial's hand) and gives the host one pointer report per
-/// frame. It closes the popups it meets, follows the lesson's hand, drags equal units together, buys
+/// frame. It closes the popups it meets (taking the time-away coins, trying again without a connection), follows the lesson's hand, drags equal units together, buys
 /// while it can pay, presses Fight and continues from the result. It never asks for a rewarded video.
 /// </summary>
 public sealed class AutoPlayer
@@ -36,6 +36,9 @@ public sealed class AutoPlayer
         Hud + "Lose/Panel/ButtonContinue",
         Hud + "PopupNewChar/Card/ButtonClose",
         Hud + "PopupNewMap/Panel/ButtonClose",
+        "Canvas/" + OfflinePopupBuilder.PopupName + "/Panel/ButtonCollect",
+        "Canvas/" + DragonBuilder.PopupName + "/Panel/ButtonClose",
+        NoConnectionBuilder.TryAgainPath,
     ];
 
     private readonly PointerStep[] steps = new PointerStep[DragFrames + 3];

@@ -39,6 +39,64 @@ public class AutoPlayerTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void TheBotTakesTheTimeAwayCoinsAndTriesAgainUntilTheConnectionIsBack()
+    {
+        var now = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
+        var probe = new SwitchedProbe();
+        using var game = new GameHarness(save =>
+        {
+            StartSave.Later(3, StoreKeys.PriceDefault - 1, [(0, 2), (1, 2), (2, StaticData.maxMelee + 2)], 3).WriteTo(save);
+            save.SetString(StoreKeys.OfflineTime, StoredLocalTime.Format(now.AddHours(-2)));
+        }, remoteConfig: new ScriptedRemoteConfig(), webProbe: probe);
+        LocalClock.Set(now);
+        var bot = new AutoPlayer();
+        var offline = "Canvas/" + OfflinePopupBuilder.PopupName;
+        var noConnection = NoConnectionBuilder.PopupPath;
+
+        // Two hours away at the cheaper price of 160: 96 coins, taken by the bot's press on Collect.
+        StepUntil(game, bot, () => game.World.Scenes.Active?.Name == GameSceneBuilder.SceneName && game.Find(offline).ActiveSelf);
+        StepUntil(game, bot, () => !game.Find(offline).ActiveSelf);
+        Assert.Equal(StoreKeys.PriceDefault - 1 + 96, GameController.Intance!.coin);
+
+        // Offline at the result's continuation: the bot keeps pressing try again while the popup stands.
+        StepUntil(game, bot, () => game.Find(noConnection).ActiveSelf);
+        int probes = probe.Requests;
+        for (int frame = 0; frame < 5 * 60; frame++) game.StepWith(bot);
+        Assert.True(game.Find(noConnection).ActiveSelf);
+        Assert.True(probe.Requests >= probes + 2, $"{probe.Requests - probes} probes while the popup stood");
+
+        probe.Online = true;
+        StepUntil(game, bot, () => !game.Find(noConnection).ActiveSelf && !GameController.Intance!.isPause);
+        Assert.Empty(game.Errors);
+    }
+
+    private static void StepUntil(GameHarness game, AutoPlayer bot, Func<bool> done)
+    {
+        for (int frame = 0; frame < MaxSeconds * 60; frame++)
+        {
+            game.StepWith(bot);
+            if (done()) return;
+        }
+        Assert.Fail("the bot did not get there in time");
+    }
+
+    /// <summary>A probe that fails until the test brings the network back.</summary>
+    private sealed class SwitchedProbe : IWebProbe
+    {
+        private int requests;
+
+        public volatile bool Online;
+
+        public int Requests => Volatile.Read(ref requests);
+
+        public Task<bool> Get(string address)
+        {
+            Interlocked.Increment(ref requests);
+            return Task.FromResult(Online);
+        }
+    }
+
     private static void AssertMarksOnReaching(Engine.Storage.ISettingsStore store, int level)
     {
         Assert.Equal(1, store.GetInt(StoreKeys.DoneTutLv1, 0));
