@@ -99,8 +99,7 @@ public sealed class Dragon : Component
     public void OnClickCollect()
     {
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
-        var request = new CollectRequest(this);
-        AdsController.instance?.ShowVideoAds(request.OnUserEarnedReward, request.OnAdClosed);
+        RewardedRequest.Show(this, Collect, Bank);
     }
 
     /// <summary>Closes the popup and lets the dragon fly on from where it hung.</summary>
@@ -120,8 +119,7 @@ public sealed class Dragon : Component
         seq.Pause();
         SetPause(true);
         PopupPop.Open(PopupExtraCash);
-        double ranged = HelperFunc.GetPrice(0), melee = HelperFunc.GetPrice(1);
-        coin = (ranged < melee ? ranged : melee) * 2;
+        coin = GameController.CheaperPrice() * 2;
         TextCoin?.SetValue(HelperFunc.ConvertCoin(coin));
         CancelInvoke(nameof(ShowButtonX));
         Invoke(ShowButtonX, ButtonXDelay);
@@ -172,23 +170,5 @@ public sealed class Dragon : Component
     private static void SetPause(bool paused)
     {
         if (GameController.Intance is { } controller) controller.isPause = paused;
-    }
-
-    /// <summary>One video request: the reward callback marks it earned, the close callback banks only then.</summary>
-    private sealed class CollectRequest(Dragon dragon)
-    {
-        private bool check;
-
-        public void OnUserEarnedReward()
-        {
-            if (dragon.IsDestroyed) return;
-            dragon.Collect();
-            check = true;
-        }
-
-        public void OnAdClosed()
-        {
-            if (check && !dragon.IsDestroyed) dragon.Bank();
-        }
     }
 }

@@ -99,8 +99,14 @@ public sealed class OfflineManager : Component
     {
         if (!offered) return;
         PlayClick();
-        var request = new DoubleRequest(this);
-        AdsController.instance?.ShowVideoAds(request.OnUserEarnedReward, request.OnAdClosed);
+        RewardedRequest.Show(this, () => EventReporter.Instance.EarnCoin("MultipleCoin"), CollectTwice);
+    }
+
+    private void CollectTwice()
+    {
+        if (!offered) return;
+        GameController.Intance?.AddCoin(coin * 2);
+        OnClickXOffline();
     }
 
     public void OnClickXOffline()
@@ -114,23 +120,4 @@ public sealed class OfflineManager : Component
     }
 
     private static void PlayClick() => AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
-
-    /// <summary>One video request: the reward callback marks it earned, the close callback credits only then.</summary>
-    private sealed class DoubleRequest(OfflineManager manager)
-    {
-        private bool check;
-
-        public void OnUserEarnedReward()
-        {
-            check = true;
-            EventReporter.Instance.EarnCoin("MultipleCoin");
-        }
-
-        public void OnAdClosed()
-        {
-            if (!check || !manager.offered || manager.IsDestroyed) return;
-            GameController.Intance?.AddCoin(manager.coin * 2);
-            manager.OnClickXOffline();
-        }
-    }
 }

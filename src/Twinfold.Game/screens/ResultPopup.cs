@@ -83,8 +83,7 @@ public sealed class ResultPopup : Component
     {
         startRotate = false;
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
-        var request = new ClaimRequest(this);
-        AdsController.instance?.ShowVideoAds(request.OnUserEarnedReward, request.OnAdClosed);
+        RewardedRequest.Show(this, () => EventReporter.Instance.EarnCoin("MultipleCoin"), Claim);
     }
 
     public void ShowButtonNext() => ButtonContinue?.TweenScale(Vector3.One, 0.5f);
@@ -98,22 +97,5 @@ public sealed class ResultPopup : Component
         if (ButtonClaim?.GetComponent<Image>() is { } image) image.Color = ClaimedGrey;
         if (Node.Name == VictoryName) Prefs.SetInt(StoreKeys.MulCoin, 1);
         EffectCoin?.SetActive(true);
-    }
-
-    /// <summary>One video request: the reward callback marks it earned, the close callback claims only then.</summary>
-    private sealed class ClaimRequest(ResultPopup popup)
-    {
-        private bool check;
-
-        public void OnUserEarnedReward()
-        {
-            check = true;
-            EventReporter.Instance.EarnCoin("MultipleCoin");
-        }
-
-        public void OnAdClosed()
-        {
-            if (check && !popup.IsDestroyed) popup.Claim();
-        }
     }
 }
