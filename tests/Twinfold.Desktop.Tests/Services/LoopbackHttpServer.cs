@@ -5,9 +5,9 @@ using System.Text;
 namespace Twinfold.Desktop.Tests.Services;
 
 /// <summary>
-/// A tiny HTTP server on 127.0.0.1 for the probe's tests: it takes connections on a free port, reads each
-/// request's head, keeps it in <see cref="Requests"/>, and answers as the test's <see cref="Answer"/> says.
-/// Every connection it holds open ends when the server is disposed.
+/// A tiny HTTP server on 127.0.0.1 for the online services' tests: it takes connections on a free port, reads
+/// each request's head, keeps it in <see cref="Requests"/>, and answers as the test says. Every connection it
+/// holds open ends when the server is disposed; it never reaches beyond the machine.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -16,18 +16,20 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stopping = new();
     private readonly List<string> requests = [];
-    private readonly Func<Socket, CancellationToken, Task> answer;
+    private readonly Func<Socket, string, CancellationToken, Task> answer;
     private readonly Task accepting;
 
-    /// <param name="answer">What to do with a connection once its request head is read.</param>
-    public LoopbackHttpServer(Func<Socket, CancellationToken, Task> answer)
+    /// <param name="answer">What to do with a connection once its request head (given) is read.</param>
+    public LoopbackHttpServer(Func<Socket, string, CancellationToken, Task> answer)
     {
         this.answer = answer;
         listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         accepting = Task.Run(Accept);
     }
 
-    public int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
+    /// <summary>The port, kept after the server stops so that a test can aim at a closed one.</summary>
+    public int Port { get; }
 
     public string Address(string path = "/") => $"http://127.0.0.1:{Port}{path}";
 
@@ -41,24 +43,24 @@ public sealed class LoopbackHttpServer : IDisposable
     }
 
     /// <summary>Answers every request with <paramref name="response"/> (status line, headers, body) and closes.</summary>
-    public static LoopbackHttpServer Replying(string response) => new(async (socket, token) =>
+    public static LoopbackHttpServer Replying(string response) => new(async (socket, _, token) =>
     {
         await socket.SendAsync(Encoding.ASCII.GetBytes(response), token);
         socket.Shutdown(SocketShutdown.Both);
     });
 
     /// <summary>Reads each request and never answers it.</summary>
-    public static LoopbackHttpServer Silent() => new((_, token) => Task.Delay(Timeout.Infinite, token));
+    public static LoopbackHttpServer Silent() => new((_, _, token) => Task.Delay(Timeout.Infinite, token));
 
     /// <summary>Sends <paramref name="head"/> and a little of the body, then keeps the connection open without sending the rest.</summary>
-    public static LoopbackHttpServer HeadThenStall(string head) => new(async (socket, token) =>
+    public static LoopbackHttpServer HeadThenStall(string head) => new(async (socket, _, token) =>
     {
         await socket.SendAsync(Encoding.ASCII.GetBytes(head + "<html>"), token);
         await Task.Delay(Timeout.Infinite, token);
     });
 
     /// <summary>Drops each connection once its request is read: a reset, or a plain close with no answer.</summary>
-    public static LoopbackHttpServer Dropping(bool reset) => new((socket, _) =>
+    public static LoopbackHttpServer Dropping(bool reset) => new((socket, _, _) =>
     {
         if (reset) socket.LingerState = new LingerOption(true, 0);
         socket.Close();
@@ -68,8 +70,10 @@ public sealed class LoopbackHttpServer : IDisposable
     public static string Status(int code, string reason, string headers = "") =>
         $"HTTP/1.1 {code} {reason}\r\nContent-Length: 2\r\nConnection: close\r\n{headers}\r\nok";
 
+    /// <summary>Stops the server; a second call does nothing, so a test may stop it early.</summary>
     public void Dispose()
     {
+        if (stopping.IsCancellationRequested) return;
         stopping.Cancel();
         listener.Stop();
         try
@@ -109,7 +113,7 @@ public sealed class LoopbackHttpServer : IDisposable
             {
                 var head = await ReadHead(socket, token);
                 lock (requests) requests.Add(head);
-                await answer(socket, token);
+                await answer(socket, head, token);
             }
             catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
             {
