@@ -18,6 +18,7 @@ public sealed class Node
     // World values, worked out on the first read after a change here or up the chain. A dirty node's
     // whole subtree is dirty too, so marking stops at a node that already is.
     private bool worldDirty = true;
+    private int worldVersion;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
     private Vector3 lossyScale;
@@ -125,6 +126,17 @@ public sealed class Node
             lossyScale = localScale * Parent.lossyScale;
         }
         worldDirty = false;
+        worldVersion++;
+    }
+
+    /// <summary>Counts the changes of the world transform, so a value worked out from it can tell that it is stale.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return worldVersion;
+        }
     }
 
     /// <summary>The inverse of <see cref="LocalToWorld"/>; false when a zero scale makes it singular.</summary>

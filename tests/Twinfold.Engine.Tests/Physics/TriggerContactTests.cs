@@ -161,4 +161,37 @@ public class TriggerContactTests
         Assert.Single(after.Entered);
         Assert.Single(shot.ProjectileLog.Entered);
     }
+
+    [Theory]
+    [InlineData("pushed apart")]
+    [InlineData("pushed apart, its capsule on a child node")]
+    [InlineData("lifted onto the ground")]
+    public void A_body_moved_by_physics_touches_the_triggers_where_the_move_leaves_it_in_the_same_step(string how)
+    {
+        var scene = new PhysicsScene();
+        Collider moved;
+        Vector3 triggerAt;
+        if (how == "lifted onto the ground")
+        {
+            scene.Node("Floor", Vector3.Zero).AddComponent<Ground>();
+            moved = scene.Capsule("moved", new Vector3(0f, 0.5f, 0f)); // lifted by 0.5: its top goes from 1.5 to 2
+            PhysicsScene.Body(moved);
+            triggerAt = new Vector3(0f, 2.05f, 0f);
+        }
+        else
+        {
+            PhysicsScene.Body(scene.Capsule("pusher", Vector3.Zero));
+            var unit = scene.Node("unit", new Vector3(0.6f, 0f, 0f)); // pushed by 0.2: its right side goes from 1.1 to 1.3
+            moved = how == "pushed apart"
+                ? unit.AddComponent<CapsuleCollider>()
+                : scene.Node("moved", Vector3.Zero, unit).AddComponent<CapsuleCollider>();
+            PhysicsScene.Body(unit.AddComponent<ContactRecorder>());
+            triggerAt = new Vector3(1.35f, 0f, 0f);
+        }
+        var log = scene.Sphere("trigger", triggerAt, 0.1f, trigger: true).Node.AddComponent<ContactRecorder>();
+
+        scene.Step();
+
+        Assert.Equal([moved], log.Entered);
+    }
 }
