@@ -21,8 +21,13 @@ public abstract class Collider : Component
     {
         get
         {
+            // Asked for every live collider every step: a plain type test per component, no generic lookup.
             for (Node? n = Node; n != null; n = n.Parent)
-                if (n.GetComponent<Rigidbody>() is { } body) return body;
+            {
+                var components = n.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is Rigidbody { IsDestroyed: false } body) return body;
+            }
             return null;
         }
     }
