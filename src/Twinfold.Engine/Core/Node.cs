@@ -20,6 +20,12 @@ public sealed class Node
     private bool worldDirty = true;
     private int worldVersion;
     private Matrix4x4 localToWorld;
+
+    // The inverse, worked out on the first ask after the world values changed: every world position set
+    // under this node asks for it.
+    private bool worldToLocalTaken;
+    private bool worldToLocalExists;
+    private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
     private Vector3 lossyScale;
 
@@ -126,6 +132,7 @@ public sealed class Node
             lossyScale = localScale * Parent.lossyScale;
         }
         worldDirty = false;
+        worldToLocalTaken = false;
         worldVersion++;
     }
 
@@ -140,7 +147,17 @@ public sealed class Node
     }
 
     /// <summary>The inverse of <see cref="LocalToWorld"/>; false when a zero scale makes it singular.</summary>
-    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal) => Matrix4x4.Invert(LocalToWorld, out worldToLocal);
+    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        UpdateWorld();
+        if (!worldToLocalTaken)
+        {
+            worldToLocalExists = Matrix4x4.Invert(localToWorld, out this.worldToLocal);
+            worldToLocalTaken = true;
+        }
+        worldToLocal = this.worldToLocal;
+        return worldToLocalExists;
+    }
 
     /// <summary>World position. Under a parent scaled to zero every world point maps to one, so a set is ignored.</summary>
     public Vector3 Position

@@ -81,6 +81,37 @@ public class TransformTests
         AssertClose(new Vector3(x, y, z), child.LocalToWorld.Translation);
     }
 
+    [Theory]
+    [InlineData(Change.ParentMoved, 3f, 3f, 4f)]
+    [InlineData(Change.ParentTurned, -5f, 4f, 4f)] // a quarter turn about y: world +z is the parent's -x
+    [InlineData(Change.ParentScaled, 1f, 4f, 5f)]
+    [InlineData(Change.GrandparentMoved, 4f, 4f, 10f)]
+    [InlineData(Change.ParentWorldPositionSet, -5f, 4f, 5f)]
+    public void A_world_position_set_after_a_change_up_the_chain_lands_where_it_was_set(Change change, float x, float y, float z)
+    {
+        var grandparent = new Node("Board");
+        var parent = new Node("Unit") { LocalPosition = new Vector3(1f, 1f, 0f) };
+        var child = new Node("Shot");
+        parent.SetParent(grandparent);
+        child.SetParent(parent);
+        var target = new Vector3(5f, 5f, 5f);
+        child.Position = target; // the parent's inverse is worked out here
+        AssertClose(new Vector3(4f, 4f, 5f), child.LocalPosition);
+
+        switch (change)
+        {
+            case Change.ParentMoved: parent.LocalPosition = new Vector3(2f, 2f, 1f); break;
+            case Change.ParentTurned: parent.LocalEulerAngles = new Vector3(0f, 90f, 0f); break;
+            case Change.ParentScaled: parent.LocalScale = new Vector3(4f, 1f, 1f); break;
+            case Change.GrandparentMoved: grandparent.LocalPosition = new Vector3(0f, 0f, -5f); break;
+            case Change.ParentWorldPositionSet: parent.Position = new Vector3(10f, 1f, 0f); break;
+        }
+        child.Position = target;
+
+        AssertClose(new Vector3(x, y, z), child.LocalPosition);
+        AssertClose(target, child.Position);
+    }
+
     [Fact]
     public void A_reparented_child_follows_its_new_parent_and_no_longer_its_old_one()
     {
