@@ -233,6 +233,7 @@ public sealed class Node
         Parent = parent;
         if (parent != null) parent.children.Add(this);
         MarkWorldDirty();
+        World?.Physics.BodiesChanged(); // a collider below may now ride another body
 
         if (keepWorld)
         {

@@ -32,9 +32,29 @@ public abstract class Collider : Component
         }
     }
 
+    // The body as the last physics step found it, and the physics' count of body changes it was found at.
+    [Transient] private Rigidbody? stepBody;
+    [Transient] private int stepBodyVersion = -1;
+
     internal override void Attach(World world) => world.Physics.Add(this);
 
     internal override void Detach(World world) => world.Physics.Remove(this);
+
+    protected internal override void OnEnable() => World.Physics.Wake(this);
+
+    protected internal override void OnDisable() => Node.World?.Physics.Sleep(this);
+
+    /// <summary>The live body that carries this collider, or null; looked up again only after bodies or the hierarchy changed.</summary>
+    internal Rigidbody? LiveBody(int bodiesVersion)
+    {
+        if (bodiesVersion != stepBodyVersion)
+        {
+            var body = AttachedRigidbody;
+            stepBody = body is { IsActiveAndEnabled: false } ? null : body;
+            stepBodyVersion = bodiesVersion;
+        }
+        return stepBody;
+    }
 
     /// <summary>The distance along <paramref name="ray"/> to the first point of this shape, if it is hit.</summary>
     public bool Intersect(Ray ray, out float distance) => ShapeRaycast.Raycast(GetWorldShape(), ray, out distance);

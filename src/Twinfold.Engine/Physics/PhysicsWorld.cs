@@ -17,6 +17,9 @@ public sealed class PhysicsWorld
     private const float MinMass = 1e-6f;
 
     private readonly List<Collider> colliders = [];
+
+    /// <summary>The colliders told they are enabled and not yet told otherwise, in the order they joined (by id).</summary>
+    private readonly List<Collider> awake = [];
     private readonly List<Collider2D> colliders2D = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Ground> grounds = [];
@@ -30,6 +33,9 @@ public sealed class PhysicsWorld
     private readonly OverlapTracker contacts2D = new();
     private int nextId;
 
+    /// <summary>Counts the changes that can give a collider another body: bodies added, removed, enabled or disabled, nodes moved to another parent.</summary>
+    private int bodiesVersion;
+
     private readonly FaultGuard faults;
 
     internal PhysicsWorld(FaultGuard faults) => this.faults = faults;
@@ -40,7 +46,25 @@ public sealed class PhysicsWorld
         colliders.Add(c);
     }
 
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        Sleep(c);
+    }
+
+    internal void Wake(Collider c)
+    {
+        int at = awake.BinarySearch(c, ColliderOrder.Instance);
+        if (at < 0) awake.Insert(~at, c);
+    }
+
+    internal void Sleep(Collider c)
+    {
+        int at = awake.BinarySearch(c, ColliderOrder.Instance);
+        if (at >= 0) awake.RemoveAt(at);
+    }
+
+    internal void BodiesChanged() => bodiesVersion++;
 
     internal void Add(Collider2D c)
     {
@@ -50,9 +74,17 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider2D c) => colliders2D.Remove(c);
 
-    internal void Add(Rigidbody body) => bodies.Add(body);
+    internal void Add(Rigidbody body)
+    {
+        bodies.Add(body);
+        BodiesChanged();
+    }
 
-    internal void Remove(Rigidbody body) => bodies.Remove(body);
+    internal void Remove(Rigidbody body)
+    {
+        bodies.Remove(body);
+        BodiesChanged();
+    }
 
     internal void Add(Ground ground) => grounds.Add(ground);
 
@@ -108,13 +140,11 @@ public sealed class PhysicsWorld
         placed.Clear();
         placedTriggers.Clear();
         placedSolidCapsules.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < awake.Count; i++)
         {
-            var c = colliders[i];
+            var c = awake[i];
             if (!c.IsActiveAndEnabled) continue;
-            var body = c.AttachedRigidbody;
-            if (body is { IsActiveAndEnabled: false }) body = null;
-            var p = new PlacedCollider(c, body);
+            var p = new PlacedCollider(c, c.LiveBody(bodiesVersion));
             if (p.IsTrigger) placedTriggers.Add(placed.Count);
             if (p.IsSolidCapsule) placedSolidCapsules.Add(placed.Count);
             placed.Add(p);

@@ -194,4 +194,34 @@ public class TriggerContactTests
 
         Assert.Equal([moved], log.Entered);
     }
+
+    [Theory]
+    [InlineData("body added")]
+    [InlineData("body enabled")]
+    [InlineData("node moved under a body")]
+    public void A_collider_that_gains_a_body_after_a_step_touches_from_the_next_step(string how)
+    {
+        var scene = new PhysicsScene();
+        var unit = scene.Capsule("unit", Vector3.Zero);
+        var log = scene.Sphere("trigger", new Vector3(0.3f, 0.5f, 0f), 0.1f, trigger: true).Node.AddComponent<ContactRecorder>();
+        var carrier = scene.Node("carrier", Vector3.Zero);
+        var sleeping = how == "body enabled" ? PhysicsScene.Body(unit) : null;
+        if (sleeping != null) sleeping.Enabled = false;
+
+        scene.Step(); // no body on either side yet: no contact
+        Assert.Empty(log.Entered);
+
+        switch (how)
+        {
+            case "body added": PhysicsScene.Body(unit); break;
+            case "body enabled": sleeping!.Enabled = true; break;
+            default:
+                PhysicsScene.Body(carrier.AddComponent<ContactRecorder>());
+                unit.Node.SetParent(carrier);
+                break;
+        }
+        scene.Step();
+
+        Assert.Equal([unit], log.Entered);
+    }
 }
