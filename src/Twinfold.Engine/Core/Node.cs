@@ -233,7 +233,12 @@ public sealed class Node
         Parent = parent;
         if (parent != null) parent.children.Add(this);
         MarkWorldDirty();
-        World?.Physics.BodiesChanged(); // a collider below may now ride another body
+        if (World != null)
+        {
+            // A live subtree under another parent: a collider in it may ride another body, a rectangle follow another.
+            World.Physics.BodiesChanged();
+            World.Canvases.Changed();
+        }
 
         if (keepWorld)
         {
