@@ -49,14 +49,15 @@ public sealed class Node
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True when the node and all its parents are active.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>Works out <see cref="ActiveInHierarchy"/> again for this subtree, after its active flag or its parent changed.</summary>
+    private void UpdateActiveInHierarchy()
     {
-        get
-        {
-            for (Node? n = this; n != null; n = n.Parent)
-                if (!n.ActiveSelf) return false;
-            return true;
-        }
+        bool active = ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
+        if (active == ActiveInHierarchy) return;
+        ActiveInHierarchy = active;
+        for (int i = 0; i < children.Count; i++) children[i].UpdateActiveInHierarchy();
     }
 
     /// <summary>True while the node belongs to a loaded scene and has not been destroyed.</summary>
@@ -232,6 +233,7 @@ public sealed class Node
 
         Parent = parent;
         if (parent != null) parent.children.Add(this);
+        UpdateActiveInHierarchy();
         MarkWorldDirty();
         if (World != null)
         {
@@ -277,6 +279,7 @@ public sealed class Node
         if (ActiveSelf == active) return;
         bool was = ActiveInHierarchy;
         ActiveSelf = active;
+        UpdateActiveInHierarchy();
         bool now = ActiveInHierarchy;
         if (World != null && was != now) World.ActivationChanged(this, now);
     }
@@ -300,6 +303,7 @@ public sealed class Node
         if (Parent != null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = null;
+        UpdateActiveInHierarchy();
         MarkWorldDirty();
     }
 
