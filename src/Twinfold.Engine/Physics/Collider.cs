@@ -36,6 +36,11 @@ public abstract class Collider : Component
     [Transient] private Rigidbody? stepBody;
     [Transient] private int stepBodyVersion = -1;
 
+    // The shape as the last physics step placed it, and what it was worked out from.
+    [Transient] private WorldShape placedShape;
+    [Transient] private int placedAtVersion = -1;
+    [Transient] private ShapeInputs placedFrom;
+
     internal override void Attach(World world) => world.Physics.Add(this);
 
     internal override void Detach(World world) => world.Physics.Remove(this);
@@ -61,4 +66,21 @@ public abstract class Collider : Component
 
     /// <summary>The shape where the node stands now.</summary>
     internal abstract WorldShape GetWorldShape();
+
+    /// <summary>The fields of this collider its shape is made from.</summary>
+    internal abstract ShapeInputs Inputs { get; }
+
+    /// <summary>The shape where the node stands now, worked out again only when the node or the collider's fields changed.</summary>
+    internal WorldShape PlacedShape()
+    {
+        int version = Node.WorldVersion;
+        var inputs = Inputs;
+        if (version != placedAtVersion || inputs != placedFrom)
+        {
+            placedShape = GetWorldShape();
+            placedAtVersion = version;
+            placedFrom = inputs;
+        }
+        return placedShape;
+    }
 }

@@ -21,7 +21,7 @@ internal readonly struct PlacedCollider
     {
         Collider = collider;
         Body = body;
-        Shape = collider.GetWorldShape();
+        Shape = collider.PlacedShape();
         IsTrigger = collider.IsTrigger;
         IsSolidCapsule = collider is CapsuleCollider && !collider.IsTrigger && body is { IsKinematic: false };
         WorldVersion = collider.Node.WorldVersion;

@@ -224,4 +224,35 @@ public class TriggerContactTests
 
         Assert.Equal([unit], log.Entered);
     }
+
+    [Theory]
+    [InlineData("box grown")]
+    [InlineData("box centre moved")]
+    [InlineData("capsule radius grown")]
+    [InlineData("capsule laid along x")]
+    [InlineData("sphere radius grown")]
+    public void A_collider_whose_shape_fields_change_on_a_node_that_stays_touches_with_its_new_shape(string change)
+    {
+        var scene = new PhysicsScene();
+        Collider unit = change.StartsWith("box", StringComparison.Ordinal) ? scene.Box("unit", Vector3.Zero, Vector3.One)
+            : change.StartsWith("capsule", StringComparison.Ordinal) ? scene.Capsule("unit", Vector3.Zero)
+            : scene.Sphere("unit", Vector3.Zero, 0.5f);
+        PhysicsScene.Body(unit);
+        var log = scene.Sphere("trigger", new Vector3(1.05f, 0f, 0f), 0.1f, trigger: true).Node.AddComponent<ContactRecorder>();
+
+        scene.Step(); // every shape reaches 0.5 along x, the trigger starts at 0.95
+        Assert.Empty(log.Entered);
+
+        switch (change)
+        {
+            case "box grown": ((BoxCollider)unit).Size = new Vector3(3f, 1f, 1f); break;
+            case "box centre moved": unit.Center = new Vector3(0.8f, 0f, 0f); break;
+            case "capsule radius grown": ((CapsuleCollider)unit).Radius = 1.2f; break;
+            case "capsule laid along x": ((CapsuleCollider)unit).Direction = 0; break;
+            default: ((SphereCollider)unit).Radius = 1.2f; break;
+        }
+        scene.Step();
+
+        Assert.Equal([unit], log.Entered);
+    }
 }
