@@ -20,14 +20,14 @@ public sealed class Node
     private bool worldDirty = true;
     private int worldVersion;
     private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
 
     // The inverse, worked out on the first ask after the world values changed: every world position set
     // under this node asks for it.
     private bool worldToLocalTaken;
     private bool worldToLocalExists;
     private Matrix4x4 worldToLocal;
-    private Quaternion worldRotation;
-    private Vector3 lossyScale;
 
     public Node(string name = "Node")
     {

@@ -16,22 +16,6 @@ public abstract class Collider : Component
     /// <summary>Names this collider in the contact state; never reused, so a newcomer never inherits a contact.</summary>
     [Transient] internal int Id;
 
-    /// <summary>The rigid body that carries this collider: the first one on its node or up its parents.</summary>
-    public Rigidbody? AttachedRigidbody
-    {
-        get
-        {
-            // Asked for every live collider every step: a plain type test per component, no generic lookup.
-            for (Node? n = Node; n != null; n = n.Parent)
-            {
-                var components = n.Components;
-                for (int i = 0; i < components.Count; i++)
-                    if (components[i] is Rigidbody { IsDestroyed: false } body) return body;
-            }
-            return null;
-        }
-    }
-
     // The body as the last physics step found it, and the physics' count of body changes it was found at.
     [Transient] private Rigidbody? stepBody;
     [Transient] private int stepBodyVersion = -1;
@@ -40,6 +24,17 @@ public abstract class Collider : Component
     [Transient] private WorldShape placedShape;
     [Transient] private int placedAtVersion = -1;
     [Transient] private ShapeInputs placedFrom;
+
+    /// <summary>The rigid body that carries this collider: the first one on its node or up its parents.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (Node? n = Node; n != null; n = n.Parent)
+                if (n.GetComponent<Rigidbody>() is { } body) return body;
+            return null;
+        }
+    }
 
     internal override void Attach(World world) => world.Physics.Add(this);
 

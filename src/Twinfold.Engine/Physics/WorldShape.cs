@@ -8,6 +8,9 @@ namespace Twinfold.Engine.Physics;
 /// </summary>
 internal readonly struct WorldShape
 {
+    /// <summary>The share of a shape's size and distance from the origin its bounding box is widened by.</summary>
+    private const float BoundsRoom = 1e-4f;
+
     public readonly ShapeKind Kind;
     public readonly Vector3 P0;
     public readonly Vector3 P1;
@@ -45,8 +48,6 @@ internal readonly struct WorldShape
         Min = Center - reach - new Vector3(room);
         Max = Center + reach + new Vector3(room);
     }
-
-    private const float BoundsRoom = 1e-4f;
 
     /// <summary>The lowest world height the shape reaches.</summary>
     public float Bottom => Kind == ShapeKind.Box

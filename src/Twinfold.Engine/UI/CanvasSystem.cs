@@ -88,7 +88,8 @@ public sealed class CanvasSystem
         for (int i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (!RectOf(child, out var rect)) continue; // a canvas is laid out in its own turn
+            if (child.GetComponent<Canvas>() != null) continue; // laid out in its own turn
+            var rect = child.GetComponent<RectTransform>();
             if (rect == null)
             {
                 FollowAnchors(child, false, Vector2.Zero, Vector2.Zero);
@@ -97,24 +98,6 @@ public sealed class CanvasSystem
             if (hasRect) rect.FollowAnchors(min, size);
             FollowAnchors(child, true, rect.LocalMin, rect.Size);
         }
-    }
-
-    /// <summary>
-    /// The node's rectangle, or null; false for a node that is a canvas of its own. One pass over the
-    /// components, as the layout asks this of every canvas node every frame.
-    /// </summary>
-    private static bool RectOf(Node node, out RectTransform? rect)
-    {
-        rect = null;
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsDestroyed) continue;
-            if (c is Canvas) return false;
-            if (rect == null && c is RectTransform own) rect = own;
-        }
-        return true;
     }
 
     /// <summary>Anchors a rectangle that has just come alive, so a popup made during the frame is drawn in place.</summary>
