@@ -17,9 +17,8 @@ public sealed class Animator : Component
     /// <summary>Clip seconds played per second of game time; 0 freezes the clip, below 0 counts as 0.</summary>
     public float Speed = 1f;
 
-    // Sized up front so setting a parameter for the first time mid-battle does not allocate.
-    [Transient] private readonly Dictionary<string, bool> bools = new(8, StringComparer.Ordinal);
-    [Transient] private readonly HashSet<string> triggers = new(4, StringComparer.Ordinal);
+    [Transient] private readonly AnimatorFlags bools = new();
+    [Transient] private readonly AnimatorFlags triggers = new();
     [Transient] private AnimatorController? bound;
     [Transient] private EventBinding[][] bindings = [];
     [Transient] private int current = -1;
@@ -43,14 +42,14 @@ public sealed class Animator : Component
         }
     }
 
-    public void SetBool(string name, bool value) => bools[name] = value;
+    public void SetBool(string name, bool value) => bools.Set(name, value);
 
-    public bool GetBool(string name) => bools.TryGetValue(name, out bool value) && value;
+    public bool GetBool(string name) => bools.Get(name);
 
     /// <summary>Sets a trigger; it stays set until a state consumes it or it is reset.</summary>
-    public void SetTrigger(string name) => triggers.Add(name);
+    public void SetTrigger(string name) => triggers.Set(name, true);
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name) => triggers.Take(name);
 
     /// <summary>
     /// Plays <paramref name="stateName"/> from its start now, whatever the conditions say; a trigger state
@@ -146,7 +145,7 @@ public sealed class Animator : Component
                 case ConditionKind.Bool when GetBool(condition.Parameter):
                     if (i != current) Enter(i);
                     return;
-                case ConditionKind.Trigger when triggers.Remove(condition.Parameter):
+                case ConditionKind.Trigger when triggers.Take(condition.Parameter):
                     Enter(i);
                     return;
             }

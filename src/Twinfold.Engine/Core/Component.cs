@@ -19,6 +19,9 @@ public abstract class Component
 
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node.");
 
+    /// <summary>The node, or null before the component is attached to one.</summary>
+    internal Node? BoundNode => node;
+
     /// <summary>The world the component runs in; only valid while its node is in a loaded scene.</summary>
     public World World => node?.World ?? throw new InvalidOperationException($"{GetType().Name} on '{node?.Name}' is not in a loaded scene.");
 

@@ -17,11 +17,30 @@ internal sealed class FaultGuard(GameClock clock)
     private readonly Dictionary<FaultKind, Repeats> seen = [];
 
     /// <summary>Runs one hook of a component; a fault is reported under the component's type and node.</summary>
-    public void Run(Component c, string hook, Action<Component> call) => Run(c, hook, call, static (x, f) => f(x));
+    public void Run(Component c, string hook, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Report(e, c.GetType(), hook, c.Node.Name);
+        }
+    }
 
     /// <summary>As <see cref="Run(Component, string, Action{Component})"/>, passing one value without a closure.</summary>
-    public void Run<TState>(Component c, string hook, TState state, Action<Component, TState> call) =>
-        Run(c.GetType(), hook, c.Node.Name, (c, state, call), static s => s.call(s.c, s.state));
+    public void Run<TState>(Component c, string hook, TState state, Action<Component, TState> call)
+    {
+        try
+        {
+            call(c, state);
+        }
+        catch (Exception e)
+        {
+            Report(e, c.GetType(), hook, c.Node.Name);
+        }
+    }
 
     /// <summary>
     /// Calls a hook on every active, enabled component of <paramref name="node"/>; a fault in one is reported

@@ -18,9 +18,16 @@ public sealed class Node
     // World values, worked out on the first read after a change here or up the chain. A dirty node's
     // whole subtree is dirty too, so marking stops at a node that already is.
     private bool worldDirty = true;
+    private int worldVersion;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
     private Vector3 lossyScale;
+
+    // The inverse, worked out on the first ask after the world values changed: every world position set
+    // under this node asks for it.
+    private bool worldToLocalTaken;
+    private bool worldToLocalExists;
+    private Matrix4x4 worldToLocal;
 
     public Node(string name = "Node")
     {
@@ -42,14 +49,15 @@ public sealed class Node
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True when the node and all its parents are active.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>Works out <see cref="ActiveInHierarchy"/> again for this subtree, after its active flag or its parent changed.</summary>
+    private void UpdateActiveInHierarchy()
     {
-        get
-        {
-            for (Node? n = this; n != null; n = n.Parent)
-                if (!n.ActiveSelf) return false;
-            return true;
-        }
+        bool active = ActiveSelf && (Parent == null || Parent.ActiveInHierarchy);
+        if (active == ActiveInHierarchy) return;
+        ActiveInHierarchy = active;
+        for (int i = 0; i < children.Count; i++) children[i].UpdateActiveInHierarchy();
     }
 
     /// <summary>True while the node belongs to a loaded scene and has not been destroyed.</summary>
@@ -125,10 +133,32 @@ public sealed class Node
             lossyScale = localScale * Parent.lossyScale;
         }
         worldDirty = false;
+        worldToLocalTaken = false;
+        worldVersion++;
+    }
+
+    /// <summary>Counts the changes of the world transform, so a value worked out from it can tell that it is stale.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return worldVersion;
+        }
     }
 
     /// <summary>The inverse of <see cref="LocalToWorld"/>; false when a zero scale makes it singular.</summary>
-    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal) => Matrix4x4.Invert(LocalToWorld, out worldToLocal);
+    public bool TryGetWorldToLocal(out Matrix4x4 worldToLocal)
+    {
+        UpdateWorld();
+        if (!worldToLocalTaken)
+        {
+            worldToLocalExists = Matrix4x4.Invert(localToWorld, out this.worldToLocal);
+            worldToLocalTaken = true;
+        }
+        worldToLocal = this.worldToLocal;
+        return worldToLocalExists;
+    }
 
     /// <summary>World position. Under a parent scaled to zero every world point maps to one, so a set is ignored.</summary>
     public Vector3 Position
@@ -203,7 +233,14 @@ public sealed class Node
 
         Parent = parent;
         if (parent != null) parent.children.Add(this);
+        UpdateActiveInHierarchy();
         MarkWorldDirty();
+        if (World != null)
+        {
+            // A live subtree under another parent: a collider in it may ride another body, a rectangle follow another.
+            World.Physics.BodiesChanged();
+            World.Canvases.Changed();
+        }
 
         if (keepWorld)
         {
@@ -242,6 +279,7 @@ public sealed class Node
         if (ActiveSelf == active) return;
         bool was = ActiveInHierarchy;
         ActiveSelf = active;
+        UpdateActiveInHierarchy();
         bool now = ActiveInHierarchy;
         if (World != null && was != now) World.ActivationChanged(this, now);
     }
@@ -265,6 +303,7 @@ public sealed class Node
         if (Parent != null) Parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = null;
+        UpdateActiveInHierarchy();
         MarkWorldDirty();
     }
 

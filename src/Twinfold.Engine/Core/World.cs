@@ -28,6 +28,9 @@ public sealed class World
     private readonly List<Component> componentDestroyQueue = [];
     private bool quitting;
 
+    /// <summary>A component has been torn down since the update list was last cleared of them.</summary>
+    private bool tornDown;
+
     public World(IAudioOutput? audio = null, IVibration? vibration = null)
     {
         Clock = new GameClock();
@@ -252,7 +255,9 @@ public sealed class World
         componentDestroyQueue.Clear();
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
-        if (updating.Count > 0) updating.RemoveAll(static c => c.IsDestroyed);
+        if (!tornDown) return;
+        tornDown = false;
+        updating.RemoveAll(static c => c.IsDestroyed);
     }
 
     /// <summary>Destroys a node and its subtree at once: OnDestroy, routines, named calls and systems.</summary>
@@ -293,6 +298,7 @@ public sealed class World
             world.Routines.StopAll(c);
             world.NamedCalls.CancelAll(c);
             c.Detach(world);
+            world.tornDown = true;
         }
         c.IsDestroyed = true;
     }

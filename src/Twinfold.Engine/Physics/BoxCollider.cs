@@ -7,6 +7,8 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 Size = Vector3.One;
 
+    internal override ShapeInputs Inputs => new(Center, Size, 0);
+
     internal override WorldShape GetWorldShape()
     {
         var m = Node.LocalToWorld;

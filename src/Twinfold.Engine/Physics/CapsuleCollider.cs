@@ -13,6 +13,8 @@ public sealed class CapsuleCollider : Collider
     public float Height = 2f;
     public int Direction = 1;
 
+    internal override ShapeInputs Inputs => new(Center, new Vector3(Radius, Height, 0f), Direction);
+
     internal override WorldShape GetWorldShape()
     {
         var m = Node.LocalToWorld;

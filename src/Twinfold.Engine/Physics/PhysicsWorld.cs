@@ -17,16 +17,24 @@ public sealed class PhysicsWorld
     private const float MinMass = 1e-6f;
 
     private readonly List<Collider> colliders = [];
+
+    /// <summary>The colliders told they are enabled and not yet told otherwise, in the order they joined (by id).</summary>
+    private readonly List<Collider> awake = [];
     private readonly List<Collider2D> colliders2D = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Ground> grounds = [];
     private readonly List<PlacedCollider> placed = [];
+    private readonly List<int> placedTriggers = [];
+    private readonly List<int> placedSolidCapsules = [];
     private readonly List<PlacedCollider2D> placed2D = [];
     private readonly List<(Collider Self, Collider Other)> entered = [];
     private readonly List<(Collider2D Self, Collider2D Other)> entered2D = [];
     private readonly OverlapTracker contacts = new();
     private readonly OverlapTracker contacts2D = new();
     private int nextId;
+
+    /// <summary>Counts the changes that can give a collider another body: bodies added, removed, enabled or disabled, nodes moved to another parent.</summary>
+    private int bodiesVersion;
 
     private readonly FaultGuard faults;
 
@@ -38,7 +46,25 @@ public sealed class PhysicsWorld
         colliders.Add(c);
     }
 
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        Sleep(c);
+    }
+
+    internal void Wake(Collider c)
+    {
+        int at = awake.BinarySearch(c, ColliderOrder.Instance);
+        if (at < 0) awake.Insert(~at, c);
+    }
+
+    internal void Sleep(Collider c)
+    {
+        int at = awake.BinarySearch(c, ColliderOrder.Instance);
+        if (at >= 0) awake.RemoveAt(at);
+    }
+
+    internal void BodiesChanged() => bodiesVersion++;
 
     internal void Add(Collider2D c)
     {
@@ -48,9 +74,17 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider2D c) => colliders2D.Remove(c);
 
-    internal void Add(Rigidbody body) => bodies.Add(body);
+    internal void Add(Rigidbody body)
+    {
+        bodies.Add(body);
+        BodiesChanged();
+    }
 
-    internal void Remove(Rigidbody body) => bodies.Remove(body);
+    internal void Remove(Rigidbody body)
+    {
+        bodies.Remove(body);
+        BodiesChanged();
+    }
 
     internal void Add(Ground ground) => grounds.Add(ground);
 
@@ -83,8 +117,8 @@ public sealed class PhysicsWorld
     {
         MoveBodies(deltaTime);
         Place();
-        if (RestOnGround()) Place();
-        if (Separate()) Place();
+        if (RestOnGround()) PlaceMoved();
+        if (Separate()) PlaceMoved();
         FindTriggerContacts();
         NotifyEntered();
         FindContacts2D();
@@ -104,14 +138,28 @@ public sealed class PhysicsWorld
     private void Place()
     {
         placed.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        placedTriggers.Clear();
+        placedSolidCapsules.Clear();
+        for (int i = 0; i < awake.Count; i++)
         {
-            var c = colliders[i];
+            var c = awake[i];
             if (!c.IsActiveAndEnabled) continue;
-            var body = c.AttachedRigidbody;
-            if (body is { IsActiveAndEnabled: false }) body = null;
-            placed.Add(new PlacedCollider(c, body, c.GetWorldShape()));
+            var p = new PlacedCollider(c, c.LiveBody(bodiesVersion));
+            if (p.IsTrigger) placedTriggers.Add(placed.Count);
+            if (p.IsSolidCapsule) placedSolidCapsules.Add(placed.Count);
+            placed.Add(p);
         }
+    }
+
+    /// <summary>
+    /// Takes the shapes again of the colliders whose nodes the ground or the separation moved. Only physics
+    /// runs between the two, so which colliders are live, and on which bodies, stays as placed.
+    /// </summary>
+    private void PlaceMoved()
+    {
+        var span = CollectionsMarshal.AsSpan(placed);
+        for (int i = 0; i < span.Length; i++)
+            if (!span[i].IsCurrent) span[i] = new PlacedCollider(span[i].Collider, span[i].Body);
     }
 
     /// <summary>
@@ -162,14 +210,14 @@ public sealed class PhysicsWorld
     {
         bool pushed = false;
         var span = CollectionsMarshal.AsSpan(placed);
-        for (int i = 0; i < span.Length; i++)
+        var solid = CollectionsMarshal.AsSpan(placedSolidCapsules);
+        for (int i = 0; i < solid.Length; i++)
         {
-            ref readonly var a = ref span[i];
-            if (!a.IsSolidCapsule) continue;
-            for (int j = i + 1; j < span.Length; j++)
+            ref readonly var a = ref span[solid[i]];
+            for (int j = i + 1; j < solid.Length; j++)
             {
-                ref readonly var b = ref span[j];
-                if (!b.IsSolidCapsule || a.Body == b.Body || !SeparatingPush(a.Shape, b.Shape, out var push)) continue;
+                ref readonly var b = ref span[solid[j]];
+                if (a.Body == b.Body || !SeparatingPush(a.Shape, b.Shape, out var push)) continue;
                 float massA = MathF.Max(a.Body!.Mass, MinMass), massB = MathF.Max(b.Body!.Mass, MinMass);
                 a.Body.Push += push * (massB / (massA + massB));
                 b.Body.Push -= push * (massA / (massA + massB));
@@ -194,7 +242,7 @@ public sealed class PhysicsWorld
     private static bool SeparatingPush(in WorldShape a, in WorldShape b, out Vector3 push)
     {
         push = Vector3.Zero;
-        if (WorldShape.FarApart(a, b)) return false;
+        if (WorldShape.BoundsApart(a, b) || WorldShape.FarApart(a, b)) return false;
         ClosestPoints.BetweenSegments(a.P0, a.P1, b.P0, b.P1, out var onA, out var onB);
         var gap = onA - onB;
         float reach = a.Radius + b.Radius;
@@ -216,23 +264,36 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Every pair with a trigger on at least one side, in the order of the placed list (first by the earlier
+    /// collider, then by the later one), so contacts begin in the same order however many colliders are solid.
+    /// </summary>
     private void FindTriggerContacts()
     {
         var span = CollectionsMarshal.AsSpan(placed);
+        var triggers = CollectionsMarshal.AsSpan(placedTriggers);
+        int laterTrigger = 0;
         for (int i = 0; i < span.Length; i++)
         {
             ref readonly var a = ref span[i];
-            for (int j = i + 1; j < span.Length; j++)
+            while (laterTrigger < triggers.Length && triggers[laterTrigger] <= i) laterTrigger++;
+            if (a.IsTrigger)
             {
-                ref readonly var b = ref span[j];
-                if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) continue;
-                // Parts of one body never touch each other; a contact needs a body on at least one side.
-                if (a.Body == b.Body) continue;
-                if (!ShapeOverlap.Overlap(a.Shape, b.Shape)) continue;
-                if (contacts.Overlapping(a.Collider.Id, b.Collider.Id)) entered.Add((a.Collider, b.Collider));
+                for (int j = i + 1; j < span.Length; j++) TouchTrigger(a, span[j]);
+            }
+            else
+            {
+                for (int k = laterTrigger; k < triggers.Length; k++) TouchTrigger(a, span[triggers[k]]);
             }
         }
         contacts.EndStep();
+    }
+
+    private void TouchTrigger(in PlacedCollider a, in PlacedCollider b)
+    {
+        // Parts of one body never touch each other; a contact needs a body on at least one side.
+        if (a.Body == b.Body || !ShapeOverlap.Overlap(a.Shape, b.Shape)) return;
+        if (contacts.Overlapping(a.Collider.Id, b.Collider.Id)) entered.Add((a.Collider, b.Collider));
     }
 
     private void FindContacts2D()

@@ -35,6 +35,10 @@ public sealed class Rigidbody : Component
 
     internal override void Detach(World world) => world.Physics.Remove(this);
 
+    protected internal override void OnEnable() => World.Physics.BodiesChanged();
+
+    protected internal override void OnDisable() => Node.World?.Physics.BodiesChanged();
+
     internal void Move(float deltaTime, Vector3 gravity)
     {
         if (UseGravity) Velocity += gravity * deltaTime;

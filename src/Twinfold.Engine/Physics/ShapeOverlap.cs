@@ -15,7 +15,7 @@ internal static class ShapeOverlap
 
     public static bool Overlap(in WorldShape a, in WorldShape b)
     {
-        if (WorldShape.FarApart(a, b)) return false;
+        if (WorldShape.BoundsApart(a, b) || WorldShape.FarApart(a, b)) return false;
         if (a.Kind == ShapeKind.Rounded)
             return b.Kind == ShapeKind.Rounded ? RoundedRounded(a, b) : RoundedBox(a, b);
         return b.Kind == ShapeKind.Rounded ? RoundedBox(b, a) : BoxBox(a, b);
@@ -30,14 +30,19 @@ internal static class ShapeOverlap
 
     /// <summary>
     /// The squared distance from a point of the segment to the box is convex along the segment, so a
-    /// golden-section search finds its least value; a sphere's segment is a point and needs no search.
+    /// golden-section search finds its least value; a sphere's segment is a point and needs no search. The
+    /// search never lets go of the nearer of its two points, so the first point within reach, the ends
+    /// included, settles the answer.
     /// </summary>
     private static bool RoundedBox(in WorldShape rounded, in WorldShape box)
     {
+        float reach = rounded.Radius * rounded.Radius;
+        if (GapSquared(rounded, box, 0f) <= reach || GapSquared(rounded, box, 1f) <= reach) return true;
+        if (rounded.P0 == rounded.P1) return false;
         float lo = 0f, hi = 1f;
         float m1 = hi - GoldenRatio * (hi - lo), m2 = lo + GoldenRatio * (hi - lo);
         float f1 = GapSquared(rounded, box, m1), f2 = GapSquared(rounded, box, m2);
-        for (int i = 0; i < SearchRounds && rounded.P0 != rounded.P1; i++)
+        for (int i = 0; i < SearchRounds && f1 > reach && f2 > reach; i++)
         {
             if (f1 <= f2)
             {
@@ -54,8 +59,7 @@ internal static class ShapeOverlap
                 f2 = GapSquared(rounded, box, m2);
             }
         }
-        float least = MathF.Min(MathF.Min(f1, f2), MathF.Min(GapSquared(rounded, box, 0f), GapSquared(rounded, box, 1f)));
-        return least <= rounded.Radius * rounded.Radius;
+        return MathF.Min(f1, f2) <= reach;
     }
 
     private static float GapSquared(in WorldShape rounded, in WorldShape box, float t)

@@ -11,6 +11,8 @@ public sealed class SphereCollider : Collider
     /// <summary>The radius in world units: the local radius times the largest axis of the node's scale.</summary>
     public float WorldRadius => GetWorldShape().Radius;
 
+    internal override ShapeInputs Inputs => new(Center, new Vector3(Radius, 0f, 0f), 0);
+
     internal override WorldShape GetWorldShape()
     {
         var m = Node.LocalToWorld;

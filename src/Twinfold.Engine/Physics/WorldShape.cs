@@ -8,6 +8,9 @@ namespace Twinfold.Engine.Physics;
 /// </summary>
 internal readonly struct WorldShape
 {
+    /// <summary>The share of a shape's size and distance from the origin its bounding box is widened by.</summary>
+    private const float BoundsRoom = 1e-4f;
+
     public readonly ShapeKind Kind;
     public readonly Vector3 P0;
     public readonly Vector3 P1;
@@ -21,6 +24,10 @@ internal readonly struct WorldShape
     /// <summary>The radius of a sphere around <see cref="Center"/> that holds the whole shape, for a cheap early out.</summary>
     public readonly float BoundingRadius;
 
+    /// <summary>Corners of an axis-aligned box that holds the whole shape with room for rounding, for a cheaper early out still.</summary>
+    public readonly Vector3 Min;
+    public readonly Vector3 Max;
+
     private WorldShape(ShapeKind kind, Vector3 p0, Vector3 p1, float radius, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half)
     {
         Kind = kind;
@@ -33,6 +40,13 @@ internal readonly struct WorldShape
         Half = half;
         Center = kind == ShapeKind.Box ? p0 : (p0 + p1) * 0.5f;
         BoundingRadius = kind == ShapeKind.Box ? half.Length() : Vector3.Distance(p0, p1) * 0.5f + radius;
+        var reach = kind == ShapeKind.Box
+            ? Vector3.Abs(axisX) * half.X + Vector3.Abs(axisY) * half.Y + Vector3.Abs(axisZ) * half.Z
+            : Vector3.Abs(p1 - p0) * 0.5f + new Vector3(radius);
+        // The exact tests round to about a millionth of the sizes in play; this room stays well above that.
+        float room = BoundsRoom * (1f + MathF.Max(MathF.Max(MathF.Abs(Center.X), MathF.Abs(Center.Y)), MathF.Abs(Center.Z)) + reach.X + reach.Y + reach.Z);
+        Min = Center - reach - new Vector3(room);
+        Max = Center + reach + new Vector3(room);
     }
 
     /// <summary>The lowest world height the shape reaches.</summary>
@@ -46,6 +60,10 @@ internal readonly struct WorldShape
         float reach = a.BoundingRadius + b.BoundingRadius;
         return Vector3.DistanceSquared(a.Center, b.Center) > reach * reach;
     }
+
+    /// <summary>True when the boxes around the two shapes are apart, so the shapes are too.</summary>
+    public static bool BoundsApart(in WorldShape a, in WorldShape b) =>
+        a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y || a.Min.Z > b.Max.Z || b.Min.Z > a.Max.Z;
 
     public static WorldShape Rounded(Vector3 a, Vector3 b, float radius) =>
         new(ShapeKind.Rounded, a, b, radius, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero);

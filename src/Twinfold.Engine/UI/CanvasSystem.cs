@@ -13,6 +13,12 @@ public sealed class CanvasSystem
 
     private readonly List<Canvas> canvases = [];
 
+    // Counts the changes that can make a rectangle follow again: a rectangle's size, pivot or anchors set,
+    // a rectangle removed, a live node moved to another parent. Layout walks the canvases only after one,
+    // or when a canvas changed size; otherwise every rectangle already stands where its anchors put it.
+    private int changes;
+    private int laidOutAt = -1;
+
     internal CanvasSystem(World world) => this.world = world;
 
     /// <summary>
@@ -46,6 +52,7 @@ public sealed class CanvasSystem
     internal void Add(Canvas canvas)
     {
         canvases.Add(canvas);
+        Changed();
         Layout();
     }
 
@@ -60,14 +67,20 @@ public sealed class CanvasSystem
         float scale = Scale;
         var view = new Vector2(Math.Max(0, world.Screen.Width), Math.Max(0, world.Screen.Height));
         var centre = new Vector3(view * 0.5f, 0f);
+        bool changed = changes != laidOutAt;
+        laidOutAt = changes;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             Fit(canvas.Node, centre, scale);
-            canvas.Size = scale > 0f ? view / scale : new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            var size = scale > 0f ? view / scale : new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            if (!changed && size == canvas.Size) continue;
+            canvas.Size = size;
             FollowAnchors(canvas.Node, true, -0.5f * canvas.Size, canvas.Size);
         }
     }
+
+    internal void Changed() => changes++;
 
     /// <summary>Anchors the children of <paramref name="node"/> to its rectangle, when it has one, and their subtrees, parents first.</summary>
     private static void FollowAnchors(Node node, bool hasRect, Vector2 min, Vector2 size)

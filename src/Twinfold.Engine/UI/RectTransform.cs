@@ -13,13 +13,35 @@ namespace Twinfold.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 Size = new(100f, 100f);
+    private Vector2 size = new(100f, 100f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+
+    public Vector2 Size
+    {
+        get => size;
+        set => Change(ref size, value);
+    }
 
     /// <summary>The point of the rectangle at the node's position: (0, 0) bottom-left, (0.5, 0.5) centre.</summary>
-    public Vector2 Pivot = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Change(ref pivot, value);
+    }
 
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Change(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Change(ref anchorMax, value);
+    }
 
     // Where the anchors stood in the parent's units when last followed (zero before the first time, so
     // a builder's local position is the anchored position). Copies take them over with the position.
@@ -47,6 +69,16 @@ public sealed class RectTransform : Component
 
     internal override void Attach(World world) => CanvasSystem.FollowParent(this);
 
+    internal override void Detach(World world) => world.Canvases.Changed();
+
+    /// <summary>A real change tells the layout that the rectangles below may have to follow.</summary>
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        BoundNode?.World?.Canvases.Changed();
+    }
+
     /// <summary>
     /// Moves and stretches the rectangle by what its anchors moved since last time, for a parent rectangle
     /// from <paramref name="parentMin"/> of <paramref name="parentSize"/>, in the parent's units.
@@ -57,7 +89,8 @@ public sealed class RectTransform : Component
         var max = parentMin + AnchorMax * parentSize;
         if (min == anchoredMin && max == anchoredMax) return;
         var shift = Vector2.Lerp(min - anchoredMin, max - anchoredMax, Pivot);
-        Size += max - min - (anchoredMax - anchoredMin);
+        // The layout is bringing this rectangle's own children along next, so this is no change to report.
+        size += max - min - (anchoredMax - anchoredMin);
         anchoredMin = min;
         anchoredMax = max;
         if (shift != Vector2.Zero) Node.LocalPosition += new Vector3(shift, 0f);

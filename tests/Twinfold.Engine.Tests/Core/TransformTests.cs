@@ -68,17 +68,34 @@ public class TransformTests
         child.SetParent(parent);
         AssertClose(new Vector3(2f, 1f, 0f), child.Position); // read once, so the chain's world values are worked out
 
-        switch (change)
-        {
-            case Change.ParentMoved: parent.LocalPosition = new Vector3(2f, 2f, 1f); break;
-            case Change.ParentTurned: parent.LocalEulerAngles = new Vector3(0f, 90f, 0f); break;
-            case Change.ParentScaled: parent.LocalScale = new Vector3(3f, 1f, 1f); break;
-            case Change.GrandparentMoved: grandparent.LocalPosition = new Vector3(0f, 0f, -5f); break;
-            case Change.ParentWorldPositionSet: parent.Position = new Vector3(10f, 1f, 0f); break;
-        }
+        Apply(change, grandparent, parent);
 
         AssertClose(new Vector3(x, y, z), child.Position);
         AssertClose(new Vector3(x, y, z), child.LocalToWorld.Translation);
+    }
+
+    [Theory]
+    [InlineData(Change.ParentMoved, 3f, 3f, 4f)]
+    [InlineData(Change.ParentTurned, -5f, 4f, 4f)] // a quarter turn about y: world +z is the parent's -x
+    [InlineData(Change.ParentScaled, 4f / 3f, 4f, 5f)]
+    [InlineData(Change.GrandparentMoved, 4f, 4f, 10f)]
+    [InlineData(Change.ParentWorldPositionSet, -5f, 4f, 5f)]
+    public void A_world_position_set_after_a_change_up_the_chain_lands_where_it_was_set(Change change, float x, float y, float z)
+    {
+        var grandparent = new Node("Board");
+        var parent = new Node("Unit") { LocalPosition = new Vector3(1f, 1f, 0f) };
+        var child = new Node("Shot");
+        parent.SetParent(grandparent);
+        child.SetParent(parent);
+        var target = new Vector3(5f, 5f, 5f);
+        child.Position = target; // the parent's inverse is worked out here
+        AssertClose(new Vector3(4f, 4f, 5f), child.LocalPosition);
+
+        Apply(change, grandparent, parent);
+        child.Position = target;
+
+        AssertClose(new Vector3(x, y, z), child.LocalPosition);
+        AssertClose(target, child.Position);
     }
 
     [Fact]
@@ -122,6 +139,18 @@ public class TransformTests
         node.LookAlong(new Vector3(1, 0, 1), Vector3.UnitY);
         AssertClose(Vector3.Normalize(new Vector3(1, 0, 1)), node.Forward);
         AssertClose(Vector3.UnitY, node.Up);
+    }
+
+    private static void Apply(Change change, Node grandparent, Node parent)
+    {
+        switch (change)
+        {
+            case Change.ParentMoved: parent.LocalPosition = new Vector3(2f, 2f, 1f); break;
+            case Change.ParentTurned: parent.LocalEulerAngles = new Vector3(0f, 90f, 0f); break;
+            case Change.ParentScaled: parent.LocalScale = new Vector3(3f, 1f, 1f); break;
+            case Change.GrandparentMoved: grandparent.LocalPosition = new Vector3(0f, 0f, -5f); break;
+            case Change.ParentWorldPositionSet: parent.Position = new Vector3(10f, 1f, 0f); break;
+        }
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

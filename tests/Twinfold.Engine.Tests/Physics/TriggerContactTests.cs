@@ -161,4 +161,98 @@ public class TriggerContactTests
         Assert.Single(after.Entered);
         Assert.Single(shot.ProjectileLog.Entered);
     }
+
+    [Theory]
+    [InlineData("pushed apart")]
+    [InlineData("pushed apart, its capsule on a child node")]
+    [InlineData("lifted onto the ground")]
+    public void A_body_moved_by_physics_touches_the_triggers_where_the_move_leaves_it_in_the_same_step(string how)
+    {
+        var scene = new PhysicsScene();
+        Collider moved;
+        Vector3 triggerAt;
+        if (how == "lifted onto the ground")
+        {
+            scene.Node("Floor", Vector3.Zero).AddComponent<Ground>();
+            moved = scene.Capsule("moved", new Vector3(0f, 0.5f, 0f)); // lifted by 0.5: its top goes from 1.5 to 2
+            PhysicsScene.Body(moved);
+            triggerAt = new Vector3(0f, 2.05f, 0f);
+        }
+        else
+        {
+            PhysicsScene.Body(scene.Capsule("pusher", Vector3.Zero));
+            var unit = scene.Node("unit", new Vector3(0.6f, 0f, 0f)); // pushed by 0.2: its right side goes from 1.1 to 1.3
+            moved = how == "pushed apart"
+                ? unit.AddComponent<CapsuleCollider>()
+                : scene.Node("moved", Vector3.Zero, unit).AddComponent<CapsuleCollider>();
+            PhysicsScene.Body(unit.AddComponent<ContactRecorder>());
+            triggerAt = new Vector3(1.35f, 0f, 0f);
+        }
+        var log = scene.Sphere("trigger", triggerAt, 0.1f, trigger: true).Node.AddComponent<ContactRecorder>();
+
+        scene.Step();
+
+        Assert.Equal([moved], log.Entered);
+    }
+
+    [Theory]
+    [InlineData("body added")]
+    [InlineData("body enabled")]
+    [InlineData("node moved under a body")]
+    public void A_collider_that_gains_a_body_after_a_step_touches_from_the_next_step(string how)
+    {
+        var scene = new PhysicsScene();
+        var unit = scene.Capsule("unit", Vector3.Zero);
+        var log = scene.Sphere("trigger", new Vector3(0.3f, 0.5f, 0f), 0.1f, trigger: true).Node.AddComponent<ContactRecorder>();
+        var carrier = scene.Node("carrier", Vector3.Zero);
+        var sleeping = how == "body enabled" ? PhysicsScene.Body(unit) : null;
+        if (sleeping != null) sleeping.Enabled = false;
+
+        scene.Step(); // no body on either side yet: no contact
+        Assert.Empty(log.Entered);
+
+        switch (how)
+        {
+            case "body added": PhysicsScene.Body(unit); break;
+            case "body enabled": sleeping!.Enabled = true; break;
+            default:
+                PhysicsScene.Body(carrier.AddComponent<ContactRecorder>());
+                unit.Node.SetParent(carrier);
+                break;
+        }
+        scene.Step();
+
+        Assert.Equal([unit], log.Entered);
+    }
+
+    [Theory]
+    [InlineData("box grown")]
+    [InlineData("box centre moved")]
+    [InlineData("capsule radius grown")]
+    [InlineData("capsule laid along x")]
+    [InlineData("sphere radius grown")]
+    public void A_collider_whose_shape_fields_change_on_a_node_that_stays_touches_with_its_new_shape(string change)
+    {
+        var scene = new PhysicsScene();
+        Collider unit = change.StartsWith("box", StringComparison.Ordinal) ? scene.Box("unit", Vector3.Zero, Vector3.One)
+            : change.StartsWith("capsule", StringComparison.Ordinal) ? scene.Capsule("unit", Vector3.Zero)
+            : scene.Sphere("unit", Vector3.Zero, 0.5f);
+        PhysicsScene.Body(unit);
+        var log = scene.Sphere("trigger", new Vector3(1.05f, 0f, 0f), 0.1f, trigger: true).Node.AddComponent<ContactRecorder>();
+
+        scene.Step(); // every shape reaches 0.5 along x, the trigger starts at 0.95
+        Assert.Empty(log.Entered);
+
+        switch (change)
+        {
+            case "box grown": ((BoxCollider)unit).Size = new Vector3(3f, 1f, 1f); break;
+            case "box centre moved": unit.Center = new Vector3(0.8f, 0f, 0f); break;
+            case "capsule radius grown": ((CapsuleCollider)unit).Radius = 1.2f; break;
+            case "capsule laid along x": ((CapsuleCollider)unit).Direction = 0; break;
+            default: ((SphereCollider)unit).Radius = 1.2f; break;
+        }
+        scene.Step();
+
+        Assert.Equal([unit], log.Entered);
+    }
 }

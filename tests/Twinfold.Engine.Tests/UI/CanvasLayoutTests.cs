@@ -82,6 +82,39 @@ public class CanvasLayoutTests
         AssertNear(new Vector2(270f, 150f * world.Canvases.Scale), fight.Node.Position);
     }
 
+    [Theory]
+    [InlineData("panel resized", 400f, 100f, -200f)]
+    [InlineData("panel pivot moved", 200f, 100f, 0f)]
+    [InlineData("bar anchored to half the panel", 100f, 100f, -100f)]
+    [InlineData("bar moved to a wider panel", 400f, 100f, -200f)]
+    public void A_rectangle_changed_after_the_layout_settled_brings_its_children_along_in_the_next_frame(string change, float barWidth, float barHeight, float barLeft)
+    {
+        RectTransform panel = null!, wide = null!, bar = null!;
+        var world = Load(s =>
+        {
+            var canvas = Canvas(s);
+            panel = Widget(s, canvas, "Panel", Vector2.Zero, new Vector2(200f, 100f)).GetComponent<RectTransform>()!;
+            wide = Widget(s, canvas, "Wide", Vector2.Zero, new Vector2(400f, 100f)).GetComponent<RectTransform>()!;
+            // A bar stretched over the whole panel, the pivot at its left edge.
+            bar = Widget(s, panel.Node, "Bar", Vector2.Zero, Vector2.Zero).GetComponent<RectTransform>()!;
+            (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f));
+        });
+        world.Step(Frame);
+        world.Step(Frame);
+
+        switch (change)
+        {
+            case "panel resized": panel.Size = new Vector2(400f, 100f); break;
+            case "panel pivot moved": panel.Pivot = new Vector2(0f, 0.5f); break; // the panel now reaches from 0 to 200
+            case "bar anchored to half the panel": bar.AnchorMax = new Vector2(0.5f, 1f); break;
+            default: bar.Node.SetParent(wide.Node); break;
+        }
+        world.Step(Frame);
+
+        Assert.Equal(new Vector2(barWidth, barHeight), bar.Size);
+        Assert.Equal(barLeft, bar.Node.LocalPosition.X, 3);
+    }
+
     [Fact]
     public void Canvas_is_laid_out_as_soon_as_it_is_live()
     {
