@@ -18,10 +18,10 @@ public static class PrimitiveGeometry
     private static readonly int[] Segments = [8, 6, 4];
     private static readonly int[] SphereRings = [4, 3, 2];
 
-    // The finest level stays down to this radius on screen; below it the corners of six sides are
-    // within a pixel of the circle, and below the next those of four.
-    private const float FinestFrom = 6f;
-    private const float CoarsestBelow = 2.5f;
+    // The finest level stays down to this radius on screen; below it the sides of six stand about a
+    // pixel off the circle at most, and below the next those of four.
+    private const float FinestFrom = 8f;
+    private const float CoarsestBelow = 4f;
 
     // An outline hull only shows as a thin rim past the solid's silhouette, so six sides serve it.
     private const int HullSegments = 6;

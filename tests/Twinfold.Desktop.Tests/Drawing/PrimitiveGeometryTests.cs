@@ -80,10 +80,10 @@ public class PrimitiveGeometryTests
     /// <summary>The finest level down to a radius of a few pixels on screen, the coarsest only for specks.</summary>
     [Theory]
     [InlineData(40f, 0)]
-    [InlineData(6f, 0)]
+    [InlineData(8f, 0)]
+    [InlineData(6f, 1)]
     [InlineData(4f, 1)]
-    [InlineData(2.5f, 1)]
-    [InlineData(1f, 2)]
+    [InlineData(3f, 2)]
     [InlineData(0f, 2)]
     public void The_detail_follows_the_size_on_screen(float pixels, int detail) =>
         Assert.Equal(detail, PrimitiveGeometry.DetailFor(pixels));
