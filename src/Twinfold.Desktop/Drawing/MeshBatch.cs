@@ -103,12 +103,7 @@ public sealed class MeshBatch
     /// <summary>A solid mesh at a level of detail; <paramref name="model"/> is in raylib's frame.</summary>
     public void AddSolid(PrimitiveShape shape, int detail, Matrix4x4 model, Color color, bool lit)
     {
-        var list = Locate(bounds[(int)shape, detail], model) switch
-        {
-            ViewPlacement.Inside => solids,
-            ViewPlacement.Edge => edgeSolids,
-            _ => null,
-        };
+        var list = ListFor(Locate(bounds[(int)shape, detail], model), solids, edgeSolids);
         if (list == null) return;
         var mesh = shapes[(int)shape, detail];
         var points = Place(mesh, model);
@@ -134,12 +129,7 @@ public sealed class MeshBatch
     public void AddHull(PrimitiveShape shape, int detail, Matrix4x4 model, Color color, float pushBack)
     {
         model.Translation -= Vector3.Normalize(viewer - model.Translation) * pushBack;
-        var list = Locate(hullBounds[(int)shape, detail], model) switch
-        {
-            ViewPlacement.Inside => hulls,
-            ViewPlacement.Edge => edgeHulls,
-            _ => null,
-        };
+        var list = ListFor(Locate(hullBounds[(int)shape, detail], model), hulls, edgeHulls);
         if (list == null) return;
         var mesh = hullShapes[(int)shape, detail];
         var points = Place(mesh, model);
@@ -153,6 +143,14 @@ public sealed class MeshBatch
             if (!FacesAway(a, Vector3.Cross(b - a, c - a))) list.Add(a, b, c, paint);
         }
     }
+
+    /// <summary>The list for a mesh lying at <paramref name="placement"/>; none for one outside the view.</summary>
+    private static CornerList? ListFor(ViewPlacement placement, CornerList inside, CornerList edge) => placement switch
+    {
+        ViewPlacement.Inside => inside,
+        ViewPlacement.Edge => edge,
+        _ => null,
+    };
 
     /// <summary>
     /// Where a mesh's box, placed by <paramref name="model"/>, lies against the view volume: inside when every

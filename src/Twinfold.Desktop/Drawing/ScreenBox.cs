@@ -7,6 +7,9 @@ public readonly record struct ScreenBox(float MinX, float MinY, float MaxX, floa
 {
     public static readonly ScreenBox Empty = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
 
+    /// <summary>The whole plane: for what reaches behind the viewer, whose place on screen is not known.</summary>
+    public static readonly ScreenBox Everything = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
     /// <summary>The box grown to hold <paramref name="point"/> (its x and y).</summary>
     public ScreenBox Including(Vector3 point) =>
         new(MathF.Min(MinX, point.X), MathF.Min(MinY, point.Y), MathF.Max(MaxX, point.X), MathF.Max(MaxY, point.Y));

@@ -85,7 +85,8 @@ public sealed class TransparentPass(SpriteTextures textures)
     /// <summary>A world point in raylib's frame, its place on screen taken into <paramref name="box"/>.</summary>
     private static Vector3 Seen(Vector3 enginePoint, in CameraFrame camera, ref ScreenBox box)
     {
-        box = box.Including(camera.ToScreen(enginePoint));
+        var onScreen = camera.ToScreen(enginePoint);
+        box = onScreen.Z > 0f ? box.Including(onScreen) : ScreenBox.Everything;
         return FrameConversion.ToRaylib(enginePoint);
     }
 
