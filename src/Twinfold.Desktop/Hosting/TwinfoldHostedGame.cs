@@ -29,6 +29,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private bool adCardBuilt;
     private readonly AutoPlayer? autoPlayer;
     private bool botWasDown;
+    private readonly SceneLoadCollector loadCollector = new();
 
     /// <summary>
     /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
@@ -116,8 +117,11 @@ public sealed class TwinfoldHostedGame : IHostedGame
 
     public void Draw()
     {
-        if (session != null)
-            renderer?.Draw(session.World);
+        if (session == null)
+            return;
+        renderer?.Draw(session.World);
+        // After the draw, which uploads a new scene's pictures and so lets their pixels go.
+        loadCollector.FrameShown(session.World.Scenes.Active);
     }
 
     public void Quit()
