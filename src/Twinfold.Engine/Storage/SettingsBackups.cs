@@ -60,27 +60,28 @@ internal sealed class SettingsBackups
 
     /// <summary>
     /// Copies the newest sound backup to the save's place, which must be free, and says which it was;
-    /// null when there is none. A damaged backup is passed over with a warning.
+    /// null when there is none. A backup that is damaged or cannot be read is passed over with a warning;
+    /// an error writing the save is thrown.
     /// </summary>
     public (string Path, DateTime MadeUtc)? RestoreNewest()
     {
         foreach (var backup in NewestFirst())
         {
+            using var source = SettingsFile.Connection(backup.Path, SqliteOpenMode.ReadOnly);
             try
             {
-                using var source = SettingsFile.Connection(backup.Path, SqliteOpenMode.ReadOnly);
                 source.Open();
                 SettingsFile.CheckSound(source);
-                using var save = SettingsFile.Connection(savePath, SqliteOpenMode.ReadWriteCreate);
-                save.Open();
-                source.BackupDatabase(save);
-                return backup;
             }
-            catch (SqliteException e) when (SettingsFile.IsDamage(e))
+            catch (SqliteException e)
             {
-                File.Delete(savePath);
-                Log.Warning($"Backup {backup.Path} is damaged too ({e.Message}); trying an older one.");
+                Log.Warning($"Backup {backup.Path} cannot be used ({e.Message}); trying an older one.");
+                continue;
             }
+            using var save = SettingsFile.Connection(savePath, SqliteOpenMode.ReadWriteCreate);
+            save.Open();
+            source.BackupDatabase(save);
+            return backup;
         }
         return null;
     }
