@@ -11,8 +11,8 @@ namespace Twinfold.Engine.Storage;
 /// </summary>
 internal sealed class SettingsBackups
 {
-    public const int Kept = 3;
-    public const string FolderName = "backups";
+    private const int Kept = 3;
+    private const string FolderName = "backups";
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
     private readonly string savePath;
