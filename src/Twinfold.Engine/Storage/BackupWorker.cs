@@ -11,6 +11,7 @@ internal sealed class BackupWorker(SettingsBackups backups, TimeProvider clock) 
 {
     private readonly ManualResetEventSlim idle = new(initialState: true);
     private bool failing;
+    private DateTime startedAt;
 
     /// <summary>Starts a backup unless one is running, and says whether it did; allocates nothing.</summary>
     public bool TryStart()
@@ -18,6 +19,8 @@ internal sealed class BackupWorker(SettingsBackups backups, TimeProvider clock) 
         if (!idle.IsSet)
             return false;
         idle.Reset();
+        // The backup is named for the moment it was asked for, not for when a pool thread got to it.
+        startedAt = clock.GetUtcNow().UtcDateTime;
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         return true;
     }
@@ -26,7 +29,7 @@ internal sealed class BackupWorker(SettingsBackups backups, TimeProvider clock) 
     {
         try
         {
-            backups.Make(clock.GetUtcNow().UtcDateTime);
+            backups.Make(startedAt);
             if (failing)
                 Log.Info($"The save is backed up to {backups.Folder} again.");
             failing = false;

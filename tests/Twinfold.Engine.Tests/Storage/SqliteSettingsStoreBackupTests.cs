@@ -202,6 +202,9 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         {
             using (var store = Open())
             {
+                // The backup made at open copies the save as it was then; waiting for it keeps what it holds
+                // from depending on the thread pool's pace. A fresh store makes none at open.
+                if (i > 0) WaitForFile(Path.Combine(BackupFolder, $"settings-{clock.GetUtcNow():yyyyMMdd-HHmmss}.db"));
                 store.SetInt("Level", levels[i]);
                 if (i == levels.Length - 1)
                 {
@@ -213,6 +216,9 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         }
         Open().Dispose();
     }
+
+    private static void WaitForFile(string path) =>
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(path), TimeSpan.FromSeconds(10)), $"no backup {path}");
 
     private static byte[] Damaged(byte[] save, string damage)
     {
