@@ -76,9 +76,16 @@ public sealed class World
     public IPendingWrites? Saves { get; set; }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
-    public void Step(float realDelta)
+    public void Step(float realDelta) => Step(realDelta, realDelta);
+
+    /// <summary>
+    /// Runs one step in which real time advances <paramref name="realDelta"/> and game time as a frame of
+    /// <paramref name="gameDelta"/> would: several such steps in one drawn frame fast-forward the game through
+    /// the very steps it would take at normal speed, while real-time waits keep the wall clock.
+    /// </summary>
+    public void Step(float realDelta, float gameDelta)
     {
-        Clock.Advance(realDelta);
+        Clock.Advance(realDelta, gameDelta);
         Faults.ReportRepeats();
         Canvases.Layout();
         Pointer.Process();
