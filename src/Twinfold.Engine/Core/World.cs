@@ -41,6 +41,7 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(Faults);
         Pointer = new PointerRouter(this);
+        Keys = new KeyPresses();
         Animators = new AnimatorSystem(this);
         Canvases = new CanvasSystem(this);
         Audio = audio ?? new SilentAudioOutput();
@@ -55,6 +56,9 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public PointerRouter Pointer { get; }
+
+    /// <summary>Keys pressed for this frame, for the components that bind them.</summary>
+    public KeyPresses Keys { get; }
     public AnimatorSystem Animators { get; }
     public CanvasSystem Canvases { get; }
     public IAudioOutput Audio { get; }
@@ -96,6 +100,7 @@ public sealed class World
         NamedCalls.Step();
         Tweens.Step();
         Physics.Step(Clock.DeltaTime);
+        Keys.Clear();
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
         Saves?.CommitPending();

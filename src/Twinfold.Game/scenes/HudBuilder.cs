@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 
@@ -90,6 +91,9 @@ public static class HudBuilder
         var fight = HudWidgets.TextButton(scene, shop, "ButtonFight", new Vector2(0f, -10f), new Vector2(230f, 120f), sprites, HudWidgets.Green,
             "FIGHT!", 56f, ui.StartFight);
         fight.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        KeyHintBuilder.Bind(scene, ui.ButtonBuy[1]!, sprites, InputKey.One, "1");
+        KeyHintBuilder.Bind(scene, ui.ButtonBuy[0]!, sprites, InputKey.Two, "2");
+        KeyHintBuilder.Bind(scene, fight, sprites, InputKey.Space, "Space");
     }
 
     /// <summary>Nine stage markers and the map of the block at the end.</summary>
