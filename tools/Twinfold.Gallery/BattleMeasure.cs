@@ -8,7 +8,7 @@ using Twinfold.Game;
 
 /// <summary>
 /// Draws an empty frame and the battle preview of a map uncapped at the game's default size, in alternating
-/// rounds, prints the cost of each, and saves the last preview frame.
+/// rounds, prints the cost of each, round by round and overall, and saves the last preview frame.
 /// </summary>
 internal static class BattleMeasure
 {
@@ -35,10 +35,14 @@ internal static class BattleMeasure
             WindowFrames.Draw(view, renderer, empty, 120);
             WindowFrames.Draw(view, renderer, preview, 120);
             double emptyMs = 0, previewMs = 0;
-            for (int round = 0; round < Rounds; round++)
+            for (int round = 1; round <= Rounds; round++)
             {
-                emptyMs += WindowFrames.Draw(view, renderer, empty, Frames);
-                previewMs += WindowFrames.Draw(view, renderer, preview, Frames);
+                double emptyRound = WindowFrames.Draw(view, renderer, empty, Frames);
+                double previewRound = WindowFrames.Draw(view, renderer, preview, Frames);
+                // Each round on its own, so a round the shared machine spoiled shows as such.
+                Console.WriteLine($"  round {round}: empty {emptyRound:0.000} ms, preview {previewRound:0.000} ms, ratio {previewRound / emptyRound:0.00}");
+                emptyMs += emptyRound;
+                previewMs += previewRound;
             }
             Console.WriteLine($"map {map} {(fighting ? "battle" : "arranging")}: empty frame {emptyMs / Rounds:0.000} ms, "
                 + $"preview frame {previewMs / Rounds:0.000} ms, preview / empty {previewMs / emptyMs:0.00}");

@@ -12,7 +12,8 @@ namespace Twinfold.Desktop.Drawing;
 /// counter-clockwise towards where it should be seen (a mirrored solid is turned back, a hull shows
 /// its inside), and faces turned away from the viewer are left out. Meshes that reach past the edge of
 /// the view are kept apart: a software renderer clips every triangle of a draw that holds one of
-/// them, so those few go in a draw of their own and the rest skip clipping.
+/// them, so those few go in a draw of their own and the rest skip clipping; meshes wholly outside it
+/// are left out. Round shapes come in levels of detail, picked by their size on screen.
 /// </summary>
 public sealed class MeshBatch
 {
@@ -22,10 +23,13 @@ public sealed class MeshBatch
     private static readonly Vector3 Ground = new(0.42f, 0.36f, 0.34f);
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly MeshData[] shapes = new MeshData[ShapeCount];
-    private readonly MeshData[] hullShapes = new MeshData[ShapeCount];
-    private readonly (Vector3 Min, Vector3 Max)[] bounds = new (Vector3, Vector3)[ShapeCount];
-    private readonly (Vector3 Min, Vector3 Max)[] hullBounds = new (Vector3, Vector3)[ShapeCount];
+    private const int Details = PrimitiveGeometry.Details;
+
+    // By shape and level of detail.
+    private readonly MeshData[,] shapes = new MeshData[ShapeCount, Details];
+    private readonly MeshData[,] hullShapes = new MeshData[ShapeCount, Details];
+    private readonly (Vector3 Min, Vector3 Max)[,] bounds = new (Vector3, Vector3)[ShapeCount, Details];
+    private readonly (Vector3 Min, Vector3 Max)[,] hullBounds = new (Vector3, Vector3)[ShapeCount, Details];
     private readonly CornerList solids = new();
     private readonly CornerList hulls = new();
     private readonly CornerList edgeSolids = new();
@@ -33,18 +37,21 @@ public sealed class MeshBatch
     private readonly Vector3[] placed;
     private Vector3 viewer;
     private Matrix4x4 toClip;
+    private float pixelsPerUnit;
 
     public MeshBatch()
     {
         int most = 0;
         for (int shape = 0; shape < ShapeCount; shape++)
         {
-            shapes[shape] = PrimitiveGeometry.Build((PrimitiveShape)shape);
-            most = Math.Max(most, shapes[shape].Points.Length);
-            hullShapes[shape] = PrimitiveGeometry.BuildHull((PrimitiveShape)shape);
-            most = Math.Max(most, hullShapes[shape].Points.Length);
-            bounds[shape] = Bounds(shapes[shape].Points);
-            hullBounds[shape] = Bounds(hullShapes[shape].Points);
+            for (int detail = 0; detail < Details; detail++)
+            {
+                var solid = PrimitiveGeometry.Build((PrimitiveShape)shape, detail);
+                var hull = PrimitiveGeometry.BuildHull((PrimitiveShape)shape, detail);
+                (shapes[shape, detail], hullShapes[shape, detail]) = (solid, hull);
+                (bounds[shape, detail], hullBounds[shape, detail]) = (Bounds(solid.Points), Bounds(hull.Points));
+                most = Math.Max(most, Math.Max(solid.Points.Length, hull.Points.Length));
+            }
         }
         placed = new Vector3[most];
     }
@@ -59,11 +66,13 @@ public sealed class MeshBatch
 
     /// <summary>
     /// Starts a frame seen from <paramref name="cameraPosition"/> through <paramref name="worldToClip"/>
-    /// (raylib's frame and layout, as the shader takes it), forgetting the last.
+    /// (raylib's frame and layout, as the shader takes it), forgetting the last. <paramref name="pixelsPerUnit"/>
+    /// is how many pixels on screen a unit across covers at a depth of one unit.
     /// </summary>
-    public void Begin(Vector3 cameraPosition, Matrix4x4 worldToClip)
+    public void Begin(Vector3 cameraPosition, Matrix4x4 worldToClip, float pixelsPerUnit)
     {
         viewer = cameraPosition;
+        this.pixelsPerUnit = pixelsPerUnit;
         // Stored for row vectors, as System.Numerics transforms.
         toClip = Matrix4x4.Transpose(worldToClip);
         solids.Clear();
@@ -72,16 +81,36 @@ public sealed class MeshBatch
         edgeHulls.Clear();
     }
 
-    /// <summary>A solid mesh; <paramref name="model"/> is in raylib's frame.</summary>
-    public void AddSolid(PrimitiveShape shape, Matrix4x4 model, Color color, bool lit)
+    /// <summary>
+    /// The level of detail for a shape placed by <paramref name="model"/> (raylib's frame): from the radius
+    /// on screen of its round part, across the axis it is turned about.
+    /// </summary>
+    public int DetailOf(PrimitiveShape shape, Matrix4x4 model)
     {
-        var mesh = shapes[(int)shape];
+        float x = new Vector3(model.M11, model.M12, model.M13).Length();
+        float z = new Vector3(model.M31, model.M32, model.M33).Length();
+        float across = shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Max(MathF.Max(x, z), new Vector3(model.M21, model.M22, model.M23).Length()),
+            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule => MathF.Max(x, z),
+            _ => 0f,
+        };
+        if (across == 0f) return 0;
+        float depth = Vector4.Transform(new Vector4(model.Translation, 1f), toClip).W;
+        return depth > 0f ? PrimitiveGeometry.DetailFor(across / 2f * pixelsPerUnit / depth) : 0;
+    }
+
+    /// <summary>A solid mesh at a level of detail; <paramref name="model"/> is in raylib's frame.</summary>
+    public void AddSolid(PrimitiveShape shape, int detail, Matrix4x4 model, Color color, bool lit)
+    {
+        var list = ListFor(Locate(bounds[(int)shape, detail], model), solids, edgeSolids);
+        if (list == null) return;
+        var mesh = shapes[(int)shape, detail];
         var points = Place(mesh, model);
         var indices = mesh.Indices;
         bool turn = FrameConversion.Mirrors(model);
         var rgb = new Vector3(color.R8, color.G8, color.B8) / 255f;
         var toViewer = Vector3.Normalize(viewer - model.Translation);
-        var list = InsideView(bounds[(int)shape], model) ? solids : edgeSolids;
         for (int i = 0; i < indices.Length; i += 3)
         {
             Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
@@ -93,16 +122,20 @@ public sealed class MeshBatch
         }
     }
 
-    /// <summary>An outline hull, already grown in <paramref name="model"/>, pushed <paramref name="pushBack"/> away along the view ray to its centre.</summary>
-    public void AddHull(PrimitiveShape shape, Matrix4x4 model, Color color, float pushBack)
+    /// <summary>
+    /// An outline hull at the level of detail of its solid, already grown in <paramref name="model"/>, pushed
+    /// <paramref name="pushBack"/> away along the view ray to its centre.
+    /// </summary>
+    public void AddHull(PrimitiveShape shape, int detail, Matrix4x4 model, Color color, float pushBack)
     {
-        var mesh = hullShapes[(int)shape];
         model.Translation -= Vector3.Normalize(viewer - model.Translation) * pushBack;
+        var list = ListFor(Locate(hullBounds[(int)shape, detail], model), hulls, edgeHulls);
+        if (list == null) return;
+        var mesh = hullShapes[(int)shape, detail];
         var points = Place(mesh, model);
         var indices = mesh.Indices;
         bool turn = !FrameConversion.Mirrors(model);
         var paint = FrameConversion.ToRaylib(color);
-        var list = InsideView(hullBounds[(int)shape], model) ? hulls : edgeHulls;
         for (int i = 0; i < indices.Length; i += 3)
         {
             Vector3 a = points[indices[i]], b = points[indices[i + 1]], c = points[indices[i + 2]];
@@ -111,18 +144,34 @@ public sealed class MeshBatch
         }
     }
 
-    /// <summary>True when every corner of a mesh's box, placed by <paramref name="model"/>, lies inside the view volume.</summary>
-    private bool InsideView((Vector3 Min, Vector3 Max) box, Matrix4x4 model)
+    /// <summary>The list for a mesh lying at <paramref name="placement"/>; none for one outside the view.</summary>
+    private static CornerList? ListFor(ViewPlacement placement, CornerList inside, CornerList edge) => placement switch
+    {
+        ViewPlacement.Inside => inside,
+        ViewPlacement.Edge => edge,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Where a mesh's box, placed by <paramref name="model"/>, lies against the view volume: inside when every
+    /// corner is, outside when every corner is beyond one and the same of its six planes (or behind the
+    /// viewer), else at its edge.
+    /// </summary>
+    private ViewPlacement Locate((Vector3 Min, Vector3 Max) box, Matrix4x4 model)
     {
         var (min, max) = box;
         var toScreen = model * toClip;
+        int anyOut = 0, allOut = 0b1111111;
         for (int corner = 0; corner < 8; corner++)
         {
             var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             var clip = Vector4.Transform(local, toScreen);
-            if (clip.W <= 0f || MathF.Abs(clip.X) > clip.W || MathF.Abs(clip.Y) > clip.W || MathF.Abs(clip.Z) > clip.W) return false;
+            int beyond = (clip.X < -clip.W ? 1 : 0) | (clip.X > clip.W ? 2 : 0) | (clip.Y < -clip.W ? 4 : 0)
+                | (clip.Y > clip.W ? 8 : 0) | (clip.Z < -clip.W ? 16 : 0) | (clip.Z > clip.W ? 32 : 0) | (clip.W <= 0f ? 64 : 0);
+            anyOut |= beyond;
+            allOut &= beyond;
         }
-        return true;
+        return allOut != 0 ? ViewPlacement.Outside : anyOut != 0 ? ViewPlacement.Edge : ViewPlacement.Inside;
     }
 
     private static (Vector3 Min, Vector3 Max) Bounds(Vector3[] points)

@@ -31,21 +31,25 @@ public sealed unsafe class MeshPass : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Starts a frame seen from <paramref name="cameraPosition"/> through <paramref name="worldToClip"/> (raylib's frame and layout).</summary>
-    public void Begin(Vector3 cameraPosition, Matrix4x4 worldToClip)
+    /// <summary>
+    /// Starts a frame seen from <paramref name="cameraPosition"/> through <paramref name="worldToClip"/> (raylib's
+    /// frame and layout), where a unit across at a depth of one unit covers <paramref name="pixelsPerUnit"/> pixels.
+    /// </summary>
+    public void Begin(Vector3 cameraPosition, Matrix4x4 worldToClip, float pixelsPerUnit)
     {
         this.worldToClip = worldToClip;
-        batch.Begin(cameraPosition, worldToClip);
+        batch.Begin(cameraPosition, worldToClip, pixelsPerUnit);
     }
 
-    public void AddSolid(MeshRenderer mesh, Matrix4x4 localToWorld) =>
-        batch.AddSolid(mesh.Shape, FrameConversion.ToRaylibFrame(localToWorld), mesh.Color, lit: !mesh.Unlit);
-
-    /// <summary>The hull of a mesh inside an outlined subtree.</summary>
-    public void AddHull(MeshRenderer mesh, Outline outline, Matrix4x4 localToWorld)
+    /// <summary>A mesh, and its hull when it lies inside an outlined subtree, both at the detail its size on screen asks.</summary>
+    public void Add(MeshRenderer mesh, Outline? outline, Matrix4x4 localToWorld)
     {
-        var model = FrameConversion.ToRaylibFrame(HullGeometry.Grow(mesh.Shape, outline.Width, localToWorld, out float radius) * localToWorld);
-        batch.AddHull(mesh.Shape, model, outline.Color, radius);
+        var model = FrameConversion.ToRaylibFrame(localToWorld);
+        int detail = batch.DetailOf(mesh.Shape, model);
+        batch.AddSolid(mesh.Shape, detail, model, mesh.Color, lit: !mesh.Unlit);
+        if (outline == null) return;
+        var hull = FrameConversion.ToRaylibFrame(HullGeometry.Grow(mesh.Shape, outline.Width, localToWorld, out float radius) * localToWorld);
+        batch.AddHull(mesh.Shape, detail, hull, outline.Color, radius);
     }
 
     /// <summary>

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Twinfold.Desktop.Drawing;
 
-/// <summary>The program every mesh is drawn with: corners already in the world and faces already lit, so it only projects and fills.</summary>
+/// <summary>
+/// The program every mesh is drawn with: corners already in the world and faces already lit, so it only
+/// projects and fills. The colour is flat, as all three corners of a face carry the same one: the
+/// software renderer then sets up no gradient for it per triangle.
+/// </summary>
 public sealed class MeshShader : IDisposable
 {
     private const string Vertex = """
@@ -11,7 +15,7 @@ public sealed class MeshShader : IDisposable
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec4 vertexColor;
         uniform mat4 viewProjection;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragColor = vertexColor;
@@ -21,7 +25,7 @@ public sealed class MeshShader : IDisposable
 
     private const string Fragment = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {

@@ -9,30 +9,46 @@ namespace Twinfold.Desktop.Drawing;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    // A multiple of four, so round shapes reach exactly half a unit along x and z. Creatures stand a
-    // few dozen pixels tall, so eight sides read as round; every triangle costs set-up time on the GPU.
-    private const int RoundSegments = 8;
-    private const int SphereRings = 4;
+    /// <summary>How many levels of detail each shape is built in; level 0 is the finest.</summary>
+    public const int Details = 3;
+
+    // Sides and sphere rings per level. The finest has a multiple of four sides, so round shapes reach
+    // exactly half a unit along x and z; creatures stand a few dozen pixels tall, so eight sides read as
+    // round, and every triangle costs set-up time on the GPU.
+    private static readonly int[] Segments = [8, 6, 4];
+    private static readonly int[] SphereRings = [4, 3, 2];
+
+    // The finest level stays down to this radius on screen; below it the sides of six stand about a
+    // pixel off the circle at most, and below the next those of four.
+    private const float FinestFrom = 8f;
+    private const float CoarsestBelow = 4f;
 
     // An outline hull only shows as a thin rim past the solid's silhouette, so six sides serve it.
     private const int HullSegments = 6;
 
-    public static MeshData Build(PrimitiveShape shape) => Build(shape, RoundSegments);
+    /// <summary>The shape at a level of detail, 0 the finest; a shape without round parts is the same at every level.</summary>
+    public static MeshData Build(PrimitiveShape shape, int detail = 0) => Make(shape, Segments[detail], SphereRings[detail], widen: false);
 
     /// <summary>
-    /// The shape with fewer sides for its outline hull, its sides touching the round solid's, so the
-    /// hull still holds the solid and the rim stays unbroken.
+    /// The shape for its outline hull at a level of detail. At the finest it has fewer sides than the
+    /// solid, its sides touching the round solid's, so that it still holds the solid and the rim stays
+    /// unbroken; at coarser levels it is the solid itself, which its growth then holds.
     /// </summary>
-    public static MeshData BuildHull(PrimitiveShape shape) => Build(shape, HullSegments);
+    public static MeshData BuildHull(PrimitiveShape shape, int detail = 0) =>
+        detail == 0 ? Make(shape, HullSegments, SphereRings[0], widen: true) : Build(shape, detail);
 
-    private static MeshData Build(PrimitiveShape shape, int segments) => shape switch
+    /// <summary>The level of detail for a round shape whose radius across its axis covers <paramref name="pixels"/> on screen.</summary>
+    public static int DetailFor(float pixels) => pixels >= FinestFrom ? 0 : pixels >= CoarsestBelow ? 1 : 2;
+
+    private static MeshData Make(PrimitiveShape shape, int segments, int rings, bool widen) => shape switch
     {
         // A cube is a four-sided lathe turned by 45 degrees, its corners √½ from the axis.
         PrimitiveShape.Cube => Lathe([new(0.5f, 0f), new(0.5f, MathF.Sqrt(0.5f)), new(-0.5f, MathF.Sqrt(0.5f)), new(-0.5f, 0f)], 4, MathF.PI / 4f),
-        PrimitiveShape.Sphere => Round(SphereProfile(0f), segments),
-        PrimitiveShape.Cylinder => Round([new(0.5f, 0f), new(0.5f, 0.5f), new(-0.5f, 0.5f), new(-0.5f, 0f)], segments),
-        PrimitiveShape.Cone => Round([new(0.5f, 0f), new(-0.5f, 0.5f), new(-0.5f, 0f)], segments),
-        PrimitiveShape.Capsule => Round(SphereProfile(0.5f), segments),
+        PrimitiveShape.Sphere => Round(SphereProfile(rings, 0f), segments, widen),
+        PrimitiveShape.Cylinder => Round([new(0.5f, 0f), new(0.5f, 0.5f), new(-0.5f, 0.5f), new(-0.5f, 0f)], segments, widen),
+        PrimitiveShape.Cone => Round([new(0.5f, 0f), new(-0.5f, 0.5f), new(-0.5f, 0f)], segments, widen),
+        // The two halves of a capsule need an even count of rings to meet at their equators.
+        PrimitiveShape.Capsule => Round(SphereProfile(rings & ~1, 0.5f), segments, widen),
         PrimitiveShape.Plane => Plane(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No geometry for this shape."),
     };
@@ -41,32 +57,32 @@ public static class PrimitiveGeometry
     /// Rings of a sphere of radius ½ from the top pole to the bottom one as (height, radius); with a
     /// stretch, the two halves move apart by it and a straight band joins them (a capsule).
     /// </summary>
-    private static Vector2[] SphereProfile(float stretch)
+    private static Vector2[] SphereProfile(int count, float stretch)
     {
-        int half = SphereRings / 2;
-        var rings = new Vector2[SphereRings + (stretch > 0f ? 2 : 1)];
+        int half = count / 2;
+        var rings = new Vector2[count + (stretch > 0f ? 2 : 1)];
         int n = 0;
         for (int k = 0; k <= half; k++) rings[n++] = Ring(k, stretch);
-        for (int k = stretch > 0f ? half : half + 1; k <= SphereRings; k++) rings[n++] = Ring(k, -stretch);
+        for (int k = stretch > 0f ? half : half + 1; k <= count; k++) rings[n++] = Ring(k, -stretch);
         return rings;
 
-        static Vector2 Ring(int k, float offset)
+        Vector2 Ring(int k, float offset)
         {
-            float theta = MathF.PI * k / SphereRings;
+            float theta = MathF.PI * k / count;
             return new Vector2(0.5f * MathF.Cos(theta) + offset, 0.5f * MathF.Sin(theta));
         }
     }
 
     /// <summary>
-    /// A round shape of <paramref name="segments"/> sides; with fewer than the full count, its rings are
-    /// widened so that its sides touch the circles through the full shape's corners and hold it.
+    /// A round shape of <paramref name="segments"/> sides; <paramref name="widen"/> widens its rings so that
+    /// its sides touch the circles through the corners of a shape with more sides and hold it.
     /// </summary>
-    private static MeshData Round(Vector2[] rings, int segments)
+    private static MeshData Round(Vector2[] rings, int segments, bool widen)
     {
-        if (segments != RoundSegments)
+        if (widen)
         {
-            float widen = 1f / MathF.Cos(MathF.PI / segments);
-            for (int r = 0; r < rings.Length; r++) rings[r].Y *= widen;
+            float factor = 1f / MathF.Cos(MathF.PI / segments);
+            for (int r = 0; r < rings.Length; r++) rings[r].Y *= factor;
         }
         return Lathe(rings, segments, 0f);
     }

@@ -9,7 +9,8 @@ namespace Twinfold.Desktop.Drawing;
 /// <summary>
 /// Collects the world's sprites and particle bursts while the scene is walked, then draws them back
 /// to front, alpha blended, tested against the depth of the solid meshes but not writing it. A burst
-/// is sorted as one, and each particle is one triangle around its round dot, not a quad of two.
+/// is sorted as one, and each particle is one triangle around its round dot, not a quad of two. Runs
+/// on one texture are then drawn together where no other run between them overlaps them on screen.
 /// </summary>
 public sealed class TransparentPass(SpriteTextures textures)
 {
@@ -29,6 +30,8 @@ public sealed class TransparentPass(SpriteTextures textures)
 
     private readonly List<TransparentQuad> quads = [];
     private readonly List<TransparentRun> runs = [];
+    private int[] order = new int[64];
+    private bool[] placed = new bool[64];
     private readonly Sprite dot = SoftDot.Create();
 
     public void Clear()
@@ -43,11 +46,12 @@ public sealed class TransparentPass(SpriteTextures textures)
         var world = sprite.Node.LocalToWorld;
         float hx = sprite.Size.X / 2f, hy = sprite.Size.Y / 2f;
         int first = quads.Count;
+        var box = ScreenBox.Empty;
         quads.Add(new TransparentQuad(
-            Corner(new Vector3(-hx, hy, 0f), world), Corner(new Vector3(-hx, -hy, 0f), world),
-            Corner(new Vector3(hx, -hy, 0f), world), Corner(new Vector3(hx, hy, 0f), world),
+            Corner(new Vector3(-hx, hy, 0f), world, camera, ref box), Corner(new Vector3(-hx, -hy, 0f), world, camera, ref box),
+            Corner(new Vector3(hx, -hy, 0f), world, camera, ref box), Corner(new Vector3(hx, hy, 0f), world, camera, ref box),
             FrameConversion.ToRaylib(sprite.Color)));
-        runs.Add(new TransparentRun(textures.Get(sprite.Sprite).Id, false, camera.DepthOf(world.Translation), sprite.SortOrder, runs.Count, first, 1));
+        runs.Add(new TransparentRun(textures.Get(sprite.Sprite).Id, false, camera.DepthOf(world.Translation), sprite.SortOrder, runs.Count, first, 1, box));
     }
 
     public void AddParticles(ParticleEffect effect, in CameraFrame camera)
@@ -58,6 +62,7 @@ public sealed class TransparentPass(SpriteTextures textures)
         var origin = node.Position;
         var up = node.Up;
         int first = quads.Count;
+        var box = ScreenBox.Empty;
         for (int i = 0; i < effect.Count; i++)
         {
             if (!ParticleMath.TrySample(effect, i, age, origin, up, out var p) || p.Size <= 0f) continue;
@@ -65,31 +70,46 @@ public sealed class TransparentPass(SpriteTextures textures)
             if (color.A == 0) continue;
             var right = camera.Right * p.Size;
             var upward = camera.Up * p.Size;
-            var a = DotCorner(p.Position, right, upward, DotCorners[0]);
-            var b = DotCorner(p.Position, right, upward, DotCorners[1]);
-            var c = DotCorner(p.Position, right, upward, DotCorners[2]);
+            var a = Seen(DotCorner(p.Position, right, upward, DotCorners[0]), camera, ref box);
+            var b = Seen(DotCorner(p.Position, right, upward, DotCorners[1]), camera, ref box);
+            var c = Seen(DotCorner(p.Position, right, upward, DotCorners[2]), camera, ref box);
             quads.Add(new TransparentQuad(a, b, c, c, color));
         }
         if (quads.Count > first)
-            runs.Add(new TransparentRun(textures.Get(dot).Id, true, camera.DepthOf(origin), 0, runs.Count, first, quads.Count - first));
+            runs.Add(new TransparentRun(textures.Get(dot).Id, true, camera.DepthOf(origin), 0, runs.Count, first, quads.Count - first, box));
     }
 
-    private static Vector3 Corner(Vector3 local, Matrix4x4 world) => FrameConversion.ToRaylib(Vector3.Transform(local, world));
+    private static Vector3 Corner(Vector3 local, Matrix4x4 world, in CameraFrame camera, ref ScreenBox box) =>
+        Seen(Vector3.Transform(local, world), camera, ref box);
+
+    /// <summary>A world point in raylib's frame, its place on screen taken into <paramref name="box"/>.</summary>
+    private static Vector3 Seen(Vector3 enginePoint, in CameraFrame camera, ref ScreenBox box)
+    {
+        var onScreen = camera.ToScreen(enginePoint);
+        box = onScreen.Z > 0f ? box.Including(onScreen) : ScreenBox.Everything;
+        return FrameConversion.ToRaylib(enginePoint);
+    }
 
     /// <summary>A corner of a particle of the given width across: a place on the dot's texture, seen facing the camera.</summary>
     private static Vector3 DotCorner(Vector3 centre, Vector3 right, Vector3 up, Vector2 uv) =>
-        FrameConversion.ToRaylib(centre + right * (uv.X - 0.5f) + up * (0.5f - uv.Y));
+        centre + right * (uv.X - 0.5f) + up * (0.5f - uv.Y);
 
     /// <summary>Draws the collected quads; the caller has turned depth writes and culling off.</summary>
     public void Draw()
     {
-        var order = CollectionsMarshal.AsSpan(runs);
-        order.Sort(static (a, b) => BackToFront(a, b));
+        var sorted = CollectionsMarshal.AsSpan(runs);
+        sorted.Sort(static (a, b) => BackToFront(a, b));
+        if (order.Length < sorted.Length)
+        {
+            order = new int[sorted.Length * 2];
+            placed = new bool[sorted.Length * 2];
+        }
+        TextureGrouping.Order(sorted, order, placed);
         var all = CollectionsMarshal.AsSpan(quads);
         uint texture = 0;
-        for (int r = 0; r < order.Length; r++)
+        for (int r = 0; r < sorted.Length; r++)
         {
-            ref readonly var run = ref order[r];
+            ref readonly var run = ref sorted[order[r]];
             // Runs in a row on one texture (the bursts, the bars) share one draw.
             if (r == 0 || run.Texture != texture)
             {
@@ -115,7 +135,7 @@ public sealed class TransparentPass(SpriteTextures textures)
                 }
             }
         }
-        if (order.Length > 0) Rlgl.End();
+        if (sorted.Length > 0) Rlgl.End();
         Rlgl.SetTexture(0);
     }
 

@@ -30,6 +30,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<WorldText> worldTexts = [];
     private CameraFrame view;
     private bool drawing3D;
+    // Screen pixels that one world unit across covers at a depth of one unit.
+    private float pixelsPerUnit;
 
     /// <summary>Takes the host's font, loaded after the window opened; the host keeps owning it.</summary>
     public WorldRenderer(Font font)
@@ -77,7 +79,8 @@ public sealed class WorldRenderer : IDisposable
         float aspect = (float)screen.Width / Math.Max(1, screen.Height);
         var projection = FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var cameraView = FrameConversion.View(view.View);
-        meshPass.Begin(FrameConversion.ToRaylib(view.Position), projection * cameraView);
+        pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        meshPass.Begin(FrameConversion.ToRaylib(view.Position), projection * cameraView, pixelsPerUnit);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -131,9 +134,7 @@ public sealed class WorldRenderer : IDisposable
             switch (component)
             {
                 case MeshRenderer mesh:
-                    var localToWorld = node.LocalToWorld;
-                    meshPass.AddSolid(mesh, localToWorld);
-                    if (outline != null) meshPass.AddHull(mesh, outline, localToWorld);
+                    meshPass.Add(mesh, outline, node.LocalToWorld);
                     break;
                 case SpriteRenderer sprite:
                     transparent.AddSprite(sprite, view);
@@ -175,14 +176,13 @@ public sealed class WorldRenderer : IDisposable
     private void DrawWorldTextLayer(Camera camera, bool rims)
     {
         int height = view.Screen.Height;
-        float pixelsPerUnitAtOne = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         for (int i = 0; i < worldTexts.Count; i++)
         {
             var text = worldTexts[i];
             var point = view.ToScreen(text.Node.Position);
             if (point.Z <= camera.NearClip || text.Color.A <= 0f) continue;
             var at = new DrawRect(new Vector2(point.X, height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
-            float size = text.Size * pixelsPerUnitAtOne / point.Z;
+            float size = text.Size * pixelsPerUnit / point.Z;
             if (rims) painter.DrawRim(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.OutlineColor));
             else painter.DrawFill(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.Color));
         }

@@ -30,6 +30,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private bool adCardBuilt;
     private readonly AutoPlayer? autoPlayer;
     private bool botWasDown;
+    private readonly SceneLoadCollector loadCollector = new();
 
     /// <summary>
     /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
@@ -53,13 +54,19 @@ public sealed class TwinfoldHostedGame : IHostedGame
         analytics = new AnalyticsFileWriter(context.DataDirectory);
         var settings = commandLine.Over(SettingsFile.Read(context.DataDirectory, out var fileKey));
         var sdkKey = AdSdkKey.Choose(fileKey);
-        webProbe = new HttpWebProbe(settings.RequestTimeout);
-        remoteConfig = settings.RemoteConfigAddress.Length > 0
-            ? new HttpRemoteConfigClient(settings.RemoteConfigAddress, settings.RequestTimeout, settings.RemoteConfigMaxBytes)
-            : null;
-        Log.Info($"Online services: connectivity probe to {new Uri(settings.ProbeAddress).Host}, remote configuration "
-            + (remoteConfig != null ? $"from {new Uri(settings.RemoteConfigAddress).Host} (at most {settings.RemoteConfigMaxKilobytes} KiB)" : "off")
-            + $", requests time out after {settings.RequestTimeoutSeconds:0.#} s.");
+        // Only a run with a remote configuration reads what a probe finds, so a run without one sends no
+        // request at all and never loads the HTTP stack.
+        if (settings.RemoteConfigAddress.Length > 0)
+        {
+            webProbe = new HttpWebProbe(settings.RequestTimeout);
+            remoteConfig = new HttpRemoteConfigClient(settings.RemoteConfigAddress, settings.RequestTimeout, settings.RemoteConfigMaxBytes);
+            Log.Info($"Online services: connectivity probe to {new Uri(settings.ProbeAddress).Host}, remote configuration from "
+                + $"{new Uri(settings.RemoteConfigAddress).Host} (at most {settings.RemoteConfigMaxKilobytes} KiB), requests time out after {settings.RequestTimeoutSeconds:0.#} s.");
+        }
+        else
+        {
+            Log.Info("Online services: no remote configuration address, so no remote values and no connectivity probes this run.");
+        }
         starting = Task.Run(async () => StartTimed(new GameOptions(context.DataDirectory, context.Version)
         {
             Audio = await context.Audio,
@@ -111,8 +118,11 @@ public sealed class TwinfoldHostedGame : IHostedGame
 
     public void Draw()
     {
-        if (session != null)
-            renderer?.Draw(session.World);
+        if (session == null)
+            return;
+        renderer?.Draw(session.World);
+        // After the draw, which uploads a new scene's pictures and so lets their pixels go.
+        loadCollector.FrameShown(session.World.Scenes.Active);
     }
 
     public void Quit()

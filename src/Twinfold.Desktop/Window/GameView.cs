@@ -4,67 +4,91 @@ using Twinfold.Desktop.Hosting;
 
 namespace Twinfold.Desktop.Window;
 
-/// <summary>The 9:16 render texture the game draws into, kept the size of the largest 9:16 rectangle that
-/// fits the window and drawn letterboxed.</summary>
+/// <summary>
+/// The 9:16 view the game draws, the largest such rectangle that fits the window, letterboxed. It is drawn
+/// straight into the window's back buffer through a viewport and a scissor of its rectangle, so no
+/// render texture holds a second copy of every frame and no frame pays for copying one.
+/// </summary>
 public sealed class GameView : IDisposable
 {
     public static readonly Color Bars = new(14, 14, 20, 255);
 
-    private RenderTexture2D texture;
-    private bool hasTexture;
+    // The shift of the frame being drawn, and of the one last shown.
+    private Vector2 shift;
+    private Vector2 shownShift;
 
-    public ViewLayout Layout { get; private set; }
+    public ViewLayout Layout { get; private set; } = ViewLayout.Fit(1, 1);
 
     public ViewTarget Target => new(Layout.Width, Layout.Height);
 
-    /// <summary>Follows the window's size; the texture is remade only when the view's size changes.</summary>
+    /// <summary>Follows the window's size.</summary>
     public void Fit(int windowWidth, int windowHeight)
     {
-        if (hasTexture && windowWidth == Layout.WindowWidth && windowHeight == Layout.WindowHeight)
-            return;
-        var previous = Layout;
-        Layout = ViewLayout.Fit(windowWidth, windowHeight);
-        if (hasTexture && previous.Width == Layout.Width && previous.Height == Layout.Height)
-            return;
-        if (hasTexture)
-            Raylib.UnloadRenderTexture(texture);
-        texture = Raylib.LoadRenderTexture(Layout.Width, Layout.Height);
-        hasTexture = Raylib.IsRenderTextureValid(texture);
-        if (!hasTexture)
-            throw new InvalidOperationException($"A {Layout.Width}x{Layout.Height} render texture could not be made.");
+        if (windowWidth != Layout.WindowWidth || windowHeight != Layout.WindowHeight)
+            Layout = ViewLayout.Fit(windowWidth, windowHeight);
     }
 
-    public void BeginDraw() => Raylib.BeginTextureMode(texture);
-
-    public void EndDraw() => Raylib.EndTextureMode();
-
-    /// <summary>Draws the view into the window, shifted by <paramref name="nudge"/> pixels.</summary>
-    public void Present(Vector2 nudge)
+    /// <summary>Starts the window's frame: the bars, then the view's rectangle as the target, with its origin top-left.</summary>
+    public void BeginDraw()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        // Render textures are stored bottom-up; a negative source height turns them the right way round.
-        var source = new Rectangle(0, 0, Layout.Width, -Layout.Height);
-        var target = new Rectangle(Layout.X + MathF.Round(nudge.X), Layout.Y + MathF.Round(nudge.Y), Layout.Width, Layout.Height);
-        Raylib.DrawTexturePro(texture.Texture, source, target, Vector2.Zero, 0, Color.White);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        // OpenGL counts rows from the bottom of the window.
+        int x = Layout.X + (int)shift.X;
+        int y = Layout.WindowHeight - Layout.Y - Layout.Height - (int)shift.Y;
+        Rlgl.Viewport(x, y, Layout.Width, Layout.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, Layout.Width, Layout.Height);
+        LoadPixelProjection(Layout.Width, Layout.Height);
     }
 
-    /// <summary>Writes the last drawn view (not the window) to a PNG file.</summary>
+    /// <summary>Ends the view's drawing and gives the whole window back as the target.</summary>
+    public void EndDraw()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Layout.WindowWidth, Layout.WindowHeight);
+        LoadPixelProjection(Layout.WindowWidth, Layout.WindowHeight);
+    }
+
+    /// <summary>
+    /// Shows the frame drawn. A nudge of the view by <paramref name="nudge"/> pixels, which only the host
+    /// knows after drawing, moves the next frame: a shake a sixtieth of a second late looks the same.
+    /// </summary>
+    public void Present(Vector2 nudge)
+    {
+        Raylib.EndDrawing();
+        shownShift = shift;
+        shift = new Vector2(MathF.Round(nudge.X), MathF.Round(nudge.Y));
+    }
+
+    /// <summary>
+    /// Writes the view last shown (not the bars around it) to a PNG file. It is read from the back buffer,
+    /// which still holds that frame where the driver copies frames to the window, as Mesa's software
+    /// renderer does; a driver that swaps buffers leaves a frame or two older there.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
-        var image = Raylib.LoadImageFromTexture(texture.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        var image = Raylib.LoadImageFromScreen();
+        var view = new Rectangle(Layout.X + shownShift.X, Layout.Y + shownShift.Y, Layout.Width, Layout.Height);
+        Raylib.ImageCrop(ref image, view);
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;
     }
 
+    /// <summary>The view holds nothing of its own any more; kept so that hosts can scope it with the window.</summary>
     public void Dispose()
     {
-        if (!hasTexture)
-            return;
-        hasTexture = false;
-        Raylib.UnloadRenderTexture(texture);
+    }
+
+    private static void LoadPixelProjection(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 }

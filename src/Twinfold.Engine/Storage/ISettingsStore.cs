@@ -11,6 +11,9 @@ public interface ISettingsStore : IPendingWrites
     /// <summary>Why progress is not being saved, in words for the player; null while it is.</summary>
     string? NotSavingReason { get; }
 
+    /// <summary>Whether the save was found damaged at start and its newest sound backup put in its place.</summary>
+    bool RestoredFromBackup { get; }
+
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");

@@ -30,23 +30,12 @@ internal static class SettingsFile
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
 
-        // Without pooling, Dispose really closes the file (the WAL is checkpointed and removed). A statement
-        // that meets another connection's lock gives up after a second instead of the default thirty.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = fullPath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 1,
-        }.ToString());
+        var connection = Connection(fullPath, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
             // Checked before anything is written, so that a file that is not the game's is moved aside unchanged.
-            string check = Scalar(connection, "PRAGMA quick_check");
-            if (check != "ok")
-                throw new SqliteException($"integrity check failed: {check}", SQLitePCL.raw.SQLITE_CORRUPT);
-            CheckSchema(connection);
+            CheckSound(connection);
             string journalMode = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
                 Log.Warning($"Settings store {fullPath} runs in journal mode {journalMode}, not WAL.");
@@ -62,6 +51,27 @@ internal static class SettingsFile
             throw;
         }
     }
+
+    /// <summary>Throws damage (see <see cref="IsDamage"/>) unless the open database passes its integrity check and is the game's.</summary>
+    public static void CheckSound(SqliteConnection connection)
+    {
+        string check = Scalar(connection, "PRAGMA quick_check");
+        if (check != "ok")
+            throw new SqliteException($"integrity check failed: {check}", SQLitePCL.raw.SQLITE_CORRUPT);
+        CheckSchema(connection);
+    }
+
+    /// <summary>A connection to <paramref name="fullPath"/> that really closes on dispose and waits at most a second for a lock.</summary>
+    public static SqliteConnection Connection(string fullPath, SqliteOpenMode mode) =>
+        // Without pooling, Dispose really closes the file (the WAL is checkpointed and removed). A statement
+        // that meets another connection's lock gives up after a second instead of the default thirty.
+        new(new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = 1,
+        }.ToString());
 
     /// <summary>Renames the file, and the WAL and shared-memory files that belong to it, with a timestamped suffix.</summary>
     public static string MoveAside(string fullPath)
@@ -136,7 +146,7 @@ internal static class SettingsFile
         return values;
     }
 
-    private static string Scalar(SqliteConnection connection, string sql)
+    public static string Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -8,8 +8,10 @@ namespace Twinfold.Engine.Storage;
 /// served from there without allocating. A set goes to memory at once and waits as a change; the world's
 /// end of frame commits all changes of the frame in one synced transaction. A write that cannot land stays
 /// pending and is tried again at the next commit, with a log line when it starts and when it stops failing.
-/// Only a file that is damaged or not the game's is moved aside; on any other open error the file is left
-/// alone and the store runs in memory, saying why in <see cref="NotSavingReason"/>. Call from one thread.
+/// Only a file that is damaged or not the game's is moved aside, and the newest sound backup takes its place;
+/// on any other open error the file is left alone and the store runs in memory, saying why in
+/// <see cref="NotSavingReason"/>. A sound file is backed up at open and then every few minutes of play, off the
+/// frame's thread. Call from one thread.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -17,11 +19,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private const int FinalAttempts = 10;
     private static readonly TimeSpan FinalAttemptPause = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>The least time between two backups made while the game runs.</summary>
+    public static readonly TimeSpan BackupInterval = TimeSpan.FromMinutes(3);
+
     private readonly Dictionary<string, StoredValue> cache;
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
     private readonly SqliteConnection? connection;
     private readonly SettingsWriter? writer;
     private readonly string? openProblem;
+    private readonly BackupWorker? backupWorker;
+    private readonly TimeProvider clock = TimeProvider.System;
+    private long lastBackupStart;
     private bool eraseAllPending;
     private SqliteException? writeFailure;
     private int failedAttempts;
@@ -36,8 +44,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             writer = new SettingsWriter(connection);
     }
 
+    private SqliteSettingsStore(Dictionary<string, StoredValue> cache, SqliteConnection connection, SettingsBackups backups, TimeProvider clock)
+        : this(cache, connection, null)
+    {
+        this.clock = clock;
+        backupWorker = new BackupWorker(backups, clock);
+    }
+
     /// <summary>The database file, or null when the values live in memory only.</summary>
     public string? FilePath { get; private init; }
+
+    public bool RestoredFromBackup { get; private init; }
 
     public string? NotSavingReason => openProblem ?? (writeFailure == null ? null : NotSavingReasons.Of(writeFailure));
 
@@ -48,15 +65,21 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <summary>
     /// Opens the store in <paramref name="path"/>, creating the file and its folder when absent. Never throws for
-    /// a bad or unopenable file: see the class summary.
+    /// a bad or unopenable file: see the class summary. <paramref name="clock"/> names and times the backups.
     /// </summary>
-    public static SqliteSettingsStore Open(string path)
+    public static SqliteSettingsStore Open(string path, TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string fullPath = Path.GetFullPath(path);
+        clock ??= TimeProvider.System;
+        var backups = new SettingsBackups(fullPath);
+        (string Path, DateTime MadeUtc)? restored;
         try
         {
-            return OpenFile(fullPath);
+            var store = OpenFile(fullPath, backups, clock, restored: false);
+            // The save as the last session left it, now that it is known to be sound.
+            store.StartBackup();
+            return store;
         }
         catch (Exception e) when (SettingsFile.IsDamage(e) && File.Exists(fullPath))
         {
@@ -69,7 +92,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 return NotSaving($"Settings store {fullPath} is damaged ({e.Message}) and could not be moved aside ({moveError.Message})", moveError);
             }
-            Log.Warning($"Settings store {fullPath} could not be used ({e.Message}); moved it to {aside} and started a fresh store.");
+            try
+            {
+                restored = backups.RestoreNewest();
+            }
+            catch (Exception restoreError) when (restoreError is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                return NotSaving($"Settings store {fullPath} is damaged ({e.Message}), was moved to {aside}, and no backup could be put in its place ({restoreError.Message})", restoreError);
+            }
+            Log.Warning(restored is { } backup
+                ? $"Settings store {fullPath} could not be used ({e.Message}); moved it to {aside} and restored the backup {backup.Path} made {backup.MadeUtc:u}."
+                : $"Settings store {fullPath} could not be used ({e.Message}); moved it to {aside} and started a fresh store, as no sound backup was found.");
         }
         catch (Exception e)
         {
@@ -79,7 +112,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            return OpenFile(fullPath);
+            return OpenFile(fullPath, backups, clock, restored != null);
         }
         catch (Exception e)
         {
@@ -142,6 +175,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             eraseAllPending = false;
             writeFailure = null;
             failedAttempts = 0;
+            if (clock.GetElapsedTime(lastBackupStart) >= BackupInterval)
+                StartBackup();
             return;
         }
         if (writeFailure == null)
@@ -164,6 +199,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (writer != null && HasPending)
             Log.Error($"Settings store {FilePath}: {changedKeys.Count} changed keys could not be saved before closing ({writeFailure?.Message}); they are lost.");
         disposed = true;
+        backupWorker?.Dispose();
         writer?.Dispose();
         connection?.Dispose();
     }
@@ -177,12 +213,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             changedKeys.Add(key);
     }
 
-    private static SqliteSettingsStore OpenFile(string fullPath)
+    private void StartBackup()
+    {
+        if (backupWorker!.TryStart())
+            lastBackupStart = clock.GetTimestamp();
+    }
+
+    private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool restored)
     {
         var connection = SettingsFile.Open(fullPath, out var values);
         try
         {
-            return new SqliteSettingsStore(values, connection, null) { FilePath = fullPath };
+            return new SqliteSettingsStore(values, connection, backups, clock) { FilePath = fullPath, RestoredFromBackup = restored };
         }
         catch
         {

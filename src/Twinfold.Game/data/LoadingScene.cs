@@ -62,7 +62,8 @@ public sealed partial class LoadingScene : Component
     protected override void Start()
     {
         StaticData.level = StoredLevel.Read();
-        StartRoutine(Probe());
+        // Without a remote configuration nothing reads what the probe finds; it would only send a request.
+        if (OnlineServices.RemoteConfig != null) StartRoutine(Probe());
         if (progress == null)
         {
             Log.Error("LoadingScene has no bar; going straight to the game scene.");

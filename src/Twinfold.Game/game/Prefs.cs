@@ -21,6 +21,9 @@ public static class Prefs
     /// <summary>Why progress is not being saved, in player words; null while it is.</summary>
     public static string? NotSavingReason => Store.NotSavingReason;
 
+    /// <summary>Whether the save was found damaged at start and restored from a backup.</summary>
+    public static bool RestoredFromBackup => Store.RestoredFromBackup;
+
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

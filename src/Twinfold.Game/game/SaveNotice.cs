@@ -4,7 +4,10 @@ using Twinfold.Engine.Tweening;
 
 namespace Twinfold.Game;
 
-/// <summary>The short notice at start that progress is not being saved: pops in, stays a few seconds, pops out.</summary>
+/// <summary>
+/// The short notice at start that progress is not being saved, or that a damaged save was restored from a
+/// backup: pops in, stays a few seconds, pops out.
+/// </summary>
 public sealed class SaveNotice : Component
 {
     public const float ShowSeconds = 3.2f;
@@ -13,6 +16,8 @@ public sealed class SaveNotice : Component
     /// <summary>What the notice says, for a reason in player words such as "the disk is full".</summary>
     public static string Message(string reason) =>
         $"Progress can't be saved right now:\n{reason}.\nYour save file is untouched.";
+
+    public const string RestoredMessage = "Your save was damaged\nand has been restored\nfrom a backup.";
 
     protected override void Start()
     {

@@ -36,7 +36,7 @@ public static class LoadSceneBuilder
 
         var fill = BuildBar(scene, canvasNode, sprites);
         CanvasNodes.Label(scene, canvasNode, "Caption", new Vector2(0f, -680f), new Vector2(600f, 60f), "Loading...", 46f, Color.White.WithAlpha(0.85f), Ink.WithAlpha(0.6f));
-        SaveNoticeBuilder.AddWhenNotSaving(scene, canvasNode, sprites);
+        SaveNoticeBuilder.AddWhenDue(scene, canvasNode, sprites);
         // Before the loading scene, so that the fetch runs while the bar fills.
         scene.CreateNode("RemoteConfigLoader").AddComponent<RemoteConfigLoader>();
         var loading = scene.CreateNode("LoadingScene").AddComponent<LoadingScene>();

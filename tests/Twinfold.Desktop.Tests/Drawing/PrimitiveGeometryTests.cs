@@ -30,18 +30,13 @@ public class PrimitiveGeometryTests
 
     /// <summary>
     /// The GPU culls by winding: every triangle must face outwards, or a shape shows its inside, and
-    /// none may be a sliver, whose face has no direction to be lit by.
+    /// none may be a sliver, whose face has no direction to be lit by; at every level of detail.
     /// </summary>
     [Theory]
-    [InlineData(PrimitiveShape.Cube)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Cone)]
-    [InlineData(PrimitiveShape.Capsule)]
-    [InlineData(PrimitiveShape.Plane)]
-    public void Triangles_wind_counter_clockwise_seen_from_outside(PrimitiveShape shape)
+    [MemberData(nameof(ShapesAtEveryDetail), true)]
+    public void Triangles_wind_counter_clockwise_seen_from_outside(PrimitiveShape shape, int detail)
     {
-        var mesh = PrimitiveGeometry.Build(shape);
+        var mesh = PrimitiveGeometry.Build(shape, detail);
         Assert.True(mesh.TriangleCount >= 2 && mesh.Indices.Length % 3 == 0);
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
@@ -53,6 +48,45 @@ public class PrimitiveGeometryTests
             Assert.True(Vector3.Dot(cross, outward) > 0f, $"{shape} triangle {t} faces inwards");
         }
     }
+
+    public static TheoryData<PrimitiveShape, int> ShapesAtEveryDetail(bool withPlane)
+    {
+        var data = new TheoryData<PrimitiveShape, int>();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            if (shape == PrimitiveShape.Plane && !withPlane) continue;
+            for (int detail = 0; detail < PrimitiveGeometry.Details; detail++) data.Add(shape, detail);
+        }
+        return data;
+    }
+
+    /// <summary>A coarser level costs fewer triangles for a round shape, and never more for any shape.</summary>
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, true)]
+    [InlineData(PrimitiveShape.Capsule, true)]
+    [InlineData(PrimitiveShape.Cylinder, true)]
+    [InlineData(PrimitiveShape.Cone, true)]
+    [InlineData(PrimitiveShape.Cube, false)]
+    public void Coarser_levels_have_fewer_triangles(PrimitiveShape shape, bool round)
+    {
+        for (int detail = 1; detail < PrimitiveGeometry.Details; detail++)
+        {
+            int finer = PrimitiveGeometry.Build(shape, detail - 1).TriangleCount, coarser = PrimitiveGeometry.Build(shape, detail).TriangleCount;
+            if (round) Assert.True(coarser < finer, $"{shape} level {detail} has {coarser} triangles, level {detail - 1} {finer}");
+            else Assert.Equal(finer, coarser);
+        }
+    }
+
+    /// <summary>The finest level down to a radius of a few pixels on screen, the coarsest only for specks.</summary>
+    [Theory]
+    [InlineData(40f, 0)]
+    [InlineData(8f, 0)]
+    [InlineData(6f, 1)]
+    [InlineData(4f, 1)]
+    [InlineData(3f, 2)]
+    [InlineData(0f, 2)]
+    public void The_detail_follows_the_size_on_screen(float pixels, int detail) =>
+        Assert.Equal(detail, PrimitiveGeometry.DetailFor(pixels));
 
     /// <summary>A flat end of n sides is closed by n - 2 triangles, not by a fan of n around its centre: each triangle costs the GPU set-up time.</summary>
     [Theory]
@@ -85,19 +119,15 @@ public class PrimitiveGeometryTests
     }
 
     /// <summary>
-    /// A hull built with fewer sides must still hold the whole solid, or the solid pokes through its
-    /// outline, and each of its faces must stay close to the solid, or the rim thickens at its corners.
+    /// A hull must hold the whole solid of its level, or the solid pokes through its outline, and each of
+    /// its faces must stay close to the solid, or the rim thickens at its corners.
     /// </summary>
     [Theory]
-    [InlineData(PrimitiveShape.Cube)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Cone)]
-    [InlineData(PrimitiveShape.Capsule)]
-    public void A_hull_holds_its_solid_closely(PrimitiveShape shape)
+    [MemberData(nameof(ShapesAtEveryDetail), false)]
+    public void A_hull_holds_its_solid_closely(PrimitiveShape shape, int detail)
     {
-        var solid = PrimitiveGeometry.Build(shape);
-        var hull = PrimitiveGeometry.BuildHull(shape);
+        var solid = PrimitiveGeometry.Build(shape, detail);
+        var hull = PrimitiveGeometry.BuildHull(shape, detail);
         for (int t = 0; t < hull.TriangleCount; t++)
         {
             Vector3 a = hull.Corner(t, 0), b = hull.Corner(t, 1), c = hull.Corner(t, 2);

@@ -37,7 +37,8 @@ public class RemoteDataTests
             _ => new ScriptedRemoteConfig { StartActive = true, Values = RemoteValues() },
         };
         using var log = new LogCapture();
-        using var game = new GameHarness(SeedStoredCopies, remoteConfig: remote, webProbe: new FixedAnswerProbe(online));
+        var probe = new FixedAnswerProbe(online);
+        using var game = new GameHarness(SeedStoredCopies, remoteConfig: remote, webProbe: probe);
 
         // The loader asks for the fetch on a worker after the first frame; its end is known well before the bar is full.
         game.StepFrame();
@@ -54,6 +55,8 @@ public class RemoteDataTests
         Assert.Equal(expectedStored, game.Store.GetString(StoreKeys.Monster, "absent"));
         Assert.Equal(situation.StartsWith("online with a fetch", StringComparison.Ordinal) || situation == "online with the fetch failed" ? 1 : 0,
             log.Count(LogLevel.Info, "No remote values have arrived by the end of the loading"));
+        // Nothing reads a probe without a remote configuration, so none is sent.
+        Assert.Equal(remote == null ? 0 : 1, probe.Requests);
         Assert.Empty(game.Errors);
     }
 

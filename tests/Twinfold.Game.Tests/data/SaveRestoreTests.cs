@@ -1,0 +1,37 @@
+using Twinfold.Engine.UI;
+
+namespace Twinfold.Game.Tests;
+
+public sealed class SaveRestoreTests
+{
+    [Fact]
+    public void A_damaged_save_is_restored_from_its_backup_the_player_keeps_their_level_and_is_told()
+    {
+        using var game = new GameHarness(
+            seed: save =>
+            {
+                save.SetInt(StoreKeys.Level, 4);
+                save.SetString(StoreKeys.Coin, "1234");
+            },
+            prepareFolder: folder =>
+            {
+                // A start backs up the save it found sound; then the disk spoils the save.
+                TwinfoldGame.OpenSave(folder).Dispose();
+                File.WriteAllText(Path.Combine(folder, TwinfoldGame.SaveFileName), "spoilt by the disk");
+            });
+        game.StepFrame();
+
+        Assert.True(game.Store.RestoredFromBackup);
+        Assert.Null(game.Store.NotSavingReason);
+        var notice = game.Find("Canvas/" + SaveNoticeBuilder.NodeName);
+        Assert.Equal(SaveNotice.RestoredMessage, notice.FindChild("Message")!.GetComponent<Text>()!.Value);
+        Assert.Equal(4, game.Store.GetInt(StoreKeys.Level));
+        Assert.Equal("1234", game.Store.GetString(StoreKeys.Coin));
+        Assert.Single(Directory.GetFiles(game.DataFolder, TwinfoldGame.SaveFileName + ".bad-*"));
+
+        game.Step(LoadingScene.FillSeconds + 0.05f);
+        game.StepFrame();
+        Assert.Equal(4, StaticData.level);
+        Assert.Empty(game.Errors);
+    }
+}
