@@ -52,6 +52,29 @@ public class BattleSpeedTests
     }
 
     [Fact]
+    public void ASteadyFrameOfAFullBattleAtFourTimesTheSpeedAllocatesNothing()
+    {
+        using var battle = new BattleScene();
+        FullBattle.Place(battle);
+        BattleSpeed.Current!.OnClickToggle();
+        BattleSpeed.Current.OnClickToggle();
+        // The board's battle alone, as at x1: the HUD's floating numbers and bars per hit are measured with the HUD.
+        battle.Controller.uiController = null;
+        battle.Fight();
+        // Warm-up: every path of the battle frame compiled, every shooter's shots made once.
+        for (int frame = 0; frame < 60; frame++) battle.Game.StepFrame();
+        Assert.Equal(4, BattleSpeed.StepsPerFrame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // The same second of the battle the x1 check measures, in a quarter of the frames.
+        for (int frame = 0; frame < 15; frame++) battle.Game.StepFrame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(battle.Controller.gameDone);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TheChosenSpeedIsRememberedAndShownOnTheButtonOnlyInBattle()
     {
         using (var battle = new BattleScene())
