@@ -135,6 +135,7 @@ public static class HostCommandLine
                 parsed.GetValue(remoteConfigMaxKb),
                 parsed.GetValue(adUnitId) is { Length: > 0 } unit ? unit : null),
             Autoplay = parsed.GetValue(autoplay),
+            SizeGiven = parsed.GetResult(size) is { Implicit: false },
         }));
 
         var result = root.Parse(args);

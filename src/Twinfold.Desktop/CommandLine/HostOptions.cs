@@ -21,6 +21,9 @@ public sealed record HostOptions(
     /// <summary>The settings given on the command line, which win over the settings file.</summary>
     public SettingsOverrides Settings { get; init; } = new();
 
+    /// <summary>The size came from <c>--size</c>, so it wins over the size the window was last left at.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>A bot plays the game through the pointer instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 }

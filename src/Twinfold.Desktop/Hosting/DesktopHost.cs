@@ -91,7 +91,8 @@ public static class DesktopHost
         var audio = Task.Run(() => AudioDevice.Open(log));
         var nudge = new ScreenNudge();
         game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version, OrSilence(audio), nudge));
-        if (!HostWindow.Open(options.Size, options.Fullscreen, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
+        var window = new WindowMemory(options);
+        if (!HostWindow.Open(window, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
         {
             game.Quit();
             font.Result?.Dispose();
@@ -111,13 +112,14 @@ public static class DesktopHost
             log.Information("Start-up: window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
                 windowMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
 
-            var meter = Loop(game, view, nudge, device, options.Frames, log);
+            var meter = Loop(game, view, nudge, device, window, options.Frames, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
                 + "frame time {Mean:0.00} ms mean, {P95:0.00} ms p95",
                 meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured,
                 meter.MeanFrameMilliseconds, meter.P95FrameMilliseconds());
 
             var saved = options.ScreenshotPath is not { } path || SaveScreenshot(view, path, log);
+            window.Save();
             game.Quit();
             log.Information("Peak memory {Peak:0} MB", ProcessFigures.PeakWorkingSetMegabytes());
             return saved ? 0 : Failed;
@@ -131,7 +133,8 @@ public static class DesktopHost
     private static async Task<IAudioOutput> OrSilence(Task<RaylibAudioOutput?> device) =>
         (IAudioOutput?)await device ?? new SilentAudioOutput();
 
-    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, int? frameLimit, ILogger log)
+    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, WindowMemory window,
+        int? frameLimit, ILogger log)
     {
         var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
         var input = new HostInput();
@@ -143,6 +146,7 @@ public static class DesktopHost
             input.Capture(enterTaken);
             var pointer = ReadPointer(view.Layout);
             nudge.Advance(delta);
+            window.Track(delta);
 
             game.Frame(delta, view.Target, in pointer, input);
             audio?.Update();

@@ -6,6 +6,7 @@ using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Settings;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Input;
 using Twinfold.Game;
 
 namespace Twinfold.Desktop.Hosting;
@@ -159,6 +160,11 @@ public sealed class TwinfoldHostedGame : IHostedGame
 
     private void ForwardKeys(World w, HostInput input)
     {
+        // Enter on a focused field submits it and is not a button's too.
+        bool fieldTakesEnter = w.Canvases.Focused != null;
+        for (var key = (InputKey)0; key < InputKey.Count; key++)
+            if (input.IsPressed(key) && !(key == InputKey.Enter && fieldTakesEnter))
+                w.Keys.Report(key);
         if (w.Canvases.Focused == null)
             return;
         if (input.Typed.Length > 0)

@@ -13,7 +13,8 @@ public static class HostWindow
     /// <param name="uncapped">No frame rate cap: frames follow as fast as they are drawn.</param>
     /// <param name="stray">raylib saves its own F12 screenshot (compiled in, no switch to turn it off) into the
     /// working directory it sees at start-up; pointing it here keeps such files in the data folder.</param>
-    public static bool Open(WindowSize size, bool fullscreen, bool uncapped, string stray, ILogger log)
+    /// <param name="window">The size, place and fullscreen state to open with, kept from the last run.</param>
+    public static bool Open(WindowMemory window, bool uncapped, string stray, ILogger log)
     {
         // Held until the window is up, so the display cannot reset between the check and the window.
         using var probe = DisplayProbe.TryReach(out var problem);
@@ -30,7 +31,7 @@ public static class HostWindow
         Directory.SetCurrentDirectory(stray);
         try
         {
-            Raylib.InitWindow(size.Width, size.Height, "Twinfold");
+            Raylib.InitWindow(window.OpeningSize.Width, window.OpeningSize.Height, "Twinfold");
         }
         finally
         {
@@ -44,7 +45,8 @@ public static class HostWindow
         Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(uncapped ? 0 : TargetFps);
-        if (fullscreen)
+        window.PlaceOpenedWindow();
+        if (window.OpeningFullscreen)
             Raylib.ToggleBorderlessWindowed();
         return true;
     }

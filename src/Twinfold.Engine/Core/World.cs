@@ -41,6 +41,7 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(Faults);
         Pointer = new PointerRouter(this);
+        Keys = new KeyPresses();
         Animators = new AnimatorSystem(this);
         Canvases = new CanvasSystem(this);
         Audio = audio ?? new SilentAudioOutput();
@@ -55,6 +56,9 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public PointerRouter Pointer { get; }
+
+    /// <summary>Keys pressed for this frame, for the components that bind them.</summary>
+    public KeyPresses Keys { get; }
     public AnimatorSystem Animators { get; }
     public CanvasSystem Canvases { get; }
     public IAudioOutput Audio { get; }
@@ -76,9 +80,16 @@ public sealed class World
     public IPendingWrites? Saves { get; set; }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
-    public void Step(float realDelta)
+    public void Step(float realDelta) => Step(realDelta, realDelta);
+
+    /// <summary>
+    /// Runs one step in which real time advances <paramref name="realDelta"/> and game time as a frame of
+    /// <paramref name="gameDelta"/> would: several such steps in one drawn frame fast-forward the game through
+    /// the very steps it would take at normal speed, while real-time waits keep the wall clock.
+    /// </summary>
+    public void Step(float realDelta, float gameDelta)
     {
-        Clock.Advance(realDelta);
+        Clock.Advance(realDelta, gameDelta);
         Faults.ReportRepeats();
         Canvases.Layout();
         Pointer.Process();
@@ -89,6 +100,7 @@ public sealed class World
         NamedCalls.Step();
         Tweens.Step();
         Physics.Step(Clock.DeltaTime);
+        Keys.Clear();
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
         Saves?.CommitPending();

@@ -31,13 +31,16 @@ public sealed class GameClock
 
     public long FrameCount { get; private set; }
 
-    internal void Advance(float realDelta)
+    /// <summary>Real time advances <paramref name="realDelta"/>; game time as a frame of <paramref name="gameDelta"/> real seconds would.</summary>
+    internal void Advance(float realDelta, float gameDelta)
     {
-        if (!(realDelta >= 0f) || float.IsInfinity(realDelta)) realDelta = 0f;
+        realDelta = Sane(realDelta);
         RealDeltaTime = realDelta;
         realTime += realDelta;
-        DeltaTime = MathF.Min(realDelta, MaxDeltaTime) * MathF.Max(TimeScale, 0f);
+        DeltaTime = MathF.Min(Sane(gameDelta), MaxDeltaTime) * MathF.Max(TimeScale, 0f);
         time += DeltaTime;
         FrameCount++;
     }
+
+    private static float Sane(float delta) => delta >= 0f && !float.IsInfinity(delta) ? delta : 0f;
 }

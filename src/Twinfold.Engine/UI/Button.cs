@@ -50,6 +50,19 @@ public sealed class Button : Component
         OnClick?.Invoke();
     }
 
+    /// <summary>
+    /// Clicks the button as a tap on its centre would: only while it is shown and interactable and nothing
+    /// covers it there. Returns whether it clicked; a key bound to the button goes this way.
+    /// </summary>
+    public bool ClickAsTapped()
+    {
+        if (!IsActiveAndEnabled || !Interactable || Node.GetComponent<RectTransform>() is not { } rect) return false;
+        var area = World.Canvases.GetScreenRect(rect);
+        if (World.Canvases.PressTargetAt(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f)) != Node) return false;
+        OnClick?.Invoke();
+        return true;
+    }
+
     // A button hidden or switched off mid-press forgets the press, so it never stays shrunk.
     protected internal override void OnDisable()
     {

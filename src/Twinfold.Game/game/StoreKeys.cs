@@ -126,6 +126,10 @@ public static class StoreKeys
     /// <summary>0 when the remote-configuration client starts, 1 when a fetch completes; never read.</summary>
     public const string DataReady = "Data_Ready";
 
+    /// <summary>Battle speed the player chose: 1, 2 or 4 steps of the battle per drawn frame.</summary>
+    public const string BattleSpeed = "BattleSpeed";
+    public const int BattleSpeedDefault = 1;
+
     /// <summary>The price key of slot 0 (ranged) or 1 (melee).</summary>
     public static string Price(int slot) => slot switch
     {

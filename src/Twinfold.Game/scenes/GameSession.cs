@@ -24,11 +24,21 @@ public sealed class GameSession : IDisposable
     /// <summary>The save the game reads and writes through <see cref="Prefs"/>.</summary>
     public ISettingsStore Store => save;
 
-    /// <summary>One frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    /// <summary>
+    /// One drawn frame of <paramref name="realDelta"/> seconds of real time. A sped-up battle takes several
+    /// steps of a whole frame's game time each, so it plays exactly as at ×1, while real time is shared out.
+    /// </summary>
     public void Step(float realDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        World.Step(realDelta);
+        int steps = BattleSpeed.StepsPerFrame;
+        if (steps == 1)
+        {
+            World.Step(realDelta);
+            return;
+        }
+        for (int i = 0; i < steps; i++)
+            World.Step(realDelta / steps, realDelta);
     }
 
     public void Dispose()

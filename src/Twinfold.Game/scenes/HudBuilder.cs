@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 
@@ -22,6 +23,7 @@ public static class HudBuilder
     public const string FightPath = HomePath + "/Shop/ButtonFight";
     public const string SettingsPath = HomePath + "/TopRight/ButtonSetting";
     public const string CompendiumPath = HomePath + "/TopRight/ButtonCharInfo";
+    public const string SpeedPath = NodeName + "/BaseHP/ButtonSpeed";
 
     private static readonly Color MeleeFace = Color.FromHex(0xFF8A3D);
     private static readonly Color RangedFace = Color.FromHex(0x3FA2FF);
@@ -89,6 +91,9 @@ public static class HudBuilder
         var fight = HudWidgets.TextButton(scene, shop, "ButtonFight", new Vector2(0f, -10f), new Vector2(230f, 120f), sprites, HudWidgets.Green,
             "FIGHT!", 56f, ui.StartFight);
         fight.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        KeyHintBuilder.Bind(scene, ui.ButtonBuy[1]!, sprites, InputKey.One, "1");
+        KeyHintBuilder.Bind(scene, ui.ButtonBuy[0]!, sprites, InputKey.Two, "2");
+        KeyHintBuilder.Bind(scene, fight, sprites, InputKey.Space, "Space");
     }
 
     /// <summary>Nine stage markers and the map of the block at the end.</summary>
@@ -146,8 +151,18 @@ public static class HudBuilder
         var layer = HudWidgets.Anchored(scene, root, "BaseHP", new Vector2(1f, 1f), new Vector2(-340f, -88f), new Vector2(620f, 170f));
         ui.ImgEnemyHP = BuildBar(scene, layer, "Enemy", new Vector2(0f, 40f), "ENEMY", HudWidgets.Red, assets);
         ui.ImgYourHP = BuildBar(scene, layer, "Your", new Vector2(0f, -40f), "YOU", HudWidgets.Green, assets);
+        BuildSpeedToggle(scene, root, layer, assets);
         layer.SetActive(false);
         ui.BaseHP = layer;
+    }
+
+    /// <summary>The round battle-speed button under the HP bars, shown with them; its toggle sits on the HUD's root, which never hides.</summary>
+    private static void BuildSpeedToggle(Scene scene, Node root, Node layer, GameAssets assets)
+    {
+        var speed = root.AddComponent<BattleSpeed>();
+        var button = HudWidgets.Button(scene, layer, "ButtonSpeed", new Vector2(240f, -150f), new Vector2(120f), assets.Sprites.Circle, HudWidgets.Orange,
+            speed.OnClickToggle);
+        speed.Label = HudWidgets.Bold(scene, button, "Label", new Vector2(0f, 2f), new Vector2(110f, 80f), "x1", 50f, Color.White);
     }
 
     private static Image BuildBar(Scene scene, Node layer, string name, Vector2 position, string caption, Color color, GameAssets assets)

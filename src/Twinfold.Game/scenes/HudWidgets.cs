@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 
@@ -94,7 +95,11 @@ internal static class HudWidgets
         return Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(620f, 120f), title, 80f, Color.White);
     }
 
-    /// <summary>The round red close button at a panel's top-right corner.</summary>
-    public static Node CloseButton(Scene scene, Node panel, Vector2 panelSize, GameSprites sprites, HudSprites icons, Action onClick) =>
-        IconButton(scene, panel, "ButtonClose", new Vector2(panelSize.X / 2f - 40f, panelSize.Y / 2f - 40f), 120f, sprites, Red, icons.Cross, onClick);
+    /// <summary>The round red close button at a panel's top-right corner; Esc presses it.</summary>
+    public static Node CloseButton(Scene scene, Node panel, Vector2 panelSize, GameSprites sprites, HudSprites icons, Action onClick)
+    {
+        var button = IconButton(scene, panel, "ButtonClose", new Vector2(panelSize.X / 2f - 40f, panelSize.Y / 2f - 40f), 120f, sprites, Red, icons.Cross, onClick);
+        KeyHintBuilder.Bind(scene, button, sprites, InputKey.Escape, "Esc");
+        return button;
+    }
 }

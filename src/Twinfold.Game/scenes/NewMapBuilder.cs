@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 
 namespace Twinfold.Game;
@@ -17,8 +18,9 @@ internal static class NewMapBuilder
         map.spriteMap = maps;
         map.ImgReview = CanvasNodes.Picture(scene, panel, "ImgReview", new Vector2(0f, 90f), new Vector2(690f, 460f), maps[0], Color.White);
         CanvasNodes.Label(scene, panel, "Caption", new Vector2(0f, -200f), new Vector2(760f, 70f), "A new battlefield awaits!", 50f, HudWidgets.Ink, Color.Clear);
-        HudWidgets.TextButton(scene, panel, "ButtonClose", new Vector2(0f, -330f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
+        var close = HudWidgets.TextButton(scene, panel, "ButtonClose", new Vector2(0f, -330f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
             "Let's go!", 54f, ui.OnClickXNewMap);
+        KeyHintBuilder.Bind(scene, close, sprites, InputKey.Escape, "Esc");
         return popup;
     }
 }

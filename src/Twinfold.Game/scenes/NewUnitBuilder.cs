@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 
@@ -34,8 +35,9 @@ internal static class NewUnitBuilder
         entry.TextDame.Align = TextAlign.Left;
         entry.BaseAtt = stats;
 
-        HudWidgets.TextButton(scene, card, "ButtonClose", new Vector2(0f, -345f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
+        var close = HudWidgets.TextButton(scene, card, "ButtonClose", new Vector2(0f, -345f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
             "Awesome!", 54f, ui.OnClickXNewChar);
+        KeyHintBuilder.Bind(scene, close, sprites, InputKey.Escape, "Esc");
         popup.SetActive(false);
         return popup;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 
@@ -43,6 +44,7 @@ internal static class NoConnectionBuilder
             HudWidgets.Green, () => TryAgain(check));
         CanvasNodes.Picture(scene, button, "Icon", new Vector2(-180f, 4f), new Vector2(84f), assets.Hud.Replay, Color.White);
         HudWidgets.Bold(scene, button, "Label", new Vector2(40f, 4f), new Vector2(360f, 110f), "TRY AGAIN", 62f, Color.White);
+        KeyHintBuilder.Bind(scene, button, sprites, InputKey.Enter, "Enter");
 
         check.CheckInternetPopup = popup;
         check.Checking = checking;

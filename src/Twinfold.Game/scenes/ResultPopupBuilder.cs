@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Physics;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
@@ -53,10 +54,12 @@ internal static class ResultPopupBuilder
         CanvasNodes.Picture(scene, claim, "Coin", new Vector2(-60f, -24f), new Vector2(52f), sprites.Coin, Color.White);
         popup.TextCoinClaim = HudWidgets.Bold(scene, claim, "TextCoinClaim", new Vector2(50f, -22f), new Vector2(200f, 64f), "0", 58f, Color.White);
         popup.ButtonClaim = claim;
+        KeyHintBuilder.Bind(scene, claim, sprites, InputKey.C, "C");
 
         Action leave = isLose ? ui.OnClickNoThanks : () => ui.OnClickNextResult(false);
         popup.ButtonContinue = HudWidgets.TextButton(scene, panel, "ButtonContinue", new Vector2(0f, -530f), new Vector2(400f, 100f), sprites,
             HudWidgets.Slate, isLose ? "No thanks" : "Continue", 48f, leave);
+        KeyHintBuilder.Bind(scene, popup.ButtonContinue, sprites, InputKey.Enter, "Enter");
 
         popup.TextX10 = BuildBonusBadge(scene, panel, sprites);
         layer.SetActive(false);

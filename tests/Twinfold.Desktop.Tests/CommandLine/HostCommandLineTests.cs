@@ -33,7 +33,7 @@ public class HostCommandLineTests
         var (code, options, _, _) = Invoke("--data-dir", "saves", "--size", "800x600", "--frames", "5", "--screenshot", "out/shot.PNG", "--fullscreen", "--uncapped");
 
         Assert.Equal(Ran, code);
-        Assert.Equal(new HostOptions(Path.GetFullPath("saves"), new WindowSize(800, 600), 5, Path.GetFullPath("out/shot.PNG"), true, true), options);
+        Assert.Equal(new HostOptions(Path.GetFullPath("saves"), new WindowSize(800, 600), 5, Path.GetFullPath("out/shot.PNG"), true, true) { SizeGiven = true }, options);
     }
 
     [Fact]

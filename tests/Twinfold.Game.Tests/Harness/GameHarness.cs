@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Platform;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
@@ -156,6 +157,13 @@ internal sealed class GameHarness : IDisposable
         var rect = button.Node.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"Button '{path}' has no RectTransform.");
         var area = World.Canvases.GetScreenRect(rect);
         Click(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
+    }
+
+    /// <summary>Presses <paramref name="key"/> for one frame, as the host reports a key that went down.</summary>
+    public void PressKey(InputKey key)
+    {
+        World.Keys.Report(key);
+        StepFrame();
     }
 
     /// <summary>Presses the pointer down on a cell, where the main camera shows its centre.</summary>

@@ -1,0 +1,13 @@
+namespace Twinfold.Engine.Input;
+
+/// <summary>The keys a game can bind to its buttons; the host maps its keyboard onto them.</summary>
+public enum InputKey
+{
+    One,
+    Two,
+    Space,
+    Enter,
+    C,
+    Escape,
+    Count,
+}
