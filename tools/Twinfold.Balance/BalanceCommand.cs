@@ -21,19 +21,16 @@ public static class BalanceCommand
         int levels = 30;
         string output = "balance";
         string? layoutFile = null;
-        for (int i = 0; i < args.Length; i++)
+        for (int i = 0; i < args.Length; i += 2)
         {
-            string? value = i + 1 < args.Length ? args[i + 1] : null;
-            switch (args[i])
+            string name = args[i], value = i + 1 < args.Length ? args[i + 1] : "";
+            if (name == "--levels" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out levels) && levels > 0) continue;
+            if (name == "--out" && value.Length > 0) output = value;
+            else if (name == "--layouts" && value.Length > 0) layoutFile = value;
+            else
             {
-                case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out levels) && levels > 0:
-                case "--out" when value != null && (output = value) != null:
-                case "--layouts" when value != null && (layoutFile = value) != null:
-                    i++;
-                    break;
-                default:
-                    Console.Error.WriteLine($"Not understood: {args[i]}. {Usage}");
-                    return 2;
+                Console.Error.WriteLine($"Not understood: {name} {value}. {Usage}");
+                return 2;
             }
         }
         string? layouts = null;
@@ -57,20 +54,30 @@ public static class BalanceCommand
         using var log = new StreamWriter(Path.Combine(output, "balance.log"));
         List<string> errors;
         double gameSeconds;
+        bool stuck = false;
         using (var run = new BalanceRun(layouts, log))
         {
-            run.Play(levels, record =>
+            try
             {
-                records.Add(record);
-                if (records.Count % 50 == 0) Console.WriteLine($"{records.Count} levels cleared, {watch.Elapsed.TotalSeconds:0} s");
-            });
+                run.Play(levels, record =>
+                {
+                    records.Add(record);
+                    if (records.Count % 50 == 0) Console.WriteLine($"{records.Count} levels cleared, {watch.Elapsed.TotalSeconds:0} s");
+                });
+            }
+            catch (TimeoutException timeout)
+            {
+                Console.Error.WriteLine($"{timeout.Message} The report holds the {records.Count} levels cleared before it.");
+                stuck = true;
+            }
             errors = run.Errors;
             gameSeconds = run.GameSeconds;
         }
+        if (records.Count == 0) return 1;
         BalanceReport.Write(Path.Combine(output, "balance.csv"), records);
         BalanceChart.Save(Path.Combine(output, "balance.png"), records);
         PrintSummary(records, errors, gameSeconds, watch.Elapsed);
-        return errors.Count == 0 ? 0 : 1;
+        return errors.Count == 0 && !stuck ? 0 : 1;
     }
 
     private static void PrintSummary(List<LevelRecord> records, List<string> errors, double gameSeconds, TimeSpan wall)

@@ -45,6 +45,7 @@ public sealed class BalanceRun : IDisposable
     public double GameSeconds => session.World.Clock.TimePrecise;
 
     /// <summary>Plays until <paramref name="levels"/> levels are cleared, handing each record to <paramref name="cleared"/> as it is made.</summary>
+    /// <exception cref="TimeoutException">A level is not cleared in two hours of game time: the bot is stuck or the level is out of its reach.</exception>
     public void Play(int levels, Action<LevelRecord> cleared)
     {
         ArgumentNullException.ThrowIfNull(cleared);
@@ -80,7 +81,7 @@ public sealed class BalanceRun : IDisposable
             }
             else if (world.Clock.RealTimePrecise - levelStart > MaxSecondsPerLevel)
             {
-                throw new InvalidOperationException($"Level index {level} is not cleared after {tries} tries and {MaxSecondsPerLevel / 60:0} minutes of game time.");
+                throw new TimeoutException($"Level index {level} is not cleared after {tries} tries and {MaxSecondsPerLevel / 60:0} minutes of game time.");
             }
         }
     }
