@@ -25,7 +25,7 @@ public static class BalanceChart
     {
         var bars = new List<Bar>(records.Count);
         foreach (var r in records)
-            bars.Add(new Bar { Position = r.Level + 1, Value = r.Tries, FillColor = r.Boss ? Colors.Crimson : Colors.SteelBlue, LineWidth = 0 });
+            bars.Add(new Bar { Position = r.Number, Value = r.Tries, FillColor = r.Boss ? Colors.Crimson : Colors.SteelBlue, LineWidth = 0 });
         plot.Add.Bars(bars);
         plot.Add.HorizontalLine(3, 1, Colors.Gray, LinePattern.Dashed);
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "level", FillColor = Colors.SteelBlue });
@@ -44,7 +44,7 @@ public static class BalanceChart
         var prices = new double[records.Count];
         for (int i = 0; i < records.Count; i++)
         {
-            levels[i] = records[i].Level + 1;
+            levels[i] = records[i].Number;
             coins[i] = Log10(records[i].First.Coins);
             prices[i] = Log10(records[i].First.CheaperPrice);
         }

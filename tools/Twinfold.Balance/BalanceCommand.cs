@@ -90,7 +90,7 @@ public static class BalanceCommand
             if (r.Tries > worst.Tries) worst = r;
         }
         Console.WriteLine("level tries: " + string.Join(' ', records.ConvertAll(r => r.Boss ? $"{r.Tries}b" : $"{r.Tries}")));
-        Console.WriteLine($"Cleared within 3 tries: {withinThree} of {records.Count} levels; worst: level {worst.Level + 1} with {worst.Tries} tries{(worst.Boss ? " (boss)" : "")}.");
+        Console.WriteLine($"Cleared within 3 tries: {withinThree} of {records.Count} levels; worst: level {worst.Number} (layout {worst.Layout + 1}) with {worst.Tries} tries{(worst.Boss ? " (boss)" : "")}.");
         Console.WriteLine($"Played {gameSeconds / 3600:0.0} h of game time in {wall.TotalSeconds:0.0} s ({gameSeconds / wall.TotalSeconds:0}x real time).");
         if (records.Count >= EarlyMemoryLevel)
         {

@@ -6,7 +6,7 @@ namespace Twinfold.Balance;
 public static class BalanceReport
 {
     public const string Header =
-        "level,boss,tries,coins_first,ranged_price_first,melee_price_first,best_tier_first,coins_last,ranged_price_last,melee_price_last,best_tier_last,managed_bytes";
+        "level,layout,boss,tries,coins_first,ranged_price_first,melee_price_first,best_tier_first,coins_last,ranged_price_last,melee_price_last,best_tier_last,managed_bytes";
 
     public static void Write(string path, IReadOnlyList<LevelRecord> records)
     {
@@ -15,7 +15,7 @@ public static class BalanceReport
         foreach (var r in records)
         {
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Level + 1},{(r.Boss ? 1 : 0)},{r.Tries},{Fight(r.First)},{Fight(r.Last)},{r.ManagedBytes}"));
+                $"{r.Number},{r.Layout + 1},{(r.Boss ? 1 : 0)},{r.Tries},{Fight(r.First)},{Fight(r.Last)},{r.ManagedBytes}"));
         }
     }
 

@@ -73,7 +73,7 @@ public sealed class BalanceRun : IDisposable
 
             if (StaticData.level != level)
             {
-                cleared(new LevelRecord(level, boss, tries, first, last, GC.GetTotalMemory(forceFullCollection: true)));
+                cleared(new LevelRecord(done + 1, level, boss, tries, first, last, GC.GetTotalMemory(forceFullCollection: true)));
                 done++;
                 level = StaticData.level;
                 tries = 0;
