@@ -50,7 +50,6 @@ public sealed class BalanceRun : IDisposable
     {
         ArgumentNullException.ThrowIfNull(cleared);
         var world = session.World;
-        int level = StaticData.level;
         int tries = 0;
         bool boss = false, fighting = false;
         FightStart first = default, last = default;
@@ -69,20 +68,17 @@ public sealed class BalanceRun : IDisposable
                 if (tries++ == 0) first = last;
                 boss = HasBoss(game);
             }
-            fighting = now;
-
-            if (StaticData.level != level)
+            else if (fighting && !now && !game.isLose)
             {
-                cleared(new LevelRecord(done + 1, level, boss, tries, first, last, GC.GetTotalMemory(forceFullCollection: true)));
-                done++;
-                level = StaticData.level;
+                // A won fight clears the level; a one-layout list plays the same level index again after it.
+                cleared(new LevelRecord(++done, StaticData.level, boss, tries, first, last, GC.GetTotalMemory(forceFullCollection: true)));
                 tries = 0;
                 levelStart = world.Clock.RealTimePrecise;
             }
-            else if (world.Clock.RealTimePrecise - levelStart > MaxSecondsPerLevel)
-            {
-                throw new TimeoutException($"Level index {level} is not cleared after {tries} tries and {MaxSecondsPerLevel / 60:0} minutes of game time.");
-            }
+            fighting = now;
+
+            if (world.Clock.RealTimePrecise - levelStart > MaxSecondsPerLevel)
+                throw new TimeoutException($"Level index {StaticData.level} is not cleared after {tries} tries and {MaxSecondsPerLevel / 60:0} minutes of game time.");
         }
     }
 
