@@ -96,7 +96,7 @@ public class LevelLifecycleTests
     [Theory]
     [InlineData(5, 0)]
     [InlineData(15, 1)]
-    [InlineData(29, 2)]    // the last layout: the reset does not switch, the scene opens on its block
+    [InlineData(79, 2)]    // the last layout: the reset does not switch, the scene opens on its block
     public void TheSceneOpensOnTheBackgroundOfItsLevel(int index, int shown)
     {
         using var level = new LevelScene(index);

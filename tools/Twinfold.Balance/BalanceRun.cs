@@ -1,0 +1,118 @@
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
+using Twinfold.Game;
+
+namespace Twinfold.Balance;
+
+/// <summary>
+/// The real game started headless in a data folder of its own and played by the autoplay bot, which buys
+/// the cheaper unit while it can pay, merges equal units, fights and carries on after a loss, never asking
+/// for a video. Watches the run from outside and keeps one <see cref="LevelRecord"/> per cleared level.
+/// </summary>
+public sealed class BalanceRun : IDisposable
+{
+    /// <summary>The game's frame: the battle's physics and timers are tuned for 60 steps a second, so every frame is one of these.</summary>
+    public const float Frame = 1f / 60f;
+
+    // Game seconds one level may take, all its tries together, before the run is called stuck.
+    private const double MaxSecondsPerLevel = 2 * 60 * 60;
+
+    private readonly Action<LogLevel, string> previousSink = Log.Sink;
+    private readonly TextWriter? log;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("twinfold-balance-").FullName;
+    private readonly GameSession session;
+    private readonly AutoPlayer bot = new();
+
+    /// <param name="layouts">A layout list to play instead of the shipped one (the text of a level file), or null.</param>
+    /// <param name="log">Where the game's log lines go; they are dropped without it, errors are counted either way.</param>
+    public BalanceRun(string? layouts, TextWriter? log)
+    {
+        this.log = log;
+        Log.Sink = Keep;
+        if (layouts != null)
+        {
+            using var save = TwinfoldGame.OpenSave(dataFolder);
+            save.SetString(StoreKeys.DataLevel, layouts);
+        }
+        session = TwinfoldGame.Start(new GameOptions(dataFolder, "balance"));
+        session.World.Screen = new ScreenSize(1080, 1920);
+    }
+
+    /// <summary>Error lines the game logged so far.</summary>
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Game seconds played so far.</summary>
+    public double GameSeconds => session.World.Clock.TimePrecise;
+
+    /// <summary>Plays until <paramref name="levels"/> levels are cleared, handing each record to <paramref name="cleared"/> as it is made.</summary>
+    /// <exception cref="TimeoutException">A level is not cleared in two hours of game time: the bot is stuck or the level is out of its reach.</exception>
+    public void Play(int levels, Action<LevelRecord> cleared)
+    {
+        ArgumentNullException.ThrowIfNull(cleared);
+        var world = session.World;
+        int tries = 0;
+        bool boss = false, fighting = false;
+        FightStart first = default, last = default;
+        double levelStart = world.Clock.RealTimePrecise;
+        for (int done = 0; done < levels;)
+        {
+            var pointer = bot.Next(world);
+            world.Pointer.Report(pointer.Position, pointer.Down);
+            session.Step(Frame);
+
+            if (GameController.Intance is not { } game) continue;
+            bool now = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0 && !game.gameDone;
+            if (now && !fighting)
+            {
+                last = Observe(game);
+                if (tries++ == 0) first = last;
+                boss = HasBoss(game);
+            }
+            else if (fighting && !now && !game.isLose)
+            {
+                // A won fight clears the level; a one-layout list plays the same level index again after it.
+                cleared(new LevelRecord(++done, StaticData.level, boss, tries, first, last, GC.GetTotalMemory(forceFullCollection: true)));
+                tries = 0;
+                levelStart = world.Clock.RealTimePrecise;
+            }
+            fighting = now;
+
+            if (world.Clock.RealTimePrecise - levelStart > MaxSecondsPerLevel)
+                throw new TimeoutException($"Level index {StaticData.level} is not cleared after {tries} tries and {MaxSecondsPerLevel / 60:0} minutes of game time.");
+        }
+    }
+
+    public void Dispose()
+    {
+        session.Dispose();
+        Log.Sink = previousSink;
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    private static FightStart Observe(GameController game)
+    {
+        int best = 0;
+        foreach (var unit in game.listChar)
+        {
+            if (unit.IsDead) continue;
+            best = Math.Max(best, Tier(unit.ID));
+        }
+        return new FightStart(game.coin, HelperFunc.GetPrice(GameController.RangedSlot), HelperFunc.GetPrice(GameController.MeleeSlot), best);
+    }
+
+    // Unit numbers run through the melee tiers first, then the ranged ones.
+    private static int Tier(int id) => id <= StaticData.maxMelee ? id + 1 : id - StaticData.maxMelee;
+
+    private static bool HasBoss(GameController game)
+    {
+        foreach (var enemy in game.listEnemy)
+            if (enemy.IdStr == JSONReader.BossId) return true;
+        return false;
+    }
+
+    private void Keep(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error) Errors.Add(text);
+        log?.WriteLine($"{level}: {text}");
+    }
+}

@@ -1,0 +1,16 @@
+namespace Twinfold.Balance;
+
+/// <summary>
+/// How one level went for the simulated player: the fights it took, its coins and the two unit prices
+/// before the first and the last of them, its best tier then, and the managed memory once it was cleared.
+/// <paramref name="Number"/> counts the levels played from 1; <paramref name="Layout"/> is the level index
+/// in the list, which wraps to 0 after its last layout.
+/// </summary>
+public sealed record LevelRecord(
+    int Number,
+    int Layout,
+    bool Boss,
+    int Tries,
+    FightStart First,
+    FightStart Last,
+    long ManagedBytes);

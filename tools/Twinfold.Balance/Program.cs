@@ -1,0 +1,3 @@
+using Twinfold.Balance;
+
+return BalanceCommand.Run(args);
