@@ -30,7 +30,7 @@ public sealed class TutorialControl : Component
     public const float FightPulseHigh = 1.4f;
     public const float FightPulseLow = 1.3f;
 
-    /// <summary>Units the merge guide needs: it slides from the third unit of the roster to the first.</summary>
+    /// <summary>An army this large at the second lesson was bought before a restart: the lesson goes straight to the merge guide.</summary>
     public const int MergeGuideUnits = 3;
 
     /// <summary>Seconds after a reset into the merge lesson with the units already there before its guide shows.</summary>
@@ -181,20 +181,34 @@ public sealed class TutorialControl : Component
     {
         if (GameController.Intance is { } game) game.isPause = false;
         SetActive(BlackScreen, false);
-        SetActive(ButtonBuy[1], false);
-        AnimHand();
+        if (TryGuideMerge())
+        {
+            SetActive(ButtonBuy[1], false);
+            return;
+        }
+        // Nothing of the new unit's kind to merge it with yet (a first level won by its lone unit leaves no army):
+        // the buy button stays for a second one, and Fight shows, so that the level can always be played.
+        SetActive(ButtonFight, true);
     }
 
-    /// <summary>
-    /// Guides from the third unit of the player's roster (the one just bought) to the first. With fewer
-    /// than three units there is nothing to merge yet, so whatever guide is showing stays as it is.
-    /// </summary>
-    public void AnimHand()
+    /// <summary>Guides the unit just bought onto the first unit of its kind; with none to merge with, whatever guide shows stays.</summary>
+    public void AnimHand() => TryGuideMerge();
+
+    // The unit just bought is the newest of the roster. In the lesson's course (m1, s1, then the new m1) this
+    // guides the third onto the first.
+    private bool TryGuideMerge()
     {
         var units = GameController.Intance?.listChar;
-        if (units == null || units.Count < MergeGuideUnits) return;
-        KillSeq();
-        Slide(units[2].Node, units[0].Node);
+        if (units == null || units.Count < 2) return false;
+        var newest = units[^1];
+        for (int i = 0; i < units.Count - 1; i++)
+        {
+            if (units[i].ID != newest.ID) continue;
+            KillSeq();
+            Slide(newest.Node, units[i].Node);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Ends the guide: hand and arrow hidden, Fight shown.</summary>

@@ -188,30 +188,40 @@ public class TutorialTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void TheMergeGuideSlidesFromTheThirdUnitToTheFirstAndAMergeEndsItAndLocksTheBoard()
+    [Theory]
+    // The lesson's course: the m1 and s1 of level 0, then the m1 bought here, guided onto the first m1.
+    [InlineData("m1@12 s1@1", 1, "m1 s1 m1", "s1 m2")]
+    // A first level won by its lone m1 leaves no army: the first m1 bought has nothing to merge with, so the
+    // buy button stays beside Fight, and the second one is guided onto it.
+    [InlineData("", 0, "m1 m1", "m2")]
+    public void TheMergeGuideSlidesFromTheNewUnitToTheFirstOfItsKindAndAMergeEndsItAndLocksTheBoard(string army, int doneTut1, string bought, string merged)
     {
-        using var scene = new LevelScene(1, save => Seed(save, "m1@12 s1@1", doneTut1: 1, doneLevel1: 1));
+        using var scene = new LevelScene(1, save => Seed(save, army, doneTut1: doneTut1, doneLevel1: 1));
         var game = scene.Game;
         game.Step(1.2f);
-        game.ClickButton(Shop + "ButtonBuyMelee");
         var units = scene.Controller.listChar;
-        Assert.Equal(new[] { "m1", "s1", "m1" }, LevelScene.Ids(units));
+        while (units.Count < bought.Split(' ').Length)
+        {
+            if (units.Count > 0 && army.Length == 0) Assert.Equal("melee fight hand", View(game));
+            game.ClickButton(Shop + "ButtonBuyMelee");
+            game.Step(0.1f);
+        }
+        Assert.Equal(bought.Split(' '), LevelScene.Ids(units));
 
         var hand = game.Find(Tutorial + "Hand");
         var arrow = game.Find(Tutorial + "Arrow");
-        var from = game.ToScreen(units[2].Node.Position);
+        var from = game.ToScreen(units[^1].Node.Position);
         var to = game.ToScreen(units[0].Node.Position);
         var direction = to - from;
         Assert.Equal(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI, arrow.LocalEulerAngles.Z, 0.5f);
         Assert.True(ClosestApproach(game, hand, to) < 8f);
 
-        game.DragCell(CellOf(units[2]), 12);
+        game.DragCell(CellOf(units[^1]), CellOf(units[0]));
 
         Assert.Equal("fight locked", View(game));
         Assert.True(scene.Controller.tutorialControl!.isDone);
         Assert.Equal(1, game.Store.GetInt(StoreKeys.DoneTutLv2, 0));
-        Assert.Equal(new[] { "s1", "m2" }, LevelScene.Ids(units));
+        Assert.Equal(merged.Split(' '), LevelScene.Ids(units));
         Assert.Empty(game.Errors);
     }
 
