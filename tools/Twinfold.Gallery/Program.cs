@@ -7,7 +7,7 @@ using Twinfold.Game;
 
 // A developer's look at the game's art, drawn in a window:
 //   Twinfold.Gallery FILE.png [STATE] [FRAMES]   every figure in one animator state (Idle, Walk, Attack, Death, Victory)
-//   Twinfold.Gallery --battle MAP FILE.png       a full battle on map 0 to 2, with what its frame costs against an empty one
+//   Twinfold.Gallery --battle MAP FILE.png       a full battle on map 0 to 9, with what its frame costs against an empty one
 //   Twinfold.Gallery --arrange MAP FILE.png      the same armies standing by, tier badges up, under the arranging camera
 //   Twinfold.Gallery --sprites DIR               every picture the game paints, as PNG files
 Prefs.Use(SqliteSettingsStore.OpenInMemory());

@@ -28,7 +28,7 @@ public static class GameSceneBuilder
         (TableControl.Columns - 1) * TableControl.ColumnStep / 2f, 0f, (TableControl.Rows - 1) * TableControl.RowStep / 2f);
 
     /// <summary>Battle backgrounds, one per block of ten levels; later blocks keep the last.</summary>
-    public const int MapCount = 3;
+    public const int MapCount = 10;
 
     public static void Build(Scene scene, GameAssets assets)
     {

@@ -9,6 +9,9 @@ public class BattlefieldLooksTests
     [InlineData(0, "Crown", "Stem")]
     [InlineData(1, "Stem", "Snow")]
     [InlineData(2, "Snow", "Stem")]
+    [InlineData(3, "Crown", "Snow")]
+    [InlineData(6, "Stem", "Crown")]
+    [InlineData(9, "Snow", "Stem")]
     public void Each_map_grows_its_own_plants_on_a_ground_units_stand_on(int map, string grows, string absent)
     {
         var names = new HashSet<string>();
@@ -25,9 +28,10 @@ public class BattlefieldLooksTests
     }
 
     [Fact]
-    public void The_three_maps_lay_their_ground_tiles_differently()
+    public void Each_terrain_lays_its_ground_tiles_differently()
     {
         var layouts = new HashSet<string>();
+        var terrains = new HashSet<Terrain>();
         foreach (var palette in BattlefieldPalettes.All)
         {
             Node? field = null;
@@ -37,8 +41,10 @@ public class BattlefieldLooksTests
             var tiles = field!.FindChild("Checker")!;
             var layout = string.Concat(tiles.Children.Select(t => $"{t.LocalPosition.X:0.0},{t.LocalPosition.Z:0.0};"));
             layouts.Add(layout);
+            terrains.Add(palette.Terrain);
         }
-        Assert.Equal(BattlefieldPalettes.All.Length, layouts.Count);
+        Assert.Equal(Enum.GetValues<Terrain>().Length, terrains.Count);
+        Assert.Equal(terrains.Count, layouts.Count);
     }
 
     private static void Collect(Node node, HashSet<string> names)

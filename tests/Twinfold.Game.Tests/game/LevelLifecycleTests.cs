@@ -74,8 +74,10 @@ public class LevelLifecycleTests
     [InlineData(19, 1)]
     [InlineData(20, 2)]
     [InlineData(28, 2)]
-    [InlineData(30, 2)]    // beyond the backgrounds the game has: the last one stays
-    [InlineData(100, 2)]
+    [InlineData(30, 3)]
+    [InlineData(55, 5)]
+    [InlineData(99, 9)]
+    [InlineData(100, 9)]   // beyond the backgrounds the game has: the last one stays
     public void EachBlockOfTenLevelsShowsItsBackground(int index, int shown)
     {
         using var level = new LevelScene(0);
@@ -96,7 +98,7 @@ public class LevelLifecycleTests
     [Theory]
     [InlineData(5, 0)]
     [InlineData(15, 1)]
-    [InlineData(79, 2)]    // the last layout: the reset does not switch, the scene opens on its block
+    [InlineData(79, 7)]    // the last layout: the reset does not switch, the scene opens on its block
     public void TheSceneOpensOnTheBackgroundOfItsLevel(int index, int shown)
     {
         using var level = new LevelScene(index);
