@@ -35,9 +35,9 @@ public class ArtSpritesTests
     [Fact]
     public void There_is_a_map_picture_per_battlefield_and_each_differs()
     {
-        var first = Sprites.MapPicture(0).Pixels;
         for (int map = 1; map < BattlefieldPalettes.All.Length; map++)
-            Assert.False(first.AsSpan().SequenceEqual(Sprites.MapPicture(map).Pixels));
+            for (int earlier = 0; earlier < map; earlier++)
+                Assert.False(Sprites.MapPicture(earlier).Pixels.AsSpan().SequenceEqual(Sprites.MapPicture(map).Pixels), $"maps {earlier} and {map} look alike");
     }
 
     /// <summary>Share of the picture's pixels that are more than half opaque.</summary>
