@@ -41,13 +41,13 @@ public sealed unsafe class MeshPass : IDisposable
         batch.Begin(cameraPosition, worldToClip, pixelsPerUnit);
     }
 
-    /// <summary>A mesh, and its hull when it lies inside an outlined subtree, both at the detail its size on screen asks.</summary>
+    /// <summary>A mesh, and its hull when it lies inside an outlined subtree and is not rimless, both at the detail its size on screen asks.</summary>
     public void Add(MeshRenderer mesh, Outline? outline, Matrix4x4 localToWorld)
     {
         var model = FrameConversion.ToRaylibFrame(localToWorld);
         int detail = batch.DetailOf(mesh.Shape, model);
         batch.AddSolid(mesh.Shape, detail, model, mesh.Color, lit: !mesh.Unlit);
-        if (outline == null) return;
+        if (outline == null || mesh.Rimless) return;
         var hull = FrameConversion.ToRaylibFrame(HullGeometry.Grow(mesh.Shape, outline.Width, localToWorld, out float radius) * localToWorld);
         batch.AddHull(mesh.Shape, detail, hull, outline.Color, radius);
     }

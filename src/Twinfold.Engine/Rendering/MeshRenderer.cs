@@ -10,4 +10,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Drawn without lighting, in its plain colour (markings on the ground, glows).</summary>
     public bool Unlit;
+
+    /// <summary>
+    /// Left out of an enclosing outline: a feature set into a surface, like an eye, whose rim would only
+    /// speck the face around it.
+    /// </summary>
+    public bool Rimless;
 }

@@ -349,7 +349,7 @@ internal static class FigureCatalog
         return new FigureRecipe(AttackStyle.Orb, Growth(9))
             .Frame(Shape.Cone, new Vector3(0.62f, 0.72f, 0.56f), shade, C(0x4A3A8A), C(0x1A1240), 0.36f)
             .Head(0.42f, C(0x3A2E74), eyes: false)
-            .Pair("Eye", Head, Shape.Sphere, new Vector3(0.085f, 0.03f, 0.18f), new Vector3(0.08f, 0.06f, 0.05f), C(0xD8F4FF), unlit: true)
+            .Pair(FigureRecipe.EyeName, Head, Shape.Sphere, new Vector3(0.085f, 0.03f, 0.18f), new Vector3(0.08f, 0.06f, 0.05f), C(0xD8F4FF), unlit: true)
             .Pair("Horn", Head, Shape.Cone, new Vector3(0.16f, 0.22f, -0.04f), new Vector3(0.08f, 0.26f, 0.08f), C(0x14102E), new Vector3(-15f, 0f, -25f))
             .Add("Orb", WeaponArm, Shape.Sphere, orbAt, new Vector3(0.24f), glow, unlit: true)
             .Add("Shard", OffArm, Shape.Sphere, Hand + new Vector3(0f, 0.2f, 0.1f), new Vector3(0.12f), C(0x6AD8FF), unlit: true)

@@ -10,6 +10,9 @@ namespace Twinfold.Game;
 /// </summary>
 internal sealed class FigureRecipe
 {
+    /// <summary>The name of every eye piece: eyes get no rim, and a boss's glow.</summary>
+    public const string EyeName = "Eye";
+
     private static readonly Color EyeColor = Color.FromHex(0x1E1A2A);
     /// <summary>Horns, tusks and fangs.</summary>
     public static readonly Color Bone = Color.FromHex(0xF2E6C6);
@@ -92,7 +95,7 @@ internal sealed class FigureRecipe
     {
         Add("Head", FigureSlot.Head, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size), skin);
         if (!eyes) return this;
-        return Pair("Eye", FigureSlot.Head, PrimitiveShape.Sphere, new Vector3(size * 0.2f, size * 0.06f, size * 0.43f), new Vector3(0.07f, 0.09f, 0.05f), EyeColor);
+        return Pair(EyeName, FigureSlot.Head, PrimitiveShape.Sphere, new Vector3(size * 0.2f, size * 0.06f, size * 0.43f), new Vector3(0.07f, 0.09f, 0.05f), EyeColor);
     }
 
     /// <summary>A snake's head: a round skull over a wide jaw with two fangs hanging from it.</summary>

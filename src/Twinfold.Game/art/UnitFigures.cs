@@ -95,7 +95,7 @@ public static class UnitFigures
         unit.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var mesh in renderers)
         {
-            bool glows = mesh.Unlit || mesh.Node.Name == "Eye";
+            bool glows = mesh.Unlit || mesh.Node.Name == FigureRecipe.EyeName;
             mesh.Color = glows ? BossEyes : Color.Lerp(mesh.Color, BossShade, 0.5f);
             mesh.Unlit = glows;
         }
@@ -123,5 +123,6 @@ public static class UnitFigures
         mesh.Shape = piece.Shape;
         mesh.Color = piece.Color;
         mesh.Unlit = piece.Unlit;
+        mesh.Rimless = piece.Name == FigureRecipe.EyeName;
     }
 }

@@ -26,6 +26,8 @@ public class UnitFiguresTests
         Assert.All(new[] { pose.Model, pose.Head, pose.WeaponArm, pose.OffArm, pose.FootLeft, pose.FootRight, pose.ShootPoint }, Assert.NotNull);
         Assert.False(pose.Highlight!.Enabled);
         Assert.All(meshes, mesh => Assert.Equal(1f, mesh.Color.A));
+        // Only the eyes go without a rim: every piece that shapes the silhouette keeps its outline.
+        Assert.All(meshes, mesh => Assert.Equal(mesh.Node.Name == FigureRecipe.EyeName, mesh.Rimless));
         // Melee kinds wear warm bodies, ranged kinds cool ones.
         var body = meshes.Single(mesh => mesh.Node.Name == "Body").Color;
         if (unitNumber <= StaticData.maxMelee) Assert.True(body.R > body.B, $"{StaticData.List_ID[unitNumber]} body {body}");
