@@ -56,6 +56,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public bool RestoredFromBackup { get; private init; }
 
+    public bool StartedFreshAfterDamage { get; private init; }
+
     public string? NotSavingReason => openProblem ?? (writeFailure == null ? null : NotSavingReasons.Of(writeFailure));
 
     /// <summary>Whether every change so far is in the file.</summary>
@@ -73,16 +75,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         string fullPath = Path.GetFullPath(path);
         clock ??= TimeProvider.System;
         var backups = new SettingsBackups(fullPath);
-        (string Path, DateTime MadeUtc)? restored;
+        (string Path, DateTime MadeUtc)? restored = null;
+        bool damaged = false;
         try
         {
-            var store = OpenFile(fullPath, backups, clock, restored: false);
+            var store = OpenFile(fullPath, backups, clock, damaged: false, restored: false);
             // The save as the last session left it, now that it is known to be sound.
             store.StartBackup();
             return store;
         }
         catch (Exception e) when (SettingsFile.IsDamage(e) && File.Exists(fullPath))
         {
+            damaged = true;
             string aside;
             try
             {
@@ -112,7 +116,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            return OpenFile(fullPath, backups, clock, restored != null);
+            return OpenFile(fullPath, backups, clock, damaged, restored != null);
         }
         catch (Exception e)
         {
@@ -219,12 +223,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             lastBackupStart = clock.GetTimestamp();
     }
 
-    private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool restored)
+    /// <summary>Opens the file; <paramref name="damaged"/>: the file found was moved aside, and <paramref name="restored"/>: a backup took its place.</summary>
+    private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool damaged, bool restored)
     {
         var connection = SettingsFile.Open(fullPath, out var values);
         try
         {
-            return new SqliteSettingsStore(values, connection, backups, clock) { FilePath = fullPath, RestoredFromBackup = restored };
+            return new SqliteSettingsStore(values, connection, backups, clock)
+            {
+                FilePath = fullPath,
+                RestoredFromBackup = restored,
+                StartedFreshAfterDamage = damaged && !restored,
+            };
         }
         catch
         {
