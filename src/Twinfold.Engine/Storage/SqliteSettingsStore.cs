@@ -75,8 +75,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         string fullPath = Path.GetFullPath(path);
         clock ??= TimeProvider.System;
         var backups = new SettingsBackups(fullPath);
-        (string Path, DateTime MadeUtc)? restored = null;
-        bool damaged = false;
+        (string Path, DateTime MadeUtc)? restored;
         try
         {
             var store = OpenFile(fullPath, backups, clock, damaged: false, restored: false);
@@ -86,7 +85,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         catch (Exception e) when (SettingsFile.IsDamage(e) && File.Exists(fullPath))
         {
-            damaged = true;
             string aside;
             try
             {
@@ -116,7 +114,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            return OpenFile(fullPath, backups, clock, damaged, restored != null);
+            return OpenFile(fullPath, backups, clock, damaged: true, restored: restored != null);
         }
         catch (Exception e)
         {
