@@ -55,7 +55,13 @@ public sealed class PhysicsWorld
     internal void Wake(Collider c)
     {
         int at = awake.BinarySearch(c, ColliderOrder.Instance);
-        if (at < 0) awake.Insert(~at, c);
+        if (at >= 0) return;
+        awake.Insert(~at, c);
+        // Each step sorts the awake colliders into these lists: room for all of them is made now, so a step never
+        // grows one (a unit that falls mid-battle turns its capsule into a trigger).
+        placed.EnsureCapacity(awake.Count);
+        placedTriggers.EnsureCapacity(awake.Count);
+        placedSolidCapsules.EnsureCapacity(awake.Count);
     }
 
     internal void Sleep(Collider c)

@@ -14,6 +14,9 @@ public interface ISettingsStore : IPendingWrites
     /// <summary>Whether the save was found damaged at start and its newest sound backup put in its place.</summary>
     bool RestoredFromBackup { get; }
 
+    /// <summary>Whether the save was found damaged at start with no sound backup to put in its place, so a fresh one began.</summary>
+    bool StartedFreshAfterDamage { get; }
+
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");

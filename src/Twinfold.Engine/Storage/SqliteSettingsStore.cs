@@ -56,6 +56,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public bool RestoredFromBackup { get; private init; }
 
+    public bool StartedFreshAfterDamage { get; private init; }
+
     public string? NotSavingReason => openProblem ?? (writeFailure == null ? null : NotSavingReasons.Of(writeFailure));
 
     /// <summary>Whether every change so far is in the file.</summary>
@@ -76,7 +78,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         (string Path, DateTime MadeUtc)? restored;
         try
         {
-            var store = OpenFile(fullPath, backups, clock, restored: false);
+            var store = OpenFile(fullPath, backups, clock, damaged: false, restored: false);
             // The save as the last session left it, now that it is known to be sound.
             store.StartBackup();
             return store;
@@ -112,7 +114,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            return OpenFile(fullPath, backups, clock, restored != null);
+            return OpenFile(fullPath, backups, clock, damaged: true, restored: restored != null);
         }
         catch (Exception e)
         {
@@ -219,12 +221,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             lastBackupStart = clock.GetTimestamp();
     }
 
-    private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool restored)
+    /// <summary>Opens the file; <paramref name="damaged"/>: the file found was moved aside, and <paramref name="restored"/>: a backup took its place.</summary>
+    private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool damaged, bool restored)
     {
         var connection = SettingsFile.Open(fullPath, out var values);
         try
         {
-            return new SqliteSettingsStore(values, connection, backups, clock) { FilePath = fullPath, RestoredFromBackup = restored };
+            return new SqliteSettingsStore(values, connection, backups, clock)
+            {
+                FilePath = fullPath,
+                RestoredFromBackup = restored,
+                StartedFreshAfterDamage = damaged && !restored,
+            };
         }
         catch
         {

@@ -47,11 +47,21 @@ public sealed class TweenRunner
 
     internal void Add(Tween tween) => running.Add(tween);
 
-    /// <summary>Runs a callback of the game; a fault is reported under the callback's own name and the frame goes on.</summary>
+    /// <summary>
+    /// Runs a callback of the game; a fault is reported under the callback's own name and the frame goes on.
+    /// The name is looked up only for a fault: reading a fresh delegate's method allocates, and callbacks run in steady frames.
+    /// </summary>
     internal void RunCallback(Action? callback)
     {
-        if (callback != null)
-            world.Faults.Run(callback.Method.DeclaringType ?? typeof(Tween), callback.Method.Name, null, callback, static c => c());
+        if (callback == null) return;
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            world.Faults.Report(e, callback.Method.DeclaringType ?? typeof(Tween), callback.Method.Name, null);
+        }
     }
 
     internal void Step()

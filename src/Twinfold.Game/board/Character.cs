@@ -23,6 +23,9 @@ public sealed class Character : Component
     private const float TurnRadiansPerSecond = 3f;
     private const int VibrationMilliseconds = 20;
 
+    /// <summary>Most shots a shooter makes ahead of the battle.</summary>
+    private const float MaxReadyShots = 8f;
+
     public TypeChar type;
     public int MaxHP;
     [Transient] public int HP;
@@ -264,11 +267,31 @@ public sealed class Character : Component
                 return spent;
             }
         }
+        return MakeShot();
+    }
+
+    private Projectile MakeShot()
+    {
         var node = Instantiate(projectileTemplate!, baseProjectile);
         var shot = node.GetComponent<Projectile>() ?? throw new InvalidOperationException($"Projectile template '{projectileTemplate!.Name}' has no Projectile.");
         node.SetActive(false);
         shots.Add(shot);
         return shot;
+    }
+
+    /// <summary>
+    /// Before the battle a shooter makes as many shots as can be in flight at once: one per attack during a flight
+    /// to the farthest opposing unit, so the battle itself makes none. A runaway fire rate is held to a few.
+    /// </summary>
+    internal void ReadyShots()
+    {
+        if (!AttacksInPlace || listTarget == null || projectileTemplate?.GetComponent<Projectile>() is not { speed: > 0f } template) return;
+        float farthest = 0f;
+        for (int i = 0; i < listTarget.Count; i++)
+            farthest = MathF.Max(farthest, Vector3.Distance(Node.Position, listTarget[i].Node.Position));
+        float inFlight = MathF.Ceiling(farthest / template.speed * FireRate);
+        int wanted = (int)Math.Clamp(inFlight, 1f, MaxReadyShots);
+        while (shots.Count < wanted) MakeShot();
     }
 
     /// <summary>Takes a hit; an enemy pays coins for the damage it actually lost.</summary>

@@ -33,7 +33,7 @@ public sealed partial class JSONReader : Component
     {
         var controller = GameController.Intance;
         if (controller == null) return;
-        objectList = ChooseLayouts(textJSON);
+        objectList = ChooseLayouts(textJSON, warn: true);
         StaticData.maxLevel = objectList.level.Length;
         Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
         if (StaticData.maxLevel == 0) return;
@@ -105,12 +105,15 @@ public sealed partial class JSONReader : Component
 
     private static int Percent(int percent, long total) => (int)Math.Clamp(percent * total / 100, 0L, int.MaxValue);
 
+    /// <summary>How many levels the layout list in force holds; a fault of the stored copy is left for the level's own read to name.</summary>
+    internal static int LayoutCount(string shipped) => ChooseLayouts(shipped, warn: false).level.Length;
+
     /// <summary>The layout list in force: the stored copy when it holds levels, else the shipped list.</summary>
-    internal static ObjectList ChooseLayouts(string shipped)
+    private static ObjectList ChooseLayouts(string shipped, bool warn)
     {
-        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
+        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName, warn: warn);
         if ((list.level?.Length ?? 0) > 0) return list;
-        Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
+        if (warn) Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
         list = DataText.Shipped(shipped, DataJsonContext.Default.ObjectList, ListName);
         list.level ??= [];
         return list;

@@ -126,7 +126,7 @@ public sealed partial class LoadingScene : Component
     // so, so the game scene opens on the stage it plays.
     private void ResumeInsideTheList()
     {
-        int count = JSONReader.ChooseLayouts(LevelJson).level.Length;
+        int count = JSONReader.LayoutCount(LevelJson);
         int level = JSONReader.LayoutIndex(StaticData.level, count);
         if (level == StaticData.level) return;
         StaticData.level = level;

@@ -105,6 +105,7 @@ public sealed partial class GameController
             if (capsule != null) capsule.Enabled = true;
             var box = unit.GetComponent<BoxCollider>();
             if (box != null) box.Enabled = false;
+            unit.GetComponent<Character>()?.ReadyShots();
         }
     }
 

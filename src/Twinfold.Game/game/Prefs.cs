@@ -24,6 +24,9 @@ public static class Prefs
     /// <summary>Whether the save was found damaged at start and restored from a backup.</summary>
     public static bool RestoredFromBackup => Store.RestoredFromBackup;
 
+    /// <summary>Whether the save was found damaged at start with no backup to restore, so a new game began.</summary>
+    public static bool StartedFreshAfterDamage => Store.StartedFreshAfterDamage;
+
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

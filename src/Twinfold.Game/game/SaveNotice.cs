@@ -6,7 +6,7 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// The short notice at start that progress is not being saved, or that a damaged save was restored from a
-/// backup: pops in, stays a few seconds, pops out.
+/// backup or, with none to restore, replaced by a new game: pops in, stays a few seconds, pops out.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -18,6 +18,8 @@ public sealed class SaveNotice : Component
         $"Progress can't be saved right now:\n{reason}.\nYour save file is untouched.";
 
     public const string RestoredMessage = "Your save was damaged\nand has been restored\nfrom a backup.";
+
+    public const string StartedFreshMessage = "Your save was damaged\nand could not be restored;\na new game has begun.";
 
     protected override void Start()
     {

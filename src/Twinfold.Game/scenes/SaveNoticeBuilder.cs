@@ -16,12 +16,13 @@ internal static class SaveNoticeBuilder
 
     /// <summary>
     /// Adds the notice under <paramref name="canvas"/> when the store says it is not saving, or else that it
-    /// restored the save from a backup; otherwise nothing.
+    /// restored the damaged save from a backup or began a new one for it; otherwise nothing.
     /// </summary>
     public static void AddWhenDue(Scene scene, Node canvas, GameSprites sprites)
     {
         string? message = Prefs.NotSavingReason is { } reason ? SaveNotice.Message(reason)
             : Prefs.RestoredFromBackup ? SaveNotice.RestoredMessage
+            : Prefs.StartedFreshAfterDamage ? SaveNotice.StartedFreshMessage
             : null;
         if (message == null)
             return;

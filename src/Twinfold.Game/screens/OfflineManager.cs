@@ -66,6 +66,9 @@ public sealed class OfflineManager : Component
             return;
         }
         Game.isPause = true;
+        // The bonus dragon flies only over a level opened unpaused; the level reset that just sent it came before this pause,
+        // and under the popup it could not be tapped.
+        Game.dragon?.Reset();
         Game.uiController?.UIHome?.SetActive(false);
         PopupPop.Open(OfflinePopup);
         offered = true;

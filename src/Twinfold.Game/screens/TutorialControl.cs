@@ -123,7 +123,7 @@ public sealed class TutorialControl : Component
         }
         else if (level == 0)
         {
-            ShowFightOnly(locked: true);
+            ShowLastStep(locked: true);
         }
         else if (level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0)
         {
@@ -140,7 +140,7 @@ public sealed class TutorialControl : Component
         }
         else if (level == 1)
         {
-            ShowFightOnly(locked: false);
+            ShowLastStep(locked: false);
         }
         else
         {
@@ -334,6 +334,16 @@ public sealed class TutorialControl : Component
         isLock = locked;
         SetActive(ButtonFight, true);
         SetBuyButtons(false);
+    }
+
+    /// <summary>
+    /// A lesson's last step: Fight alone, with the army the lesson made. Once that army has lost its fight the
+    /// normal view comes back, so the player can buy and mend it; the lesson still ends only by continuing from a win.
+    /// </summary>
+    private void ShowLastStep(bool locked)
+    {
+        if (GameController.Intance is { isLose: true }) ShowNormal();
+        else ShowFightOnly(locked);
     }
 
     /// <summary>A buy lesson: the overlay, only the buy button of <paramref name="slot"/>, the hand pulsing on it.</summary>

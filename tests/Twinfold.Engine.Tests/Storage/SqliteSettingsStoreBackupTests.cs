@@ -41,6 +41,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         Assert.Contains("2026-12-24 02:03:00Z", line.Text);
         using var reopened = Open();
         Assert.False(reopened.RestoredFromBackup);
+        Assert.False(reopened.StartedFreshAfterDamage);
         Assert.Equal(6, reopened.GetInt("Level"));
     }
 
@@ -70,6 +71,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         using var store = Open();
 
         Assert.True(store.RestoredFromBackup == level.HasValue, what);
+        Assert.True(store.StartedFreshAfterDamage == !level.HasValue, what);
         Assert.Null(store.NotSavingReason);
         Assert.Equal(level ?? 0, store.GetInt("Level"));
         Assert.Equal(Math.Max(spoilt, 0), log.Lines.Count(l => l.Text.StartsWith("Backup ") && l.Text.Contains("cannot be used")));

@@ -40,6 +40,30 @@ public class AutoPlayerTests
     }
 
     [Fact]
+    public void TheBotGetsThroughTheLessonsWhenTheLoneFirstUnitWinsAndTheMergedOneLoses()
+    {
+        // Level 0's lone s1, made harmless, falls to the first fight's m1, so no drag lesson comes and level 1 starts with
+        // no army; the m2 of its merge lesson then loses to two m2 until the bot buys and merges past them.
+        const string layouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"s1\"}]},"
+            + "{\"stage\":2,\"enemys\":[{\"pos\":2,\"id\":\"m2\"},{\"pos\":7,\"id\":\"m2\"}]},{\"stage\":3,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]}]}";
+        const string shippedS1 = "{\"id\":\"s1\",\"hp\":65,\"dame\":34,";
+        Assert.Contains(shippedS1, ShippedData.Monsters);
+        using var game = new GameHarness(save =>
+        {
+            save.SetString(StoreKeys.DataLevel, layouts);
+            save.SetString(StoreKeys.Monster, ShippedData.Monsters.Replace(shippedS1, "{\"id\":\"s1\",\"hp\":65,\"dame\":1,"));
+        });
+        var bot = new AutoPlayer();
+
+        StepUntil(game, bot, () => game.Store.GetInt(StoreKeys.Level, 0) == 2);
+
+        Assert.Equal(0, game.Store.GetInt(StoreKeys.DoneTutLv1, 0));
+        Assert.Equal(1, game.Store.GetInt(StoreKeys.DoneTutLv2, 0));
+        Assert.Equal(1, game.Store.GetInt(StoreKeys.DoneLevel2, 0));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void TheBotTakesTheTimeAwayCoinsAndTriesAgainUntilTheConnectionIsBack()
     {
         var now = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);

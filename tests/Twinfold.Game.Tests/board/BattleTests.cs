@@ -26,30 +26,36 @@ public class BattleTests
     }
 
     [Fact]
-    public void ASteadyFrameOfAFullBattleWithShotsInFlightAllocatesNothing()
+    public void NoFrameOfAFullBattleAllocatesUntilASideIsEmpty()
     {
         using var battle = new BattleScene();
         FullBattle.Place(battle);
         // The board's battle alone: the HUD's floating numbers and bars per hit are measured with the HUD.
         battle.Controller.uiController = null;
         battle.Fight();
-        // Warm-up: every path of the battle frame compiled, every shooter's shots made once.
-        battle.Game.Step(4f);
-        Assert.False(battle.Controller.gameDone);
-
+        // The shooters' shots are made at Fight, before the first step.
         var shots = battle.Projectiles;
-        int shotsBefore = shots.ChildCount;
-        int mostShotsInFlight = BattleScene.ActiveChildren(shots);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 60; frame++)
+        int shotsMade = shots.ChildCount;
+        // Warm-up: the battle frame's paths compiled.
+        battle.Game.Step(1f);
+
+        var roster = battle.Controller.listChar;
+        var enemies = battle.Controller.listEnemy;
+        int mostShotsInFlight = 0, frames = 0;
+        long allocated = 0;
+        while (roster.Count > 0 && enemies.Count > 0 && frames++ < 60 * 180)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             battle.Game.StepFrame();
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The frame in which a side empties schedules the result: the battle is over.
+            if (roster.Count > 0 && enemies.Count > 0) allocated += frame;
             mostShotsInFlight = Math.Max(mostShotsInFlight, BattleScene.ActiveChildren(shots));
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.False(battle.Controller.gameDone);
-        Assert.Equal(shotsBefore, shots.ChildCount);
+        Assert.True(roster.Count == 0 || enemies.Count == 0, "The battle was not decided in three minutes.");
+        Assert.True(frames > 600, $"The battle lasted only {frames} frames after the warm-up.");
+        Assert.Equal(shotsMade, shots.ChildCount);
         Assert.True(mostShotsInFlight > 0);
         Assert.Equal(0, allocated);
     }

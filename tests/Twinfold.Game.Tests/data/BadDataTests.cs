@@ -20,10 +20,10 @@ public class BadDataTests
 
         Assert.Equal(80, StaticData.maxLevel);
         Assert.Equal(new[] { "m1", "m1", "s1", "s1" }, LevelScene.Ids(level.Controller.listEnemy));
-        // One warning each time the list is read: by the loading scene, then at each level reset.
-        Assert.Equal(2, log.Count(LogLevel.Warning, warning));
+        // One warning at each level reset; the loading scene's look at the list's length names nothing.
+        Assert.Equal(1, log.Count(LogLevel.Warning, warning));
         level.Controller.ResetLevel();
-        Assert.Equal(3, log.Count(LogLevel.Warning, warning));
+        Assert.Equal(2, log.Count(LogLevel.Warning, warning));
         Assert.Empty(level.Game.Errors);
     }
 

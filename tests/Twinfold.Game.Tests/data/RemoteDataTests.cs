@@ -79,12 +79,12 @@ public class RemoteDataTests
     }
 
     [Theory]
-    [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":", "The unit stat table stored under \"Monster\" does not parse", 1)]
-    [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":-5,\"dame\":1,\"fire_rate\":1}]}", "gives \"m1\" hp -5", 1)]
-    [InlineData("Logic", StoreKeys.Logic, "{\"win\":{\"stage1\":-3},\"price\":1.75}", "The tuning record stored under \"Logic\" gives the reward factors -3", 1)]
-    // The layout list is read twice: by the loading scene, for the level to resume at, and by the level.
-    [InlineData("Data_Level", StoreKeys.DataLevel, "[[[", "The layout list stored under \"Data_Level\" does not parse", 2)]
-    public void ABadRemoteTextIsStoredAsReceivedNamedInAWarningPerReadAndTheShippedTextIsPlayed(string remoteKey, string storedKey, string text, string warning, int reads)
+    [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":", "The unit stat table stored under \"Monster\" does not parse")]
+    [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":-5,\"dame\":1,\"fire_rate\":1}]}", "gives \"m1\" hp -5")]
+    [InlineData("Logic", StoreKeys.Logic, "{\"win\":{\"stage1\":-3},\"price\":1.75}", "The tuning record stored under \"Logic\" gives the reward factors -3")]
+    // Read twice, by the loading scene for the level to resume at and by the level, and named once.
+    [InlineData("Data_Level", StoreKeys.DataLevel, "[[[", "The layout list stored under \"Data_Level\" does not parse")]
+    public void ABadRemoteTextIsStoredAsReceivedNamedInOneWarningAndTheShippedTextIsPlayed(string remoteKey, string storedKey, string text, string warning)
     {
         var values = RemoteValues();
         values[remoteKey] = text;
@@ -95,7 +95,7 @@ public class RemoteDataTests
         game.StepFrame();
 
         Assert.Equal(text, game.Store.GetString(storedKey, ""));
-        Assert.Equal(reads, log.Count(LogLevel.Warning, warning));
+        Assert.Equal(1, log.Count(LogLevel.Warning, warning));
         Assert.Equal("GameScene", game.Scene.Name);
         Assert.NotEmpty(GameController.Intance!.listEnemy);
         Assert.Empty(game.Errors);

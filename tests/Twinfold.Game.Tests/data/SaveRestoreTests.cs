@@ -1,3 +1,4 @@
+using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.UI;
 
 namespace Twinfold.Game.Tests;
@@ -32,6 +33,28 @@ public sealed class SaveRestoreTests
         game.Step(LoadingScene.FillSeconds + 0.05f);
         game.StepFrame();
         Assert.Equal(4, StaticData.level);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_damaged_save_without_a_backup_begins_a_new_game_and_the_player_is_told()
+    {
+        using var log = new LogCapture();
+        using var game = new GameHarness(
+            prepareFolder: folder => File.WriteAllText(Path.Combine(folder, TwinfoldGame.SaveFileName), "spoilt by the disk"));
+        game.StepFrame();
+
+        Assert.True(game.Store.StartedFreshAfterDamage);
+        Assert.False(game.Store.RestoredFromBackup);
+        Assert.Null(game.Store.NotSavingReason);
+        var notice = game.Find("Canvas/" + SaveNoticeBuilder.NodeName);
+        Assert.Equal(SaveNotice.StartedFreshMessage, notice.FindChild("Message")!.GetComponent<Text>()!.Value);
+        Assert.Equal(1, log.Count(LogLevel.Warning, "started a fresh store, as no sound backup was found"));
+        Assert.Single(Directory.GetFiles(game.DataFolder, TwinfoldGame.SaveFileName + ".bad-*"));
+
+        game.Step(LoadingScene.FillSeconds + 0.05f);
+        game.StepFrame();
+        Assert.Equal(0, StaticData.level);
         Assert.Empty(game.Errors);
     }
 }

@@ -7,7 +7,7 @@ namespace Twinfold.Game.Tests;
 /// A thousand bad texts stored as the unit stat table, the tuning record, the layout list and the saved
 /// army, and a thousand brought by the remote configuration as the three data texts, each read by a relaunch
 /// through the loading scene: none crashes, a remote one is stored as received, each is named in a warning
-/// once per read (the layout list is read by the loading scene and again by the level), and the level that
+/// (a layout list may be named twice: once for the stored level it moves inside it, once by the level), and the level that
 /// follows holds together; now and then it is fought out, with coins and prices staying whole.
 /// </summary>
 public class BadDataFuzzTests

@@ -9,6 +9,7 @@ internal sealed class FakeSettingsStore : ISettingsStore
 
     public string? NotSavingReason { get; set; }
     public bool RestoredFromBackup { get; set; }
+    public bool StartedFreshAfterDamage { get; set; }
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;

@@ -282,4 +282,24 @@ public class DragonTests
         Assert.Equal(0, offered);
         Assert.True(dragon.ButtonX!.ActiveSelf);
     }
+
+    [Fact]
+    public void AWholeFlightWithBothTurnsAllocatesNothing()
+    {
+        using var level = Level(3, "0");
+        var dragon = DragonOf(level);
+        // A first flight warms every path of one, the shop's idle pulse that falls within it too; the next is measured whole.
+        level.Game.Step(2f * Dragon.LegSeconds + 0.5f);
+        level.Controller.ResetLevel();
+        level.Game.StepFrame();
+        Assert.True(Flying(dragon));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        level.Game.Step(2f * Dragon.LegSeconds + 0.5f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(Flying(dragon));
+        Assert.Equal(1f, Facing(dragon), 3);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -217,4 +217,29 @@ public class OfflineEarningsTests
         Assert.Equal(0, allocated);
         Assert.True(away.Popup.ActiveSelf);
     }
+
+    [Fact]
+    public void TheBonusDragonDoesNotFlyUnderTheTimeAwayPopupNorAfterItUntilTheNextLevel()
+    {
+        // Short of the cheaper price of 160 on level index 4, so the level's opening would send the dragon.
+        using var away = new AwayScene(AwayScene.SecondsBeforeNow(2 * 3600), coin: 10);
+        var dragon = away.Controller.dragon!;
+        var parked = dragon.Node.Position.X;
+
+        Assert.True(away.Popup.ActiveSelf);
+        Assert.Null(dragon.seq);
+        away.Game.Step(3f);
+        Assert.Equal(parked, dragon.Node.Position.X);
+
+        away.Click(Collect);
+        away.Game.Step(3f);
+        Assert.Equal(parked, dragon.Node.Position.X);
+
+        // Still short after the 96 coins: the next level's opening sends it.
+        away.Controller.ResetLevel();
+        away.Game.Step(1f);
+        Assert.True(dragon.seq is { IsPlaying: true });
+        Assert.True(dragon.Node.Position.X > parked);
+        Assert.Empty(away.Game.Errors);
+    }
 }

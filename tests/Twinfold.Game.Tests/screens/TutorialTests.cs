@@ -253,6 +253,45 @@ public class TutorialTests
         Assert.Empty(game.Errors);
     }
 
+    // Level 0's two m3 beat the first lesson's m1 and s1; level 1's two m2 beat a lone m2.
+    private const string StrongLessonLayouts =
+        "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m3\"},{\"pos\":7,\"id\":\"m3\"}]},"
+        + "{\"stage\":2,\"enemys\":[{\"pos\":2,\"id\":\"m2\"},{\"pos\":7,\"id\":\"m2\"}]},{\"stage\":3,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]}]}";
+
+    [Theory]
+    [InlineData(0, 1, 0, "m1@12 s1@1", "fight locked")]
+    [InlineData(1, 1, 1, "m2@12", "fight")]
+    public void AfterTheArmyOfALessonsLastStepLosesTheShopIsBackSoItCanBeMended(int level, int doneTut1, int doneTut2, string army, string before)
+    {
+        using var scene = new LevelScene(level, save =>
+        {
+            Seed(save, army, doneTut1, doneLevel1: level);
+            save.SetInt(StoreKeys.DoneTutLv2, doneTut2);
+            save.SetString(StoreKeys.DataLevel, StrongLessonLayouts);
+            // Enough for a unit at the stored price: no lesson price holds at these steps.
+            save.SetString(StoreKeys.Coin, "1000");
+        });
+        var game = scene.Game;
+        game.StepFrame();
+        Assert.Equal(before, View(game));
+
+        game.ClickButton(Shop + "ButtonFight");
+        for (int second = 0; second < 60 && !scene.Controller.gameDone; second++) game.Step(1f);
+        Assert.True(scene.Controller.isLose);
+        // The defeat popup shows its continue button after 3 s; the level resets 2 s after the press.
+        game.Step(3.5f);
+        game.ClickButton("Canvas/UIController/Lose/Panel/ButtonContinue");
+        game.Step(2.2f);
+
+        Assert.Equal(level, StaticData.level);
+        Assert.Equal(0, game.Store.GetInt(level == 0 ? StoreKeys.DoneLevel1 : StoreKeys.DoneLevel2, 0));
+        Assert.Equal("range melee fight", View(game));
+        int units = scene.Controller.listChar.Count;
+        game.ClickButton(Shop + "ButtonBuyMelee");
+        Assert.Equal(units + 1, scene.Controller.listChar.Count);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void ALevelJumpOutOfALessonClearsTheGuideAndUnlocksTheBoard()
     {
