@@ -30,5 +30,9 @@ public sealed class BalanceRunTests
         var hard = records[2];
         Assert.True(hard.Last.BestTier > hard.First.BestTier, $"the retry fought with tier {hard.Last.BestTier}, the first try with {hard.First.BestTier}");
         Assert.All(records, r => Assert.False(r.Boss));
+        Assert.All(records, r => Assert.Equal(0, r.First.Map));
+        // Each lost fight left part of the enemy standing, and only the lost fights are counted.
+        Assert.Equal([1, 0, 1, 0, 0], records.ConvertAll(r => r.EnemyLeftAfterLoss.Count));
+        Assert.All(records[2].EnemyLeftAfterLoss, share => Assert.InRange(share, 0.01, 0.99));
     }
 }

@@ -3,8 +3,8 @@ using ScottPlot;
 namespace Twinfold.Balance;
 
 /// <summary>
-/// Draws the balance chart: the tries each level took (bosses in their own colour) above the coins held
-/// before the first fight against the cheaper unit's price, on a log axis.
+/// Draws the balance chart: the tries each level took (bosses in their own colour) with the mean of each
+/// block of ten, above the coins held before the first fight against the cheaper unit's price, on a log axis.
 /// </summary>
 public static class BalanceChart
 {
@@ -28,8 +28,19 @@ public static class BalanceChart
             bars.Add(new Bar { Position = r.Number, Value = r.Tries, FillColor = r.Boss ? Colors.Crimson : Colors.SteelBlue, LineWidth = 0 });
         plot.Add.Bars(bars);
         plot.Add.HorizontalLine(3, 1, Colors.Gray, LinePattern.Dashed);
+        var means = CurveFigures.Of(records).BlockMeans;
+        var centres = new double[means.Count];
+        var values = new double[means.Count];
+        for (int b = 0; b < means.Count; b++)
+        {
+            centres[b] = b * CurveFigures.BlockLength + (CurveFigures.BlockLength + 1) / 2.0;
+            values[b] = means[b];
+        }
+        var blocks = plot.Add.Scatter(centres, values, Colors.DarkOrange);
+        blocks.LineWidth = 2;
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "level", FillColor = Colors.SteelBlue });
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "boss level", FillColor = Colors.Crimson });
+        plot.Legend.ManualItems.Add(new LegendItem { LabelText = $"mean of each block of {CurveFigures.BlockLength}", LineColor = Colors.DarkOrange, LineWidth = 2 });
         plot.ShowLegend(Alignment.UpperLeft);
         plot.Title("Tries per level (the dashed line is the goal of three)");
         plot.XLabel("Level");

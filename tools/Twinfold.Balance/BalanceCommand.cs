@@ -80,6 +80,31 @@ public static class BalanceCommand
         return errors.Count == 0 && !stuck ? 0 : 1;
     }
 
+    private static void PrintCurve(CurveFigures curve)
+    {
+        var blocks = new string[curve.BlockMeans.Count];
+        for (int b = 0; b < blocks.Length; b++) blocks[b] = curve.BlockMeans[b].ToString("0.0", CultureInfo.InvariantCulture);
+        Console.WriteLine($"Mean tries per block of {CurveFigures.BlockLength} levels: {string.Join(' ', blocks)}.");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Bosses: {curve.BossMean:0.00} tries on average, the levels either side of them {curve.NeighbourMean:0.00}."));
+        Console.WriteLine(curve.StalledLevels.Count == 0
+            ? "Every loss left the enemy less than the loss before it on the same level."
+            : $"Levels where a loss left the enemy no less than the loss before it: {curve.StalledLevels.Count} ({string.Join(' ', curve.StalledLevels)}).");
+    }
+
+    // The level each battlefield first came into view on, as "level:map".
+    private static void PrintMaps(List<LevelRecord> records)
+    {
+        var changes = new List<string>();
+        int shown = int.MinValue;
+        foreach (var r in records)
+        {
+            if (r.First.Map == shown) continue;
+            shown = r.First.Map;
+            changes.Add($"{r.Number}:{shown}");
+        }
+        Console.WriteLine("Battlefield shown from level: " + string.Join(' ', changes) + ".");
+    }
+
     private static void PrintSummary(List<LevelRecord> records, List<string> errors, double gameSeconds, TimeSpan wall)
     {
         int withinThree = 0;
@@ -91,6 +116,8 @@ public static class BalanceCommand
         }
         Console.WriteLine("level tries: " + string.Join(' ', records.ConvertAll(r => r.Boss ? $"{r.Tries}b" : $"{r.Tries}")));
         Console.WriteLine($"Cleared within 3 tries: {withinThree} of {records.Count} levels; worst: level {worst.Number} (layout {worst.Layout + 1}) with {worst.Tries} tries{(worst.Boss ? " (boss)" : "")}.");
+        PrintCurve(CurveFigures.Of(records));
+        PrintMaps(records);
         Console.WriteLine($"Played {gameSeconds / 3600:0.0} h of game time in {wall.TotalSeconds:0.0} s ({gameSeconds / wall.TotalSeconds:0}x real time).");
         if (records.Count >= EarlyMemoryLevel)
         {

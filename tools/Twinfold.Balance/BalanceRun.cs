@@ -53,6 +53,7 @@ public sealed class BalanceRun : IDisposable
         int tries = 0;
         bool boss = false, fighting = false;
         FightStart first = default, last = default;
+        var enemyLeft = new List<double>();
         double levelStart = world.Clock.RealTimePrecise;
         for (int done = 0; done < levels;)
         {
@@ -64,15 +65,20 @@ public sealed class BalanceRun : IDisposable
             bool now = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0 && !game.gameDone;
             if (now && !fighting)
             {
-                last = Observe(game);
+                last = Observe(world, game);
                 if (tries++ == 0) first = last;
                 boss = HasBoss(game);
             }
-            else if (fighting && !now && !game.isLose)
+            else if (fighting && !now && game.isLose)
+            {
+                enemyLeft.Add(EnemyShareLeft(game));
+            }
+            else if (fighting && !now)
             {
                 // A won fight clears the level; a one-layout list plays the same level index again after it.
-                cleared(new LevelRecord(++done, StaticData.level, boss, tries, first, last, GC.GetTotalMemory(forceFullCollection: true)));
+                cleared(new LevelRecord(++done, StaticData.level, boss, tries, first, last, [.. enemyLeft], GC.GetTotalMemory(forceFullCollection: true)));
                 tries = 0;
+                enemyLeft.Clear();
                 levelStart = world.Clock.RealTimePrecise;
             }
             fighting = now;
@@ -89,7 +95,7 @@ public sealed class BalanceRun : IDisposable
         Directory.Delete(dataFolder, recursive: true);
     }
 
-    private static FightStart Observe(GameController game)
+    private static FightStart Observe(World world, GameController game)
     {
         int best = 0;
         foreach (var unit in game.listChar)
@@ -97,11 +103,29 @@ public sealed class BalanceRun : IDisposable
             if (unit.IsDead) continue;
             best = Math.Max(best, Tier(unit.ID));
         }
-        return new FightStart(game.coin, HelperFunc.GetPrice(GameController.RangedSlot), HelperFunc.GetPrice(GameController.MeleeSlot), best);
+        return new FightStart(game.coin, HelperFunc.GetPrice(GameController.RangedSlot), HelperFunc.GetPrice(GameController.MeleeSlot), best, ShownMap(world));
+    }
+
+    // The battlefield in view: the one of the scene's map roots ("Map0" to "Map9") the level controller left active, or -1 with none.
+    private static int ShownMap(World world)
+    {
+        if (world.Scenes.Active is not { } scene) return -1;
+        for (int i = 0; i < GameSceneBuilder.MapCount; i++)
+            if (scene.FindRoot("Map" + i) is { ActiveSelf: true }) return i;
+        return -1;
     }
 
     // Unit numbers run through the melee tiers first, then the ranged ones.
     private static int Tier(int id) => id <= StaticData.maxMelee ? id + 1 : id - StaticData.maxMelee;
+
+    // The enemy's hit points still standing as a share of what the formation started with.
+    private static double EnemyShareLeft(GameController game)
+    {
+        double left = 0;
+        foreach (var enemy in game.listEnemy)
+            if (!enemy.IsDead) left += Math.Max(0, enemy.HP);
+        return game.enemyHP > 0 ? left / game.enemyHP : 0;
+    }
 
     private static bool HasBoss(GameController game)
     {

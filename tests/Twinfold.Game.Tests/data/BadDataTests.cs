@@ -18,7 +18,7 @@ public class BadDataTests
         using var log = new LogCapture();
         using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataLevel, stored));
 
-        Assert.Equal(80, StaticData.maxLevel);
+        Assert.Equal(100, StaticData.maxLevel);
         Assert.Equal(new[] { "m1", "m1", "s1", "s1" }, LevelScene.Ids(level.Controller.listEnemy));
         // One warning at each level reset; the loading scene's look at the list's length names nothing.
         Assert.Equal(1, log.Count(LogLevel.Warning, warning));

@@ -31,6 +31,11 @@ public class ShippedLayoutTests
         Assert.NotEmpty(Layouts[index].enemys);
     }
 
+    // Ten levels for each battlefield, so every map is played before the list wraps.
+    [Fact]
+    public void TheShippedListFillsEveryBattlefield() =>
+        Assert.True(Layouts.Length >= GameSceneBuilder.MapCount * 10, $"{Layouts.Length} layouts for {GameSceneBuilder.MapCount} maps of ten levels");
+
     private static JSONReader.Level[] Parse()
     {
         Assert.True(DataText.TryParse(ShippedData.Levels, DataJsonContext.Default.ObjectList, out var list, out var fault), fault);

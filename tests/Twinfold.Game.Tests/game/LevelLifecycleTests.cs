@@ -98,7 +98,7 @@ public class LevelLifecycleTests
     [Theory]
     [InlineData(5, 0)]
     [InlineData(15, 1)]
-    [InlineData(79, 7)]    // the last layout: the reset does not switch, the scene opens on its block
+    [InlineData(99, 9)]    // the last layout: the reset does not switch, the scene opens on its block
     public void TheSceneOpensOnTheBackgroundOfItsLevel(int index, int shown)
     {
         using var level = new LevelScene(index);

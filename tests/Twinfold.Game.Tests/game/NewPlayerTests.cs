@@ -17,7 +17,7 @@ public class NewPlayerTests
         // Level index 0: the starting "m1" on cell 2 against two "m1", the tuning of the shipped record stored.
         Assert.Equal("GameScene", game.Scene.Name);
         Assert.Equal(0, StaticData.level);
-        Assert.Equal(80, StaticData.maxLevel);
+        Assert.Equal(100, StaticData.maxLevel);
         Assert.Equal(new[] { "m1" }, LevelScene.Ids(controller.listChar));
         Assert.Equal("m1", store.GetString(StoreKeys.CharUnlock, ""));
         Assert.Equal("0", store.GetString(StoreKeys.Coin, ""));

@@ -84,7 +84,7 @@ public class UIControllerTests
     }
 
     [Theory]
-    [InlineData("UIHome/Stage/ButtonNext", 79, 0)]
+    [InlineData("UIHome/Stage/ButtonNext", 99, 0)]
     [InlineData("UIHome/Stage/ButtonNext", 4, 5)]
     [InlineData("UIHome/Stage/ButtonBack", 0, 0)]
     [InlineData("UIHome/Stage/ButtonBack", 7, 6)]
@@ -102,7 +102,7 @@ public class UIControllerTests
     [InlineData(0, false, 1, 0, 1)]
     [InlineData(0, true, 0, 0, 0)]
     [InlineData(1, false, 0, 1, 2)]
-    [InlineData(79, false, 0, 0, 0)]
+    [InlineData(99, false, 0, 0, 0)]
     public void LeavingAResultWaitsTwoSecondsAndOnlyAWinMarksTheLessonLevelsDone(int level, bool lose, int done1, int done2, int next)
     {
         using var hud = new HudScene(level, save =>
