@@ -1,3 +1,5 @@
+using Twinfold.Engine.Core;
+
 namespace Twinfold.Game.Tests;
 
 public class BattleTests
@@ -58,6 +60,45 @@ public class BattleTests
         Assert.Equal(shotsMade, shots.ChildCount);
         Assert.True(mostShotsInFlight > 0);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void NoFrameOfAFullBattleWithTheHudAllocatesFromFightUntilASideIsEmpty()
+    {
+        using var battle = new BattleScene();
+        FullBattle.Place(battle);
+        // Arranged as a player arranges: the units' first frames lie behind them when Fight is pressed.
+        battle.Game.Step(1f);
+        // The frame of the press makes what the battle needs; every frame after it is measured.
+        battle.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
+        Assert.True(Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 1, "Fight was not pressed.");
+
+        var roster = battle.Controller.listChar;
+        var enemies = battle.Controller.listEnemy;
+        var units = battle.Controller.Base!;
+        int mostNumbers = 0, frames = 0;
+        long allocated = 0;
+        while (roster.Count > 0 && enemies.Count > 0 && frames++ < 60 * 180)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            battle.Game.StepFrame();
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The frame in which a side empties schedules the result: the battle is over.
+            if (roster.Count > 0 && enemies.Count > 0) allocated += frame;
+            mostNumbers = Math.Max(mostNumbers, ShowingNumbers(units));
+        }
+
+        Assert.True(roster.Count == 0 || enemies.Count == 0, "The battle was not decided in three minutes.");
+        Assert.True(mostNumbers > 1, $"At most {mostNumbers} coin numbers floated at once.");
+        Assert.Equal(0, allocated);
+    }
+
+    private static int ShowingNumbers(Node units)
+    {
+        int count = 0;
+        for (int i = 0; i < units.ChildCount; i++)
+            if (units.GetChild(i) is { ActiveSelf: true } child && child.GetComponent<FloatingNumber>() != null) count++;
+        return count;
     }
 
     [Fact]
