@@ -41,21 +41,10 @@ public class BattleTests
         // Warm-up: the battle frame's paths compiled.
         battle.Game.Step(1f);
 
-        var roster = battle.Controller.listChar;
-        var enemies = battle.Controller.listEnemy;
-        int mostShotsInFlight = 0, frames = 0;
-        long allocated = 0;
-        while (roster.Count > 0 && enemies.Count > 0 && frames++ < 60 * 180)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            battle.Game.StepFrame();
-            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The frame in which a side empties schedules the result: the battle is over.
-            if (roster.Count > 0 && enemies.Count > 0) allocated += frame;
-            mostShotsInFlight = Math.Max(mostShotsInFlight, BattleScene.ActiveChildren(shots));
-        }
+        int mostShotsInFlight = 0;
+        var (allocated, frames) = FightUntilASideIsEmpty(battle,
+            () => mostShotsInFlight = Math.Max(mostShotsInFlight, BattleScene.ActiveChildren(shots)));
 
-        Assert.True(roster.Count == 0 || enemies.Count == 0, "The battle was not decided in three minutes.");
         Assert.True(frames > 600, $"The battle lasted only {frames} frames after the warm-up.");
         Assert.Equal(shotsMade, shots.ChildCount);
         Assert.True(mostShotsInFlight > 0);
@@ -73,24 +62,34 @@ public class BattleTests
         battle.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
         Assert.True(Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 1, "Fight was not pressed.");
 
+        var units = battle.Controller.Base!;
+        int mostNumbers = 0;
+        var (allocated, _) = FightUntilASideIsEmpty(battle, () => mostNumbers = Math.Max(mostNumbers, ShowingNumbers(units)));
+
+        Assert.True(mostNumbers > 1, $"At most {mostNumbers} coin numbers floated at once.");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// Steps the battle frame by frame until a side is empty, at most three minutes: the bytes the frames before
+    /// the last one allocated (the last one schedules the result, so the battle is over), and the frames stepped.
+    /// </summary>
+    private static (long Allocated, int Frames) FightUntilASideIsEmpty(BattleScene battle, Action afterEachFrame)
+    {
         var roster = battle.Controller.listChar;
         var enemies = battle.Controller.listEnemy;
-        var units = battle.Controller.Base!;
-        int mostNumbers = 0, frames = 0;
+        int frames = 0;
         long allocated = 0;
         while (roster.Count > 0 && enemies.Count > 0 && frames++ < 60 * 180)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             battle.Game.StepFrame();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The frame in which a side empties schedules the result: the battle is over.
             if (roster.Count > 0 && enemies.Count > 0) allocated += frame;
-            mostNumbers = Math.Max(mostNumbers, ShowingNumbers(units));
+            afterEachFrame();
         }
-
         Assert.True(roster.Count == 0 || enemies.Count == 0, "The battle was not decided in three minutes.");
-        Assert.True(mostNumbers > 1, $"At most {mostNumbers} coin numbers floated at once.");
-        Assert.Equal(0, allocated);
+        return (allocated, frames);
     }
 
     private static int ShowingNumbers(Node units)
