@@ -24,13 +24,13 @@ public sealed class World
 {
     private readonly List<Component> updating = [];
     private readonly List<Component> startQueue = [];
+    private readonly List<Node> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private bool quitting;
 
     // Components with an Update that have woken but not started: the per-frame list keeps room for each,
     // so one that starts mid-battle (a pooled number shown for the first time) grows nothing.
     private int updatersToStart;
-    private readonly List<Node> destroyQueue = [];
-    private readonly List<Component> componentDestroyQueue = [];
-    private bool quitting;
 
     /// <summary>A component has been torn down since the update list was last cleared of them.</summary>
     private bool tornDown;
@@ -182,7 +182,11 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            if (ComponentTypeInfo.Of(c.GetType()).HasUpdate) updating.EnsureCapacity(updating.Count + ++updatersToStart);
+            if (ComponentTypeInfo.Of(c.GetType()).HasUpdate)
+            {
+                updatersToStart++;
+                updating.EnsureCapacity(updating.Count + updatersToStart);
+            }
             Faults.Run(c, "Awake", static x => x.Awake());
         }
         if (c.IsDestroyed || !c.IsActiveAndEnabled || c.EnabledNotified) return;

@@ -60,7 +60,7 @@ public class BattleTests
         battle.Game.Step(1f);
         // The frame of the press makes what the battle needs; every frame after it is measured.
         battle.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
-        Assert.True(Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 1, "Fight was not pressed.");
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault));
 
         var units = battle.Controller.Base!;
         int mostNumbers = 0;
