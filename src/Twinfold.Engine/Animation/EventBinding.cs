@@ -42,7 +42,7 @@ internal sealed class EventBinding
     public void Fire(FaultGuard faults)
     {
         for (int i = 0; i < calls.Length; i++)
-            if (!owners[i].IsDestroyed) faults.Run(owners[i], method, calls[i], static (_, call) => call());
+            if (!owners[i].IsDestroyed) faults.Run(owners[i], method, calls[i]);
     }
 
     /// <summary>The most derived parameterless void method of that name, public or not, below Component.</summary>

@@ -29,6 +29,19 @@ internal sealed class FaultGuard(GameClock clock)
         }
     }
 
+    /// <summary>Runs a parameterless method of a component (a named call, a clip event) with no delegate of its own.</summary>
+    public void Run(Component c, string hook, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Report(e, c.GetType(), hook, c.Node.Name);
+        }
+    }
+
     /// <summary>As <see cref="Run(Component, string, Action{Component})"/>, passing one value without a closure.</summary>
     public void Run<TState>(Component c, string hook, TState state, Action<Component, TState> call)
     {

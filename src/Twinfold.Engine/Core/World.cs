@@ -28,6 +28,10 @@ public sealed class World
     private readonly List<Component> componentDestroyQueue = [];
     private bool quitting;
 
+    // Components with an Update that have woken but not started: the per-frame list keeps room for each,
+    // so one that starts mid-battle (a pooled number shown for the first time) grows nothing.
+    private int updatersToStart;
+
     /// <summary>A component has been torn down since the update list was last cleared of them.</summary>
     private bool tornDown;
 
@@ -178,6 +182,11 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
+            if (ComponentTypeInfo.Of(c.GetType()).HasUpdate)
+            {
+                updatersToStart++;
+                updating.EnsureCapacity(updating.Count + updatersToStart);
+            }
             Faults.Run(c, "Awake", static x => x.Awake());
         }
         if (c.IsDestroyed || !c.IsActiveAndEnabled || c.EnabledNotified) return;
@@ -237,7 +246,9 @@ public sealed class World
             if (!c.IsActiveAndEnabled) continue; // queued again when it is enabled
             c.Started = true;
             Faults.Run(c, "Start", static x => x.Start());
-            if (ComponentTypeInfo.Of(c.GetType()).HasUpdate) updating.Add(c);
+            if (!ComponentTypeInfo.Of(c.GetType()).HasUpdate) continue;
+            updating.Add(c);
+            updatersToStart--;
         }
         startQueue.Clear();
     }
@@ -307,6 +318,7 @@ public sealed class World
                 world.Faults.Run(c, "OnDisable", static x => x.OnDisable());
             }
             if (c.Awoken) world.Faults.Run(c, "OnDestroy", static x => x.OnDestroy());
+            if (c.Awoken && !c.Started && ComponentTypeInfo.Of(c.GetType()).HasUpdate) world.updatersToStart--;
             world.Routines.StopAll(c);
             world.NamedCalls.CancelAll(c);
             c.Detach(world);

@@ -6,8 +6,9 @@ namespace Twinfold.Engine.Physics;
 /// </summary>
 internal sealed class OverlapTracker
 {
-    private HashSet<long> previous = new(256);
-    private HashSet<long> current = new(256);
+    // Naming the default comparer makes it with the world; the sets would otherwise make it on a process's first contact.
+    private HashSet<long> previous = new(256, EqualityComparer<long>.Default);
+    private HashSet<long> current = new(256, EqualityComparer<long>.Default);
 
     /// <summary>Records that the pair overlaps in this step; true when it did not in the last one.</summary>
     public bool Overlapping(int idA, int idB)

@@ -38,6 +38,10 @@ public sealed class PhysicsWorld
 
     private readonly FaultGuard faults;
 
+    // Made with the world, so the first contacts of a process make no delegate.
+    private readonly Action<Component, Collider> enterTrigger = static (c, other) => c.OnTriggerEnter(other);
+    private readonly Action<Component, Collider2D> enterTrigger2D = static (c, other) => c.OnTriggerEnter2D(other);
+
     internal PhysicsWorld(FaultGuard faults) => this.faults = faults;
 
     internal void Add(Collider c)
@@ -62,6 +66,8 @@ public sealed class PhysicsWorld
         placed.EnsureCapacity(awake.Count);
         placedTriggers.EnsureCapacity(awake.Count);
         placedSolidCapsules.EnsureCapacity(awake.Count);
+        // As many contacts as colliders may begin in one step: the first volley of a battle lands at once.
+        entered.EnsureCapacity(awake.Count);
     }
 
     internal void Sleep(Collider c)
@@ -331,8 +337,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered.Count; i++)
         {
             var (a, b) = entered[i];
-            faults.Notify(a.Node, nameof(Component.OnTriggerEnter), b, static (c, other) => c.OnTriggerEnter(other));
-            faults.Notify(b.Node, nameof(Component.OnTriggerEnter), a, static (c, other) => c.OnTriggerEnter(other));
+            faults.Notify(a.Node, nameof(Component.OnTriggerEnter), b, enterTrigger);
+            faults.Notify(b.Node, nameof(Component.OnTriggerEnter), a, enterTrigger);
         }
         entered.Clear();
     }
@@ -342,8 +348,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < entered2D.Count; i++)
         {
             var (a, b) = entered2D[i];
-            faults.Notify(a.Node, nameof(Component.OnTriggerEnter2D), b, static (c, other) => c.OnTriggerEnter2D(other));
-            faults.Notify(b.Node, nameof(Component.OnTriggerEnter2D), a, static (c, other) => c.OnTriggerEnter2D(other));
+            faults.Notify(a.Node, nameof(Component.OnTriggerEnter2D), b, enterTrigger2D);
+            faults.Notify(b.Node, nameof(Component.OnTriggerEnter2D), a, enterTrigger2D);
         }
         entered2D.Clear();
     }

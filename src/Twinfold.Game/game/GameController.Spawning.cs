@@ -117,7 +117,14 @@ public sealed partial class GameController
     public void UpdateListChar(Character Char, bool IsEnemy, bool IsMerge)
     {
         if (gameDone) return;
-        (IsEnemy ? listEnemy : listChar).Remove(Char);
+        // Found by reference: the list's own Remove would build the default comparer of units on a process's first death.
+        var roster = IsEnemy ? listEnemy : listChar;
+        for (int i = 0; i < roster.Count; i++)
+        {
+            if (roster[i] != Char) continue;
+            roster.RemoveAt(i);
+            break;
+        }
         if (IsMerge || (listEnemy.Count > 0 && listChar.Count > 0)) return;
 
         if (Base != null)

@@ -31,9 +31,11 @@ public sealed class UIController : Component
 
     public const float ClickVolume = 0.3f;
 
-    // Floating numbers made when a level's first hit finds none, and when later hits find none spare.
-    private const int FirstNumbers = 24;
+    // Floating numbers made when a hit finds none spare, which the numbers readied at Fight should never let happen.
     private const int MoreNumbers = 8;
+
+    // Most numbers one unit's hits keep showing at once, however fast a data text lets it strike.
+    private const int MostNumbersPerUnit = 4;
 
     public Node? Victory;
     public Node? Lose;
@@ -138,6 +140,7 @@ public sealed class UIController : Component
         UIHome?.SetActive(false);
         TableControl.Intance?.HideBox();
         Game.StartGame();
+        ReadyNumbers();
         camZoom?.ZoomIn();
         AudioController.instance?.PlayAudio(AudioType.StartBattle, 0.5f);
         BaseHP?.SetActive(true);
@@ -156,24 +159,43 @@ public sealed class UIController : Component
     public void ShowDame(double dame, Node BaseGame, Vector3 pos)
     {
         if (TextDame == null) return;
-        var number = SpareNumber(BaseGame) ?? MakeNumbers(TextDame, BaseGame);
+        var number = SpareNumber(BaseGame) ?? MakeNumbers(TextDame, BaseGame, MoreNumbers);
         number?.Show(CoinText.Of(dame), new Vector3(pos.X, pos.Y + 0.3f, pos.Z));
     }
 
-    // Made a battle's worth at a time, so hits seldom find none spare.
-    private FloatingNumber? MakeNumbers(Node template, Node parent)
+    /// <summary>
+    /// Before the battle, as many hidden numbers as its hits can show at once, so no hit makes one: a number
+    /// shows for a second, each player unit lands its fire rate of hits a second, and one more each covers
+    /// shots whose flights end close together.
+    /// </summary>
+    private void ReadyNumbers()
     {
-        int batch = floatingNumbers.Count == 0 ? FirstNumbers : MoreNumbers;
-        FloatingNumber? first = null;
-        for (int i = 0; i < batch; i++)
+        if (TextDame == null || Game.Base is not { } parent) return;
+        int wanted = 0;
+        foreach (var unit in Game.listChar)
+            wanted += Math.Min((int)MathF.Ceiling(unit.FireRate * FloatingNumber.Lifetime) + 1, MostNumbersPerUnit);
+        int spare = 0;
+        for (int i = floatingNumbers.Count - 1; i >= 0; i--)
         {
-            var number = Instantiate(template, parent).GetComponent<FloatingNumber>();
-            if (number == null) return null;
-            floatingNumbers.Add(number);
-            if (first == null) first = number;
-            else number.Node.SetActive(false);
+            if (floatingNumbers[i].IsDestroyed) floatingNumbers.RemoveAt(i);
+            else if (floatingNumbers[i].Node.Parent == parent) spare++;
         }
-        return first;
+        if (wanted > spare) MakeNumbers(TextDame, parent, wanted - spare);
+    }
+
+    // Hidden numbers under the units' parent; the last one made, or null when the template has no number.
+    private FloatingNumber? MakeNumbers(Node template, Node parent, int count)
+    {
+        floatingNumbers.EnsureCapacity(floatingNumbers.Count + count);
+        FloatingNumber? made = null;
+        for (int i = 0; i < count; i++)
+        {
+            made = Instantiate(template, parent).GetComponent<FloatingNumber>();
+            if (made == null) return null;
+            made.Node.SetActive(false);
+            floatingNumbers.Add(made);
+        }
+        return made;
     }
 
     // A hidden number under the units' parent; those destroyed with the level's units are dropped.

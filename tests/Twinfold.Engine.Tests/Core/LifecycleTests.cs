@@ -23,6 +23,39 @@ public class LifecycleTests
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "Update"], probe.Calls);
     }
 
+    private sealed class Ticker : Component
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void APooledComponentThatStartsLateGrowsNoListOfTheFrame()
+    {
+        var world = new TestWorld();
+        var pool = new List<Ticker>();
+        // Woken and put away at once, as a pool is made: none of them has started.
+        for (int i = 0; i < 40; i++)
+        {
+            var node = world.Create("pooled");
+            pool.Add(node.AddComponent<Ticker>());
+            node.SetActive(false);
+        }
+        world.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var ticker in pool)
+        {
+            ticker.Node.SetActive(true);
+            world.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(pool, ticker => Assert.True(ticker.Updates > 0));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void InactiveNodesWaitForActivationAndStopUpdating()
     {

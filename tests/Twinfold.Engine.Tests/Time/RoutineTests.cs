@@ -160,6 +160,30 @@ public class RoutineTests
         Assert.StartsWith("Check@", runner.Log[^1]);
     }
 
+    private sealed class Counter : Component
+    {
+        public int Calls;
+
+        public void Count() => Calls++;
+    }
+
+    [Fact]
+    public void TheFrameInWhichNamedCallsFallDueAllocatesNothingInANewWorld()
+    {
+        var world = new TestWorld();
+        var counter = world.Create("c").AddComponent<Counter>();
+        // More calls falling due in one frame than a list holds at first.
+        for (int i = 0; i < 12; i++) counter.Invoke(counter.Count, 0.5f);
+        world.Step(29);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(12, counter.Calls);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void NamedCallsDieWithTheirComponent()
     {

@@ -1,3 +1,5 @@
+using Twinfold.Engine.Core;
+
 namespace Twinfold.Game.Tests;
 
 public class BattleTests
@@ -39,25 +41,63 @@ public class BattleTests
         // Warm-up: the battle frame's paths compiled.
         battle.Game.Step(1f);
 
+        int mostShotsInFlight = 0;
+        var (allocated, frames) = FightUntilASideIsEmpty(battle,
+            () => mostShotsInFlight = Math.Max(mostShotsInFlight, BattleScene.ActiveChildren(shots)));
+
+        Assert.True(frames > 600, $"The battle lasted only {frames} frames after the warm-up.");
+        Assert.Equal(shotsMade, shots.ChildCount);
+        Assert.True(mostShotsInFlight > 0);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void NoFrameOfAFullBattleWithTheHudAllocatesFromFightUntilASideIsEmpty()
+    {
+        using var battle = new BattleScene();
+        FullBattle.Place(battle);
+        // Arranged as a player arranges: the units' first frames lie behind them when Fight is pressed.
+        battle.Game.Step(1f);
+        // The frame of the press makes what the battle needs; every frame after it is measured.
+        battle.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
+        Assert.Equal(1, Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault));
+
+        var units = battle.Controller.Base!;
+        int mostNumbers = 0;
+        var (allocated, _) = FightUntilASideIsEmpty(battle, () => mostNumbers = Math.Max(mostNumbers, ShowingNumbers(units)));
+
+        Assert.True(mostNumbers > 1, $"At most {mostNumbers} coin numbers floated at once.");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// Steps the battle frame by frame until a side is empty, at most three minutes: the bytes the frames before
+    /// the last one allocated (the last one schedules the result, so the battle is over), and the frames stepped.
+    /// </summary>
+    private static (long Allocated, int Frames) FightUntilASideIsEmpty(BattleScene battle, Action afterEachFrame)
+    {
         var roster = battle.Controller.listChar;
         var enemies = battle.Controller.listEnemy;
-        int mostShotsInFlight = 0, frames = 0;
+        int frames = 0;
         long allocated = 0;
         while (roster.Count > 0 && enemies.Count > 0 && frames++ < 60 * 180)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             battle.Game.StepFrame();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The frame in which a side empties schedules the result: the battle is over.
             if (roster.Count > 0 && enemies.Count > 0) allocated += frame;
-            mostShotsInFlight = Math.Max(mostShotsInFlight, BattleScene.ActiveChildren(shots));
+            afterEachFrame();
         }
-
         Assert.True(roster.Count == 0 || enemies.Count == 0, "The battle was not decided in three minutes.");
-        Assert.True(frames > 600, $"The battle lasted only {frames} frames after the warm-up.");
-        Assert.Equal(shotsMade, shots.ChildCount);
-        Assert.True(mostShotsInFlight > 0);
-        Assert.Equal(0, allocated);
+        return (allocated, frames);
+    }
+
+    private static int ShowingNumbers(Node units)
+    {
+        int count = 0;
+        for (int i = 0; i < units.ChildCount; i++)
+            if (units.GetChild(i) is { ActiveSelf: true } child && child.GetComponent<FloatingNumber>() != null) count++;
+        return count;
     }
 
     [Fact]
