@@ -1,4 +1,6 @@
 using Serilog;
+using Serilog.Core;
+using Serilog.Events;
 using Twinfold.Desktop.Audio;
 using Twinfold.Engine.Audio;
 
@@ -8,15 +10,15 @@ public class RaylibAudioOutputTests
 {
     // The audio device is never opened here, so no stream is valid, as on a machine without sound.
     [Fact]
-    public void Without_a_working_device_every_clip_stays_silent_and_playing_it_is_harmless()
+    public void Without_a_working_device_every_clip_stays_silent_playing_it_is_harmless_and_it_is_said_once()
     {
-        using var output = new RaylibAudioOutput(new LoggerConfiguration().CreateLogger());
+        var warnings = new List<string>();
+        using var output = new RaylibAudioOutput(new LoggerConfiguration().WriteTo.Sink(new Warnings(warnings)).CreateLogger());
         var clip = new AudioClip("click", 44100, new short[441]);
-
         var source = new AudioSource { Clip = new AudioClip("tune", 44100, new short[44100 * 3]), Loop = true };
 
-        output.PlayOneShot(clip, 1f);
-        output.PlayOneShot(clip, 0.5f);
+        for (int blow = 0; blow < 20; blow++)
+            output.PlayOneShot(clip, 1f);
         output.PlayMain(source);
         output.PauseMain(source);
         output.ResumeMain(source);
@@ -25,5 +27,14 @@ public class RaylibAudioOutputTests
         output.StopMain(source);
 
         Assert.Equal(0, output.OneShotVoiceCount);
+        Assert.Single(warnings);
+    }
+
+    private sealed class Warnings(List<string> lines) : ILogEventSink
+    {
+        public void Emit(LogEvent logEvent)
+        {
+            if (logEvent.Level == LogEventLevel.Warning) lines.Add(logEvent.RenderMessage());
+        }
     }
 }
