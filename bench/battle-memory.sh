@@ -1,10 +1,10 @@
 #!/usr/bin/env bash
 # Peak memory of the real game through a full battle: a save at level index 12 with fifteen units and the
 # lessons done, the game started on it in a virtual display, Fight pressed once the board shows, and the
-# host's own figures printed ("First frame after N ms", "Peak memory N MB"), the resident size on the board
-# before the battle, and the largest mappings at the highest resident size seen. Sound goes to ALSA's null
-# device, so the sounds are loaded as on a machine with a sound card. Needs Xvfb, xdotool and sqlite3; build
-# first with `dotnet build -c Release`.
+# host's own figures printed ("First frame after N ms", "Peak memory N MB" with the managed heap's share),
+# the resident size on the board before the battle, and the largest mappings at the highest resident size
+# seen. Sound goes to ALSA's null device, so the sounds play as on a machine with a sound card. Needs Xvfb,
+# xdotool and sqlite3; build first with `dotnet build -c Release`.
 #
 #   bench/battle-memory.sh [EXECUTABLE] [FRAMES]
 set -euo pipefail
@@ -66,7 +66,7 @@ while kill -0 $game 2>/dev/null; do
 done
 wait $game || true
 
-grep -oE "First frame after [0-9]+ ms|Peak memory [0-9]+ MB" "$work/log"
+grep -oE "First frame after [0-9]+ ms|Peak memory [0-9]+ MB.*committed" "$work/log"
 echo "Resident size on the board as Fight was pressed: $((board / 1024)) MB"
 echo "Highest resident size seen: $((highest / 1024)) MB; its largest mappings (MB):"
 awk '/^[0-9a-f]+-[0-9a-f]+ / {name = (NF >= 6) ? $6 : "[anon]"} /^Rss:/ {rss[name] += $2}

@@ -5,176 +5,126 @@ using Twinfold.Engine.Audio;
 namespace Twinfold.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's clips on raylib's audio device, which it closes when disposed. A clip is uploaded on
-/// its first play; its first voice serves an audio source's main clip, the others overlapping one-shots.
-/// A main clip longer than <see cref="StreamedFromSeconds"/> (the tune) is streamed instead of uploaded whole.
+/// Plays the game's clips on raylib's audio device, which it closes when disposed. Every clip plays from a
+/// stream of its own 16-bit samples (see <see cref="StreamedVoice"/>): one-shots share a small pool of
+/// voices, and each audio source that plays a main clip has a voice of its own.
 /// </summary>
-public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput(ILogger log) : IAudioOutput, IDisposable
 {
-    /// <summary>How many copies of one sound may sound at once; a further play restarts the oldest. A full
-    /// battle strikes several blows a second, each ringing for a third of a second.</summary>
-    public const int Voices = 6;
+    /// <summary>How many one-shots may sound at once; a further one takes the voice of the one started
+    /// longest ago. A full battle strikes several blows a second, each ringing for a third of a second.</summary>
+    public const int OneShotVoices = 12;
 
-    /// <summary>Main clips at least this long play from a stream; shorter ones, the effects, as sounds.</summary>
-    public const float StreamedFromSeconds = 2f;
-
-    private readonly Dictionary<AudioClip, Sound[]> voices = [];
-    private readonly Dictionary<AudioClip, int> nextVoice = [];
-    private readonly Dictionary<AudioSource, Sound> mainVoices = [];
-    private readonly Dictionary<AudioClip, StreamedVoice?> streams = [];
-    private readonly Dictionary<AudioSource, StreamedVoice> mainStreams = [];
+    // In the order their plays started, the longest-playing first.
+    private readonly List<StreamedVoice> oneShots = new(OneShotVoices);
+    private readonly Dictionary<AudioSource, StreamedVoice> mainVoices = [];
+    private bool voiceFailed;
     private bool disposed;
 
-    /// <summary>The number of voices a clip got; 0 when it could not be loaded (for example without a device).</summary>
-    internal int VoiceCount(AudioClip clip) => voices.TryGetValue(clip, out var pool) ? pool.Length : 0;
+    /// <summary>The number of one-shot voices opened so far; none when the device gives no stream.</summary>
+    internal int OneShotVoiceCount => oneShots.Count;
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
-        var pool = VoicesOf(clip);
-        if (pool.Length == 0)
+        if (OneShotVoiceFor(clip) is not { } voice)
             return;
-        // With more than one voice, the first stays free for main clips.
-        var first = pool.Length > 1 ? 1 : 0;
-        nextVoice.TryGetValue(clip, out var next);
-        var index = Math.Max(first, next);
-        nextVoice[clip] = index + 1 >= pool.Length ? first : index + 1;
-        Raylib.SetSoundVolume(pool[index], Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(pool[index]);
+        voice.Play(clip, Math.Clamp(volume, 0f, 1f), looping: false);
+        oneShots.Remove(voice);
+        oneShots.Add(voice);
     }
 
     public void PlayMain(AudioSource source)
     {
-        if (source.Clip == null)
+        if (source.Clip is not { } clip)
             return;
-        StopMain(source);
-        if (source.Clip.Length >= StreamedFromSeconds)
+        if (!mainVoices.TryGetValue(source, out var voice) || voice.SampleRate != clip.SampleRate)
         {
-            if (StreamOf(source.Clip) is not { } streamed)
+            if (voice != null)
+            {
+                mainVoices.Remove(source);
+                voice.Dispose();
+            }
+            if (Open(clip) is not { } opened)
                 return;
-            mainStreams[source] = streamed;
-            streamed.Play(source.Volume, source.Loop);
-            return;
+            voice = opened;
+            mainVoices[source] = voice;
         }
-        var pool = VoicesOf(source.Clip);
-        if (pool.Length == 0)
-            return;
-        mainVoices[source] = pool[0];
-        Raylib.SetSoundVolume(pool[0], source.Volume);
-        Raylib.PlaySound(pool[0]);
+        voice.Play(clip, Math.Clamp(source.Volume, 0f, 1f), source.Loop);
     }
 
     public void PauseMain(AudioSource source)
     {
         if (mainVoices.TryGetValue(source, out var voice))
-            Raylib.PauseSound(voice);
-        else if (mainStreams.TryGetValue(source, out var streamed))
-            streamed.Pause();
+            voice.Pause();
     }
 
     public void ResumeMain(AudioSource source)
     {
         if (mainVoices.TryGetValue(source, out var voice))
-            Raylib.ResumeSound(voice);
-        else if (mainStreams.TryGetValue(source, out var streamed))
-            streamed.Resume();
+            voice.Resume();
     }
 
     public void StopMain(AudioSource source)
     {
-        if (mainVoices.Remove(source, out var voice))
-            Raylib.StopSound(voice);
-        else if (mainStreams.Remove(source, out var streamed))
-            streamed.Stop();
+        if (mainVoices.TryGetValue(source, out var voice))
+            voice.Stop();
     }
 
     public void SetMainVolume(AudioSource source, float volume)
     {
-        volume = Math.Clamp(volume, 0f, 1f);
         if (mainVoices.TryGetValue(source, out var voice))
-            Raylib.SetSoundVolume(voice, volume);
-        else if (mainStreams.TryGetValue(source, out var streamed))
-            streamed.SetVolume(volume);
+            voice.SetVolume(Math.Clamp(volume, 0f, 1f));
     }
 
-    /// <summary>Once per frame: restarts looping main clips that reached their end, forgets finished ones.</summary>
+    /// <summary>Once per frame: hands every playing voice the slices it has played, and silences the main
+    /// clips of destroyed sources.</summary>
     public void Update()
     {
+        foreach (var voice in oneShots)
+            voice.Update();
         foreach (var (source, voice) in mainVoices)
         {
             if (source.IsDestroyed)
-            {
-                Raylib.StopSound(voice);
-                continue;
-            }
-            if (source.IsPlaying && source.Loop && !Raylib.IsSoundPlaying(voice))
-                Raylib.PlaySound(voice);
-        }
-        foreach (var (source, streamed) in mainStreams)
-        {
-            if (source.IsDestroyed)
-                streamed.Stop();
+                voice.Stop();
             else
-                streamed.Update();
+                voice.Update();
         }
     }
 
-    private StreamedVoice? StreamOf(AudioClip clip)
+    /// <summary>An idle one-shot voice of the clip's rate, else a newly opened one while the pool has room,
+    /// else the one of that rate started longest ago; null when none can be had.</summary>
+    private StreamedVoice? OneShotVoiceFor(AudioClip clip)
     {
-        if (streams.TryGetValue(clip, out var streamed))
-            return streamed;
-        streamed = StreamedVoice.Open(clip);
-        if (streamed == null)
-            log.Warning("Sound {Clip} ({Seconds:0.###} s) could not be streamed; it will be silent", clip.Name, clip.Length);
-        streams[clip] = streamed;
-        return streamed;
-    }
-
-    private Sound[] VoicesOf(AudioClip clip)
-    {
-        if (voices.TryGetValue(clip, out var pool))
-            return pool;
-        pool = Load(clip);
-        voices[clip] = pool;
-        return pool;
-    }
-
-    private Sound[] Load(AudioClip clip)
-    {
-        var wave = CreateWave(clip);
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        // Without a working device every sound comes back invalid, and aliasing one crashes the process.
-        if (!Raylib.IsSoundValid(sound))
+        StreamedVoice? oldest = null;
+        foreach (var voice in oneShots)
         {
-            log.Warning("Sound {Clip} ({Seconds:0.###} s) could not be loaded; it will be silent", clip.Name, clip.Length);
-            return [];
+            if (voice.SampleRate != clip.SampleRate)
+                continue;
+            if (!voice.IsPlaying)
+                return voice;
+            oldest ??= voice;
         }
-
-        var pool = new List<Sound>(Voices) { sound };
-        while (pool.Count < Voices)
+        if (oneShots.Count < OneShotVoices && Open(clip) is { } opened)
         {
-            var alias = Raylib.LoadSoundAlias(sound);
-            if (!Raylib.IsSoundValid(alias))
-                break;
-            pool.Add(alias);
+            oneShots.Add(opened);
+            return opened;
         }
-        return [.. pool];
+        return oldest;
     }
 
-    /// <summary>Copies a clip into a raylib wave. The data is allocated by raylib so that UnloadWave can free it.</summary>
-    public static Wave CreateWave(AudioClip clip)
+    private StreamedVoice? Open(AudioClip clip)
     {
-        var samples = clip.Samples;
-        var data = (short*)Raylib.MemAlloc((uint)(samples.Length * sizeof(short)));
-        samples.AsSpan().CopyTo(new Span<short>(data, samples.Length));
-        return new Wave
+        if (voiceFailed)
+            return null;
+        var voice = StreamedVoice.Open(clip.SampleRate);
+        if (voice == null)
         {
-            SampleCount = (uint)samples.Length, // raylib counts frames here; mono makes them one and the same
-            SampleRate = (uint)clip.SampleRate,
-            SampleSize = 16,
-            Channels = 1,
-            Data = data,
-        };
+            // Said once: a device that gives no stream gives none on the next play either.
+            voiceFailed = true;
+            log.Warning("The audio device gives no stream for {Clip} ({Rate} Hz); the sounds that would need a new voice stay silent",
+                clip.Name, clip.SampleRate);
+        }
+        return voice;
     }
 
     public void Dispose()
@@ -182,19 +132,12 @@ public sealed unsafe class RaylibAudioOutput(ILogger log) : IAudioOutput, IDispo
         if (disposed)
             return;
         disposed = true;
-        foreach (var pool in voices.Values)
-        {
-            for (var i = pool.Length - 1; i > 0; i--)
-                Raylib.UnloadSoundAlias(pool[i]);
-            if (pool.Length > 0)
-                Raylib.UnloadSound(pool[0]);
-        }
-        foreach (var streamed in streams.Values)
-            streamed?.Dispose();
-        voices.Clear();
+        foreach (var voice in oneShots)
+            voice.Dispose();
+        foreach (var voice in mainVoices.Values)
+            voice.Dispose();
+        oneShots.Clear();
         mainVoices.Clear();
-        streams.Clear();
-        mainStreams.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -4,45 +4,54 @@ using Twinfold.Engine.Audio;
 namespace Twinfold.Desktop.Audio;
 
 /// <summary>
-/// A long clip played from the game's own samples, a slice at a time, through a raylib stream. A raylib
-/// sound holds its clip whole in the device's format (32-bit float stereo at the device's rate: 6 MB for
-/// the 16 s tune); a stream holds two slices of the clip's 16-bit mono samples. A looping clip wraps
-/// without a gap.
+/// One voice of the device: a raylib stream that plays a clip from the game's own samples, a slice at a
+/// time. A raylib sound would hold its clip whole in the device's format (32-bit float stereo at the
+/// device's rate, nearly nine times the clip's 16-bit mono samples); a stream holds two slices of those
+/// samples, whichever clip of its sample rate it plays. A looping clip wraps without a gap.
 /// </summary>
 internal sealed unsafe class StreamedVoice : IDisposable
 {
     /// <summary>Frames per slice: 0.37 s at the game's 22 050 Hz, so a frame that takes a third of a second
-    /// does not run the stream dry.</summary>
+    /// does not run the stream dry, and an effect of up to two slices is queued whole when it starts.</summary>
     public const int SliceFrames = 8192;
 
-    private readonly AudioClip clip;
     private readonly AudioStream stream;
     private readonly short[] slice = new short[SliceFrames];
+    private AudioClip? clip;
     private int position;
     private bool loop;
     private bool active;
     private bool endQueued;
 
-    private StreamedVoice(AudioClip clip, AudioStream stream)
+    private StreamedVoice(int sampleRate, AudioStream stream)
     {
-        this.clip = clip;
+        SampleRate = sampleRate;
         this.stream = stream;
     }
 
-    /// <summary>A stream for <paramref name="clip"/>, or null when the device gives none.</summary>
-    public static StreamedVoice? Open(AudioClip clip)
+    /// <summary>The rate of the clips this voice plays.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>True from a play until its clip has been heard to the end or it is stopped; a paused voice is still playing.</summary>
+    public bool IsPlaying => active;
+
+    /// <summary>A voice for clips of <paramref name="sampleRate"/>, or null when the device gives none.</summary>
+    public static StreamedVoice? Open(int sampleRate)
     {
         // The slice size is raylib's default for the streams it makes from here on; set it for this one only.
         Raylib.SetAudioStreamBufferSizeDefault(SliceFrames);
-        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
+        var stream = Raylib.LoadAudioStream((uint)sampleRate, 16, 1);
         Raylib.SetAudioStreamBufferSizeDefault(0);
-        return Raylib.IsAudioStreamValid(stream) ? new StreamedVoice(clip, stream) : null;
+        return Raylib.IsAudioStreamValid(stream) ? new StreamedVoice(sampleRate, stream) : null;
     }
 
-    /// <summary>Starts the clip from its beginning.</summary>
-    public void Play(float volume, bool looping)
+    /// <summary>Starts <paramref name="played"/> from its beginning, in place of whatever this voice played.</summary>
+    public void Play(AudioClip played, float volume, bool looping)
     {
+        if (played.SampleRate != SampleRate)
+            throw new ArgumentException($"Clip '{played.Name}' is at {played.SampleRate} Hz, this voice plays {SampleRate} Hz.", nameof(played));
         Raylib.StopAudioStream(stream);
+        clip = played;
         position = 0;
         loop = looping;
         active = true;
@@ -73,9 +82,10 @@ internal sealed unsafe class StreamedVoice : IDisposable
 
     private void Refill()
     {
+        var samples = clip!.Samples;
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            if (!loop && position >= clip.Samples.Length)
+            if (!loop && position >= samples.Length)
             {
                 // The slice that held the end is queued before one of silence; once the stream asks past
                 // that one, the end has been heard.
@@ -86,7 +96,7 @@ internal sealed unsafe class StreamedVoice : IDisposable
                 }
                 endQueued = true;
             }
-            position = Fill(clip.Samples, position, loop, slice);
+            position = Fill(samples, position, loop, slice);
             fixed (short* data = slice)
                 Raylib.UpdateAudioStream(stream, data, SliceFrames);
         }

@@ -121,7 +121,9 @@ public static class DesktopHost
             var saved = options.ScreenshotPath is not { } path || SaveScreenshot(view, path, log);
             window.Save();
             game.Quit();
-            log.Information("Peak memory {Peak:0} MB", ProcessFigures.PeakWorkingSetMegabytes());
+            var (heap, committed) = ProcessFigures.ManagedHeapMegabytes();
+            log.Information("Peak memory {Peak:0} MB; managed heap {Heap:0.0} MB at the last collection, {Committed:0.0} MB committed",
+                ProcessFigures.PeakWorkingSetMegabytes(), heap, committed);
             return saved ? 0 : Failed;
         }
         finally

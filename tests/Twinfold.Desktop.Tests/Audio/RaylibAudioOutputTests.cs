@@ -1,41 +1,40 @@
-using Raylib_cs;
 using Serilog;
+using Serilog.Core;
+using Serilog.Events;
 using Twinfold.Desktop.Audio;
 using Twinfold.Engine.Audio;
 
 namespace Twinfold.Desktop.Tests.Audio;
 
-public unsafe class RaylibAudioOutputTests
+public class RaylibAudioOutputTests
 {
+    // The audio device is never opened here, so no stream is valid, as on a machine without sound.
     [Fact]
-    public void A_clip_becomes_a_mono_16_bit_wave_holding_the_same_samples()
+    public void Without_a_working_device_every_clip_stays_silent_playing_it_is_harmless_and_it_is_said_once()
     {
-        var clip = new AudioClip("blip", 48000, [1, -2, 300, short.MinValue, short.MaxValue]);
+        var warnings = new List<string>();
+        using var output = new RaylibAudioOutput(new LoggerConfiguration().WriteTo.Sink(new Warnings(warnings)).CreateLogger());
+        var clip = new AudioClip("click", 44100, new short[441]);
+        var source = new AudioSource { Clip = new AudioClip("tune", 44100, new short[44100 * 3]), Loop = true };
 
-        var wave = RaylibAudioOutput.CreateWave(clip);
-        try
-        {
-            Assert.Equal((5u, 48000u, 16u, 1u), (wave.SampleCount, wave.SampleRate, wave.SampleSize, wave.Channels));
-            Assert.Equal(clip.Samples, new ReadOnlySpan<short>(wave.Data, 5).ToArray());
-        }
-        finally
-        {
-            Raylib.UnloadWave(wave);
-        }
+        for (int blow = 0; blow < 20; blow++)
+            output.PlayOneShot(clip, 1f);
+        output.PlayMain(source);
+        output.PauseMain(source);
+        output.ResumeMain(source);
+        output.SetMainVolume(source, 0.3f);
+        output.Update();
+        output.StopMain(source);
+
+        Assert.Equal(0, output.OneShotVoiceCount);
+        Assert.Single(warnings);
     }
 
-    // The audio device is never opened here, so every sound comes back invalid, as on a machine without
-    // sound. Aliasing such a sound would crash this test process.
-    [Fact]
-    public void Without_a_working_device_a_clip_loads_as_silence_and_playing_it_is_harmless()
+    private sealed class Warnings(List<string> lines) : ILogEventSink
     {
-        using var output = new RaylibAudioOutput(new LoggerConfiguration().CreateLogger());
-        var clip = new AudioClip("click", 44100, new short[441]);
-
-        output.PlayOneShot(clip, 1f);
-        output.PlayOneShot(clip, 0.5f);
-        output.Update();
-
-        Assert.Equal(0, output.VoiceCount(clip));
+        public void Emit(LogEvent logEvent)
+        {
+            if (logEvent.Level == LogEventLevel.Warning) lines.Add(logEvent.RenderMessage());
+        }
     }
 }
