@@ -74,8 +74,9 @@ public sealed class AudioController : Component
     public void Configure()
     {
         instance = this;
-        m_AudioTable = [];
-        m_JobTable = [];
+        // Naming the comparer here builds it now, not on the first sound a player hears.
+        m_AudioTable = new Dictionary<AudioType, AudioTrack>(EqualityComparer<AudioType>.Default);
+        m_JobTable = new Dictionary<AudioType, Routine>(EqualityComparer<AudioType>.Default);
         GenerateAudioTable();
     }
 
