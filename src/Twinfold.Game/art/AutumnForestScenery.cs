@@ -31,12 +31,12 @@ internal sealed class AutumnForestScenery : BattlefieldScenery
     {
         if (odd)
         {
-            Mesh(scene, parent, "MushroomStem", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.07f, 0f), new Vector3(0.07f, 0.14f, 0.07f), MushroomStem);
+            Mesh(scene, parent, "MushroomStem", PrimitiveShape.Cube, at + new Vector3(0f, 0.07f, 0f), new Vector3(0.07f, 0.14f, 0.07f), MushroomStem);
             Mesh(scene, parent, "Mushroom", PrimitiveShape.Sphere, at + new Vector3(0f, 0.15f, 0f), new Vector3(0.24f, 0.12f, 0.24f), MushroomCap);
             return;
         }
-        Mesh(scene, parent, "LeafPile", PrimitiveShape.Sphere, at + new Vector3(0f, 0.03f, 0f), new Vector3(0.36f, 0.14f, 0.3f), palette.FoliageDark);
-        Mesh(scene, parent, "LeafPile", PrimitiveShape.Sphere, at + new Vector3(0.08f, 0.06f, -0.04f), new Vector3(0.22f, 0.12f, 0.2f), palette.Foliage);
+        Mesh(scene, parent, "LeafPile", PrimitiveShape.Cone, at + new Vector3(0f, 0.06f, 0f), new Vector3(0.38f, 0.12f, 0.32f), palette.FoliageDark);
+        Mesh(scene, parent, "LeafPile", PrimitiveShape.Cone, at + new Vector3(0.08f, 0.08f, -0.04f), new Vector3(0.22f, 0.12f, 0.2f), palette.Foliage);
     }
 
     internal override void SetPieces(Scene scene, Node parent, BattlefieldPalette palette)
@@ -45,7 +45,7 @@ internal sealed class AutumnForestScenery : BattlefieldScenery
         foreach (var (at, size) in pumpkins)
         {
             Mesh(scene, parent, "Pumpkin", PrimitiveShape.Sphere, at + new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * 0.66f, size), Pumpkin);
-            Mesh(scene, parent, "PumpkinStem", PrimitiveShape.Cylinder, at + new Vector3(0f, size * 0.66f, 0f), new Vector3(0.06f, size * 0.3f, 0.06f), PumpkinStem);
+            Mesh(scene, parent, "PumpkinStem", PrimitiveShape.Cube, at + new Vector3(0f, size * 0.66f, 0f), new Vector3(0.06f, size * 0.3f, 0.06f), PumpkinStem);
         }
 
         // A fallen log behind the enemy, lying across the view.

@@ -140,7 +140,12 @@ internal static class BattlefieldBuilder
             (new(4.8f, 0f, 4.6f), 0.45f, 45f), (new(-4.9f, 0f, 6.9f), 0.5f, 200f), (new(1.9f, 0f, 7.6f), 0.4f, 10f),
             (new(-2.6f, 0f, 7.4f), 0.35f, 300f), (new(4.3f, 0f, -4.8f), 0.5f, 95f), (new(-4.4f, 0f, -3.6f), 0.45f, 250f),
         ];
-        foreach (var r in rocks) palette.Scenery.Rock(scene, parent, palette, r.At, r.Size, r.Turn);
+        foreach (var r in rocks)
+        {
+            var rock = Mesh(scene, parent, "Rock", PrimitiveShape.Cube, r.At + new Vector3(0f, r.Size * 0.3f, 0f),
+                new Vector3(r.Size, r.Size * 0.6f, r.Size * 0.8f), palette.Rock);
+            rock.LocalEulerAngles = new Vector3(8f, r.Turn, 12f);
+        }
     }
 
     private static void BuildTufts(Scene scene, Node parent, BattlefieldPalette palette)

@@ -39,13 +39,13 @@ internal sealed class CanyonScenery : BattlefieldScenery
         if (odd)
         {
             Mesh(scene, parent, "BarrelCactus", PrimitiveShape.Sphere, at + new Vector3(0f, 0.11f, 0f), new Vector3(0.26f, 0.24f, 0.26f), palette.Foliage);
-            Mesh(scene, parent, "CactusFlower", PrimitiveShape.Sphere, at + new Vector3(0f, 0.24f, 0f), new Vector3(0.09f, 0.06f, 0.09f), CactusFlower);
+            Mesh(scene, parent, "CactusFlower", PrimitiveShape.Cube, at + new Vector3(0f, 0.24f, 0f), new Vector3(0.09f, 0.06f, 0.09f), CactusFlower);
             return;
         }
         foreach (float turn in (ReadOnlySpan<float>)[35f, -35f])
         {
-            var bone = Mesh(scene, parent, "Bone", PrimitiveShape.Capsule, at + new Vector3(0f, 0.03f, 0f), new Vector3(0.05f, 0.14f, 0.05f), Bone);
-            bone.LocalEulerAngles = new Vector3(90f, turn, 0f);
+            var bone = Mesh(scene, parent, "Bone", PrimitiveShape.Cube, at + new Vector3(0f, 0.03f, 0f), new Vector3(0.05f, 0.05f, 0.3f), Bone);
+            bone.LocalEulerAngles = new Vector3(0f, turn, 0f);
         }
         Mesh(scene, parent, "Skull", PrimitiveShape.Sphere, at + new Vector3(0.1f, 0.06f, 0.12f), new Vector3(0.13f, 0.11f, 0.15f), Bone);
     }
@@ -63,10 +63,7 @@ internal sealed class CanyonScenery : BattlefieldScenery
     private static bool InsideMesa(Vector3 at)
     {
         foreach (var (centre, size) in Mesas)
-        {
-            float dx = (at.X - centre.X) / (size.X / 2f), dz = (at.Z - centre.Z) / (size.Z / 2f);
-            if (dx * dx + dz * dz < 1f) return true;
-        }
+            if (Inside(at, centre, new Vector2(size.X, size.Z))) return true;
         return false;
     }
 }

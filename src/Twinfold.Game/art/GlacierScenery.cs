@@ -57,9 +57,5 @@ internal sealed class GlacierScenery : BattlefieldScenery
         }
     }
 
-    internal override bool CoversTile(Vector3 centre)
-    {
-        float dx = (centre.X - PoolCentre.X) / (PoolSize.X / 2f), dz = (centre.Z - PoolCentre.Z) / (PoolSize.Y / 2f);
-        return dx * dx + dz * dz < 1f;
-    }
+    internal override bool CoversTile(Vector3 centre) => Inside(centre, PoolCentre, PoolSize);
 }

@@ -21,6 +21,7 @@ internal sealed class NightMeadowScenery : BattlefieldScenery
 
     // The pond lies over the ground tile behind the middle of the enemy's grid.
     private static readonly Vector3 PondCentre = new(0f, 0.006f, 8.525f);
+    private static readonly Vector2 PondSize = new(1.25f, 1.42f);
 
     internal override void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
     {
@@ -46,7 +47,7 @@ internal sealed class NightMeadowScenery : BattlefieldScenery
             Glow(scene, parent, "Firefly", PrimitiveShape.Cube, at + new Vector3(0.08f, 0.5f, 0f), new Vector3(0.06f), Firefly);
             return;
         }
-        Mesh(scene, parent, "ShroomStem", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.06f, 0f), new Vector3(0.05f, 0.12f, 0.05f), Stem);
+        Mesh(scene, parent, "ShroomStem", PrimitiveShape.Cube, at + new Vector3(0f, 0.06f, 0f), new Vector3(0.05f, 0.12f, 0.05f), Stem);
         Glow(scene, parent, "GlowShroom", PrimitiveShape.Sphere, at + new Vector3(0f, 0.13f, 0f), new Vector3(0.18f, 0.09f, 0.18f), GlowCyan);
         Glow(scene, parent, "GlowShroom", PrimitiveShape.Sphere, at + new Vector3(0.11f, 0.08f, 0.07f), new Vector3(0.11f, 0.06f, 0.11f), GlowPink);
     }
@@ -64,9 +65,9 @@ internal sealed class NightMeadowScenery : BattlefieldScenery
             }
         }
 
-        Mesh(scene, parent, "Pond", PrimitiveShape.Cylinder, PondCentre, new Vector3(1.25f, 0.01f, 1.42f), Pond);
+        Mesh(scene, parent, "Pond", PrimitiveShape.Cylinder, PondCentre, new Vector3(PondSize.X, 0.01f, PondSize.Y), Pond);
         Glow(scene, parent, "MoonReflection", PrimitiveShape.Cylinder, PondCentre + new Vector3(0.15f, 0.006f, 0.1f), new Vector3(0.42f, 0.01f, 0.42f), Moon);
     }
 
-    internal override bool CoversTile(Vector3 centre) => MathF.Abs(centre.X - PondCentre.X) < 0.1f && MathF.Abs(centre.Z - PondCentre.Z) < 0.1f;
+    internal override bool CoversTile(Vector3 centre) => Inside(centre, PondCentre, PondSize);
 }

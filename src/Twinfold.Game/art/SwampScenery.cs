@@ -15,7 +15,7 @@ internal sealed class SwampScenery : BattlefieldScenery
     private static readonly Color Cattail = Color.FromHex(0x6A4024);
 
     // The pools lie over ground tiles of the checker behind the enemy: (x, z) of their centres.
-    private static readonly Vector2[] Pools = [new(-2.62f, 8.525f), new(-1.31f, 6.975f), new(1.31f, 6.975f), new(2.62f, 8.525f)];
+    private static readonly Vector3[] Pools = [new(-2.62f, 0.006f, 8.525f), new(-1.31f, 0.006f, 6.975f), new(1.31f, 0.006f, 6.975f), new(2.62f, 0.006f, 8.525f)];
     private static readonly Vector2 PoolSize = new(1.25f, 1.42f);
 
     internal override void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
@@ -40,9 +40,9 @@ internal sealed class SwampScenery : BattlefieldScenery
     {
         if (odd)
         {
-            Mesh(scene, parent, "CattailStalk", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.3f, 0f), new Vector3(0.03f, 0.6f, 0.03f), palette.FoliageDark);
+            Mesh(scene, parent, "CattailStalk", PrimitiveShape.Cube, at + new Vector3(0f, 0.3f, 0f), new Vector3(0.03f, 0.6f, 0.03f), palette.FoliageDark);
             Mesh(scene, parent, "Cattail", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.55f, 0f), new Vector3(0.08f, 0.2f, 0.08f), Cattail);
-            Mesh(scene, parent, "CattailStalk", PrimitiveShape.Cylinder, at + new Vector3(0.1f, 0.22f, 0.04f), new Vector3(0.03f, 0.44f, 0.03f), palette.FoliageDark);
+            Mesh(scene, parent, "CattailStalk", PrimitiveShape.Cube, at + new Vector3(0.1f, 0.22f, 0.04f), new Vector3(0.03f, 0.44f, 0.03f), palette.FoliageDark);
             Mesh(scene, parent, "Cattail", PrimitiveShape.Cylinder, at + new Vector3(0.1f, 0.4f, 0.04f), new Vector3(0.07f, 0.16f, 0.07f), Cattail);
             return;
         }
@@ -58,19 +58,19 @@ internal sealed class SwampScenery : BattlefieldScenery
     {
         for (int i = 0; i < Pools.Length; i++)
         {
-            var at = new Vector3(Pools[i].X, 0.006f, Pools[i].Y);
+            var at = Pools[i];
             Mesh(scene, parent, "Pool", PrimitiveShape.Cylinder, at, new Vector3(PoolSize.X, 0.01f, PoolSize.Y), Water);
             float side = (i & 1) == 0 ? 1f : -1f;
             Mesh(scene, parent, "LilyPad", PrimitiveShape.Cylinder, at + new Vector3(side * 0.25f, 0.01f, 0.2f), new Vector3(0.3f, 0.01f, 0.26f), LilyPad);
             Mesh(scene, parent, "LilyPad", PrimitiveShape.Cylinder, at + new Vector3(-side * 0.2f, 0.01f, -0.3f), new Vector3(0.22f, 0.01f, 0.2f), LilyPad);
-            Mesh(scene, parent, "LilyFlower", PrimitiveShape.Sphere, at + new Vector3(side * 0.28f, 0.05f, 0.2f), new Vector3(0.1f, 0.07f, 0.1f), LilyFlower);
+            Mesh(scene, parent, "LilyFlower", PrimitiveShape.Cone, at + new Vector3(side * 0.28f, 0.05f, 0.2f), new Vector3(0.1f, 0.07f, 0.1f), LilyFlower);
         }
     }
 
     internal override bool CoversTile(Vector3 centre)
     {
         foreach (var pool in Pools)
-            if (MathF.Abs(centre.X - pool.X) < 0.1f && MathF.Abs(centre.Z - pool.Y) < 0.1f) return true;
+            if (Inside(centre, pool, PoolSize)) return true;
         return false;
     }
 }

@@ -7,7 +7,7 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// Charred trees with embers, basalt columns, glowing cracks and ash cones on dark ground, lava pools behind
-/// the enemy, and a smoking volcano cone in the far corner.
+/// the enemy, and a smoking volcano cone behind them on the right.
 /// </summary>
 internal sealed class VolcanoScenery : BattlefieldScenery
 {
@@ -25,10 +25,14 @@ internal sealed class VolcanoScenery : BattlefieldScenery
         (new(2.62f, 0.006f, 8.525f), new(1.25f, 1.42f)),
     ];
 
+    // The volcano's foot: its centre and its width and depth.
+    private static readonly Vector3 Peak = new(3.9f, 0f, 10.7f);
+    private static readonly Vector2 PeakFoot = new(4.0f, 3.2f);
+
     internal override void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
     {
-        // Nothing stands in the lava.
-        if (InPool(tree.LocalPosition)) return;
+        // Nothing stands in the lava or inside the volcano.
+        if (InPool(tree.LocalPosition) || Inside(tree.LocalPosition, Peak, PeakFoot)) return;
         if (tall)
         {
             var trunk = Mesh(scene, tree, "CharredTrunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.2f, 1.4f, 0.2f), palette.Trunk);
@@ -71,13 +75,12 @@ internal sealed class VolcanoScenery : BattlefieldScenery
             Glow(scene, parent, "LavaCore", PrimitiveShape.Cylinder, at + new Vector3(0.1f, 0.004f, 0.05f), new Vector3(size.X * 0.5f, 0.01f, size.Y * 0.45f), LavaCore);
         }
 
-        // The volcano in the far right corner: a dark cone, a glowing crater and a column of smoke.
-        var peak = new Vector3(4.6f, 0f, 11.6f);
-        Mesh(scene, parent, "Volcano", PrimitiveShape.Cone, peak + new Vector3(0f, 1.6f, 0f), new Vector3(4.4f, 3.2f, 3.6f), palette.FoliageDark);
-        Glow(scene, parent, "Crater", PrimitiveShape.Cylinder, peak + new Vector3(0f, 2.62f, 0f), new Vector3(1.0f, 0.05f, 0.82f), Lava);
-        ReadOnlySpan<(Vector3 Offset, float Size)> puffs = [(new(0f, 3.3f, 0f), 0.9f), (new(-0.35f, 4.0f, 0.2f), 1.15f), (new(0.1f, 4.8f, 0.4f), 1.4f)];
+        // A dark cone, a glowing crater near its top and a column of smoke.
+        Mesh(scene, parent, "Volcano", PrimitiveShape.Cone, Peak + new Vector3(0f, 1.5f, 0f), new Vector3(PeakFoot.X, 3.0f, PeakFoot.Y), palette.FoliageDark);
+        Glow(scene, parent, "Crater", PrimitiveShape.Cylinder, Peak + new Vector3(0f, 2.45f, 0f), new Vector3(0.85f, 0.05f, 0.7f), Lava);
+        ReadOnlySpan<(Vector3 Offset, float Size)> puffs = [(new(0f, 3.05f, 0f), 0.8f), (new(-0.3f, 3.7f, 0.2f), 1.0f), (new(0.1f, 4.45f, 0.4f), 1.25f)];
         foreach (var (offset, size) in puffs)
-            Mesh(scene, parent, "Smoke", PrimitiveShape.Sphere, peak + offset, new Vector3(size, size * 0.75f, size), Smoke);
+            Mesh(scene, parent, "Smoke", PrimitiveShape.Sphere, Peak + offset, new Vector3(size, size * 0.75f, size), Smoke);
     }
 
     internal override bool CoversTile(Vector3 centre) => InPool(centre);
@@ -85,10 +88,7 @@ internal sealed class VolcanoScenery : BattlefieldScenery
     private static bool InPool(Vector3 at)
     {
         foreach (var (centre, size) in Pools)
-        {
-            float dx = (at.X - centre.X) / (size.X / 2f), dz = (at.Z - centre.Z) / (size.Y / 2f);
-            if (dx * dx + dz * dz < 1f) return true;
-        }
+            if (Inside(at, centre, size)) return true;
         return false;
     }
 }
