@@ -52,7 +52,14 @@ internal sealed class CanyonScenery : BattlefieldScenery
 
     internal override void SetPieces(Scene scene, Node parent, BattlefieldPalette palette)
     {
-        // A red body and a pale band on top.
+        // Two short hoodoos outside the fences, where the arranging view still sees the sides.
+        foreach (var (at, height) in (ReadOnlySpan<(Vector3, float)>)[(new(-4.5f, 0f, 5.0f), 1.1f), (new(4.6f, 0f, 2.9f), 0.9f)])
+        {
+            Mesh(scene, parent, "Hoodoo", PrimitiveShape.Cube, at + new Vector3(0f, height / 2f, 0f), new Vector3(0.5f, height, 0.45f), palette.Rock);
+            Mesh(scene, parent, "HoodooCap", PrimitiveShape.Cube, at + new Vector3(0f, height + 0.08f, 0f), new Vector3(0.66f, 0.16f, 0.58f), palette.Cap);
+        }
+
+        // Mesas: a red body and a pale band on top.
         foreach (var (at, size) in Mesas)
         {
             Mesh(scene, parent, "Mesa", PrimitiveShape.Cylinder, at + new Vector3(0f, size.Y / 2f, 0f), size, palette.GroundB);

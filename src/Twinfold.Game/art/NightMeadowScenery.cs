@@ -19,8 +19,8 @@ internal sealed class NightMeadowScenery : BattlefieldScenery
     private static readonly Color Pond = Color.FromHex(0x142038);
     private static readonly Color Moon = Color.FromHex(0xF4F2DC);
 
-    // The pond lies over the ground tile behind the middle of the enemy's grid.
-    private static readonly Vector3 PondCentre = new(0f, 0.006f, 8.525f);
+    // The pond lies over a ground tile just behind the enemy's grid.
+    private static readonly Vector3 PondCentre = new(1.31f, 0.006f, 6.975f);
     private static readonly Vector2 PondSize = new(1.25f, 1.42f);
 
     internal override void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall)

@@ -5,7 +5,7 @@ using static Twinfold.Game.BattlefieldBuilder;
 
 namespace Twinfold.Game;
 
-/// <summary>Bare dead trees hung with moss, drooping willows, reeds and cattails, and dark pools with lily pads behind the enemy.</summary>
+/// <summary>Bare dead trees, drooping willows, reeds and cattails, and dark pools with lily pads behind the enemy.</summary>
 internal sealed class SwampScenery : BattlefieldScenery
 {
     private static readonly Color Water = Color.FromHex(0x2C4436);
@@ -27,8 +27,6 @@ internal sealed class SwampScenery : BattlefieldScenery
             left.LocalEulerAngles = new Vector3(0f, 0f, 45f);
             var right = Mesh(scene, tree, "Branch", PrimitiveShape.Cylinder, new Vector3(0.22f, 1.5f, 0.05f), new Vector3(0.07f, 0.6f, 0.07f), DeadWood);
             right.LocalEulerAngles = new Vector3(0f, 0f, -50f);
-            var moss = Mesh(scene, tree, "Moss", PrimitiveShape.Cone, new Vector3(-0.45f, 1.15f, 0f), new Vector3(0.22f, 0.55f, 0.22f), palette.Cap);
-            moss.LocalEulerAngles = new Vector3(180f, 0f, 0f);
             return;
         }
         Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.22f, 0.8f, 0.22f), palette.Trunk);
