@@ -29,7 +29,7 @@ internal sealed class SwampScenery : BattlefieldScenery
             right.LocalEulerAngles = new Vector3(0f, 0f, -50f);
             return;
         }
-        Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.22f, 0.8f, 0.22f), palette.Trunk);
+        Mesh(scene, tree, "Trunk", PrimitiveShape.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(0.22f, 0.8f, 0.22f), palette.Trunk);
         Mesh(scene, tree, "WillowSkirt", PrimitiveShape.Cylinder, new Vector3(0f, 0.85f, 0f), new Vector3(1.45f, 0.9f, 1.45f), palette.FoliageDark);
         Mesh(scene, tree, "WillowCrown", PrimitiveShape.Sphere, new Vector3(0f, 1.35f, 0f), new Vector3(1.35f, 0.8f, 1.35f), palette.Foliage);
     }
@@ -59,8 +59,7 @@ internal sealed class SwampScenery : BattlefieldScenery
             var at = Pools[i];
             Mesh(scene, parent, "Pool", PrimitiveShape.Cylinder, at, new Vector3(PoolSize.X, 0.01f, PoolSize.Y), Water);
             float side = (i & 1) == 0 ? 1f : -1f;
-            Mesh(scene, parent, "LilyPad", PrimitiveShape.Cylinder, at + new Vector3(side * 0.25f, 0.01f, 0.2f), new Vector3(0.3f, 0.01f, 0.26f), LilyPad);
-            Mesh(scene, parent, "LilyPad", PrimitiveShape.Cylinder, at + new Vector3(-side * 0.2f, 0.01f, -0.3f), new Vector3(0.22f, 0.01f, 0.2f), LilyPad);
+            Mesh(scene, parent, "LilyPad", PrimitiveShape.Cylinder, at + new Vector3(side * 0.25f, 0.01f, 0.2f), new Vector3(0.38f, 0.01f, 0.32f), LilyPad);
             Mesh(scene, parent, "LilyFlower", PrimitiveShape.Cone, at + new Vector3(side * 0.28f, 0.05f, 0.2f), new Vector3(0.1f, 0.07f, 0.1f), LilyFlower);
         }
     }
