@@ -14,7 +14,7 @@ internal sealed class SwampScenery : BattlefieldScenery
     private static readonly Color DeadWood = Color.FromHex(0x6A5E50);
     private static readonly Color Cattail = Color.FromHex(0x6A4024);
 
-    // The pools lie over ground tiles of the checker behind the enemy: (x, z) of their centres.
+    // The pools lie over ground tiles of the checker behind the enemy, at these centres.
     private static readonly Vector3[] Pools = [new(-2.62f, 0.006f, 8.525f), new(-1.31f, 0.006f, 6.975f), new(1.31f, 0.006f, 6.975f), new(2.62f, 0.006f, 8.525f)];
     private static readonly Vector2 PoolSize = new(1.25f, 1.42f);
 
