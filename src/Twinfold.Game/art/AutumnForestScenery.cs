@@ -5,7 +5,7 @@ using static Twinfold.Game.BattlefieldBuilder;
 
 namespace Twinfold.Game;
 
-/// <summary>Broad oaks in orange and red, slim golden aspens, leaf piles and red mushrooms, pumpkins and a fallen log.</summary>
+/// <summary>Broad orange oaks, slim golden and red aspens, leaf piles and red mushrooms, pumpkins and a fallen log.</summary>
 internal sealed class AutumnForestScenery : BattlefieldScenery
 {
     private static readonly Color Pumpkin = Color.FromHex(0xF07E1C);
@@ -19,12 +19,13 @@ internal sealed class AutumnForestScenery : BattlefieldScenery
         if (tall)
         {
             Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.26f, 0.7f, 0.26f), palette.Trunk);
-            Mesh(scene, tree, "Canopy", PrimitiveShape.Sphere, new Vector3(0f, 1.15f, 0f), new Vector3(1.55f, 1.05f, 1.45f), palette.Foliage);
-            Mesh(scene, tree, "Blush", PrimitiveShape.Sphere, new Vector3(-0.35f, 1.55f, -0.2f), new Vector3(0.85f, 0.7f, 0.85f), palette.FoliageDark);
+            Mesh(scene, tree, "Canopy", PrimitiveShape.Sphere, new Vector3(0f, 1.2f, 0f), new Vector3(1.6f, 1.25f, 1.5f), palette.Foliage);
             return;
         }
+        // Gold on the left, red on the right, so that neighbours differ.
+        var leaves = tree.LocalPosition.X < 0f ? palette.Cap : palette.FoliageDark;
         Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.16f, 0.8f, 0.16f), MushroomStem);
-        Mesh(scene, tree, "Aspen", PrimitiveShape.Sphere, new Vector3(0f, 1.25f, 0f), new Vector3(0.85f, 1.3f, 0.85f), palette.Cap);
+        Mesh(scene, tree, "Aspen", PrimitiveShape.Sphere, new Vector3(0f, 1.25f, 0f), new Vector3(0.85f, 1.3f, 0.85f), leaves);
     }
 
     internal override void Tuft(Scene scene, Node parent, BattlefieldPalette palette, Vector3 at, bool odd)
