@@ -9,7 +9,7 @@ namespace Twinfold.Game;
 /// The ground the two grids stand on, from primitives: a pattern of two ground tones aligned with the
 /// cells (a checker for grass and snow, rippled rows for sand), a lane between the grids, fences along
 /// the sides with a gap at the lane, banners behind the enemy, and in the margins the camera sees the
-/// plants, rocks and tufts of the palette's terrain. The ground holds up the units' bodies.
+/// trees, stones, tufts and set pieces of the palette's scenery. The ground holds up the units' bodies.
 /// </summary>
 internal static class BattlefieldBuilder
 {
@@ -23,7 +23,10 @@ internal static class BattlefieldBuilder
     {
         var root = scene.CreateNode("Battlefield " + palette.Name);
         // The ground that is seen is also the one units stand on.
-        Mesh(scene, root, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 4f), new Vector3(70f, 1f, 70f), palette.GroundA).AddComponent<Ground>();
+        const float groundNear = -31f;
+        float groundFar = palette.Scenery.GroundFarEdge;
+        Mesh(scene, root, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, (groundNear + groundFar) / 2f), new Vector3(70f, 1f, groundFar - groundNear), palette.GroundA)
+            .AddComponent<Ground>();
         BuildChecker(scene, scene.CreateNode("Checker", root), palette, checkerOriginZ);
         BuildLane(scene, scene.CreateNode("Lane", root), palette);
         BuildFences(scene, scene.CreateNode("Fences", root), palette);
@@ -31,6 +34,7 @@ internal static class BattlefieldBuilder
         BuildTrees(scene, scene.CreateNode("Trees", root), palette);
         BuildRocks(scene, scene.CreateNode("Rocks", root), palette);
         BuildTufts(scene, scene.CreateNode("Tufts", root), palette);
+        palette.Scenery.SetPieces(scene, scene.CreateNode("SetPieces", root), palette);
         return root;
     }
 
@@ -42,6 +46,7 @@ internal static class BattlefieldBuilder
             {
                 if (!IsTile(palette.Terrain, row, column)) continue;
                 var at = new Vector3(column * TileWidth, 0.004f, originZ + row * TileDepth);
+                if (palette.Scenery.CoversTile(at)) continue;
                 Mesh(scene, parent, "Tile", PrimitiveShape.Plane, at, new Vector3(TileWidth, 1f, TileDepth), palette.GroundB);
             }
         }
@@ -103,8 +108,8 @@ internal static class BattlefieldBuilder
 
     private static void BuildTrees(Scene scene, Node parent, BattlefieldPalette palette)
     {
-        // (x, z, scale, pine?) behind the enemy and down both sides.
-        ReadOnlySpan<(float X, float Z, float Scale, bool Pine)> trees =
+        // (x, z, scale, tall?) behind the enemy and down both sides.
+        ReadOnlySpan<(float X, float Z, float Scale, bool Tall)> trees =
         [
             (-5.6f, 8.2f, 1.3f, true), (-3.4f, 9.0f, 1.1f, false), (-1.3f, 8.6f, 1.4f, true), (0.9f, 9.4f, 1.2f, false),
             (2.8f, 8.4f, 1.35f, true), (5.0f, 9.1f, 1.2f, true), (-7.2f, 10.5f, 1.5f, false), (-4.6f, 11.2f, 1.6f, true),
@@ -117,13 +122,7 @@ internal static class BattlefieldBuilder
             var tree = scene.CreateNode("Tree", parent);
             tree.LocalPosition = new Vector3(t.X, 0f, t.Z);
             tree.LocalScale = new Vector3(t.Scale);
-            switch (palette.Terrain)
-            {
-                case Terrain.Sand when t.Pine: Cactus(scene, tree, palette); break;
-                case Terrain.Sand: Palm(scene, tree, palette); break;
-                case Terrain.Snow: SnowyPine(scene, tree, palette, t.Pine); break;
-                default: GreenTree(scene, tree, palette, t.Pine); break;
-            }
+            palette.Scenery.Tree(scene, tree, palette, t.Tall);
         }
 
         // Low hills (dunes, drifts) close the view beyond the trees.
@@ -131,55 +130,6 @@ internal static class BattlefieldBuilder
         ReadOnlySpan<Vector3> hills = [new(-8f, 0f, 16f), new(0f, 0f, 17.5f), new(8.5f, 0f, 15.5f)];
         foreach (var h in hills)
             Mesh(scene, parent, "Hill", PrimitiveShape.Sphere, h, new Vector3(11f, 3.2f, 5f), hillColor);
-    }
-
-    private static void GreenTree(Scene scene, Node tree, BattlefieldPalette palette, bool pine)
-    {
-        Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 0.2f), palette.Trunk);
-        if (pine)
-        {
-            Mesh(scene, tree, "Crown", PrimitiveShape.Cone, new Vector3(0f, 0.95f, 0f), new Vector3(1.05f, 1.0f, 1.05f), palette.FoliageDark);
-            Mesh(scene, tree, "Top", PrimitiveShape.Cone, new Vector3(0f, 1.5f, 0f), new Vector3(0.75f, 0.85f, 0.75f), palette.Foliage);
-            return;
-        }
-        Mesh(scene, tree, "Crown", PrimitiveShape.Sphere, new Vector3(0f, 1.05f, 0f), new Vector3(1.1f, 0.95f, 1.1f), palette.Foliage);
-        Mesh(scene, tree, "Tuft", PrimitiveShape.Sphere, new Vector3(0.3f, 1.4f, -0.15f), new Vector3(0.6f, 0.55f, 0.6f), palette.FoliageDark);
-    }
-
-    /// <summary>A pine with snow on its tiers; the round kind is a drift with a dark stump in it.</summary>
-    private static void SnowyPine(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
-    {
-        Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.5f, 0.2f), palette.Trunk);
-        if (!tall)
-        {
-            Mesh(scene, tree, "Drift", PrimitiveShape.Sphere, new Vector3(0f, 0.2f, 0f), new Vector3(1.3f, 0.55f, 1.1f), palette.Cap);
-            return;
-        }
-        Mesh(scene, tree, "Crown", PrimitiveShape.Cone, new Vector3(0f, 0.9f, 0f), new Vector3(1.1f, 1.0f, 1.1f), palette.FoliageDark);
-        Mesh(scene, tree, "Snow", PrimitiveShape.Cone, new Vector3(0f, 1.12f, 0f), new Vector3(0.74f, 0.55f, 0.74f), palette.Cap);
-        Mesh(scene, tree, "Top", PrimitiveShape.Cone, new Vector3(0f, 1.55f, 0f), new Vector3(0.62f, 0.75f, 0.62f), palette.Foliage);
-        Mesh(scene, tree, "TopSnow", PrimitiveShape.Cone, new Vector3(0f, 1.8f, 0f), new Vector3(0.34f, 0.3f, 0.34f), palette.Cap);
-    }
-
-    private static void Cactus(Scene scene, Node tree, BattlefieldPalette palette)
-    {
-        Mesh(scene, tree, "Stem", PrimitiveShape.Capsule, new Vector3(0f, 0.75f, 0f), new Vector3(0.34f, 0.5f, 0.34f), palette.Foliage);
-        var left = Mesh(scene, tree, "Arm", PrimitiveShape.Capsule, new Vector3(-0.3f, 0.85f, 0f), new Vector3(0.2f, 0.2f, 0.2f), palette.FoliageDark);
-        left.LocalEulerAngles = new Vector3(0f, 0f, 35f);
-        var right = Mesh(scene, tree, "Arm", PrimitiveShape.Capsule, new Vector3(0.28f, 1.05f, 0f), new Vector3(0.18f, 0.18f, 0.18f), palette.FoliageDark);
-        right.LocalEulerAngles = new Vector3(0f, 0f, -30f);
-        Mesh(scene, tree, "Flower", PrimitiveShape.Sphere, new Vector3(0f, 1.28f, 0f), new Vector3(0.14f), palette.Banner);
-    }
-
-    private static void Palm(Scene scene, Node tree, BattlefieldPalette palette)
-    {
-        var trunk = Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0.08f, 0.7f, 0f), new Vector3(0.16f, 1.4f, 0.16f), palette.Trunk);
-        trunk.LocalEulerAngles = new Vector3(0f, 0f, -8f);
-        foreach (var (yaw, color) in (ReadOnlySpan<(float, Color)>)[(0f, palette.Foliage), (120f, palette.FoliageDark), (240f, palette.Foliage)])
-        {
-            var frond = Mesh(scene, tree, "Frond", PrimitiveShape.Sphere, new Vector3(0.18f, 1.42f, 0f), new Vector3(1.1f, 0.12f, 0.34f), color);
-            frond.LocalEulerAngles = new Vector3(0f, yaw, -12f);
-        }
     }
 
     private static void BuildRocks(Scene scene, Node parent, BattlefieldPalette palette)
@@ -204,21 +154,12 @@ internal static class BattlefieldBuilder
         [
             new(-3.7f, 0f, 1.8f), new(-3.5f, 0f, 3.9f), new(3.6f, 0f, 2.6f), new(3.7f, 0f, 5.4f), new(-3.6f, 0f, 6.6f),
             new(0.8f, 0f, 6.9f), new(-1.6f, 0f, 7.1f), new(3.3f, 0f, 7.2f), new(-3.6f, 0f, -1.3f), new(3.55f, 0f, -1.4f),
-            new(-3.65f, 0f, -5.2f), new(3.6f, 0f, -3.1f), new(4.7f, 0f, 2.2f), new(-4.8f, 0f, 4.4f), new(-0.2f, 0f, 1.3f),
+            new(-3.65f, 0f, -5.2f), new(3.6f, 0f, -3.1f), new(4.7f, 0f, 2.2f), new(-4.8f, 0f, 4.4f), new(4.4f, 0f, 3.4f),
         ];
-        foreach (var t in tufts)
-        {
-            if (palette.Terrain == Terrain.Snow)
-            {
-                Mesh(scene, parent, "Lump", PrimitiveShape.Sphere, t + new Vector3(0f, 0.05f, 0f), new Vector3(0.34f, 0.14f, 0.26f), palette.Cap);
-                continue;
-            }
-            Mesh(scene, parent, "Tuft", PrimitiveShape.Cone, t + new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.24f, 0.16f), palette.FoliageDark);
-            Mesh(scene, parent, "Tuft", PrimitiveShape.Cone, t + new Vector3(0.12f, 0.09f, 0.06f), new Vector3(0.12f, 0.18f, 0.12f), palette.Foliage);
-        }
+        for (int i = 0; i < tufts.Length; i++) palette.Scenery.Tuft(scene, parent, palette, tufts[i], (i & 1) == 1);
     }
 
-    private static Node Mesh(Scene scene, Node parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    internal static Node Mesh(Scene scene, Node parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
     {
         var node = scene.CreateNode(name, parent);
         node.LocalPosition = position;
@@ -226,6 +167,14 @@ internal static class BattlefieldBuilder
         var mesh = node.AddComponent<MeshRenderer>();
         mesh.Shape = shape;
         mesh.Color = color;
+        return node;
+    }
+
+    /// <summary>A mesh drawn in its plain colour whatever the light: a lantern, an ember, lava.</summary>
+    internal static Node Glow(Scene scene, Node parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var node = Mesh(scene, parent, name, shape, position, scale, color);
+        node.GetComponent<MeshRenderer>()!.Unlit = true;
         return node;
     }
 }

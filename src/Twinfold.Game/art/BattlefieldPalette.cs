@@ -3,12 +3,14 @@ using Twinfold.Engine.Rendering;
 namespace Twinfold.Game;
 
 /// <summary>
-/// The look of one battlefield: its terrain, the sky, the two ground tones of its tile pattern, the lane
-/// between the grids and the props (foliage is grass, cactus or pine needles; the caps are snow or sand).
+/// The look of one battlefield: its terrain, its scenery (what stands on it), the sky, the two ground tones of its tile
+/// pattern, the lane between the grids and the props' colours (foliage and caps are whatever the scenery makes of them:
+/// leaves, needles, cactus; snow, sand, moss).
 /// </summary>
 public sealed record BattlefieldPalette(
     string Name,
     Terrain Terrain,
+    BattlefieldScenery Scenery,
     Color Sky,
     Color GroundA,
     Color GroundB,

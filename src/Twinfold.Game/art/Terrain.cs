@@ -1,14 +1,14 @@
 namespace Twinfold.Game;
 
-/// <summary>The kind of ground a battlefield has: what grows on it and how its tiles are laid.</summary>
+/// <summary>The kind of ground a battlefield has: how its tiles are laid, and the plants its map picture shows.</summary>
 public enum Terrain
 {
-    /// <summary>Grass in a checker, pines and round trees, tufts.</summary>
+    /// <summary>Grass in a checker; pines in the picture.</summary>
     Grass,
 
-    /// <summary>Sand in rippled rows, cacti and dunes, dry tufts.</summary>
+    /// <summary>Sand in rippled rows; cacti in the picture.</summary>
     Sand,
 
-    /// <summary>Snow in a wide checker, snowy pines, drifts and ice.</summary>
+    /// <summary>Snow in a wide checker; snowy pines in the picture.</summary>
     Snow,
 }
