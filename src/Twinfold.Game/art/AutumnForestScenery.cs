@@ -8,6 +8,8 @@ namespace Twinfold.Game;
 /// <summary>Broad orange oaks, slim golden and red aspens, leaf piles and red mushrooms, pumpkins and a fallen log.</summary>
 internal sealed class AutumnForestScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.BroadTree;
+
     private static readonly Color Pumpkin = Color.FromHex(0xF07E1C);
     private static readonly Color PumpkinStem = Color.FromHex(0x4E7A2A);
     private static readonly Color MushroomStem = Color.FromHex(0xF2E8D2);

@@ -10,6 +10,9 @@ namespace Twinfold.Game;
 /// </summary>
 public abstract class BattlefieldScenery
 {
+    /// <summary>What the place's picture (the stage bar, the new-map popup) shows growing on it.</summary>
+    internal abstract PictureProp Prop { get; }
+
     /// <summary>The thing at a tree spot, built under <paramref name="tree"/> (placed and scaled); <paramref name="tall"/> picks one of two kinds.</summary>
     internal abstract void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall);
 

@@ -11,6 +11,8 @@ namespace Twinfold.Game;
 /// </summary>
 internal sealed class BeachScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.Palm;
+
     // Where the sand meets the sea: the far edge of a row of sand ripples.
     private const float Shore = 9.3f;
     private const float SeaFar = 39f;

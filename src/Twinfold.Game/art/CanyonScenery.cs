@@ -8,6 +8,8 @@ namespace Twinfold.Game;
 /// <summary>Red mesas with pale tops closing the view, banded rock pillars, tall saguaros, barrel cacti and bleached bones.</summary>
 internal sealed class CanyonScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.Mesa;
+
     private static readonly Color Bone = Color.FromHex(0xF4ECD8);
     private static readonly Color CactusFlower = Color.FromHex(0xF04A8A);
 

@@ -8,6 +8,8 @@ namespace Twinfold.Game;
 /// <summary>Flowering cacti and small palms, dry tufts, sandstone.</summary>
 internal sealed class DesertScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.Cactus;
+
     internal override void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
     {
         if (tall) Cactus(scene, tree, palette);

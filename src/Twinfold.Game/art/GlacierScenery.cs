@@ -8,6 +8,8 @@ namespace Twinfold.Game;
 /// <summary>Clusters of ice spikes, cyan and violet crystals, blue snow mounds, shards, and a frozen pool with cracks behind the enemy.</summary>
 internal sealed class GlacierScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.IceSpike;
+
     private static readonly Color Ice = Color.FromHex(0x8ED2F2);
     private static readonly Color PaleIce = Color.FromHex(0xC8F0FF);
     private static readonly Color Crystal = Color.FromHex(0x5CE0FF);

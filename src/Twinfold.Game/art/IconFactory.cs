@@ -92,27 +92,9 @@ internal static class IconFactory
         for (int i = 0; i < spots.Length; i++)
         {
             var foot = new Vector2(width * spots[i], horizon + height * 0.06f);
-            float tall = height * (i == 1 ? 0.42f : 0.32f);
-            var plant = Plant(palette.Terrain, foot, tall);
-            buffer.Fill(plant, i == 1 ? palette.Foliage : palette.FoliageDark);
-            buffer.Stroke(plant, Ink.WithAlpha(0.7f), MathF.Max(1.5f, height * 0.015f));
-            if (palette.Terrain == Terrain.Snow)
-                buffer.Fill(Shapes.Polygon([foot + new Vector2(0f, -tall), foot + new Vector2(tall * 0.16f, -tall * 0.72f), foot + new Vector2(-tall * 0.16f, -tall * 0.72f)]), palette.Cap);
+            PropPainter.Paint(buffer, palette.Scenery.Prop, foot, height * (i == 1 ? 0.42f : 0.32f), palette, lead: i == 1);
         }
         buffer.Stroke(frame, Ink, MathF.Max(2f, height * 0.03f));
         return buffer.ToSprite(name);
-    }
-
-    /// <summary>A pine for grass and snow, a cactus for sand, standing on <paramref name="foot"/>.</summary>
-    private static Func<Vector2, float> Plant(Terrain terrain, Vector2 foot, float tall)
-    {
-        if (terrain == Terrain.Sand)
-        {
-            var stem = Shapes.RoundedBox(foot + new Vector2(0f, -tall * 0.5f), new Vector2(tall * 0.11f, tall * 0.5f), tall * 0.11f);
-            var arm = Shapes.RoundedBox(foot + new Vector2(-tall * 0.2f, -tall * 0.55f), new Vector2(tall * 0.07f, tall * 0.18f), tall * 0.07f);
-            var link = Shapes.RoundedBox(foot + new Vector2(-tall * 0.12f, -tall * 0.42f), new Vector2(tall * 0.12f, tall * 0.06f), tall * 0.06f);
-            return p => MathF.Min(stem(p), MathF.Min(arm(p), link(p)));
-        }
-        return Shapes.Polygon([foot + new Vector2(0f, -tall), foot + new Vector2(tall * 0.34f, 0f), foot + new Vector2(-tall * 0.34f, 0f)]);
     }
 }

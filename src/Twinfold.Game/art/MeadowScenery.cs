@@ -8,6 +8,8 @@ namespace Twinfold.Game;
 /// <summary>Green pines and round trees, grass tufts, grey stones.</summary>
 internal sealed class MeadowScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.Pine;
+
     internal override void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
     {
         Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 0.2f), palette.Trunk);

@@ -11,6 +11,8 @@ namespace Twinfold.Game;
 /// </summary>
 internal sealed class NightMeadowScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.Mushroom;
+
     private static readonly Color Firefly = Color.FromHex(0xEAFF7A);
     private static readonly Color GlowCyan = Color.FromHex(0x6AF0FF);
     private static readonly Color GlowPink = Color.FromHex(0xFF8AE8);

@@ -8,6 +8,8 @@ namespace Twinfold.Game;
 /// <summary>Pines with snow on their tiers, drifts with a dark stump in them, lumps of snow.</summary>
 internal sealed class SnowfieldScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.SnowyPine;
+
     internal override void Tree(Scene scene, Node tree, BattlefieldPalette palette, bool tall)
     {
         Mesh(scene, tree, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(0.2f, 0.5f, 0.2f), palette.Trunk);

@@ -8,6 +8,8 @@ namespace Twinfold.Game;
 /// <summary>Bare dead trees, drooping willows, reeds and cattails, and dark pools with lily pads behind the enemy.</summary>
 internal sealed class SwampScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.DeadTree;
+
     private static readonly Color Water = Color.FromHex(0x2C4436);
     private static readonly Color LilyPad = Color.FromHex(0x5E9A3A);
     private static readonly Color LilyFlower = Color.FromHex(0xF0A8D8);

@@ -11,6 +11,8 @@ namespace Twinfold.Game;
 /// </summary>
 internal sealed class VolcanoScenery : BattlefieldScenery
 {
+    internal override PictureProp Prop => PictureProp.AshCone;
+
     private static readonly Color Lava = Color.FromHex(0xFF5A14);
     private static readonly Color LavaCore = Color.FromHex(0xFFC23A);
     private static readonly Color Basalt = Color.FromHex(0x3C3836);
