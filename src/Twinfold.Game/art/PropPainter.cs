@@ -15,12 +15,14 @@ internal static class PropPainter
     {
         var parts = Parts(prop, foot, tall);
         var leaves = lead ? palette.Foliage : palette.FoliageDark;
-        if (parts.Rock != null) buffer.Fill(parts.Rock, palette.Rock);
-        if (parts.Wood != null) buffer.Fill(parts.Wood, palette.Trunk);
-        if (parts.Leaves != null) buffer.Fill(parts.Leaves, leaves);
-        if (parts.Glow != null) buffer.Fill(parts.Glow, palette.Banner);
-        if (parts.Cap != null) buffer.Fill(parts.Cap, palette.Cap);
-        buffer.Stroke(parts.Outline, UnitFigures.Ink.WithAlpha(0.7f), MathF.Max(1.5f, tall * 0.035f));
+        // Every prop stands within half its height either side of its foot and a little over its height above it.
+        var area = PixelArea.Around(foot - new Vector2(0f, tall * 0.53f), new Vector2(tall * 0.55f), 2f);
+        if (parts.Rock != null) buffer.Fill(parts.Rock, palette.Rock, area);
+        if (parts.Wood != null) buffer.Fill(parts.Wood, palette.Trunk, area);
+        if (parts.Leaves != null) buffer.Fill(parts.Leaves, leaves, area);
+        if (parts.Glow != null) buffer.Fill(parts.Glow, palette.Banner, area);
+        if (parts.Cap != null) buffer.Fill(parts.Cap, palette.Cap, area);
+        buffer.Stroke(parts.Outline, UnitFigures.Ink.WithAlpha(0.7f), MathF.Max(1.5f, tall * 0.035f), area);
     }
 
     private static PropParts Parts(PictureProp prop, Vector2 foot, float tall)
