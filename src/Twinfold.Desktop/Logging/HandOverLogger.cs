@@ -49,8 +49,10 @@ public sealed class HandOverLogger : ILogger
     {
         lock (pending)
         {
+            // Each writer's own target is set only by its own next line, once the real logger is in place:
+            // set here, it would let that writer's next line overtake its kept ones still to come.
             foreach (var line in pending)
-                line.WriteTo(line.Writer.target ??= line.Writer.On(logger));
+                line.WriteTo(line.Writer.On(logger));
             pending.Clear();
             // Only now, so that no line overtakes the kept ones.
             Root.real = logger;

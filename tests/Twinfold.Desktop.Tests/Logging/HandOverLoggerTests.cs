@@ -54,6 +54,30 @@ public sealed class HandOverLoggerTests
     }
 
     [Fact]
+    public async Task A_line_written_while_its_writer_s_kept_lines_are_handed_over_comes_after_them()
+    {
+        var log = new HandOverLogger("host");
+        ILogger writer = log.ForContext(HandOverLogger.SourceProperty, "w");
+        writer.Information("kept {Line}", 1);
+        writer.Information("kept {Line}", 2);
+        using var handingOver = new ManualResetEventSlim();
+        using var written = new ManualResetEventSlim();
+        // The hand-over pauses on its first line until the writer's next line is in, or for a while if it waits its turn.
+        var sink = new CollectingSink { BeforeEmit = e => { if (!handingOver.IsSet) { handingOver.Set(); written.Wait(TimeSpan.FromMilliseconds(300)); } } };
+        var next = Task.Run(() =>
+        {
+            handingOver.Wait();
+            writer.Information("next");
+            written.Set();
+        });
+
+        log.HandOver(CollectingLogger(sink));
+        await next;
+
+        Assert.Equal(["w Information kept 1", "w Information kept 2", "w Information next"], sink.Lines);
+    }
+
+    [Fact]
     public void A_logger_that_could_not_be_made_leaves_the_kept_lines_on_standard_error()
     {
         ILogger log = new HandOverLogger("host");
@@ -78,8 +102,12 @@ public sealed class HandOverLoggerTests
 
         public List<string> Lines { get; } = [];
 
+        /// <summary>Runs on the writing thread before a line is kept.</summary>
+        public Action<LogEvent>? BeforeEmit { get; init; }
+
         public void Emit(LogEvent logEvent)
         {
+            BeforeEmit?.Invoke(logEvent);
             lock (Lines)
             {
                 Events.Add(logEvent);
