@@ -18,9 +18,7 @@ public class SteadyFrameTests
         game.World.MainCamera!.GetComponent<CameraZoom>()!.ZoomIn();
         game.Step(0.5f); // warm-up: compile the frame's paths
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(5f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = game.AllocatedWhileStepping(5f);
 
         Assert.Equal(0, allocated);
         // The two above and the buy buttons' two pulses, waiting paused for an idle player.

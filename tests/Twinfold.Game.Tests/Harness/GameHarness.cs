@@ -102,6 +102,14 @@ internal sealed class GameHarness : IDisposable
         while (World.Clock.RealTimePrecise < end) StepFrame();
     }
 
+    /// <summary>Steps as <see cref="Step"/> does; the managed bytes those frames allocated on this thread.</summary>
+    public long AllocatedWhileStepping(float seconds)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(seconds);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     /// <summary>One frame.</summary>
     public void StepFrame() => session.Step(Frame);
 

@@ -268,15 +268,11 @@ public class DragonTests
         using var level = Level(3, "0");
         var dragon = DragonOf(level);
         level.Game.Step(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        level.Game.Step(2.5f);
-        long flying = GC.GetAllocatedBytesForCurrentThread() - before;
+        long flying = level.Game.AllocatedWhileStepping(2.5f);
 
         level.Game.ClickAt(dragon.Node);
         level.Game.Step(3.6f);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        level.Game.Step(2f);
-        long offered = GC.GetAllocatedBytesForCurrentThread() - before;
+        long offered = level.Game.AllocatedWhileStepping(2f);
 
         Assert.Equal(0, flying);
         Assert.Equal(0, offered);
@@ -294,9 +290,7 @@ public class DragonTests
         level.Game.StepFrame();
         Assert.True(Flying(dragon));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        level.Game.Step(2f * Dragon.LegSeconds + 0.5f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = level.Game.AllocatedWhileStepping(2f * Dragon.LegSeconds + 0.5f);
 
         Assert.False(Flying(dragon));
         Assert.Equal(1f, Facing(dragon), 3);

@@ -214,9 +214,7 @@ public class HudScreensTests
         hud.Ui.GameWinEvent(4321, true);
         hud.Game.Step(4f); // every sector met once, the continue button grown in
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        hud.Game.Step(2f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = hud.Game.AllocatedWhileStepping(2f);
 
         Assert.Equal(0, allocated);
         Assert.True(hud.Ui.VictoryPopup!.startRotate);
@@ -230,9 +228,7 @@ public class HudScreensTests
         hud.Ui.OnClickSetting();
         hud.Game.Step(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        hud.Game.Step(3f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = hud.Game.AllocatedWhileStepping(3f);
 
         Assert.Equal(0, allocated);
         Assert.Empty(hud.Game.Errors);

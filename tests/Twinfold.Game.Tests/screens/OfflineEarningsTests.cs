@@ -210,9 +210,7 @@ public class OfflineEarningsTests
         Assert.True(away.Popup.ActiveSelf);
         away.Game.Step(1f); // warm-up: compile the frame's paths
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        away.Game.Step(3f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = away.Game.AllocatedWhileStepping(3f);
 
         Assert.Equal(0, allocated);
         Assert.True(away.Popup.ActiveSelf);

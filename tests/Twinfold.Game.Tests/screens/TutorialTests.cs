@@ -162,9 +162,7 @@ public class TutorialTests
         BuyInTheReplay(scene);
         game.Step(1.5f); // warm-up: the camera settles, the new unit's effects end, the frame's paths compile
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(3f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = game.AllocatedWhileStepping(3f);
 
         Assert.Equal("hand arrow", View(game));
         Assert.Equal(0, allocated);

@@ -226,9 +226,7 @@ public class ConnectivityCheckTests
         scene.TryAgain();
         scene.Game.Step(0.5f); // warm-up
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Game.Step(3f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = scene.Game.AllocatedWhileStepping(3f);
 
         Assert.Equal(0, allocated);
         Assert.True(scene.CheckingShown);
