@@ -19,8 +19,6 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
     private const long MaxFileBytes = 4 * 1024;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     [JsonIgnore]
     public WindowSize Size => new(Width, Height);
 
@@ -33,7 +31,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             var file = new FileInfo(path);
             if (!file.Exists) return null;
             if (file.Length > MaxFileBytes) return Unusable(path, $"is {file.Length} bytes long");
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             if (placement == null) return Unusable(path, "holds no placement");
             if (!WindowSize.TryParse($"{placement.Width}x{placement.Height}", out _, out var problem))
                 return Unusable(path, problem);
@@ -56,7 +54,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         var fresh = path + ".new";
         try
         {
-            File.WriteAllText(fresh, JsonSerializer.Serialize(this, Indented));
+            File.WriteAllText(fresh, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(fresh, path, overwrite: true);
             return true;
         }
@@ -86,3 +84,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         return null;
     }
 }
+
+/// <summary>The placement file's form, made at compile time so that reading it needs no reflection.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Twinfold.Engine.Core;
 
@@ -46,7 +47,8 @@ internal sealed class EventBinding
     }
 
     /// <summary>The most derived parameterless void method of that name, public or not, below Component.</summary>
-    private static MethodInfo? FindMethod(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentTypeInfo.BaseTypesKept)]
+    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(ComponentTypeInfo.Reflected)] Type type, string name)
     {
         for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Input;
 using Twinfold.Engine.Physics;
 using Twinfold.Engine.Time;
@@ -12,6 +13,7 @@ namespace Twinfold.Engine.Core;
 /// and quit hooks at their moments. A component's configuration is its fields: a copy made from a
 /// template takes them over, except those marked <see cref="TransientAttribute"/>.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentTypeInfo.Reflected)]
 public abstract class Component
 {
     private Node? node;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Time;
@@ -101,6 +102,7 @@ internal sealed class FaultGuard(GameClock clock)
     /// Logs a fault of game code in <paramref name="source"/> at <paramref name="site"/>, about
     /// <paramref name="subject"/> (a node's name, or null); a repeat is only counted.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The faulting method only tells faults apart; where a trimmed build has no metadata for it, it is null and faults of one type at one site count as one.")]
     public void Report(Exception fault, Type source, string site, string? subject)
     {
         var kind = new FaultKind(source, site, fault.GetType(), fault.TargetSite);

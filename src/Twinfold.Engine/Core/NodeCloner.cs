@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Twinfold.Engine.Core;
 
@@ -53,6 +54,9 @@ internal static class NodeCloner
         nodes[original.Node].AddComponent(clone);
     }
 
+    // A copied list is made by its own constructor, kept for every element type by the dependency below.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only lists are made here, and the dependency keeps their constructors.")]
     private static object? Remap(object? value, Dictionary<Node, Node> nodes, Dictionary<Component, Component> components)
     {
         switch (value)

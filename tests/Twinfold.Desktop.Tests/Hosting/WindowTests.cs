@@ -58,12 +58,31 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     public void Autoplay_plays_a_new_player_through_the_first_lesson_in_the_window_and_leaves_units_on_the_board()
     {
         RequireDisplay();
+        AssertAutoplaysThroughTheFirstLesson((shot, data) => HostProcess.Run(AutoplayArgs(shot, data)));
+    }
+
+    [Fact]
+    public void The_published_native_executable_plays_the_first_lesson_as_the_managed_build_does()
+    {
+        RequireDisplay();
+        // Trimming drops what only reflection reaches (component fields, animation event methods), so a
+        // native build that lost some shows as missing units or a logged fault, not as a failed build.
+        var executable = NativeBuild.Publish(Path.Combine(temp, "native"), output);
+        AssertAutoplaysThroughTheFirstLesson((shot, data) => HostProcess.RunNative(executable, AutoplayArgs(shot, data)));
+    }
+
+    // The first fight, lost, the buy and drag lessons and the second fight take about 35 s of play.
+    private static string[] AutoplayArgs(string shot, string data) =>
+        ["--autoplay", "--frames", "2700", "--screenshot", shot, "--data-dir", data];
+
+    private void AssertAutoplaysThroughTheFirstLesson(Func<string, string, (int Code, string Stderr)> run)
+    {
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "autoplay.png");
-        // The first fight, lost, the buy and drag lessons and the second fight take about 35 s of play.
-        var (code, stderr) = HostProcess.Run("--autoplay", "--frames", "2700", "--screenshot", shot, "--data-dir", data);
+        var (code, stderr) = run(shot, data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        Assert.DoesNotContain("[ERR]", stderr);
         using (var save = TwinfoldGame.OpenSave(data))
         {
             Assert.Equal(1, save.GetInt(StoreKeys.DoneTutLv1, 0));
