@@ -28,6 +28,9 @@ public sealed partial class JSONReader : Component
     /// <summary>The layout the last read placed: the level index, wrapped into the list.</summary>
     [Transient] private int layoutIndex;
 
+    /// <summary>The list length last logged, so that the log names it once, not at every level.</summary>
+    [Transient] private int loggedLength = -1;
+
     /// <summary>Places the enemy formation of layout <see cref="StaticData.level"/> and the saved army; sets <see cref="StaticData.maxLevel"/>.</summary>
     public void Read()
     {
@@ -35,7 +38,8 @@ public sealed partial class JSONReader : Component
         if (controller == null) return;
         objectList = ChooseLayouts(textJSON, warn: true);
         StaticData.maxLevel = objectList.level.Length;
-        Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
+        if (StaticData.maxLevel != loggedLength) Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
+        loggedLength = StaticData.maxLevel;
         if (StaticData.maxLevel == 0) return;
         layoutIndex = LayoutIndex(StaticData.level, StaticData.maxLevel);
         var army = SavedArmy(out bool armyHadFaults);

@@ -27,6 +27,17 @@ public class BadDataTests
         Assert.Empty(level.Game.Errors);
     }
 
+    [Fact]
+    public void TheListsLengthIsLoggedOnceAndNotAgainAtEveryLevelReset()
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2);
+        level.Controller.ResetLevel();
+        level.Controller.ResetLevel();
+
+        Assert.Equal(1, log.Count(LogLevel.Info, "The layout list holds 100 levels."));
+    }
+
     [Theory]
     [InlineData("{\"pos\":2,\"id\":\"x7\"},{\"pos\":3,\"id\":\"m2\"}", "names the unit id \"x7\"")]
     [InlineData("{\"pos\":15,\"id\":\"s1\"},{\"pos\":3,\"id\":\"m2\"}", "on cell 15, outside 0 to 14")]
