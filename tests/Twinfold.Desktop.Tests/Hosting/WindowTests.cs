@@ -58,7 +58,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     public void Autoplay_plays_a_new_player_through_the_first_lesson_in_the_window_and_leaves_units_on_the_board()
     {
         RequireDisplay();
-        AssertAutoplaysThroughTheFirstLesson((shot, data) => HostProcess.Run(AutoplayArgs(shot, data)));
+        AssertAutoplaysThroughTheFirstLesson(native: null);
     }
 
     [Fact]
@@ -67,19 +67,17 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         RequireDisplay();
         // Trimming drops what only reflection reaches (component fields, animation event methods), so a
         // native build that lost some shows as missing units or a logged fault, not as a failed build.
-        var executable = NativeBuild.Publish(Path.Combine(temp, "native"), output);
-        AssertAutoplaysThroughTheFirstLesson((shot, data) => HostProcess.RunNative(executable, AutoplayArgs(shot, data)));
+        AssertAutoplaysThroughTheFirstLesson(NativeBuild.Publish(Path.Combine(temp, "native"), output));
     }
 
-    // The first fight, lost, the buy and drag lessons and the second fight take about 35 s of play.
-    private static string[] AutoplayArgs(string shot, string data) =>
-        ["--autoplay", "--frames", "2700", "--screenshot", shot, "--data-dir", data];
-
-    private void AssertAutoplaysThroughTheFirstLesson(Func<string, string, (int Code, string Stderr)> run)
+    /// <summary>Autoplay in the managed build, or in the <paramref name="native"/> executable where one is given.</summary>
+    private void AssertAutoplaysThroughTheFirstLesson(string? native)
     {
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "autoplay.png");
-        var (code, stderr) = run(shot, data);
+        // The first fight, lost, the buy and drag lessons and the second fight take about 35 s of play.
+        string[] args = ["--autoplay", "--frames", "2700", "--screenshot", shot, "--data-dir", data];
+        var (code, stderr) = native == null ? HostProcess.Run(args) : HostProcess.RunNative(native, args);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         Assert.DoesNotContain("[ERR]", stderr);
