@@ -8,6 +8,11 @@ namespace Twinfold.Desktop.Tests.Hosting;
 /// </summary>
 internal static class HostProcess
 {
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(120);
+
+    /// <summary>The dotnet host the tests run under.</summary>
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
     public static Process Start(params string[] args) => Launch(null, null, args);
 
     /// <summary>Runs the executable to its end (failing the test after 120 s) and gives its exit code and standard error.</summary>
@@ -19,34 +24,47 @@ internal static class HostProcess
     /// <summary>As <see cref="Run"/>, for the native executable at <paramref name="executable"/>.</summary>
     public static (int Code, string Stderr) RunNative(string executable, params string[] args) => RunToEnd(Launch(executable, null, args));
 
-    public static string Tail(string text) => text.Length <= 4000 ? text : text[^4000..];
-
-    private static Process Launch(string? native, string? unset, string[] args)
+    /// <summary>Starts <paramref name="file"/> with <paramref name="args"/>, both output streams redirected.</summary>
+    public static Process StartRedirected(string file, IEnumerable<string> args, string? unset = null)
     {
-        var start = new ProcessStartInfo(native ?? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(file)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
         if (unset != null)
             start.Environment.Remove(unset);
-        if (native == null)
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         return Process.Start(start)!;
     }
 
+    /// <summary>
+    /// Waits for <paramref name="started"/> to end, failing the test (and ending it) after <paramref name="limit"/>,
+    /// and gives its exit code, standard error and standard output; <paramref name="what"/> names it in the failure.
+    /// </summary>
+    public static (int Code, string Stderr, string Stdout) Wait(Process started, TimeSpan limit, string what)
+    {
+        using var process = started;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{what} did not end within {limit.TotalSeconds:F0} s; standard error ends:\n{Tail(stderr.Result)}");
+        }
+        return (process.ExitCode, stderr.Result, stdout.Result);
+    }
+
+    public static string Tail(string text) => text.Length <= 4000 ? text : text[^4000..];
+
+    private static Process Launch(string? native, string? unset, string[] args) => native == null
+        ? StartRedirected(Dotnet, [Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"), .. args], unset)
+        : StartRedirected(native, args, unset);
+
     private static (int Code, string Stderr) RunToEnd(Process started)
     {
-        using var host = started;
-        var stderr = host.StandardError.ReadToEndAsync();
-        _ = host.StandardOutput.ReadToEndAsync();
-        if (!host.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            host.Kill(entireProcessTree: true);
-            Assert.Fail($"the host did not quit within 120 s; standard error ends:\n{Tail(stderr.Result)}");
-        }
-        return (host.ExitCode, stderr.Result);
+        var (code, stderr, _) = Wait(started, RunLimit, "the host");
+        return (code, stderr);
     }
 }

@@ -10,26 +10,12 @@ internal static class NativeBuild
     public static string Publish(string folder, ITestOutputHelper output)
     {
         var project = Path.Combine(RepositoryRoot(), "src", "Twinfold.Desktop");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        // Its own artifacts folder, so that the publish neither reads nor overwrites the builds being tested.
-        foreach (var arg in new[] { "publish", project, "-c", "Release", "--artifacts-path", Path.Combine(folder, "artifacts"),
-                     "-o", Path.Combine(folder, "out"), "-nologo" })
-            start.ArgumentList.Add(arg);
-
         var watch = Stopwatch.StartNew();
-        using var publish = Process.Start(start)!;
-        var stderr = publish.StandardError.ReadToEndAsync();
-        var stdout = publish.StandardOutput.ReadToEndAsync();
-        if (!publish.WaitForExit(TimeSpan.FromMinutes(5)))
-        {
-            publish.Kill(entireProcessTree: true);
-            Assert.Fail("the native publish did not finish within 5 minutes");
-        }
-        Assert.True(publish.ExitCode == 0, $"the native publish failed:\n{HostProcess.Tail(stdout.Result + stderr.Result)}");
+        // Its own artifacts folder, so that the publish neither reads nor overwrites the builds being tested.
+        var (code, stderr, stdout) = HostProcess.Wait(HostProcess.StartRedirected(HostProcess.Dotnet,
+                ["publish", project, "-c", "Release", "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", Path.Combine(folder, "out"), "-nologo"]),
+            TimeSpan.FromMinutes(5), "the native publish");
+        Assert.True(code == 0, $"the native publish failed:\n{HostProcess.Tail(stdout + stderr)}");
         output.WriteLine($"Native publish took {watch.Elapsed.TotalSeconds:F0} s");
 
         var executable = Path.Combine(folder, "out", OperatingSystem.IsWindows() ? "Twinfold.exe" : "Twinfold");
