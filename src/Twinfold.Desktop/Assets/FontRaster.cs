@@ -56,6 +56,12 @@ public sealed unsafe class FontRaster : IDisposable
             return null;
         }
 
+        if (FontFileCheck.Problem(file) is { } problem)
+        {
+            log.Warning("Font {Path} {Problem}; using raylib's built-in font", path, problem);
+            return null;
+        }
+
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)
