@@ -189,14 +189,13 @@ public sealed class TableControl : Component
     {
         box2 = target;
         var held = charSelected is { } selected ? CharacterOf(selected) : null;
-        if (held != null && box1 != null)
-        {
-            if (box2 == null || BoxOf(box2).CharTarget?.GetComponent<Character>() is { inMergeFlight: true }) box2 = box1;
-            Drop(held, box1, box2);
-        }
+        // The drag is over before the drop resolves: a merge then finds the held unit's cell free for an owed unit and the shop.
         target = null;
         startCheck = false;
         charSelected = null;
+        if (held == null || box1 == null) return;
+        if (box2 == null || BoxOf(box2).CharTarget?.GetComponent<Character>() is { inMergeFlight: true }) box2 = box1;
+        Drop(held, box1, box2);
     }
 
     private void Drop(Character held, Node from, Node onto)
