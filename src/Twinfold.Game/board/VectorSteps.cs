@@ -27,8 +27,13 @@ internal static class VectorSteps
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f));
         if (angle <= maxRadians) return to * length;
         var axis = Vector3.Cross(from, to);
-        // Opposite directions: turn about any axis square to the current one, the vertical if it is.
-        if (axis.LengthSquared() < 1e-12f) axis = Vector3.Cross(from, MathF.Abs(from.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        // Opposite directions: turn about the part of the vertical square to the current direction (of the
+        // x axis for a near-vertical one), so a level heading turns round and stays level.
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            var pole = MathF.Abs(from.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+            axis = pole - Vector3.Dot(pole, from) * from;
+        }
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), maxRadians);
         return Vector3.Transform(from, turn) * length;
     }
