@@ -61,6 +61,7 @@ public sealed partial class JSONReader : Component
             boss.IdStr = BossId;
             controller.enemyHP += b[1];
         }
+        if (controller.listEnemy.Count == 0) Log.Warning($"The {ListName}'s level index {layoutIndex} places no enemy; its battle is won a second after Fight.");
 
         foreach (var unit in army)
             controller.GenChar(StaticData.IndexOfId(unit.id), unit.pos);

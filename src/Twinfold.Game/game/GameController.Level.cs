@@ -83,7 +83,10 @@ public sealed partial class GameController
         uiController?.ButtonNormal();
     }
 
-    /// <summary>Fight: switches the board into battle, or loses at once with no unit to fight.</summary>
+    /// <summary>
+    /// Fight: switches the board into battle, or loses at once with no unit to fight. With no enemy to fight
+    /// (a layout that placed none), no death can end the battle, so its result comes a second later as after the last one.
+    /// </summary>
     public void StartGame()
     {
         dragon?.Reset();
@@ -96,6 +99,7 @@ public sealed partial class GameController
         StopCheck();
         GetRatioHP();
         Prefs.SetInt(StoreKeys.Start, 1);
+        if (listEnemy.Count == 0) DelayFunc(CheckResult, ResultDelay);
         var units = Base;
         if (units == null) return;
         for (int i = 0; i < units.ChildCount; i++)

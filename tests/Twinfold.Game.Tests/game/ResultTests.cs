@@ -61,6 +61,33 @@ public class ResultTests
         Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
     }
 
+    /// <summary>The third layout of a list places no enemy; its battle is won a second after Fight, as when the last enemy falls.</summary>
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[{\"pos\":2,\"id\":\"x9\"},{\"pos\":40,\"id\":\"m1\"}]")]
+    [InlineData("null")]
+    public void ALayoutWithNoEnemyToPlaceIsWonASecondAfterFight(string enemys)
+    {
+        string layouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]},{\"stage\":2,\"enemys\":[]},"
+            + "{\"stage\":3,\"enemys\":" + enemys + "}]}";
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.DataLevel, layouts);
+            save.SetString(StoreKeys.DataYourChar, OneMelee);
+        });
+        Assert.Empty(level.Controller.listEnemy);
+        level.Controller.uiController!.StartFight();
+        level.Game.Step(GameController.ResultDelay - 0.1f);
+        Assert.False(level.Controller.gameDone);
+        level.Game.Step(0.15f);
+
+        Assert.True(level.Controller.gameDone);
+        Assert.False(level.Controller.isLose);
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
+        level.Game.Step(GameController.WinPopupDelay + 0.1f);
+        Assert.True(level.Controller.uiController.Victory!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 3, 15)]     // 5 coins a hit
     [InlineData(1, 3, 400)]    // exactly 400, whatever the hits paid
