@@ -54,6 +54,9 @@ public sealed class TableControl : Component
     /// <summary>Drag state: a drag is in progress.</summary>
     [Transient] public bool startCheck;
 
+    /// <summary>A unit is in the player's hand: picked up and not yet let go.</summary>
+    public bool IsHolding => startCheck && charSelected.IsAlive();
+
     /// <summary>Drag state: the cell the dragged unit came from.</summary>
     [Transient] private Node? box1;
 

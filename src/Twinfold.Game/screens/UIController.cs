@@ -133,9 +133,13 @@ public sealed class UIController : Component
         }
     }
 
-    /// <summary>Fight: stores the battle mark, hides the home layer and the cells, starts the battle and moves the camera in.</summary>
+    /// <summary>
+    /// Fight: stores the battle mark, hides the home layer and the cells, starts the battle and moves the camera in.
+    /// Refused while a unit is held, which would fight in hand and land on its drop cell mid-battle.
+    /// </summary>
     public void StartFight()
     {
+        if (TableControl.Intance is { IsHolding: true }) return;
         Prefs.SetInt(StoreKeys.Start, 1);
         UIHome?.SetActive(false);
         TableControl.Intance?.HideBox();

@@ -36,6 +36,29 @@ public class KeyShortcutTests
         Assert.Equal(double.Parse(ConnectivityScene.Coins), scene.Controller.coin);
     }
 
+    [Fact]
+    public void SpaceWhileAUnitIsHeldIsRefusedAndFightsOnceItIsLetGo()
+    {
+        using var scene = new ConnectivityScene();
+        var game = scene.Game;
+        var held = scene.Controller.listChar[0];
+        game.Press(game.CellOnScreen(0));
+        game.DragThrough(game.CellOnScreen(7));
+
+        game.PressKey(InputKey.Space);
+        game.Step(Settle);
+        Assert.Equal(0, scene.Game.Store.GetInt(StoreKeys.Start, -1));
+        Assert.False(scene.Controller.isPause);
+        Assert.True(game.Find(Hud + "/UIHome").ActiveSelf);
+        Assert.Null(held.Target);
+
+        game.Release(game.CellOnScreen(7));
+        Assert.Same(TableControl.Intance!.GetBoxWithID(7, false), held.BoxTarget);
+        game.PressKey(InputKey.Space);
+        Assert.Equal(1, scene.Game.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData(HudBuilder.SettingsPath, "PopupSetting")]
     [InlineData(HudBuilder.CompendiumPath, "PopupInfo")]
