@@ -373,10 +373,11 @@ public sealed class Character : Component
         if (anim != null) anim.Speed = 1f;
     }
 
-    /// <summary>Takes the unit off the board at once (remove mode); its cell becomes free.</summary>
+    /// <summary>Takes the unit off the board at once (remove mode); its cell is free from now on, not only at the end of the frame.</summary>
     public void Remove()
     {
         GameController.Intance?.UpdateListChar(this, IsEnemy, true);
+        if (BoxTarget?.GetComponent<Box>() is { } cell && cell.CharTarget == Node) cell.CharTarget = null;
         Node.Destroy();
     }
 
@@ -407,8 +408,13 @@ public sealed class Character : Component
         if (StaticData.removeMode)
         {
             Remove();
-            // The saved army follows the board, except in battle, where it stays the army that was arranged.
-            if (!IsEnemy && Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 0) GameController.Intance?.SaveData();
+            // The saved army follows the board, except in battle, where it stays the army that was arranged;
+            // the freed cell takes a unit still owed, and the shop comes back.
+            if (!IsEnemy && Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 0 && GameController.Intance is { } owner)
+            {
+                owner.CheckMerge();
+                owner.SaveData();
+            }
             return;
         }
         if (IgnoresPointer || TableControl.Intance is not { } table) return;

@@ -47,6 +47,8 @@ public sealed partial class GameController
         uiController?.UpdateTextStage();
         uiController?.UpdateTextCoin(coin);
         jsonReader?.Read();
+        // A unit owed for a full board takes a cell that the placed army leaves free.
+        CheckMerge();
         StartLesson();
         uiController?.CheckShowNewMap();
         if (StaticData.level + 1 < StaticData.maxLevel)

@@ -89,7 +89,10 @@ public sealed partial class GameController
         if (cell != null) OnCreateChar(ID, cell, true, false);
     }
 
-    /// <summary>After a merge: hands out a free unit still owed for a full board, and refreshes the buy buttons.</summary>
+    /// <summary>
+    /// Whenever the player's side may have room again (a merge, a removal, a level's board placed): hands out
+    /// a free unit still owed for a full board, and refreshes the buy buttons.
+    /// </summary>
     public void CheckMerge()
     {
         if (StaticData.level <= 1) return;

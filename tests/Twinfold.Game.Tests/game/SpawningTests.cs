@@ -91,6 +91,26 @@ public class SpawningTests
         if (handedOut) Assert.Same(Cell(0), owed[0].BoxTarget);
     }
 
+    [Theory]
+    [InlineData(2, 14, true)]   // room on the board: the owed "m4" stands on the first free cell
+    [InlineData(2, 15, false)]  // a full side: it stays owed
+    [InlineData(0, 14, false)]  // the lesson levels hand out nothing
+    public void ALevelThatStartsWithRoomHandsOutTheUnitOwed(int index, int units, bool handedOut)
+    {
+        var army = new (int, string)[units];
+        for (int i = 0; i < units; i++) army[i] = (i + TableControl.CellsPerSide - units, "s1");
+        using var level = new LevelScene(index, save =>
+        {
+            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(army));
+            save.SetInt(StoreKeys.CreateFull, 3);
+        });
+
+        Assert.Equal(handedOut ? -1 : 3, level.Store.GetInt(StoreKeys.CreateFull, -1));
+        var owed = level.Controller.listChar.FindAll(u => u.IdStr == "m4");
+        Assert.Equal(handedOut ? 1 : 0, owed.Count);
+        if (handedOut) Assert.Same(Cell(0), owed[0].BoxTarget);
+    }
+
     [Fact]
     public void ARemovalThatEmptiesASideNeverDecidesTheResult()
     {
