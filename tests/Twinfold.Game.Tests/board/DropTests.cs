@@ -134,38 +134,54 @@ public class DropTests
         Assert.True(same.ListMeshOutLine[0].Enabled);
         Assert.False(other.ListMeshOutLine[0].Enabled);
     }
+
+    public enum Freeing { DropMerge, DoubleTapMerge, Removal }
+
     /// <summary>
-    /// A full board of "s2" with a "m1" pair on cells 7 and 8; the pair merges onto cell 8, by a drop or by
-    /// a double tap, which frees cell 7. A unit still owed takes it, else the shop comes back.
+    /// A full board of "s2" with an "m1" pair on cells 7 and 8. Cell 7 frees as the pair merges onto cell 8,
+    /// by a drop or a double tap, or as its unit is removed: a unit still owed takes it, else the shop comes back.
     /// </summary>
     [Theory]
-    [InlineData(true, -1)]
-    [InlineData(true, 3)]
-    [InlineData(false, -1)]
-    [InlineData(false, 3)]
-    public void AMergeOnAFullBoardHandsOutTheOwedUnitOrShowsTheShop(bool byDrop, int owed)
+    [InlineData(Freeing.DropMerge, -1)]
+    [InlineData(Freeing.DropMerge, 3)]
+    [InlineData(Freeing.DoubleTapMerge, -1)]
+    [InlineData(Freeing.DoubleTapMerge, 3)]
+    [InlineData(Freeing.Removal, -1)]
+    [InlineData(Freeing.Removal, 3)]
+    public void ACellFreedOnAFullBoardTakesTheOwedUnitOrBringsBackTheShop(Freeing freeing, int owed)
     {
         using var battle = new BattleScene();
         for (int n = 0; n < TableControl.CellsPerSide; n++) battle.Player(n is 7 or 8 ? "m1" : "s2", n);
         Prefs.SetInt(StoreKeys.CreateFull, owed);
         battle.Controller.CheckFullBox();
-        var game = battle.Game;
 
-        if (byDrop)
-        {
-            game.DragCell(7, 8);
-        }
-        else
-        {
-            game.Click(game.CellOnScreen(8));
-            game.Click(game.CellOnScreen(8));
-            game.Step(0.5f);
-        }
+        Free(battle.Game, freeing);
 
-        Assert.Equal("m2", battle.On(8)?.IdStr);
+        Assert.Equal(freeing == Freeing.Removal ? "m1" : "m2", battle.On(8)?.IdStr);
         Assert.Equal(owed == -1 ? null : "m4", battle.On(7)?.IdStr);
         Assert.Equal(-1, Prefs.GetInt(StoreKeys.CreateFull, StoreKeys.CreateFullDefault));
         foreach (var button in battle.Controller.uiController!.ButtonBuy) Assert.Equal(owed == -1, button!.ActiveSelf);
         battle.AssertBoardHolds();
+    }
+
+    /// <summary>Frees cell 7, whose unit is one of an equal pair with cell 8's.</summary>
+    internal static void Free(GameHarness game, Freeing freeing)
+    {
+        switch (freeing)
+        {
+            case Freeing.DropMerge:
+                game.DragCell(7, 8);
+                break;
+            case Freeing.DoubleTapMerge:
+                game.Click(game.CellOnScreen(8));
+                game.Click(game.CellOnScreen(8));
+                game.Step(0.5f);
+                break;
+            case Freeing.Removal:
+                StaticData.removeMode = true;
+                try { game.Click(game.CellOnScreen(7)); }
+                finally { StaticData.removeMode = false; }
+                break;
+        }
     }
 }

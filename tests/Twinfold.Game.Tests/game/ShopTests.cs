@@ -131,17 +131,11 @@ public class ShopTests
         Assert.Equal(100, level.Controller.coin);
     }
 
-    public enum Freeing { DropMerge, DoubleTapMerge, Removal }
-
-    /// <summary>
-    /// With one cell free a video's second "m1" is owed; it stands on cell 7 as soon as that frees, by the
-    /// "s3" pair on 7 and 8 merging or by the unit on 7 being removed.
-    /// </summary>
+    /// <summary>With one cell free a video's second "m1" is owed; it stands on cell 7 as soon as that frees.</summary>
     [Theory]
-    [InlineData(Freeing.DropMerge)]
-    [InlineData(Freeing.DoubleTapMerge)]
-    [InlineData(Freeing.Removal)]
-    public void TheSecondFreeUnitOfAVideoWithOneCellFreeIsHandedOutWhenACellFrees(Freeing freeing)
+    [InlineData(DropTests.Freeing.DropMerge)]
+    [InlineData(DropTests.Freeing.Removal)]
+    public void TheSecondFreeUnitOfAVideoWithOneCellFreeIsHandedOutWhenACellFrees(DropTests.Freeing freeing)
     {
         var network = new TestAdNetwork();
         var units = new (int, string)[TableControl.CellsPerSide - 1];
@@ -152,36 +146,14 @@ public class ShopTests
             save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
             save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
         }, network);
-        var game = level.Game;
         level.Controller.ClickBuyMelee(false);
         network.Complete();
-        game.Step(GameController.FreeGrantDelay + 0.1f);
+        level.Game.Step(GameController.FreeGrantDelay + 0.1f);
         Assert.Equal(TableControl.CellsPerSide, level.Controller.listChar.Count);
         Assert.Equal(0, level.Store.GetInt(StoreKeys.CreateFull, -1));
 
-        try
-        {
-            switch (freeing)
-            {
-                case Freeing.DropMerge:
-                    game.DragCell(7, 8);
-                    break;
-                case Freeing.DoubleTapMerge:
-                    game.Click(game.CellOnScreen(8));
-                    game.Click(game.CellOnScreen(8));
-                    game.Step(0.5f);
-                    break;
-                case Freeing.Removal:
-                    StaticData.removeMode = true;
-                    game.Click(game.CellOnScreen(7));
-                    break;
-            }
-        }
-        finally
-        {
-            StaticData.removeMode = false;
-        }
-        game.StepFrame();
+        DropTests.Free(level.Game, freeing);
+        level.Game.StepFrame();
 
         var cell7 = TableControl.Intance!.GetBoxWithID(7, false).GetComponent<Box>()!.CharTarget;
         Assert.Equal("m1", cell7?.GetComponent<Character>()?.IdStr);

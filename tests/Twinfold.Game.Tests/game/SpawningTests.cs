@@ -69,41 +69,28 @@ public class SpawningTests
     }
 
     [Theory]
-    [InlineData(2, 14, true)]   // a free cell: the owed "m4" stands on the first free cell
-    [InlineData(2, 15, false)]  // a full side: it stays owed
-    [InlineData(1, 14, false)]  // the lesson levels hand out nothing
-    public void AMergeHandsOutTheUnitOwedForAFullBoard(int index, int units, bool handedOut)
+    [InlineData(2, 14, false, true)]   // a merge with a free cell: the owed "m4" stands on the first free cell
+    [InlineData(2, 15, false, false)]  // a full side: it stays owed
+    [InlineData(1, 14, false, false)]  // the lesson levels hand out nothing
+    [InlineData(2, 14, true, true)]    // a level whose board has room hands it out as it starts
+    [InlineData(2, 15, true, false)]
+    [InlineData(0, 14, true, false)]
+    public void AMergeOrALevelStartWithRoomHandsOutTheUnitOwedForAFullBoard(int index, int units, bool owedAtStart, bool handedOut)
     {
         var army = new (int, string)[units];
         for (int i = 0; i < units; i++) army[i] = (i + TableControl.CellsPerSide - units, "s1");
         using var level = new LevelScene(index, save =>
         {
             save.SetString(StoreKeys.DataYourChar, LevelScene.Army(army));
-            save.SetInt(StoreKeys.CreateFull, 3);
+            if (owedAtStart) save.SetInt(StoreKeys.CreateFull, 3);
             save.SetInt(StoreKeys.DoneLevel2, 1);
             save.SetInt(StoreKeys.DoneTutLv2, 1);
         });
-        level.Controller.CheckMerge();
-
-        Assert.Equal(handedOut ? -1 : 3, level.Store.GetInt(StoreKeys.CreateFull, -1));
-        var owed = level.Controller.listChar.FindAll(u => u.IdStr == "m4");
-        Assert.Equal(handedOut ? 1 : 0, owed.Count);
-        if (handedOut) Assert.Same(Cell(0), owed[0].BoxTarget);
-    }
-
-    [Theory]
-    [InlineData(2, 14, true)]   // room on the board: the owed "m4" stands on the first free cell
-    [InlineData(2, 15, false)]  // a full side: it stays owed
-    [InlineData(0, 14, false)]  // the lesson levels hand out nothing
-    public void ALevelThatStartsWithRoomHandsOutTheUnitOwed(int index, int units, bool handedOut)
-    {
-        var army = new (int, string)[units];
-        for (int i = 0; i < units; i++) army[i] = (i + TableControl.CellsPerSide - units, "s1");
-        using var level = new LevelScene(index, save =>
+        if (!owedAtStart)
         {
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(army));
-            save.SetInt(StoreKeys.CreateFull, 3);
-        });
+            level.Store.SetInt(StoreKeys.CreateFull, 3);
+            level.Controller.CheckMerge();
+        }
 
         Assert.Equal(handedOut ? -1 : 3, level.Store.GetInt(StoreKeys.CreateFull, -1));
         var owed = level.Controller.listChar.FindAll(u => u.IdStr == "m4");
