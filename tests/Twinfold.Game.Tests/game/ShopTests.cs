@@ -4,6 +4,14 @@ public class ShopTests
 {
     private static string Price(LevelScene level, int slot) => level.Store.GetString(StoreKeys.Price(slot), "");
 
+    /// <summary>Level index 2 with 100 coins, too few for a unit, an army standing and every kind met.</summary>
+    private static LevelScene ShortOfCoins((int, string)[] units, TestAdNetwork network) => new(2, save =>
+    {
+        save.SetString(StoreKeys.Coin, "100");
+        save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
+        save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+    }, network);
+
     [Fact]
     public void EachCountedPurchaseRaisesThePriceByTheFloatNearest115CutToAWholeNumber()
     {
@@ -108,12 +116,7 @@ public class ShopTests
         var network = new TestAdNetwork();
         var units = new (int, string)[army];
         for (int i = 0; i < army; i++) units[i] = (TableControl.CellsPerSide - 1 - i, "s2");
-        using var level = new LevelScene(2, save =>
-        {
-            save.SetString(StoreKeys.Coin, "100");
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
-            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
-        }, network);
+        using var level = ShortOfCoins(units, network);
         level.Controller.ClickBuyMelee(false);
         Assert.True(network.Showing);
         if (watched) network.Complete();
@@ -140,12 +143,7 @@ public class ShopTests
         var network = new TestAdNetwork();
         var units = new (int, string)[TableControl.CellsPerSide - 1];
         for (int i = 0; i < units.Length; i++) units[i] = (i + 1, i + 1 is 7 or 8 ? "s3" : "s2");
-        using var level = new LevelScene(2, save =>
-        {
-            save.SetString(StoreKeys.Coin, "100");
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
-            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
-        }, network);
+        using var level = ShortOfCoins(units, network);
         level.Controller.ClickBuyMelee(false);
         network.Complete();
         level.Game.Step(GameController.FreeGrantDelay + 0.1f);
