@@ -69,24 +69,61 @@ public class BadDataTests
         Assert.Equal(1, log.Count(LogLevel.Warning, "level index 0 has a boss where none may stand"));
     }
 
-    [Theory]
-    [InlineData(5, 1)]
-    [InlineData(2, 0)]
-    public void AStoredLevelBeyondTheListWrapsAroundAndIsStoredSo(int index, int played)
+    private const string ThreeLayouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]},"
+        + "{\"stage\":2,\"enemys\":[{\"pos\":2,\"id\":\"s2\"}]},{\"stage\":3,\"enemys\":[{\"pos\":2,\"id\":\"m3\"}]}]}";
+
+    [Fact]
+    public void AShorterListPlaysTheWrappedLayoutAndTheStoredLevelOutlastsIt()
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(index, save =>
+        using var level = new LevelScene(7, save =>
         {
-            save.SetString(StoreKeys.DataLevel, TwoLayouts);
+            save.SetString(StoreKeys.DataLevel, ThreeLayouts);
             save.SetInt(StoreKeys.DoneLevel1, 1);
             save.SetInt(StoreKeys.DoneLevel2, 1);
         });
 
-        Assert.Equal(2, StaticData.maxLevel);
-        Assert.Equal(played == 0 ? new[] { "m1" } : new[] { "s2", "m3" }, LevelScene.Ids(level.Controller.listEnemy));
-        Assert.Equal(1, log.Count(LogLevel.Warning, $"Level index {index} is beyond the layout list of 2 levels; playing its layout {played}"));
-        Assert.Equal(played, StaticData.level);
-        Assert.Equal(played, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(3, StaticData.maxLevel);
+        Assert.Equal(new[] { "s2" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(7, StaticData.level);
+        Assert.Equal(7, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal("Stage: 8", level.Controller.uiController!.TextStage!.Value);
+
+        // A win moves on by one, to level index 8 and the list's last layout, and the level after it counts on too.
+        level.Controller.uiController!.OnClickNextResult(false);
+        level.Game.Step(UIController.LeaveSeconds + 0.1f);
+        Assert.Equal(8, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(new[] { "m3" }, LevelScene.Ids(GameController.Intance!.listEnemy));
+        Assert.Equal(9, UIController.NextLevel(StaticData.level));
+        // Named once, when the wrap starts, not at every level.
+        Assert.Equal(1, log.Count(LogLevel.Info, "Level index 7 is beyond the layout list of 3 levels; playing its layout 1."));
+        Assert.Equal(1, log.Count(LogLevel.Info, "is beyond the layout list"));
+        Assert.Equal(0, log.Count(LogLevel.Warning, ""));
+
+        // The full list back: the next start plays level index 8's own layout.
+        level.Store.SetString(StoreKeys.DataLevel, "");
+        level.Game.Restart();
+        level.Game.Step(LoadingScene.FillSeconds + 0.05f);
+        level.Game.StepFrame();
+        Assert.Equal(8, StaticData.level);
+        Assert.Equal(100, StaticData.maxLevel);
+        Assert.Equal(new[] { "m2", "m2", "m2", "s2", "s2", "s2" }, LevelScene.Ids(GameController.Intance!.listEnemy));
+    }
+
+    [Theory]
+    // Level index, layouts in the list, the level after it.
+    [InlineData(0, 3, 1)]
+    [InlineData(2, 3, 0)]
+    [InlineData(3, 3, 4)]
+    [InlineData(7, 3, 8)]
+    [InlineData(99, 100, 0)]
+    [InlineData(100, 100, 101)]
+    public void TheLevelAfterTheLastLayoutIsTheFirstAndALevelBeyondTheListCountsOn(int index, int layouts, int next)
+    {
+        int before = StaticData.maxLevel;
+        StaticData.maxLevel = layouts;
+        try { Assert.Equal(next, UIController.NextLevel(index)); }
+        finally { StaticData.maxLevel = before; }
     }
 
     [Fact]
@@ -98,7 +135,8 @@ public class BadDataTests
         level.Controller.ResetLevel();
 
         Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
-        Assert.Equal(1, log.Count(LogLevel.Warning, "Level index 4 is beyond the layout list of 2 levels; playing its layout 0"));
+        Assert.Equal(4, StaticData.level);
+        Assert.Equal(1, log.Count(LogLevel.Info, "Level index 4 is beyond the layout list of 2 levels; playing its layout 0"));
     }
 
     [Theory]

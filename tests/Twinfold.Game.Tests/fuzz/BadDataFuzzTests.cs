@@ -6,9 +6,8 @@ namespace Twinfold.Game.Tests;
 /// <summary>
 /// A thousand bad texts stored as the unit stat table, the tuning record, the layout list and the saved
 /// army, and a thousand brought by the remote configuration as the three data texts, each read by a relaunch
-/// through the loading scene: none crashes, a remote one is stored as received, each is named in a warning
-/// (a layout list may be named twice: once for the stored level it moves inside it, once by the level), and the level that
-/// follows holds together; now and then it is fought out, with coins and prices staying whole.
+/// through the loading scene: none crashes, a remote one is stored as received, each is named in one warning,
+/// and the level that follows holds together; now and then it is fought out, with coins and prices staying whole.
 /// </summary>
 public class BadDataFuzzTests
 {
@@ -54,8 +53,7 @@ public class BadDataFuzzTests
                 Assert.True(level < LogLevel.Error, $"Logged as {level} for {key} = {text}: {line}");
                 if (level == LogLevel.Warning) warnings++;
             }
-            int reads = key == StoreKeys.DataLevel ? 2 : 1;
-            Assert.True(warnings >= 1 && warnings <= reads, $"{warnings} warnings for {key} = {text}.");
+            Assert.True(warnings == 1, $"{warnings} warnings for {key} = {text}.");
             Assert.Equal("GameScene", game.Scene.Name);
             invariants.Before();
             invariants.CheckGame(default);
