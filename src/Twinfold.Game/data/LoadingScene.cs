@@ -120,7 +120,7 @@ public sealed partial class LoadingScene : Component
 
     private static void StoreTuning(Logic logic)
     {
-        // A record without a member reads it as 0, as trusted data; an absent section too.
+        // A record without a member, or without a section, keeps the readers' default for it.
         var win = logic.win ?? new Win();
         var lose = logic.lose ?? new Lose();
         Prefs.SetFloat(StoreKeys.Stage1, win.stage1);

@@ -173,7 +173,7 @@ public class BadDataTests
 
     [Theory]
     [InlineData("{\"win\":{\"stage1\":-2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70},\"price\":1.75}", "gives the reward factors -2")]
-    [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":170},\"price\":1.75}", "keeps 170, 0, 0 and 0 percent")]
+    [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":170},\"price\":1.75}", "keeps 170, 50, 33 and 20 percent")]
     [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":70},\"price\":3e38}", "gives the price rate")]
     public void AStoredTuningRecordThatCannotBePlayedGivesWayToTheShippedOne(string stored, string warning)
     {
@@ -199,16 +199,53 @@ public class BadDataTests
         Assert.Equal(1, log.Count(LogLevel.Warning, "saved army"));
     }
 
-    [Fact]
-    public void AStoredTuningRecordWinsOverTheShippedOneAndItsMissingMembersReadAsZero()
+    [Theory]
+    // The stored record, then what it stores: stage1, stage6win, stage6normal, stage1l, stage11l, stage21l, stage31l, pricex.
+    [InlineData("{\"win\":{\"stage1\":3,\"stage6win\":0.5,\"stage6normal\":1.5},\"lose\":{\"stage1\":60}}", 3f, 0.5f, 1.5f, 60, 50, 33, 20, 1.75f)]
+    [InlineData("{}", 2f, 0.8f, 1.1f, 70, 50, 33, 20, 1.75f)]
+    [InlineData("{\"win\":null,\"lose\":{},\"price\":2.5}", 2f, 0.8f, 1.1f, 70, 50, 33, 20, 2.5f)]
+    [InlineData("{\"win\":{\"stage6win\":0},\"lose\":{\"stage31\":10}}", 2f, 0f, 1.1f, 70, 50, 33, 10, 1.75f)]
+    public void AStoredTuningRecordWinsOverTheShippedOneAndAMissingMemberKeepsItsDefault(string stored,
+        float stage1, float stage6win, float stage6normal, int stage1l, int stage11l, int stage21l, int stage31l, float pricex)
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":3,\"stage6win\":0.5,\"stage6normal\":1.5},\"lose\":{\"stage1\":60}}"));
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, stored));
 
-        Assert.Equal(3f, level.Store.GetFloat(StoreKeys.Stage1, 0f));
-        Assert.Equal(0.5f, level.Store.GetFloat(StoreKeys.Stage6Win, 0f));
-        Assert.Equal(60, level.Store.GetInt(StoreKeys.Stage1L, 0));
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Stage31L, -1));
-        Assert.Equal(0f, level.Store.GetFloat(StoreKeys.PriceX, -1f));
+        Assert.Equal(stage1, level.Store.GetFloat(StoreKeys.Stage1, -1f));
+        Assert.Equal(stage6win, level.Store.GetFloat(StoreKeys.Stage6Win, -1f));
+        Assert.Equal(stage6normal, level.Store.GetFloat(StoreKeys.Stage6Normal, -1f));
+        Assert.Equal(stage1l, level.Store.GetInt(StoreKeys.Stage1L, -1));
+        Assert.Equal(stage11l, level.Store.GetInt(StoreKeys.Stage11L, -1));
+        Assert.Equal(stage21l, level.Store.GetInt(StoreKeys.Stage21L, -1));
+        Assert.Equal(stage31l, level.Store.GetInt(StoreKeys.Stage31L, -1));
+        Assert.Equal(pricex, level.Store.GetFloat(StoreKeys.PriceX, -1f));
+        Assert.Equal(0, log.Count(LogLevel.Warning, "tuning record"));
+    }
+
+    [Fact]
+    public void TheDefaultsOfTheTuningRecordAreTheShippedRecord()
+    {
+        var shipped = DataText.Shipped(ShippedData.Logic, DataJsonContext.Default.Logic, "tuning record");
+        var defaults = new LoadingScene.Logic();
+
+        Assert.Equal((shipped.win.stage1, shipped.win.stage6win, shipped.win.stage6normal), (defaults.win.stage1, defaults.win.stage6win, defaults.win.stage6normal));
+        Assert.Equal((shipped.lose.stage1, shipped.lose.stage11, shipped.lose.stage21, shipped.lose.stage31),
+            (defaults.lose.stage1, defaults.lose.stage11, defaults.lose.stage21, defaults.lose.stage31));
+        Assert.Equal(shipped.price, defaults.price);
+    }
+
+    [Fact]
+    public void ARecordWithoutAPriceRateStillRaisesThePriceAfterAMultipliedReward()
+    {
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70}}");
+            save.SetString(StoreKeys.Coin, "100000");
+            save.SetInt(StoreKeys.MulCoin, 1);
+        });
+        level.Controller.ClickBuyMelee(false);
+
+        Assert.Equal("280", level.Store.GetString(StoreKeys.Price1, ""));
     }
 
     [Theory]
