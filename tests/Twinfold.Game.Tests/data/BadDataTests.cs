@@ -140,6 +140,39 @@ public class BadDataTests
     }
 
     [Theory]
+    // The stored coin and melee price texts; the coins and the price the level plays with; the warnings.
+    [InlineData("7.9e118", "", 7.9e118, 160, 0)]
+    [InlineData("1e119", "", 1e119, 160, 0)]
+    [InlineData("1e305", "", StoredNumber.MostCoins, 160, 1)]
+    [InlineData("-500", "", 0, 160, 1)]
+    [InlineData("500", "-100", 500, 0, 1)]
+    [InlineData("500", "1e301", 500, StoredNumber.MostCoins, 1)]
+    public void AStoredCoinOrPriceOutOfRangeIsClampedWarnedOnceAndTheLevelPlays(string coinText, string priceText, double coins, double price, int warnings)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Coin, coinText);
+            save.SetString(StoreKeys.Price1, priceText);
+        });
+
+        Assert.Equal("GameScene", level.Game.Scene.Name);
+        Assert.NotEmpty(level.Controller.listEnemy);
+        Assert.Equal(coins, level.Controller.coin);
+        Assert.Equal(price, HelperFunc.GetPrice(1));
+        Assert.Equal(HelperFunc.ConvertCoin(coins), level.Controller.uiController!.TextCoin!.Value);
+        // A purchase never pays the player.
+        level.Controller.ClickBuyMelee(false);
+        Assert.True(level.Controller.coin <= coins, $"A purchase took the coins from {coins} to {level.Controller.coin}.");
+
+        level.Game.Restart();
+        level.Game.Step(LoadingScene.FillSeconds + 0.05f);
+        level.Game.StepFrame();
+        Assert.Equal(warnings, log.Count(LogLevel.Warning, "outside 0 to 1E+300"));
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Theory]
     [InlineData("{\"enemys\":[{\"pos\":3,", "does not parse", new string[0])]
     [InlineData("{\"enemys\":[{\"pos\":3,\"id\":\"boss\"},{\"pos\":4,\"id\":\"s2\"}],\"coin_reward\":40}", "has a boss where none may stand", new[] { "s2" })]
     [InlineData("{\"enemys\":[{\"pos\":3,\"id\":\"m2\"},{\"pos\":3,\"id\":\"s2\"}],\"coin_reward\":40}", "which another unit already holds", new[] { "m2" })]
