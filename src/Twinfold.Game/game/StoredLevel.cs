@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Game;
@@ -14,13 +15,31 @@ public static class StoredLevel
     /// </summary>
     public const int MostLevel = 999_999;
 
-    /// <summary>The stored level, kept between 0 and <see cref="MostLevel"/>; a value outside is logged and stored as the level used, so it warns once.</summary>
+    /// <summary>
+    /// The stored level, kept between 0 and <see cref="MostLevel"/>. A value outside, or a level kept as text
+    /// (which an integer read takes for absent), is logged and stored as the level used, so it warns once.
+    /// </summary>
     public static int Read()
     {
+        var text = Prefs.GetString(StoreKeys.Level, "");
+        if (text.Length > 0) return FromText(text);
         int stored = Prefs.GetInt(StoreKeys.Level, StoreKeys.LevelDefault);
         int level = Math.Clamp(stored, 0, MostLevel);
         if (level == stored) return level;
-        Log.Warning($"Stored \"{StoreKeys.Level}\" holds {stored}, which is not a level of the game; resuming at level index {level}.");
+        return Repair(level, $"holds {stored}, which is not a level of the game");
+    }
+
+    // A whole number in the text is the level it means; anything else starts over at the first level.
+    private static int FromText(string text)
+    {
+        bool isNumber = double.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out double value) && double.IsFinite(value);
+        int level = isNumber ? (int)Math.Clamp(Math.Truncate(value), 0, MostLevel) : StoreKeys.LevelDefault;
+        return Repair(level, isNumber ? $"holds the level as the text {StoredNumber.FormatDouble(value)}" : "holds a text that is not a level");
+    }
+
+    private static int Repair(int level, string problem)
+    {
+        Log.Warning($"Stored \"{StoreKeys.Level}\" {problem}; resuming at level index {level}.");
         Prefs.SetInt(StoreKeys.Level, level);
         return level;
     }

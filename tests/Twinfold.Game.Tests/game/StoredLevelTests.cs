@@ -37,4 +37,23 @@ public sealed class StoredLevelTests : IDisposable
         Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Level)));
         Assert.Equal(stored == null ? -1 : expected, store.GetInt(StoreKeys.Level, -1));
     }
+
+    [Theory]
+    // The level kept as text, the level resumed.
+    [InlineData("7", 7)]
+    [InlineData("12.9", 12)]
+    [InlineData("-3", 0)]
+    [InlineData("1e12", StoredLevel.MostLevel)]
+    [InlineData("seven", 0)]
+    [InlineData("NaN", 0)]
+    public void A_level_kept_as_text_is_read_warned_once_and_stored_as_an_integer(string text, int expected)
+    {
+        store.SetString(StoreKeys.Level, text);
+        using var log = new LogCapture();
+
+        Assert.Equal(expected, StoredLevel.Read());
+        Assert.Equal(expected, StoredLevel.Read());
+        Assert.Equal(1, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains($"\"{StoreKeys.Level}\" holds")));
+        Assert.Equal(expected, store.GetInt(StoreKeys.Level, -1));
+    }
 }
