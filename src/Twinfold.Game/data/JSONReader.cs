@@ -44,7 +44,9 @@ public sealed partial class JSONReader : Component
         if (StaticData.maxLevel != loggedLength) Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
         loggedLength = StaticData.maxLevel;
         if (StaticData.maxLevel == 0) return;
-        layoutIndex = LayoutIndex(StaticData.level, StaticData.maxLevel);
+        // A level beyond the list (a shorter list than the one it was reached with, or a level jump) plays its
+        // layout wrapped round; the level itself, the player's progress, stays as it is.
+        layoutIndex = StaticData.level % StaticData.maxLevel;
         bool wraps = layoutIndex != StaticData.level;
         if (wraps && !loggedWrap) Log.Info($"Level index {StaticData.level} is beyond the {ListName} of {StaticData.maxLevel} levels; playing its layout {layoutIndex}.");
         loggedWrap = wraps;
@@ -125,13 +127,6 @@ public sealed partial class JSONReader : Component
         list.level ??= [];
         return list;
     }
-
-    /// <summary>
-    /// The layout a level index plays in a list of <paramref name="count"/> layouts: an index beyond it (a shorter
-    /// list than the one the level was reached with, or a level jump) wraps round; the index itself, the player's
-    /// progress, stays as it is.
-    /// </summary>
-    internal static int LayoutIndex(int level, int count) => level < count ? level : level % count;
 
     // The first layout has no previous one to measure a boss by.
     private List<EnemyData> Formation(int index) =>

@@ -35,10 +35,10 @@ public static class StoredNumber
     /// </summary>
     public static double ParseCoins(string key, string text, double fallback, out bool repaired)
     {
-        repaired = true;
         if (!TryParseDouble(text, out var value))
         {
             WarnNotANumber(key, text, FormatDouble(fallback));
+            repaired = true;
             return fallback;
         }
         double kept = Math.Clamp(value, 0, MostCoins);
