@@ -13,10 +13,8 @@ internal static class DataText
     /// <summary>
     /// The record of the stored text under <paramref name="storedKey"/>, else of the shipped one. A stored
     /// record that parses but that <paramref name="unplayable"/> finds a fault in (words that follow "the text ...") gives way too.
-    /// Without <paramref name="warn"/> a stored text that gives way is not named: for a look ahead at a text that another read names.
     /// </summary>
-    public static T Choose<T>(string shipped, string storedKey, JsonTypeInfo<T> form, string what, Func<T, string?>? unplayable = null,
-        bool warn = true)
+    public static T Choose<T>(string shipped, string storedKey, JsonTypeInfo<T> form, string what, Func<T, string?>? unplayable = null)
         where T : class, new()
     {
         var stored = Prefs.GetString(storedKey, "");
@@ -24,7 +22,7 @@ internal static class DataText
         {
             string? fault = TryParse(stored, form, out var fromStore, out var parseFault) ? unplayable?.Invoke(fromStore) : parseFault;
             if (fault == null) return fromStore;
-            if (warn) Log.Warning($"The {what} stored under \"{storedKey}\" {fault}; using the shipped one.");
+            Log.Warning($"The {what} stored under \"{storedKey}\" {fault}; using the shipped one.");
         }
         return Shipped(shipped, form, what);
     }

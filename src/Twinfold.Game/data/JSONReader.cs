@@ -31,17 +31,25 @@ public sealed partial class JSONReader : Component
     /// <summary>The list length last logged, so that the log names it once, not at every level.</summary>
     [Transient] private int loggedLength = -1;
 
+    /// <summary>Whether the last read played a layout wrapped round, so that the log names it when it starts, not at every level.</summary>
+    [Transient] private bool loggedWrap;
+
     /// <summary>Places the enemy formation of layout <see cref="StaticData.level"/> and the saved army; sets <see cref="StaticData.maxLevel"/>.</summary>
     public void Read()
     {
         var controller = GameController.Intance;
         if (controller == null) return;
-        objectList = ChooseLayouts(textJSON, warn: true);
+        objectList = ChooseLayouts(textJSON);
         StaticData.maxLevel = objectList.level.Length;
         if (StaticData.maxLevel != loggedLength) Log.Info($"The {ListName} holds {StaticData.maxLevel} levels.");
         loggedLength = StaticData.maxLevel;
         if (StaticData.maxLevel == 0) return;
-        layoutIndex = LayoutIndex(StaticData.level, StaticData.maxLevel);
+        // A level beyond the list (a shorter list than the one it was reached with, or a level jump) plays its
+        // layout wrapped round; the level itself, the player's progress, stays as it is.
+        layoutIndex = StaticData.level % StaticData.maxLevel;
+        bool wraps = layoutIndex != StaticData.level;
+        if (wraps && !loggedWrap) Log.Info($"Level index {StaticData.level} is beyond the {ListName} of {StaticData.maxLevel} levels; playing its layout {layoutIndex}.");
+        loggedWrap = wraps;
         var army = SavedArmy(out bool armyHadFaults);
 
         foreach (var entry in Formation(layoutIndex))
@@ -110,30 +118,15 @@ public sealed partial class JSONReader : Component
 
     private static int Percent(int percent, long total) => (int)Math.Clamp(percent * total / 100, 0L, int.MaxValue);
 
-    /// <summary>How many levels the layout list in force holds; a fault of the stored copy is left for the level's own read to name.</summary>
-    internal static int LayoutCount(string shipped) => ChooseLayouts(shipped, warn: false).level.Length;
-
     /// <summary>The layout list in force: the stored copy when it holds levels, else the shipped list.</summary>
-    private static ObjectList ChooseLayouts(string shipped, bool warn)
+    private static ObjectList ChooseLayouts(string shipped)
     {
-        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName, warn: warn);
+        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
         if ((list.level?.Length ?? 0) > 0) return list;
-        if (warn) Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
+        Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
         list = DataText.Shipped(shipped, DataJsonContext.Default.ObjectList, ListName);
         list.level ??= [];
         return list;
-    }
-
-    /// <summary>
-    /// The level index to play in a list of <paramref name="count"/> layouts: one beyond it (a shorter list
-    /// than the one the level was reached with, or a level jump) wraps around, with a warning.
-    /// </summary>
-    internal static int LayoutIndex(int level, int count)
-    {
-        if (count == 0 || level < count) return level;
-        int wrapped = level % count;
-        Log.Warning($"Level index {level} is beyond the {ListName} of {count} levels; playing its layout {wrapped}.");
-        return wrapped;
     }
 
     // The first layout has no previous one to measure a boss by.

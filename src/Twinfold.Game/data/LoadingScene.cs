@@ -51,9 +51,6 @@ public sealed partial class LoadingScene : Component
     /// <summary>The shipped tuning record.</summary>
     public string LogicJson = "";
 
-    /// <summary>The shipped layout list, read here only to keep the level to resume at inside it.</summary>
-    public string LevelJson = "";
-
     private float maxSize;
 
     /// <summary>The probe finished without an error; false until it has.</summary>
@@ -89,7 +86,6 @@ public sealed partial class LoadingScene : Component
         if (canConnect) StoreRemoteValues();
         StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName, TuningFault));
         ApplyStats(DataText.Choose(DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
-        ResumeInsideTheList();
         World.Scenes.Load(GameSceneBuilder.SceneName);
     }
 
@@ -122,20 +118,9 @@ public sealed partial class LoadingScene : Component
 
     private static string Received(string text) => text.Length == 0 ? "empty (the shipped one is used)" : $"of {text.Length} characters";
 
-    // A stored level beyond the layout list in force (a shorter list came since) wraps around and is stored
-    // so, so the game scene opens on the stage it plays.
-    private void ResumeInsideTheList()
-    {
-        int count = JSONReader.LayoutCount(LevelJson);
-        int level = JSONReader.LayoutIndex(StaticData.level, count);
-        if (level == StaticData.level) return;
-        StaticData.level = level;
-        Prefs.SetInt(StoreKeys.Level, level);
-    }
-
     private static void StoreTuning(Logic logic)
     {
-        // A record without a member reads it as 0, as trusted data; an absent section too.
+        // A record without a member, or without a section, keeps the readers' default for it.
         var win = logic.win ?? new Win();
         var lose = logic.lose ?? new Lose();
         Prefs.SetFloat(StoreKeys.Stage1, win.stage1);

@@ -43,11 +43,18 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    /// <summary>A coin or price kept as stored number text; absent or empty gives the default, garbage a logged default.</summary>
+    /// <summary>
+    /// A coin amount or price kept as stored number text, between 0 and <see cref="StoredNumber.MostCoins"/>: absent
+    /// or empty gives the default; garbage gives the default and a number outside the nearest bound, either
+    /// logged and stored in its place, so that it warns once.
+    /// </summary>
     public static double GetDouble(string key, double defaultValue)
     {
         var text = Store.GetString(key, "");
-        return text.Length == 0 ? defaultValue : StoredNumber.ParseDouble(key, text, defaultValue);
+        if (text.Length == 0) return defaultValue;
+        double value = StoredNumber.ParseCoins(key, text, defaultValue, out bool repaired);
+        if (repaired) SetDouble(key, value);
+        return value;
     }
 
     public static void SetDouble(string key, double value) => Store.SetString(key, StoredNumber.FormatDouble(value));

@@ -44,7 +44,6 @@ public static class LoadSceneBuilder
         loading.templatesWhenFull = () => [.. assets.UnitTemplates];
         loading.DataMonster = ShippedData.Monsters;
         loading.LogicJson = ShippedData.Logic;
-        loading.LevelJson = ShippedData.Levels;
         loading.Node.AddComponent<GameScenePreparer>().assets = assets;
         ServicesBuilder.Build(scene);
     }

@@ -43,6 +43,8 @@ public static class CoinText
     /// </summary>
     private static int Tenths(double mantissa)
     {
+        // Far past the cached range; the last magnitude's largest mantissas would not even fit a decimal.
+        if (mantissa > MostTenths) return -1;
         // Fifteen digits are the shortest text whenever they read back as the same double; when they do
         // not, they still round alike unless they sit exactly on a half tenth.
         decimal digits = (decimal)mantissa;

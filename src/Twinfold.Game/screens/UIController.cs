@@ -357,11 +357,14 @@ public sealed class UIController : Component
         Game.CheckInternet();
     }
 
-    /// <summary>The level after <paramref name="level"/>; after the last layout comes the first.</summary>
+    /// <summary>
+    /// The level after <paramref name="level"/>; after the last layout comes the first. A level beyond the list
+    /// (a shorter list came since) counts on, so that the player's progress outlasts the list.
+    /// </summary>
     public static int NextLevel(int level)
     {
         int next = level + 1;
-        return next >= StaticData.maxLevel ? 0 : next;
+        return next == StaticData.maxLevel ? 0 : next;
     }
 
     private void HideResults()

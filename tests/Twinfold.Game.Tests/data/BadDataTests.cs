@@ -69,24 +69,61 @@ public class BadDataTests
         Assert.Equal(1, log.Count(LogLevel.Warning, "level index 0 has a boss where none may stand"));
     }
 
-    [Theory]
-    [InlineData(5, 1)]
-    [InlineData(2, 0)]
-    public void AStoredLevelBeyondTheListWrapsAroundAndIsStoredSo(int index, int played)
+    private const string ThreeLayouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]},"
+        + "{\"stage\":2,\"enemys\":[{\"pos\":2,\"id\":\"s2\"}]},{\"stage\":3,\"enemys\":[{\"pos\":2,\"id\":\"m3\"}]}]}";
+
+    [Fact]
+    public void AShorterListPlaysTheWrappedLayoutAndTheStoredLevelOutlastsIt()
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(index, save =>
+        using var level = new LevelScene(7, save =>
         {
-            save.SetString(StoreKeys.DataLevel, TwoLayouts);
+            save.SetString(StoreKeys.DataLevel, ThreeLayouts);
             save.SetInt(StoreKeys.DoneLevel1, 1);
             save.SetInt(StoreKeys.DoneLevel2, 1);
         });
 
-        Assert.Equal(2, StaticData.maxLevel);
-        Assert.Equal(played == 0 ? new[] { "m1" } : new[] { "s2", "m3" }, LevelScene.Ids(level.Controller.listEnemy));
-        Assert.Equal(1, log.Count(LogLevel.Warning, $"Level index {index} is beyond the layout list of 2 levels; playing its layout {played}"));
-        Assert.Equal(played, StaticData.level);
-        Assert.Equal(played, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(3, StaticData.maxLevel);
+        Assert.Equal(new[] { "s2" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(7, StaticData.level);
+        Assert.Equal(7, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal("Stage: 8", level.Controller.uiController!.TextStage!.Value);
+
+        // A win moves on by one, to level index 8 and the list's last layout, and the level after it counts on too.
+        level.Controller.uiController!.OnClickNextResult(false);
+        level.Game.Step(UIController.LeaveSeconds + 0.1f);
+        Assert.Equal(8, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(new[] { "m3" }, LevelScene.Ids(GameController.Intance!.listEnemy));
+        Assert.Equal(9, UIController.NextLevel(StaticData.level));
+        // Named once, when the wrap starts, not at every level.
+        Assert.Equal(1, log.Count(LogLevel.Info, "Level index 7 is beyond the layout list of 3 levels; playing its layout 1."));
+        Assert.Equal(1, log.Count(LogLevel.Info, "is beyond the layout list"));
+        Assert.Equal(0, log.Count(LogLevel.Warning, ""));
+
+        // The full list back: the next start plays level index 8's own layout.
+        level.Store.SetString(StoreKeys.DataLevel, "");
+        level.Game.Restart();
+        level.Game.Step(LoadingScene.FillSeconds + 0.05f);
+        level.Game.StepFrame();
+        Assert.Equal(8, StaticData.level);
+        Assert.Equal(100, StaticData.maxLevel);
+        Assert.Equal(new[] { "m2", "m2", "m2", "s2", "s2", "s2" }, LevelScene.Ids(GameController.Intance!.listEnemy));
+    }
+
+    [Theory]
+    // Level index, layouts in the list, the level after it.
+    [InlineData(0, 3, 1)]
+    [InlineData(2, 3, 0)]
+    [InlineData(3, 3, 4)]
+    [InlineData(7, 3, 8)]
+    [InlineData(99, 100, 0)]
+    [InlineData(100, 100, 101)]
+    public void TheLevelAfterTheLastLayoutIsTheFirstAndALevelBeyondTheListCountsOn(int index, int layouts, int next)
+    {
+        int before = StaticData.maxLevel;
+        StaticData.maxLevel = layouts;
+        try { Assert.Equal(next, UIController.NextLevel(index)); }
+        finally { StaticData.maxLevel = before; }
     }
 
     [Fact]
@@ -98,7 +135,41 @@ public class BadDataTests
         level.Controller.ResetLevel();
 
         Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
-        Assert.Equal(1, log.Count(LogLevel.Warning, "Level index 4 is beyond the layout list of 2 levels; playing its layout 0"));
+        Assert.Equal(4, StaticData.level);
+        Assert.Equal(1, log.Count(LogLevel.Info, "Level index 4 is beyond the layout list of 2 levels; playing its layout 0"));
+    }
+
+    [Theory]
+    // The stored coin and melee price texts; the coins and the price the level plays with; the warnings.
+    [InlineData("7.9e118", "", 7.9e118, 160, 0)]
+    [InlineData("1e119", "", 1e119, 160, 0)]
+    [InlineData("1e305", "", StoredNumber.MostCoins, 160, 1)]
+    [InlineData("-500", "", 0, 160, 1)]
+    [InlineData("500", "-100", 500, 0, 1)]
+    [InlineData("500", "1e301", 500, StoredNumber.MostCoins, 1)]
+    public void AStoredCoinOrPriceOutOfRangeIsClampedWarnedOnceAndTheLevelPlays(string coinText, string priceText, double coins, double price, int warnings)
+    {
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Coin, coinText);
+            save.SetString(StoreKeys.Price1, priceText);
+        });
+
+        Assert.Equal("GameScene", level.Game.Scene.Name);
+        Assert.NotEmpty(level.Controller.listEnemy);
+        Assert.Equal(coins, level.Controller.coin);
+        Assert.Equal(price, HelperFunc.GetPrice(1));
+        Assert.Equal(HelperFunc.ConvertCoin(coins), level.Controller.uiController!.TextCoin!.Value);
+        // A purchase never pays the player.
+        level.Controller.ClickBuyMelee(false);
+        Assert.True(level.Controller.coin <= coins, $"A purchase took the coins from {coins} to {level.Controller.coin}.");
+
+        level.Game.Restart();
+        level.Game.Step(LoadingScene.FillSeconds + 0.05f);
+        level.Game.StepFrame();
+        Assert.Equal(warnings, log.Count(LogLevel.Warning, "outside 0 to 1E+300"));
+        Assert.Empty(level.Game.Errors);
     }
 
     [Theory]
@@ -135,7 +206,7 @@ public class BadDataTests
 
     [Theory]
     [InlineData("{\"win\":{\"stage1\":-2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70},\"price\":1.75}", "gives the reward factors -2")]
-    [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":170},\"price\":1.75}", "keeps 170, 0, 0 and 0 percent")]
+    [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":170},\"price\":1.75}", "keeps 170, 50, 33 and 20 percent")]
     [InlineData("{\"win\":{\"stage1\":2},\"lose\":{\"stage1\":70},\"price\":3e38}", "gives the price rate")]
     public void AStoredTuningRecordThatCannotBePlayedGivesWayToTheShippedOne(string stored, string warning)
     {
@@ -161,16 +232,53 @@ public class BadDataTests
         Assert.Equal(1, log.Count(LogLevel.Warning, "saved army"));
     }
 
-    [Fact]
-    public void AStoredTuningRecordWinsOverTheShippedOneAndItsMissingMembersReadAsZero()
+    [Theory]
+    // The stored record, then what it stores: stage1, stage6win, stage6normal, stage1l, stage11l, stage21l, stage31l, pricex.
+    [InlineData("{\"win\":{\"stage1\":3,\"stage6win\":0.5,\"stage6normal\":1.5},\"lose\":{\"stage1\":60}}", 3f, 0.5f, 1.5f, 60, 50, 33, 20, 1.75f)]
+    [InlineData("{}", 2f, 0.8f, 1.1f, 70, 50, 33, 20, 1.75f)]
+    [InlineData("{\"win\":null,\"lose\":{},\"price\":2.5}", 2f, 0.8f, 1.1f, 70, 50, 33, 20, 2.5f)]
+    [InlineData("{\"win\":{\"stage6win\":0},\"lose\":{\"stage31\":10}}", 2f, 0f, 1.1f, 70, 50, 33, 10, 1.75f)]
+    public void AStoredTuningRecordWinsOverTheShippedOneAndAMissingMemberKeepsItsDefault(string stored,
+        float stage1, float stage6win, float stage6normal, int stage1l, int stage11l, int stage21l, int stage31l, float pricex)
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":3,\"stage6win\":0.5,\"stage6normal\":1.5},\"lose\":{\"stage1\":60}}"));
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, stored));
 
-        Assert.Equal(3f, level.Store.GetFloat(StoreKeys.Stage1, 0f));
-        Assert.Equal(0.5f, level.Store.GetFloat(StoreKeys.Stage6Win, 0f));
-        Assert.Equal(60, level.Store.GetInt(StoreKeys.Stage1L, 0));
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Stage31L, -1));
-        Assert.Equal(0f, level.Store.GetFloat(StoreKeys.PriceX, -1f));
+        Assert.Equal(stage1, level.Store.GetFloat(StoreKeys.Stage1, -1f));
+        Assert.Equal(stage6win, level.Store.GetFloat(StoreKeys.Stage6Win, -1f));
+        Assert.Equal(stage6normal, level.Store.GetFloat(StoreKeys.Stage6Normal, -1f));
+        Assert.Equal(stage1l, level.Store.GetInt(StoreKeys.Stage1L, -1));
+        Assert.Equal(stage11l, level.Store.GetInt(StoreKeys.Stage11L, -1));
+        Assert.Equal(stage21l, level.Store.GetInt(StoreKeys.Stage21L, -1));
+        Assert.Equal(stage31l, level.Store.GetInt(StoreKeys.Stage31L, -1));
+        Assert.Equal(pricex, level.Store.GetFloat(StoreKeys.PriceX, -1f));
+        Assert.Equal(0, log.Count(LogLevel.Warning, "tuning record"));
+    }
+
+    [Fact]
+    public void TheDefaultsOfTheTuningRecordAreTheShippedRecord()
+    {
+        var shipped = DataText.Shipped(ShippedData.Logic, DataJsonContext.Default.Logic, "tuning record");
+        var defaults = new LoadingScene.Logic();
+
+        Assert.Equal((shipped.win.stage1, shipped.win.stage6win, shipped.win.stage6normal), (defaults.win.stage1, defaults.win.stage6win, defaults.win.stage6normal));
+        Assert.Equal((shipped.lose.stage1, shipped.lose.stage11, shipped.lose.stage21, shipped.lose.stage31),
+            (defaults.lose.stage1, defaults.lose.stage11, defaults.lose.stage21, defaults.lose.stage31));
+        Assert.Equal(shipped.price, defaults.price);
+    }
+
+    [Fact]
+    public void ARecordWithoutAPriceRateStillRaisesThePriceAfterAMultipliedReward()
+    {
+        using var level = new LevelScene(2, save =>
+        {
+            save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70}}");
+            save.SetString(StoreKeys.Coin, "100000");
+            save.SetInt(StoreKeys.MulCoin, 1);
+        });
+        level.Controller.ClickBuyMelee(false);
+
+        Assert.Equal("280", level.Store.GetString(StoreKeys.Price1, ""));
     }
 
     [Theory]

@@ -82,7 +82,6 @@ public class RemoteDataTests
     [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":", "The unit stat table stored under \"Monster\" does not parse")]
     [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":-5,\"dame\":1,\"fire_rate\":1}]}", "gives \"m1\" hp -5")]
     [InlineData("Logic", StoreKeys.Logic, "{\"win\":{\"stage1\":-3},\"price\":1.75}", "The tuning record stored under \"Logic\" gives the reward factors -3")]
-    // Read twice, by the loading scene for the level to resume at and by the level, and named once.
     [InlineData("Data_Level", StoreKeys.DataLevel, "[[[", "The layout list stored under \"Data_Level\" does not parse")]
     public void ABadRemoteTextIsStoredAsReceivedNamedInOneWarningAndTheShippedTextIsPlayed(string remoteKey, string storedKey, string text, string warning)
     {

@@ -1,14 +1,17 @@
 using CsCheck;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Storage;
 
 namespace Twinfold.Game.Tests;
 
 /// <summary>
 /// A thousand bad texts stored as the unit stat table, the tuning record, the layout list and the saved
 /// army, and a thousand brought by the remote configuration as the three data texts, each read by a relaunch
-/// through the loading scene: none crashes, a remote one is stored as received, each is named in a warning
-/// (a layout list may be named twice: once for the stored level it moves inside it, once by the level), and the level that
-/// follows holds together; now and then it is fought out, with coins and prices staying whole.
+/// through the loading scene: none crashes, a remote one is stored as received, each is named in one warning,
+/// and the level that follows holds together; now and then it is fought out, with coins and prices staying whole.
+/// Stored coins, prices and levels out of range or not numbers are kept inside and named once; tuning records
+/// with members left out store their defaults; a stored level beyond a shorter list plays its wrapped layout and
+/// is still the level once the full list is back.
 /// </summary>
 public class BadDataFuzzTests
 {
@@ -30,12 +33,7 @@ public class BadDataFuzzTests
         using var log = new LogCapture();
         var analytics = new RecordingAnalytics();
         var remote = new ScriptedRemoteConfig { StartActive = true, Values = GoodRemoteValues() };
-        using var game = new GameHarness(save =>
-        {
-            save.SetInt(StoreKeys.Level, 2);
-            foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 }) save.SetInt(key, 1);
-            save.SetString(StoreKeys.Coin, "500");
-        }, analytics: analytics, remoteConfig: fromRemote ? remote : null, webProbe: new FixedAnswerProbe(fromRemote));
+        using var game = new GameHarness(SeedLaterLevel, analytics: analytics, remoteConfig: fromRemote ? remote : null, webProbe: new FixedAnswerProbe(fromRemote));
         var invariants = new GameInvariants(log, analytics);
         int texts = 0;
 
@@ -43,19 +41,9 @@ public class BadDataFuzzTests
         {
             if (fromRemote) remote.Values[RemoteKeyOf[key]] = text;
             else game.Store.SetString(key, text);
-            int before = log.Lines.Count;
-            Relaunch(game);
+            int warnings = WarningsOf(log, () => Relaunch(game), $"{key} = {text}");
             if (fromRemote) Assert.Equal(text, game.Store.GetString(key, ""));
-
-            int warnings = 0;
-            for (int i = before; i < log.Lines.Count; i++)
-            {
-                var (level, line) = log.Lines[i];
-                Assert.True(level < LogLevel.Error, $"Logged as {level} for {key} = {text}: {line}");
-                if (level == LogLevel.Warning) warnings++;
-            }
-            int reads = key == StoreKeys.DataLevel ? 2 : 1;
-            Assert.True(warnings >= 1 && warnings <= reads, $"{warnings} warnings for {key} = {text}.");
+            Assert.True(warnings == 1, $"{warnings} warnings for {key} = {text}.");
             Assert.Equal("GameScene", game.Scene.Name);
             invariants.Before();
             invariants.CheckGame(default);
@@ -65,6 +53,98 @@ public class BadDataFuzzTests
             else if (key == StoreKeys.DataYourChar) game.Store.SetString(key, BadTexts.GoodArmy);
             else game.Store.DeleteKey(key);
         }, iter: 1000, threads: 1);
+    }
+
+    [Fact]
+    public void EveryStoredNumberOutOfRangeIsKeptInsideNamedOnceAndTheGamePlaysOn()
+    {
+        using var log = new LogCapture();
+        var analytics = new RecordingAnalytics();
+        using var game = new GameHarness(SeedLaterLevel, analytics: analytics);
+        var invariants = new GameInvariants(log, analytics);
+        int cases = 0;
+
+        BadTexts.StoredNumbers.Sample(bad =>
+        {
+            bad.WriteTo(game.Store);
+            int warnings = WarningsOf(log, () => Relaunch(game), bad.ToString());
+            if (bad.Warnings is int expected) Assert.True(warnings == expected, $"{warnings} warnings for {bad}.");
+            else Assert.True(warnings <= 1, $"{warnings} warnings for {bad}.");
+            Assert.Equal("GameScene", game.Scene.Name);
+            Assert.InRange(StaticData.level, 0, StoredLevel.MostLevel);
+            Assert.Equal(StaticData.level, game.Store.GetInt(StoreKeys.Level, -1));
+            invariants.Before();
+            invariants.CheckGame(default);
+            // Named once: what was played with is what is stored now.
+            Assert.True(WarningsOf(log, () => Relaunch(game), bad.ToString()) == 0, $"{bad} is named again at the next start.");
+            if (++cases % 50 == 0) FightItOut(game, invariants);
+
+            game.Store.DeleteKey(StoreKeys.Price0);
+            game.Store.DeleteKey(StoreKeys.Price1);
+            SeedLaterLevel(game.Store);
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void ATuningRecordWithMembersLeftOutStoresTheirDefaultsWithoutAWord()
+    {
+        using var log = new LogCapture();
+        using var game = new GameHarness(SeedLaterLevel);
+
+        BadTexts.PartialTuning.Sample((text, stored) =>
+        {
+            game.Store.SetString(StoreKeys.Logic, text);
+            Assert.True(WarningsOf(log, () => Relaunch(game), text) == 0, $"A warning for the tuning record {text}.");
+            foreach (var (key, value, isInt) in stored)
+            {
+                double now = isInt ? game.Store.GetInt(key, -1) : game.Store.GetFloat(key, -1f);
+                Assert.True((isInt ? value : (float)value) == now, $"\"{key}\" holds {now}, not {value}, after the tuning record {text}.");
+            }
+        }, iter: 200, threads: 1);
+    }
+
+    [Fact]
+    public void AStoredLevelBeyondAShorterListPlaysItsWrappedLayoutAndOutlastsTheList()
+    {
+        var shipped = DataText.Shipped(ShippedData.Levels, DataJsonContext.Default.ObjectList, "layout list").level;
+        using var log = new LogCapture();
+        using var game = new GameHarness(SeedLaterLevel);
+
+        Gen.Select(Gen.Int[1, 5], Gen.Int[0, 400]).Sample((layouts, level) =>
+        {
+            game.Store.SetString(StoreKeys.DataLevel, BadTexts.CountedLayouts(layouts));
+            game.Store.SetInt(StoreKeys.Level, level);
+            Assert.True(WarningsOf(log, () => Relaunch(game), $"level {level}") == 0, $"A warning for level index {level} on {layouts} layouts.");
+            Assert.Equal(level, StaticData.level);
+            Assert.Equal(level % layouts + 1, GameController.Intance!.listEnemy.Count);
+
+            game.Store.SetString(StoreKeys.DataLevel, "");
+            Relaunch(game);
+            Assert.Equal(level, game.Store.GetInt(StoreKeys.Level, -1));
+            Assert.Equal(shipped[level % shipped.Length].enemys.Length, GameController.Intance!.listEnemy.Count);
+        }, iter: 100, threads: 1);
+    }
+
+    private static void SeedLaterLevel(ISettingsStore save)
+    {
+        save.SetInt(StoreKeys.Level, 2);
+        foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 }) save.SetInt(key, 1);
+        save.SetString(StoreKeys.Coin, "500");
+    }
+
+    /// <summary>The warnings that <paramref name="run"/> logs; an error fails the case.</summary>
+    private static int WarningsOf(LogCapture log, Action run, string what)
+    {
+        int before = log.Lines.Count;
+        run();
+        int warnings = 0;
+        for (int i = before; i < log.Lines.Count; i++)
+        {
+            var (level, line) = log.Lines[i];
+            Assert.True(level < LogLevel.Error, $"Logged as {level} for {what}: {line}");
+            if (level == LogLevel.Warning) warnings++;
+        }
+        return warnings;
     }
 
     private static Dictionary<string, string> GoodRemoteValues()

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text;
 using CsCheck;
+using Twinfold.Engine.Storage;
 
 namespace Twinfold.Game.Tests;
 
@@ -77,4 +79,104 @@ internal static class BadTexts
     };
 
     public static readonly string GoodArmy = LevelScene.Army((2, "m2"), (7, "s1"), (12, "m1"));
+
+    private static readonly string[] AmountKeys = [StoreKeys.Coin, StoreKeys.Price0, StoreKeys.Price1];
+
+    private static Gen<string> NumberText(Gen<double> numbers) => numbers.Select(n => n.ToString("R", GameNumberFormat.Current));
+
+    /// <summary>
+    /// A stored coin amount, price or level that a run may not play as it stands, with the warnings it must earn
+    /// (null: garbage, that may happen to read as a number): below 0, past the most kept, huge but inside (none),
+    /// not a number, or a level kept as text. The value is a text, or an int for the level.
+    /// </summary>
+    public static readonly Gen<StoredNumberCase> StoredNumbers = Gen.Frequency(
+        (2, Gen.Select(Gen.Int[0, 2], NumberText(Gen.Double[-1e300, -1e-9]), (k, t) => new StoredNumberCase(AmountKeys[k], t, 1))),
+        (2, Gen.Select(Gen.Int[0, 2], NumberText(Gen.Double[StoredNumber.MostCoins * 1.0001, double.MaxValue]), (k, t) => new StoredNumberCase(AmountKeys[k], t, 1))),
+        (1, Gen.Select(Gen.Int[0, 2], NumberText(Gen.Double[7.9e118, StoredNumber.MostCoins]), (k, t) => new StoredNumberCase(AmountKeys[k], t, 0))),
+        (1, Gen.Select(Gen.Int[0, 2], RandomChars, (k, t) => new StoredNumberCase(AmountKeys[k], t, null))),
+        (1, NumberText(Gen.Double[-1e6, 1e12]).Select(t => new StoredNumberCase(StoreKeys.Level, t, 1))),
+        (1, RandomChars.Select(t => new StoredNumberCase(StoreKeys.Level, t, 1))),
+        (2, Gen.Frequency((1, Gen.Int[int.MinValue, -1]), (1, Gen.Int[StoredLevel.MostLevel + 1, int.MaxValue]))
+            .Select(n => new StoredNumberCase(StoreKeys.Level, n, 1))),
+        (1, Gen.Int[0, StoredLevel.MostLevel].Select(n => new StoredNumberCase(StoreKeys.Level, n, 0))));
+
+    // The members of the tuning record: section, name, stored key, the playable range of its values, and whether it is stored as an integer.
+    private static readonly (string Section, string Name, string Key, double Least, double Most, bool IsInt)[] TuningMembers =
+    [
+        ("win", "stage1", StoreKeys.Stage1, 0, 10, false),
+        ("win", "stage6win", StoreKeys.Stage6Win, 0, 10, false),
+        ("win", "stage6normal", StoreKeys.Stage6Normal, 0, 10, false),
+        ("lose", "stage1", StoreKeys.Stage1L, 0, 100, true),
+        ("lose", "stage11", StoreKeys.Stage11L, 0, 100, true),
+        ("lose", "stage21", StoreKeys.Stage21L, 0, 100, true),
+        ("lose", "stage31", StoreKeys.Stage31L, 0, 100, true),
+        ("", "price", StoreKeys.PriceX, 1, 10, false),
+    ];
+
+    /// <summary>
+    /// A playable tuning record that leaves out a random choice of its members (a section it leaves whole out is
+    /// absent, empty or null), with the value each stored key must then hold: the record's, else the default.
+    /// </summary>
+    public static readonly Gen<(string Text, (string Key, double Value, bool IsInt)[] Stored)> PartialTuning =
+        Gen.Select(Gen.Int[0, (1 << TuningMembers.Length) - 1], Gen.Double[0, 1].Array[TuningMembers.Length], Gen.Int[0, 2], PartialRecord);
+
+    private static (string, (string, double, bool)[]) PartialRecord(int present, double[] shares, int emptyForm)
+    {
+        var stored = new (string, double, bool)[TuningMembers.Length];
+        var sections = new Dictionary<string, List<string>> { ["win"] = [], ["lose"] = [], [""] = [] };
+        for (int i = 0; i < TuningMembers.Length; i++)
+        {
+            var m = TuningMembers[i];
+            double raw = m.Least + shares[i] * (m.Most - m.Least);
+            double value = m.IsInt ? Math.Round(raw) : (float)Math.Round(raw, 3);
+            bool isIn = (present & (1 << i)) != 0;
+            if (isIn) sections[m.Section].Add($"\"{m.Name}\":{value.ToString("R", CultureInfo.InvariantCulture)}");
+            stored[i] = (m.Key, isIn ? value : DefaultOf(m.Key), m.IsInt);
+        }
+        var parts = new List<string>();
+        foreach (var section in new[] { "win", "lose" })
+        {
+            if (sections[section].Count > 0) parts.Add($"\"{section}\":{{{string.Join(',', sections[section])}}}");
+            else if (emptyForm > 0) parts.Add($"\"{section}\":{(emptyForm == 1 ? "{}" : "null")}");
+        }
+        parts.AddRange(sections[""]);
+        return ("{" + string.Join(',', parts) + "}", stored);
+    }
+
+    private static double DefaultOf(string key) => key switch
+    {
+        StoreKeys.Stage1 => StoreKeys.Stage1Default,
+        StoreKeys.Stage6Win => StoreKeys.Stage6WinDefault,
+        StoreKeys.Stage6Normal => StoreKeys.Stage6NormalDefault,
+        StoreKeys.Stage1L => StoreKeys.Stage1LDefault,
+        StoreKeys.Stage11L => StoreKeys.Stage11LDefault,
+        StoreKeys.Stage21L => StoreKeys.Stage21LDefault,
+        StoreKeys.Stage31L => StoreKeys.Stage31LDefault,
+        _ => StoreKeys.PriceXDefault,
+    };
+
+    /// <summary>A list of 1 to 5 layouts, the i-th holding i + 1 units, so the count on the board tells the layout played.</summary>
+    public static string CountedLayouts(int count)
+    {
+        var layouts = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            var units = new string[i + 1];
+            for (int u = 0; u <= i; u++) units[u] = $"{{\"pos\":{u},\"id\":\"m1\"}}";
+            layouts[i] = $"{{\"stage\":{i + 1},\"enemys\":[{string.Join(',', units)}]}}";
+        }
+        return $"{{\"level\":[{string.Join(',', layouts)}]}}";
+    }
+}
+
+/// <summary>A stored coin amount, price or level (a text, or an int for the level) and the warnings it must earn; null when it may earn one or none.</summary>
+internal sealed record StoredNumberCase(string Key, object Value, int? Warnings)
+{
+    public void WriteTo(ISettingsStore save)
+    {
+        if (Value is int number) save.SetInt(Key, number);
+        else save.SetString(Key, (string)Value);
+    }
+
+    public override string ToString() => $"{Key} = {(Value is string ? $"the text \"{Value}\"" : Value)}";
 }

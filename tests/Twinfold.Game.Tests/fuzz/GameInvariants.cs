@@ -8,17 +8,14 @@ namespace Twinfold.Game.Tests;
 /// What must hold after every action of a random run: each unit on one cell of its own and no unit lost
 /// or made from nothing, the saved army equal to the board while arranging and to the arranged army in
 /// battle, coins and prices finite and not negative, and nothing logged as a warning or an error beyond
-/// the one line a refused stage number earns (and the known fault of a stage jump past the list, below).
+/// the one line a refused stage number earns.
 /// </summary>
 internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytics)
 {
     private const string RefusedStage = "Level jump ignored";
-    private const string Jump = "Level jump asked for";
-    private const string PastTheList = "is beyond the layout list";
 
     private readonly HashSet<Node> seen = [];
     private int linesRead;
-    private bool jumped;
     private string? arrangedArmy;
     private Snapshot before;
 
@@ -66,14 +63,10 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
         for (; linesRead < lines.Count; linesRead++)
         {
             var (level, text) = lines[linesRead];
-            jumped |= text.StartsWith(Jump, StringComparison.Ordinal);
             if (level < LogLevel.Warning) continue;
             // Any press may land on the stage field's Go button of an open settings popup.
             bool refusedStage = level == LogLevel.Warning && text.StartsWith(RefusedStage, StringComparison.Ordinal);
-            // Known fault, kept out of the random runs until mended: the stage jump takes stages up to 101
-            // whatever the list holds, and the level reader then warns at each reset that it wraps the index round.
-            bool jumpPastTheList = level == LogLevel.Warning && jumped && text.Contains(PastTheList, StringComparison.Ordinal);
-            Assert.True(refusedStage || jumpPastTheList, $"Logged as {level}: {text}");
+            Assert.True(refusedStage, $"Logged as {level}: {text}");
         }
     }
 

@@ -121,12 +121,14 @@ public sealed class HelperFuncTests
     [InlineData("", 160, false)]
     [InlineData("1234.99", 1234, false)]
     [InlineData("183", 183, false)]
-    [InlineData("-12.7", -12, false)]
     [InlineData("1E+20", 1e20, false)]
+    // A negative price would make a purchase pay the player.
+    [InlineData("-12.7", 0, true)]
+    [InlineData("1e301", StoredNumber.MostCoins, true)]
     [InlineData("garbage", 160, true)]
     [InlineData("1,234", 160, true)]
     [InlineData("NaN", 160, true)]
-    public void GetPrice_cuts_the_stored_price_and_falls_back_to_160(string? stored, double expected, bool warns)
+    public void GetPrice_cuts_the_stored_price_keeps_it_between_0_and_the_most_and_falls_back_to_160(string? stored, double expected, bool warns)
     {
         if (stored is not null)
             store.SetString(StoreKeys.Price0, stored);

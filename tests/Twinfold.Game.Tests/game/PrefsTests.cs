@@ -11,7 +11,7 @@ public sealed class PrefsTests
     [Theory]
     [InlineData(1234.5678901234, "1234.5678901234", 1234.5678901234)]
     [InlineData(160, "160", 160)]
-    [InlineData(-0.25, "-0.25", -0.25)]
+    [InlineData(0.25, "0.25", 0.25)]
     [InlineData(1e20, "1E+20", 1e20)]
     [InlineData(0.30000000000000004, "0.3", 0.3)]
     public void A_coin_is_stored_as_number_text_and_reads_back(double coin, string text, double readBack)
@@ -54,14 +54,24 @@ public sealed class PrefsTests
     [InlineData("1e400", 0.0, true)]
     [InlineData("-1e400", 0.0, true)]
     [InlineData("1e300", 1e300, false)]
-    public void GetDouble_gives_the_default_for_an_absent_empty_or_unreadable_text(string? stored, double expected, bool warns)
+    // Kept between 0 and the most coins: a negative amount would make a purchase pay the player.
+    [InlineData("-0.25", 0.0, true)]
+    [InlineData("-5000", 0.0, true)]
+    [InlineData("-1e300", 0.0, true)]
+    [InlineData("1.0000001e300", StoredNumber.MostCoins, true)]
+    [InlineData("1.7e308", StoredNumber.MostCoins, true)]
+    [InlineData("7.9e118", 7.9e118, false)]
+    public void GetDouble_gives_the_default_for_an_unreadable_text_and_the_nearest_bound_for_a_number_outside(string? stored, double expected, bool warns)
     {
         if (stored is not null)
             store.SetString(StoreKeys.Coin, stored);
         using var log = new LogCapture();
 
         Assert.Equal(expected, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
-        Assert.Equal(warns, log.Lines.Exists(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Coin)));
+        // What was used is stored in place of what was not, so a second read warns no more.
+        Assert.Equal(expected, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+        Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Coin)));
+        Assert.Equal(warns ? StoredNumber.FormatDouble(expected) : stored, store.GetString(StoreKeys.Coin, null!));
     }
 
     [Theory]

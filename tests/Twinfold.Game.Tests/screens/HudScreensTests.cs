@@ -122,6 +122,11 @@ public class HudScreensTests
     [InlineData(1e90)]
     [InlineData(1.5e92)]
     [InlineData(1e95)]
+    // Mantissas of the last magnitude too large for a decimal.
+    [InlineData(7.9e118)]
+    [InlineData(1e119)]
+    [InlineData(1e300)]
+    [InlineData(double.MaxValue)]
     [InlineData(double.PositiveInfinity)]
     [InlineData(double.NaN)]
     public void TheHudsCoinTextsAreThoseOfTheCoinFormat(double coin) => Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
