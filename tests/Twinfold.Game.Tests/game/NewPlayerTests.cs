@@ -48,7 +48,7 @@ public class NewPlayerTests
 
         Fight(game, controller);
         Assert.False(controller.isLose);
-        double coin = controller.coin + controller.coinLevel;
+        double coin = controller.coin;
         Continue(game, "Victory");
         Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel1, 0));
         Assert.Equal(1, store.GetInt(StoreKeys.Level, 0));
@@ -72,7 +72,7 @@ public class NewPlayerTests
         Fight(game, controller);
         Assert.False(controller.isLose);
         Assert.Equal(GameController.SecondLevelWinPurse, controller.coinLevel);
-        coin = controller.coin + controller.coinLevel;
+        coin = controller.coin;
         Continue(game, "Victory");
         Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel2, 0));
         Assert.Equal(2, store.GetInt(StoreKeys.Level, 0));
