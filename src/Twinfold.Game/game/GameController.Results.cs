@@ -88,6 +88,8 @@ public sealed partial class GameController
         Prefs.SetInt(StoreKeys.Start, 0);
         coinLevel = coinLevel * LossPercent(StaticData.level) / 100;
         BankPurse();
+        // The first lesson's lone fight is fought once a save: a restart goes on to the buy lesson its coins pay for.
+        if (StaticData.level == 0) Prefs.SetInt(StoreKeys.LostFirstFight, 1);
         ReportResult("Defeated");
         uiController?.GameLoseEvent(coinLevel);
         isLose = true;

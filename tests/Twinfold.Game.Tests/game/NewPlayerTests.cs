@@ -86,6 +86,32 @@ public class NewPlayerTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ARestartAfterTheFirstLessonsLostFightGoesOnToTheBuyLessonWithoutFightingItAgain(bool continued, bool killed)
+    {
+        using var game = new GameHarness();
+        game.Step(LoadingScene.FillSeconds + 0.1f);
+        Fight(game, GameController.Intance!);
+        double purse = GameController.Intance!.coinLevel;
+        game.Step(GameController.WinPopupDelay);
+        if (continued) Continue(game, "Lose");
+
+        if (killed) game.Kill();
+        else game.Restart();
+        game.Step(LoadingScene.FillSeconds + 0.1f);
+
+        var controller = GameController.Intance!;
+        Assert.Equal(0, StaticData.level);
+        Assert.Equal(purse, controller.coin);
+        Assert.True(game.Find(Shop + "ButtonBuyRange").ActiveSelf);
+        Assert.False(game.Find(Shop + "ButtonFight").ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
+
     private static void Fight(GameHarness game, GameController controller)
     {
         game.ClickButton(Shop + "ButtonFight");
