@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Game;
 
@@ -145,12 +147,16 @@ public sealed partial class GameController
         uiController?.UpdateTextCoin(coin);
     }
 
-    private static void StoreLevelWon()
+    private void StoreLevelWon()
     {
-        if (StaticData.level == 0) Prefs.SetInt(StoreKeys.DoneLevel1, 1);
-        else if (StaticData.level == 1) Prefs.SetInt(StoreKeys.DoneLevel2, 1);
-        Prefs.SetInt(StoreKeys.Level, UIController.NextLevel(StaticData.level));
+        int level = StaticData.level, next = UIController.NextLevel(level);
+        if (level == 0) Prefs.SetInt(StoreKeys.DoneLevel1, 1);
+        else if (level == 1) Prefs.SetInt(StoreKeys.DoneLevel2, 1);
+        Prefs.SetInt(StoreKeys.Level, next);
+        Log.Info($"Level index {level} won: its purse of {Invariant(coinLevel)} coins is banked, {Invariant(coin)} coins held; level index {next} is stored.");
     }
+
+    private static string Invariant(double value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Multiplies the purse by the dial's pick after a video claim, then replays or moves on a second later.
