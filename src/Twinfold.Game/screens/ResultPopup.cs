@@ -53,7 +53,7 @@ public sealed class ResultPopup : Component
         TextX10?.SetActive(false);
         coin = Math.Truncate(coinLevel);
         ButtonContinue?.SetActive(true);
-        // An empty purse has nothing to multiply, so no video is offered for it.
+        // A purse of less than a coin has nothing to multiply, so no video is offered for it.
         ButtonClaim?.SetActive(coin > 0);
         claimed = false;
         claimTexts.Clear();

@@ -1,12 +1,24 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Twinfold.Engine.Storage;
 using Twinfold.Game;
 
 namespace Twinfold.Desktop.Tests.Hosting;
 
 public sealed partial class WindowTests
 {
+    /// <summary>A save in a new data folder at <paramref name="level"/>, with both lessons done and continued.</summary>
+    private static SqliteSettingsStore OpenSavePastTheLessons(string data, int level)
+    {
+        Directory.CreateDirectory(data);
+        var save = TwinfoldGame.OpenSave(data);
+        save.SetInt(StoreKeys.Level, level);
+        foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+            save.SetInt(key, 1);
+        return save;
+    }
+
     [GeneratedRegex(@"Level index 4 won: .*, ([\d.]+) coins held; level index 5 is stored\.")]
     private static partial Regex WinLogged();
 
@@ -16,12 +28,8 @@ public sealed partial class WindowTests
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");
-        Directory.CreateDirectory(data);
-        using (var save = TwinfoldGame.OpenSave(data))
+        using (var save = OpenSavePastTheLessons(data, level: 4))
         {
-            save.SetInt(StoreKeys.Level, 4);
-            foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
-                save.SetInt(key, 1);
             save.SetString(StoreKeys.Coin, "100");
             save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
             // Ten units of the highest tiers, no two alike, so the bot merges nothing and the battle is short.
