@@ -27,10 +27,10 @@ public sealed partial class GameController
         uiController?.UpdateYourHP(1f, 1f);
         gameDone = false;
 
-        coin += coinLevel;
-        Prefs.SetDouble(StoreKeys.Coin, coin);
+        BankPurse();
         uiController?.UpdatePrice(coin);
         coinLevel = 0;
+        purseBanked = false;
 
         uiController?.ShowUIStart();
         isPause = false;

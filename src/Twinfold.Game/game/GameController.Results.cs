@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Game;
 
@@ -68,6 +70,8 @@ public sealed partial class GameController
             coinLevel *= CatchUpFactor;
             CatchUpPrices();
         }
+        BankPurse();
+        StoreLevelWon();
         ReportResult("Victory");
         Prefs.SetInt(StoreKeys.Start, 0);
         isLose = false;
@@ -85,6 +89,9 @@ public sealed partial class GameController
         if (gameDone) return;
         Prefs.SetInt(StoreKeys.Start, 0);
         coinLevel = coinLevel * LossPercent(StaticData.level) / 100;
+        BankPurse();
+        // The first lesson's lone fight is fought once a save: a restart goes on to the buy lesson its coins pay for.
+        if (StaticData.level == 0) Prefs.SetInt(StoreKeys.LostFirstFight, 1);
         ReportResult("Defeated");
         uiController?.GameLoseEvent(coinLevel);
         isLose = true;
@@ -127,10 +134,40 @@ public sealed partial class GameController
         Prefs.SetDouble(StoreKeys.Price1, price1);
     }
 
-    /// <summary>Multiplies the purse by the dial's pick after a video claim, then replays or moves on a second later.</summary>
+    // A result is in the save as it is decided, before its popup shows, so that a restart comes back to it or
+    // past it: its purse is banked, and a win stores the next level and the lesson it finished.
+
+    /// <summary>Banks the purse into the coins once a level: at its result, or at the reset of a level left before one.</summary>
+    private void BankPurse()
+    {
+        if (purseBanked) return;
+        purseBanked = true;
+        coin += coinLevel;
+        Prefs.SetDouble(StoreKeys.Coin, coin);
+        uiController?.UpdateTextCoin(coin);
+    }
+
+    private void StoreLevelWon()
+    {
+        int level = StaticData.level, next = UIController.NextLevel(level);
+        if (level == 0) Prefs.SetInt(StoreKeys.DoneLevel1, 1);
+        else if (level == 1) Prefs.SetInt(StoreKeys.DoneLevel2, 1);
+        Prefs.SetInt(StoreKeys.Level, next);
+        Log.Info($"Level index {level} won: its purse of {Invariant(coinLevel)} coins is banked, {Invariant(coin)} coins held; level index {next} is stored.");
+    }
+
+    private static string Invariant(double value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Multiplies the purse by the dial's pick after a video claim, then replays or moves on a second later.
+    /// The purse was banked with the result, so only what the multiplier adds is banked now.
+    /// </summary>
     public void AddCoinRewardAds(double ratio, bool lose)
     {
+        BankPurse();
+        double added = coinLevel * (ratio - 1);
         coinLevel *= ratio;
+        AddCoin(added);
         DelayFunc(() =>
         {
             if (lose) uiController?.OnClickReplayResult(false);

@@ -36,8 +36,9 @@ public sealed partial class GameController
             SaveData();
             CheckFullBox();
         }
-        // A merge on the lesson levels is stored too: a double tap's partner lands after every release has saved.
-        else if (IsMerge)
+        // The lesson levels store each new unit too, the lesson's purchase as its merge, so that a restart finds
+        // what the coins bought (and a double tap's partner, which lands after every release has saved).
+        else
         {
             SaveData();
         }

@@ -33,8 +33,11 @@ public sealed partial class GameController : Component
     /// <summary>Banked coins; mirrors the stored "Coin".</summary>
     [Transient] public double coin;
 
-    /// <summary>Coins earned in the current level and not yet banked.</summary>
+    /// <summary>Coins earned in the current level; banked as its result is decided, or by the next reset.</summary>
     [Transient] public double coinLevel;
+
+    /// <summary>The purse is already in <see cref="coin"/>, so the next reset does not bank it again.</summary>
+    [Transient] private bool purseBanked;
 
     /// <summary>The last finished battle was lost; kept across levels until the next win.</summary>
     [Transient] public bool isLose;

@@ -101,6 +101,10 @@ public static class StoreKeys
     public const string DoneTutLv2 = "DoneTutLv2";
     public const int DoneTutLv2Default = 0;
 
+    /// <summary>1 once the first lesson's lone fight was lost: its replays, also after a restart, teach the purchase.</summary>
+    public const string LostFirstFight = "LostFirstFight";
+    public const int LostFirstFightDefault = 0;
+
     /// <summary>0 = the connectivity check runs; 1 = it is off.</summary>
     public const string CheckInternet = "CheckInternet";
     public const int CheckInternetDefault = 0;

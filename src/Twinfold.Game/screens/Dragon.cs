@@ -56,6 +56,10 @@ public sealed class Dragon : Component
 
     [Transient] private Animator? animator;
 
+    // The offer stands from the tap until a way out; its buttons stay pressable while the popup shrinks away,
+    // and a press then must not pay again or let a collected dragon fly on.
+    [Transient] private bool offered;
+
     protected override void Awake() => animator = GetComponent<Animator>();
 
     /// <summary>Parks the dragon beyond the left edge, facing right, and stops any flight.</summary>
@@ -98,6 +102,7 @@ public sealed class Dragon : Component
     /// <summary>Asks for a rewarded video; only one watched to its end banks the bonus.</summary>
     public void OnClickCollect()
     {
+        if (!offered) return;
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
         RewardedRequest.Show(this, Collect, Bank);
     }
@@ -105,6 +110,8 @@ public sealed class Dragon : Component
     /// <summary>Closes the popup and lets the dragon fly on from where it hung.</summary>
     public void OnClickX()
     {
+        if (!offered) return;
+        offered = false;
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
         seq?.Play();
         SetPause(false);
@@ -119,6 +126,7 @@ public sealed class Dragon : Component
         seq.Pause();
         SetPause(true);
         PopupPop.Open(PopupExtraCash);
+        offered = true;
         coin = GameController.CheaperPrice() * 2;
         TextCoin?.SetValue(HelperFunc.ConvertCoin(coin));
         CancelInvoke(nameof(ShowButtonX));
@@ -137,6 +145,8 @@ public sealed class Dragon : Component
 
     private void Bank()
     {
+        if (!offered) return;
+        offered = false;
         GameController.Intance?.AddCoin(coin);
         PopupPop.Close(PopupExtraCash);
         SetPause(false);

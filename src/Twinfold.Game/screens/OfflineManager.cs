@@ -122,5 +122,14 @@ public sealed class OfflineManager : Component
         PopupPop.Close(OfflinePopup);
     }
 
+    /// <summary>An offer still standing when the game closes is collected, so closing on it does not lose its coins.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!offered) return;
+        Log.Info($"The game closes on the offline earnings; collecting the {coin.ToString(CultureInfo.InvariantCulture)} coins offered.");
+        offered = false;
+        GameController.Intance?.AddCoin(coin);
+    }
+
     private static void PlayClick() => AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
 }

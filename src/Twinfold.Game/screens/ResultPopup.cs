@@ -42,15 +42,20 @@ public sealed class ResultPopup : Component
     /// <summary>True on the defeat popup; set when the scene is built.</summary>
     public bool isLose;
 
+    // A claim pays once an opening, however fast the presses and the video; none pays once continue has left the popup.
+    [Transient] private bool claimed;
+
     // The claim text of each multiplier met since the popup opened, so the spinning arrow makes each only once.
     [Transient] private readonly Dictionary<int, string> claimTexts = [];
 
     public void Show(double coinLevel, bool xCoin)
     {
         TextX10?.SetActive(false);
-        ButtonContinue?.SetActive(true);
-        ButtonClaim?.SetActive(true);
         coin = Math.Truncate(coinLevel);
+        ButtonContinue?.SetActive(true);
+        // A purse of less than a coin has nothing to multiply, so no video is offered for it.
+        ButtonClaim?.SetActive(coin > 0);
+        claimed = false;
         claimTexts.Clear();
         TextCoin?.SetValue("+" + HelperFunc.ConvertCoin(coin));
         Invoke(ShowButtonNext, ContinueDelay);
@@ -81,6 +86,7 @@ public sealed class ResultPopup : Component
     /// <summary>Stops the arrow and asks for a rewarded video; only a video watched to its end multiplies the purse.</summary>
     public void OnClickClaim()
     {
+        if (claimed) return;
         startRotate = false;
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
         RewardedRequest.Show(this, () => EventReporter.Instance.EarnCoin("MultipleCoin"), Claim);
@@ -90,6 +96,8 @@ public sealed class ResultPopup : Component
 
     private void Claim()
     {
+        if (claimed || ButtonClaim is { ActiveSelf: false }) return;
+        claimed = true;
         CancelInvoke(nameof(ShowButtonNext));
         TextCoin?.SetValue("+" + (TextCoinClaim?.Value ?? ""));
         GameController.Intance?.AddCoinRewardAds(ratio, isLose);

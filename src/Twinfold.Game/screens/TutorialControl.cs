@@ -109,7 +109,7 @@ public sealed class TutorialControl : Component
         if (level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
         {
             game?.GenChar(0, 2);
-            if (count == 0)
+            if (count == 0 && Prefs.GetInt(StoreKeys.LostFirstFight, StoreKeys.LostFirstFightDefault) == 0)
             {
                 // First fight of a new player: the lone unit loses, which leads into the buy lesson.
                 count = 1;

@@ -311,13 +311,11 @@ public sealed class UIController : Component
         Game.CheckInternet();
     }
 
-    /// <summary>Leaves the victory layer: coins fly to the counter, the tutorial's level is marked done, and 2 s later the next level.</summary>
+    /// <summary>Leaves the victory layer (the win and its lesson were stored as it was decided): coins fly to the counter, and 2 s later the next level.</summary>
     public void OnClickNextResult(bool EarnCoin)
     {
         PlayClick();
         FlyCoins();
-        if (StaticData.level == 0) Prefs.SetInt(StoreKeys.DoneLevel1, 1);
-        else if (StaticData.level == 1) Prefs.SetInt(StoreKeys.DoneLevel2, 1);
         StaticData.level = NextLevel(StaticData.level);
         HideResultButtons(Victory);
         DelayFunc(LeaveForNextLevel, LeaveSeconds);

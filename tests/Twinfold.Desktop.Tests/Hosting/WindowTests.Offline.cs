@@ -11,13 +11,7 @@ public sealed partial class WindowTests
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");
-        Directory.CreateDirectory(data);
-        using (var save = TwinfoldGame.OpenSave(data))
-        {
-            save.SetInt(StoreKeys.Level, 4);
-            foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
-                save.SetInt(key, 1);
-        }
+        OpenSavePastTheLessons(data, level: 4).Dispose();
 
         var before = DateTime.Now;
         var (code, stderr) = HostProcess.Run("--frames", "120", "--data-dir", data);

@@ -73,6 +73,19 @@ internal sealed class GameHarness : IDisposable
         session = StartRun();
     }
 
+    /// <summary>
+    /// Kills the run between two frames, as a kill -9 after the last drawn frame does: no quit hook runs, the
+    /// save is closed as the last frame's commit left it, and a new run starts on the same save.
+    /// </summary>
+    public void Kill()
+    {
+        var save = (SqliteSettingsStore)session.Store;
+        // The store commits what a frame set at the end of that frame, so a kill finds nothing waiting.
+        if (!save.IsSaved) throw new InvalidOperationException("The save holds changes no frame committed; a kill would not find them.");
+        save.Dispose();
+        session = StartRun();
+    }
+
     public void Dispose()
     {
         session.Dispose();

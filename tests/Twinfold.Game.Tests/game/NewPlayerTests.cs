@@ -48,7 +48,7 @@ public class NewPlayerTests
 
         Fight(game, controller);
         Assert.False(controller.isLose);
-        double coin = controller.coin + controller.coinLevel;
+        double coin = controller.coin;
         Continue(game, "Victory");
         Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel1, 0));
         Assert.Equal(1, store.GetInt(StoreKeys.Level, 0));
@@ -72,7 +72,7 @@ public class NewPlayerTests
         Fight(game, controller);
         Assert.False(controller.isLose);
         Assert.Equal(GameController.SecondLevelWinPurse, controller.coinLevel);
-        coin = controller.coin + controller.coinLevel;
+        coin = controller.coin;
         Continue(game, "Victory");
         Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel2, 0));
         Assert.Equal(2, store.GetInt(StoreKeys.Level, 0));
@@ -83,6 +83,32 @@ public class NewPlayerTests
         Assert.Equal(coin - 160, controller.coin);
         Assert.Equal(1, store.GetInt(StoreKeys.TimesBuy1, 0));
         Assert.Equal("183", store.GetString(StoreKeys.Price1, ""));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ARestartAfterTheFirstLessonsLostFightGoesOnToTheBuyLessonWithoutFightingItAgain(bool continued, bool killed)
+    {
+        using var game = new GameHarness();
+        game.Step(LoadingScene.FillSeconds + 0.1f);
+        Fight(game, GameController.Intance!);
+        double purse = GameController.Intance!.coinLevel;
+        game.Step(GameController.WinPopupDelay);
+        if (continued) Continue(game, "Lose");
+
+        if (killed) game.Kill();
+        else game.Restart();
+        game.Step(LoadingScene.FillSeconds + 0.1f);
+
+        var controller = GameController.Intance!;
+        Assert.Equal(0, StaticData.level);
+        Assert.Equal(purse, controller.coin);
+        Assert.True(game.Find(Shop + "ButtonBuyRange").ActiveSelf);
+        Assert.False(game.Find(Shop + "ButtonFight").ActiveSelf);
         Assert.Empty(game.Errors);
     }
 

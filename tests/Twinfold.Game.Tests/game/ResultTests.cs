@@ -176,10 +176,12 @@ public class ResultTests
 
         Assert.Equal("4000", level.Store.GetString(StoreKeys.Price0, ""));
         Assert.StartsWith("4599.99", level.Store.GetString(StoreKeys.Price1, ""));
+        // The tenfold purse that pays for them is stored with them.
+        Assert.Equal("10000", level.Store.GetString(StoreKeys.Coin, ""));
     }
 
     [Fact]
-    public void TheRewardOfALevelIsBankedAtTheNextReset()
+    public void TheRewardOfALevelIsBankedAsItsResultIsDecidedAndNotAgainByTheNextReset()
     {
         using var level = new LevelScene(2, save =>
         {
@@ -189,7 +191,7 @@ public class ResultTests
         level.Controller.StartGame();
         level.Controller.UpdateCoin(level.Controller.enemyHP, Vector3.Zero);
         level.Controller.GameWin();
-        Assert.Equal("50", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("370", level.Store.GetString(StoreKeys.Coin, ""));
 
         level.Controller.ResetLevel();
         Assert.Equal(50 + 2 * 160, level.Controller.coin, 6);

@@ -52,11 +52,11 @@ public class SpawningTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    [InlineData(9, true)]
-    public void FromLevelTwoOnEveryPlayerCreationStoresTheArmy(int index, bool stores)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void EveryPlayerCreationStoresTheArmyAlsoOnTheLessonLevels(int index)
     {
         using var level = new LevelScene(index, save =>
         {
@@ -65,7 +65,7 @@ public class SpawningTests
         });
         level.Store.SetString(StoreKeys.DataYourChar, "");
         level.Controller.GenChar(0, 7);
-        Assert.Equal(stores ? LevelScene.Army((7, "m1")) : "", level.Store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(LevelScene.Army((7, "m1")), level.Store.GetString(StoreKeys.DataYourChar, ""));
     }
 
     [Theory]

@@ -172,6 +172,32 @@ public class DragonTests
         Assert.Empty(level.Game.Errors);
     }
 
+    [Theory]
+    [InlineData(Collect)]
+    [InlineData(Close)]
+    public void PressesWhileTheCollectedOfferShrinksAwayPayNothingMoreAndLetNoDragonFlyOn(string second)
+    {
+        var ads = new TestAdNetwork();
+        using var level = Level(3, "0", ads: ads);
+        var dragon = DragonOf(level);
+        level.Game.Step(4f);
+        level.Game.ClickAt(dragon.Node);
+        level.Game.Step(Dragon.ButtonXDelay + 0.5f);
+        level.Game.ClickButton(Collect);
+        ads.Complete();
+        // A click takes two frames; the popup shrinks for twelve, and the next video is ready at once.
+        level.Game.ClickButton(second);
+        if (ads.Showing) ads.Complete();
+        level.Game.Step(1f);
+
+        Assert.Equal(320, level.Controller.coin);
+        Assert.Equal("320", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.False(dragon.PopupExtraCash!.ActiveSelf);
+        Assert.False(level.Controller.isPause);
+        Assert.False(Flying(dragon));
+        Assert.Empty(level.Game.Errors);
+    }
+
     public enum Video { NoneReady, ClosedEarly }
 
     [Theory]

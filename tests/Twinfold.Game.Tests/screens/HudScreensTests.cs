@@ -257,14 +257,15 @@ public class HudScreensTests
         bool won = hud.Ui.Victory!.ActiveSelf;
         Assert.True(won || hud.Ui.Lose!.ActiveSelf, "No result popup opened within two minutes of battle.");
         Assert.True(hud.Controller.isPause);
-        double purse = hud.Controller.coinLevel;
+        // The purse is banked with the result, and leaving does not pay it again.
         double banked = hud.Controller.coin;
+        Assert.Equal(StoredNumber.FormatDouble(banked), hud.Store.GetString(StoreKeys.Coin, ""));
 
         hud.Game.Step(3.5f);
         hud.Click((won ? "Victory" : "Lose") + "/Panel/ButtonContinue");
         hud.Game.Step(2.5f);
         Assert.Equal(won ? 3 : 2, StaticData.level);
-        Assert.Equal(banked + purse, hud.Controller.coin, 6);
+        Assert.Equal(banked, hud.Controller.coin, 6);
         Assert.Equal(HelperFunc.ConvertCoin(hud.Controller.coin), hud.Ui.TextCoin.Value);
         Assert.True(hud.Ui.UIHome!.ActiveSelf);
         Assert.False(hud.Ui.BaseHP!.ActiveSelf);

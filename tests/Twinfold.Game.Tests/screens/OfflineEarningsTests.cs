@@ -204,6 +204,20 @@ public class OfflineEarningsTests
     }
 
     [Fact]
+    public void ClosingTheGameOnTheOfferCollectsItAndTheNextStartOffersTheSameAbsenceNoMore()
+    {
+        using var away = new AwayScene(AwayScene.SecondsBeforeNow(2 * 3600), coin: 1000);
+        Assert.True(away.Popup.ActiveSelf);
+
+        away.RestartAt(AwayScene.Now.AddMinutes(1));
+
+        Assert.Equal(1096, away.Controller.coin);
+        Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin, ""));
+        Assert.False(away.Popup.ActiveSelf);
+        Assert.Empty(away.Game.Errors);
+    }
+
+    [Fact]
     public void ThePopupStandingOpenAllocatesNothingInAFrame()
     {
         using var away = new AwayScene(AwayScene.SecondsBeforeNow(2 * 3600));

@@ -121,6 +121,75 @@ public class ResultPopupTests
         Assert.Empty(hud.Game.Errors);
     }
 
+    public enum Presses { ClaimAgainAfterTheVideo, ClaimTwiceBeforeTheVideoEnds, ContinueKeyAfterTheVideo, ContinueDuringTheVideo }
+
+    [Theory]
+    [InlineData(Presses.ClaimAgainAfterTheVideo, 3)]
+    [InlineData(Presses.ClaimTwiceBeforeTheVideoEnds, 3)]
+    [InlineData(Presses.ContinueKeyAfterTheVideo, 3)]
+    [InlineData(Presses.ContinueDuringTheVideo, 1)]
+    public void AResultPaysOnceAndMovesOnOneLevelHoweverFastThePressesAndTheVideo(Presses presses, int factor)
+    {
+        var network = new TestAdNetwork();
+        using var hud = new HudScene(level: 4, seed: save => save.SetString(StoreKeys.Coin, "500"), ads: network);
+        hud.Controller.coinLevel = 100;
+        hud.Controller.GameWin();
+        hud.Game.Step(GameController.WinPopupDelay + ResultPopup.ContinueDelay + 0.6f);
+        var popup = hud.Ui.VictoryPopup!;
+        popup.startRotate = false;
+        PointArrow(popup, 360f / 8f * 1.5f);
+        hud.Game.StepFrame();
+
+        const string claim = VictoryPanel + "/ButtonClaim";
+        hud.Click(claim);
+        switch (presses)
+        {
+            case Presses.ClaimAgainAfterTheVideo:
+                network.Complete();
+                hud.Click(claim);
+                network.Complete();
+                break;
+            case Presses.ClaimTwiceBeforeTheVideoEnds:
+                hud.Click(claim);
+                network.Complete();
+                break;
+            case Presses.ContinueKeyAfterTheVideo:
+                network.Complete();
+                hud.Game.PressKey(Engine.Input.InputKey.Enter);
+                break;
+            case Presses.ContinueDuringTheVideo:
+                hud.Click(VictoryPanel + "/ButtonContinue");
+                network.Complete();
+                break;
+        }
+        hud.Game.Step(GameController.ClaimDelay + UIController.LeaveSeconds + 0.5f);
+
+        Assert.Equal(5, StaticData.level);
+        Assert.Equal(500 + 100 * factor, hud.Controller.coin, 6);
+        Assert.Equal(StoredNumber.FormatDouble(500 + 100 * factor), hud.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal(5, hud.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Empty(hud.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1.4, false)]   // a loss at level index 2 keeps 70 %: 0.98
+    [InlineData(1.5, true)]
+    public void ADefeatThatKeepsNoWholeCoinOffersNoVideoToMultiplyIt(double purse, bool offered)
+    {
+        var network = new TestAdNetwork();
+        using var hud = new HudScene(ads: network);
+        hud.Controller.coinLevel = purse;
+        hud.Controller.GameLose();
+        hud.Game.Step(ResultPopup.ContinueDelay + 0.6f);
+
+        Assert.Equal(offered, hud.Ui.LosePopup!.ButtonClaim!.ActiveSelf);
+        hud.Game.PressKey(Engine.Input.InputKey.C);
+        Assert.Equal(offered, network.Showing);
+        // Continue is the way on either way.
+        Assert.Equal(1f, HudScene.ScaleOf(hud.Ui.LosePopup.ButtonContinue!), 3);
+    }
+
     [Fact]
     public void AClaimBeforeTheArrowEnteredAnySectorOfAFreshPopupCreditsThePurseUnchanged()
     {

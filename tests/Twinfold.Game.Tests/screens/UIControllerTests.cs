@@ -111,18 +111,20 @@ public class UIControllerTests
             save.SetInt(StoreKeys.DoneLevel2, 0);
         });
         hud.Controller.coinLevel = 40;
-        if (lose) hud.Ui.GameLoseEvent(40);
-        else hud.Ui.GameWinEvent(40, false);
-        hud.Game.Step(3.5f);
+        if (lose) hud.Controller.GameLose();
+        else hud.Controller.GameWin();
+        double purse = hud.Controller.coinLevel;
+        // The result is in the save as it is decided: the lesson marked done, and after a win the next level.
+        Assert.Equal(done1, hud.Store.GetInt(StoreKeys.DoneLevel1, 0));
+        Assert.Equal(done2, hud.Store.GetInt(StoreKeys.DoneLevel2, 0));
+        Assert.Equal(next, hud.Store.GetInt(StoreKeys.Level, -1));
+        hud.Game.Step(GameController.WinPopupDelay + 3.5f);
         hud.Click((lose ? "Lose" : "Victory") + "/Panel/ButtonContinue");
         // A second tap lands on nothing: the buttons are gone, so the level is left once.
         hud.Click((lose ? "Lose" : "Victory") + "/Panel/ButtonContinue");
-        Assert.Equal(done1, hud.Store.GetInt(StoreKeys.DoneLevel1, 0));
-        Assert.Equal(done2, hud.Store.GetInt(StoreKeys.DoneLevel2, 0));
-        Assert.Equal(level, hud.Store.GetInt(StoreKeys.Level, -1));
 
         hud.Game.Step(1.9f);
-        Assert.Equal(40, hud.Controller.coinLevel);
+        Assert.Equal(purse, hud.Controller.coinLevel);
         hud.Game.Step(0.5f);
         Assert.Equal(next, StaticData.level);
         Assert.Equal(next, hud.Store.GetInt(StoreKeys.Level, -1));

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Twinfold.Engine.Storage;
+using Twinfold.Game;
+
+namespace Twinfold.Desktop.Tests.Hosting;
+
+public sealed partial class WindowTests
+{
+    /// <summary>A save in a new data folder at <paramref name="level"/>, with both lessons done and continued.</summary>
+    private static SqliteSettingsStore OpenSavePastTheLessons(string data, int level)
+    {
+        Directory.CreateDirectory(data);
+        var save = TwinfoldGame.OpenSave(data);
+        save.SetInt(StoreKeys.Level, level);
+        foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+            save.SetInt(key, 1);
+        return save;
+    }
+
+    [GeneratedRegex(@"Level index 4 won: .*, ([\d.]+) coins held; level index 5 is stored\.")]
+    private static partial Regex WinLogged();
+
+    /// <summary>A kill -9 while the victory popup stands, as a crash or a pulled plug would end the game there.</summary>
+    [Fact]
+    public async Task A_kill_9_on_the_victory_popup_keeps_the_win_and_its_purse_in_the_save()
+    {
+        RequireDisplay();
+        var data = Path.Combine(temp, "data");
+        using (var save = OpenSavePastTheLessons(data, level: 4))
+        {
+            save.SetString(StoreKeys.Coin, "100");
+            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            // Ten units of the highest tiers, no two alike, so the bot merges nothing and the battle is short.
+            var army = new List<string>();
+            for (int i = 0; i < 5; i++)
+            {
+                army.Add($"{{\"pos\":{10 + i},\"id\":\"m{7 + i}\"}}");
+                army.Add($"{{\"pos\":{5 + i},\"id\":\"s{7 + i}\"}}");
+            }
+            save.SetString(StoreKeys.DataYourChar, "{\"enemys\":[" + string.Join(',', army) + "],\"coin_reward\":40}");
+        }
+
+        var log = new StringBuilder();
+        Match? won = null;
+        using (var host = HostProcess.Start("--autoplay", "--data-dir", data))
+        {
+            _ = host.StandardOutput.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            try
+            {
+                while (won == null && await host.StandardError.ReadLineAsync(limit.Token) is { } line)
+                {
+                    log.AppendLine(line);
+                    if (WinLogged().Match(line) is { Success: true } match) won = match;
+                }
+                // The popup opens 2 s after the win and the bot continues from it 3 s later: the kill lands while it stands.
+                await Task.Delay(TimeSpan.FromSeconds(2.5));
+            }
+            catch (OperationCanceledException)
+            {
+            }
+            finally
+            {
+                host.Kill(entireProcessTree: true);
+                await host.WaitForExitAsync();
+            }
+        }
+        Assert.True(won != null, $"no win of level index 4 was logged within 60 s; standard error ends:\n{HostProcess.Tail(log.ToString())}");
+
+        double held = double.Parse(won.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(held > 100, $"the win banked nothing: {held} coins held");
+        using (var save = TwinfoldGame.OpenSave(data))
+        {
+            Assert.Equal(5, save.GetInt(StoreKeys.Level, -1));
+            Assert.Equal(held, StoredNumber.ParseDouble(StoreKeys.Coin, save.GetString(StoreKeys.Coin, ""), -1), 6);
+            AssertConsistent(save);
+        }
+    }
+}
