@@ -51,6 +51,7 @@ public static class HostLogging
         DailyLogFiles.DeleteOld(logs);
         return new LoggerConfiguration()
             .MinimumLevel.Is(MinimumLevel)
+            .Enrich.With<EscapedTexts>()
             .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
                 restrictedToMinimumLevel: LogEventLevel.Information)
             .WriteTo.File(
