@@ -47,7 +47,7 @@ public static class DataFile
         var file = new FileStream(path, before.Kind == FileKind.None ? FileMode.CreateNew : mode, FileAccess.Write, FileShare.Read);
         try
         {
-            RequireSame(path, before.Kind == FileKind.None ? FileIdentity.Of(file) with { Kind = FileKind.Regular } : before, file);
+            RequireSame(path, before, file);
             return file;
         }
         catch

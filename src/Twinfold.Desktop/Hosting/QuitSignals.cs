@@ -19,16 +19,7 @@ public sealed class QuitSignals : IDisposable
     {
         this.log = log;
         foreach (var signal in Handled)
-        {
-            try
-            {
-                registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
-            }
-            catch (PlatformNotSupportedException)
-            {
-                // A platform without this signal cannot be sent it either.
-            }
-        }
+            registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
     }
 
     /// <summary>True once one of the signals came: the loop quits after the frame it is in.</summary>

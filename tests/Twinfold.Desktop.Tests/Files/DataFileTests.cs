@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Text;
 using Twinfold.Desktop.Files;
+using Twinfold.TestSupport;
 
 namespace Twinfold.Desktop.Tests.Files;
 
@@ -15,7 +15,7 @@ public sealed class DataFileTests : IDisposable
     private string Target => Path.Combine(folder, "elsewhere.txt");
 
     [Theory]
-    [InlineData("link to a file", "is a link, which the game does not follow")]
+    [InlineData("link", "is a link, which the game does not follow")]
     [InlineData("link to /dev/zero", "is a link, which the game does not follow")]
     [InlineData("dangling link", "is a link, which the game does not follow")]
     [InlineData("FIFO", "is not a regular file (a pipe or a device)")]
@@ -45,9 +45,9 @@ public sealed class DataFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FileMode.CreateNew, "link to a file", "is a link, which the game does not follow")]
+    [InlineData(FileMode.CreateNew, "link", "is a link, which the game does not follow")]
     [InlineData(FileMode.CreateNew, "dangling link", "is a link, which the game does not follow")]
-    [InlineData(FileMode.Append, "link to a file", "is a link, which the game does not follow")]
+    [InlineData(FileMode.Append, "link", "is a link, which the game does not follow")]
     [InlineData(FileMode.Append, "dangling link", "is a link, which the game does not follow")]
     [InlineData(FileMode.Append, "FIFO", "is not a regular file (a pipe or a device)")]
     [InlineData(FileMode.Append, "folder", "is a folder, not a file")]
@@ -79,28 +79,11 @@ public sealed class DataFileTests : IDisposable
     private void Plant(string what)
     {
         File.WriteAllText(Target, "the target's own text");
-        switch (what)
-        {
-            case "link to a file":
-                File.CreateSymbolicLink(Planted, Target);
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(Planted, "/dev/zero");
-                break;
-            case "dangling link":
-                File.Delete(Target);
-                File.CreateSymbolicLink(Planted, Target);
-                break;
-            case "FIFO":
-                using (var mkfifo = Process.Start("mkfifo", [Planted]))
-                    mkfifo.WaitForExit();
-                break;
-            case "folder":
-                Directory.CreateDirectory(Planted);
-                break;
-            case "too long":
-                File.WriteAllText(Planted, new string('x', 17));
-                break;
-        }
+        if (what == "dangling link")
+            File.Delete(Target);
+        if (what == "too long")
+            File.WriteAllText(Planted, new string('x', 17));
+        else
+            PlantedFile.Plant(Planted, what == "dangling link" ? "link" : what, Target);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Twinfold.Desktop.Logging;
 using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Settings;
@@ -7,6 +6,7 @@ using Twinfold.Desktop.Tests.Services;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game;
+using Twinfold.TestSupport;
 
 namespace Twinfold.Desktop.Tests.Files;
 
@@ -33,7 +33,7 @@ public sealed class PlantedFilesTests : IDisposable
     [Theory]
     [InlineData("link", "is a link, which the game does not follow")]
     [InlineData("FIFO", "is not a regular file (a pipe or a device)")]
-    [InlineData("/dev/zero", "is a link, which the game does not follow")]
+    [InlineData("link to /dev/zero", "is a link, which the game does not follow")]
     public async Task The_settings_file_and_the_kept_window_placement_are_read_only_from_regular_files(string planted, string fault)
     {
         Plant(Path.Combine(data.Path, SettingsFile.FileName), planted);
@@ -112,23 +112,10 @@ public sealed class PlantedFilesTests : IDisposable
         Assert.Contains("[INF] game: a line of the game", written);
     }
 
-    /// <summary>Puts <paramref name="what"/> at <paramref name="path"/>: a link to a file elsewhere, a FIFO, or a link to /dev/zero.</summary>
     private void Plant(string path, string what)
     {
         File.WriteAllText(Target, TargetText);
-        switch (what)
-        {
-            case "link":
-                File.CreateSymbolicLink(path, Target);
-                break;
-            case "/dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "FIFO":
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                    mkfifo.WaitForExit();
-                break;
-        }
+        PlantedFile.Plant(path, what, Target);
     }
 
     private static async Task<T> WithinSeconds<T>(Func<T> work, string what)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
 
@@ -7,23 +6,22 @@ namespace Twinfold.Engine.Tests.Storage;
 /// <summary>A link, a FIFO or a device planted as the save or its journal: the store neither follows it nor hangs on it.</summary>
 public sealed class SqliteSettingsStorePlantedFileTests : LoggedStoreFolder
 {
-    private readonly TempFolder elsewhere = new();
-
     [Theory]
-    [InlineData("", "link to a save", "is a link")]
+    [InlineData("", "link", "is a link")]
     [InlineData("", "link to /dev/zero", "is a link")]
     [InlineData("", "FIFO", "is a pipe or a device")]
-    [InlineData("-wal", "link to a save", "is a link")]
+    [InlineData("-wal", "link", "is a link")]
     public async Task The_save_is_not_opened_through_a_link_nor_as_a_pipe_and_the_game_runs_without_saving(string suffix, string planted, string fault)
     {
-        string target = elsewhere.File("settings.db");
+        string target = folder.File("elsewhere.db");
         using (var other = SqliteSettingsStore.Open(target))
             other.SetInt("Level", 7);
         byte[] targetBytes = File.ReadAllBytes(target);
         if (suffix.Length > 0)
             using (var save = SqliteSettingsStore.Open(DbPath))
                 save.SetInt("Level", 2);
-        Plant(DbPath + suffix, planted, target);
+        File.Delete(DbPath + suffix);
+        PlantedFile.Plant(DbPath + suffix, planted, target);
         log.Lines.Clear();
 
         var open = Task.Run(() => SqliteSettingsStore.Open(DbPath));
@@ -40,23 +38,5 @@ public sealed class SqliteSettingsStorePlantedFileTests : LoggedStoreFolder
         Assert.Contains($"{DbPath + suffix} {fault}, not a regular file", line.Text);
         Assert.Equal(targetBytes, File.ReadAllBytes(target));
         Assert.Empty(Directory.GetFiles(folder.FullPath, "settings.db.bad-*"));
-    }
-
-    private static void Plant(string path, string what, string target)
-    {
-        File.Delete(path);
-        switch (what)
-        {
-            case "link to a save":
-                File.CreateSymbolicLink(path, target);
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "FIFO":
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                    mkfifo.WaitForExit();
-                break;
-        }
     }
 }
