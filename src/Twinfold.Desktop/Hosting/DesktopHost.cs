@@ -63,12 +63,13 @@ public static class DesktopHost
             return DataFolderUnusable(options, e);
         }
         ILogger log = logger;
+        using var signals = new QuitSignals(log);
         try
         {
             log.Information("Twinfold {Version}, data folder {DataDirectory}, window {Size}",
                 HostCommandLine.Version, options.DataDirectory, options.Size.ToString());
             RaylibLogBridge.Install(log);
-            return RunWindow(options, game, log);
+            return RunWindow(options, game, signals, log);
         }
         catch (Exception e)
         {
@@ -82,7 +83,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, IHostedGame game, ILogger log)
+    private static int RunWindow(HostOptions options, IHostedGame game, QuitSignals signals, ILogger log)
     {
         var phase = Stopwatch.StartNew();
         // The font's glyphs, the sound device (slow to open on some systems) and the game's run need no window,
@@ -112,7 +113,7 @@ public static class DesktopHost
             log.Information("Start-up: window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
                 windowMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
 
-            var meter = Loop(game, view, nudge, device, window, options.Frames, log);
+            var meter = Loop(game, view, nudge, device, window, signals, options.Frames, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
                 + "frame time {Mean:0.00} ms mean, {P95:0.00} ms p95",
                 meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured,
@@ -136,11 +137,11 @@ public static class DesktopHost
         (IAudioOutput?)await device ?? new SilentAudioOutput();
 
     private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, WindowMemory window,
-        int? frameLimit, ILogger log)
+        QuitSignals signals, int? frameLimit, ILogger log)
     {
         var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
         var input = new HostInput();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var enterTaken = HostWindow.HandleFullscreenKeys();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

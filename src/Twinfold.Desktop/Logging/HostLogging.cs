@@ -12,6 +12,7 @@ public static class HostLogging
     public const LogEventLevel MinimumLevel = LogEventLevel.Debug;
 
     private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}";
+    private const string FileTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}";
 
     /// <summary>
     /// Makes the log. Its sinks are made on a worker, since the window can open meanwhile; lines written
@@ -49,14 +50,26 @@ public static class HostLogging
     private static Logger MakeLogger(string logs)
     {
         DailyLogFiles.DeleteOld(logs);
-        return new LoggerConfiguration()
+        var configuration = new LoggerConfiguration()
             .MinimumLevel.Is(MinimumLevel)
+            .Enrich.With<EscapedTexts>()
             .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Verbose,
-                restrictedToMinimumLevel: LogEventLevel.Information)
-            .WriteTo.File(
-                DailyLogFiles.For(logs, DateTime.Now),
-                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Source}: {Message:lj}{NewLine}{Exception}")
-            .CreateLogger();
+                restrictedToMinimumLevel: LogEventLevel.Information);
+        var path = DailyLogFiles.For(logs, DateTime.Now);
+        string? unusable = null;
+        try
+        {
+            configuration.WriteTo.Sink(new LogFileSink(path, FileTemplate));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unusable = e.Message;
+        }
+        var logger = configuration.CreateLogger();
+        if (unusable != null)
+            logger.ForContext(HandOverLogger.SourceProperty, "host")
+                .Warning("The log file cannot be written ({Reason}); this run logs to standard error only", unusable);
+        return logger;
     }
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch

@@ -1,5 +1,6 @@
 using Serilog;
 using Serilog.Events;
+using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Desktop.Logging;
 
@@ -22,7 +23,7 @@ internal readonly record struct PendingLogLine(
     /// <summary>The line without any logger: its time, level, writer, template and values as they were given.</summary>
     public string ToPlainText()
     {
-        var values = Values is { Length: > 0 } ? " (" + string.Join(", ", Values) + ")" : "";
+        var values = Values is { Length: > 0 } ? " (" + LogText.Escape(string.Join(", ", Values)) + ")" : "";
         var exception = Exception != null ? Environment.NewLine + Exception : "";
         return $"{Written.ToLocalTime():HH:mm:ss.fff} [{Level}] {Writer.Context}: {Template}{values}{exception}";
     }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Threading.Channels;
+using Twinfold.Desktop.Files;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game;
 
@@ -101,7 +102,7 @@ public sealed class AnalyticsFileWriter : IAnalyticsClient, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            using var file = new FileStream(line.Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = DataFile.OpenWrite(line.Path, FileMode.Append);
             file.Write(line.Bytes);
             if (failing) Log.Info($"Analytics: writing to {folder} works again.");
             failing = false;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Twinfold.Desktop.Files;
 using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Desktop.Settings;
@@ -14,7 +15,7 @@ public static class SettingsFile
     public const string FileName = "settings.json";
 
     // Far more than the few settings take; a larger file is a mistake, not settings.
-    private const long MaxFileBytes = 64 * 1024;
+    private const int MaxFileBytes = 64 * 1024;
 
     /// <summary>The file's settings over the defaults, and in <paramref name="adSdkKey"/> its ad-network key ("" when it has none).</summary>
     public static HostSettings Read(string dataFolder, out string adSdkKey)
@@ -24,11 +25,12 @@ public static class SettingsFile
         string text;
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists) return new HostSettings();
-            if (file.Length > MaxFileBytes)
-                return Unusable(path, $"is {file.Length} bytes long, more than settings take ({MaxFileBytes})");
-            text = File.ReadAllText(path);
+            if (DataFile.ReadText(path, MaxFileBytes) is not { } read) return new HostSettings();
+            text = read;
+        }
+        catch (UnfitFileException e)
+        {
+            return Unusable(path, e.Fault);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

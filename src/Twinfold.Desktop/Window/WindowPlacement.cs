@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Twinfold.Desktop.CommandLine;
+using Twinfold.Desktop.Files;
 using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Desktop.Window;
@@ -17,7 +18,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     private const int GrabWidth = 100;
     private const int GrabHeight = 30;
 
-    private const long MaxFileBytes = 4 * 1024;
+    private const int MaxFileBytes = 4 * 1024;
 
     [JsonIgnore]
     public WindowSize Size => new(Width, Height);
@@ -28,14 +29,16 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists) return null;
-            if (file.Length > MaxFileBytes) return Unusable(path, $"is {file.Length} bytes long");
-            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
+            if (DataFile.ReadText(path, MaxFileBytes) is not { } text) return null;
+            var placement = JsonSerializer.Deserialize(text, WindowPlacementJson.Default.WindowPlacement);
             if (placement == null) return Unusable(path, "holds no placement");
             if (!WindowSize.TryParse($"{placement.Width}x{placement.Height}", out _, out var problem))
                 return Unusable(path, problem);
             return placement;
+        }
+        catch (UnfitFileException e)
+        {
+            return Unusable(path, e.Fault);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,7 +57,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         var fresh = path + ".new";
         try
         {
-            File.WriteAllText(fresh, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
+            // One left by a run that stopped half-way is made anew; deleting a link there deletes the link alone.
+            File.Delete(fresh);
+            using (var file = DataFile.OpenWrite(fresh, FileMode.CreateNew))
+                JsonSerializer.Serialize(file, this, WindowPlacementJson.Default.WindowPlacement);
             File.Move(fresh, path, overwrite: true);
             return true;
         }

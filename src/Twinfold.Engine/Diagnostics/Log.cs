@@ -16,8 +16,9 @@ public static class Log
         set => sink = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static void Debug(string text) => sink(LogLevel.Debug, text);
-    public static void Info(string text) => sink(LogLevel.Info, text);
-    public static void Warning(string text) => sink(LogLevel.Warning, text);
-    public static void Error(string text) => sink(LogLevel.Error, text);
+    // Lines carry outside text (stored values, data texts, paths, answers): escaped here, none can break a line.
+    public static void Debug(string text) => sink(LogLevel.Debug, LogText.Escape(text));
+    public static void Info(string text) => sink(LogLevel.Info, LogText.Escape(text));
+    public static void Warning(string text) => sink(LogLevel.Warning, LogText.Escape(text));
+    public static void Error(string text) => sink(LogLevel.Error, LogText.Escape(text));
 }

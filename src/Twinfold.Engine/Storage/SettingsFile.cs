@@ -30,6 +30,7 @@ internal static class SettingsFile
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
 
+        RequireRegularFiles(fullPath);
         var connection = Connection(fullPath, SqliteOpenMode.ReadWriteCreate);
         try
         {
@@ -72,6 +73,19 @@ internal static class SettingsFile
             Pooling = false,
             DefaultTimeout = 1,
         }.ToString());
+
+    // SQLite follows a link and opens a pipe or a device as readily as a file, so one planted as the save or its
+    // journal would have it write elsewhere or hang: only regular files, or none yet, are opened.
+    private static void RequireRegularFiles(string fullPath)
+    {
+        foreach (string suffix in new[] { "", "-wal", "-shm", "-journal" })
+        {
+            var kind = FileIdentity.Of(fullPath + suffix).Kind;
+            if (kind is FileKind.Link or FileKind.Other)
+                throw new SqliteException($"{fullPath + suffix} is {(kind == FileKind.Link ? "a link" : "a pipe or a device")}, not a regular file",
+                    SQLitePCL.raw.SQLITE_CANTOPEN);
+        }
+    }
 
     /// <summary>Renames the file, and the WAL and shared-memory files that belong to it, with a timestamped suffix.</summary>
     public static string MoveAside(string fullPath)

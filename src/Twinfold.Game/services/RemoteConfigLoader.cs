@@ -66,13 +66,16 @@ public sealed class RemoteConfigLoader : Component
         return fetchTask.ContinueWith(FetchComplete, CancellationToken.None, TaskContinuationOptions.None, mainThread);
     }
 
-    /// <summary>Logs how the fetch ended, records a completed one in "Data_Ready" and activates a successful one.</summary>
+    /// <summary>
+    /// Logs how the fetch ended, records a completed one in "Data_Ready" and activates a successful one. A failed
+    /// fetch is the client's to report, with its reason, in one warning; the lines here only trace it.
+    /// </summary>
     public void FetchComplete(Task fetchTask)
     {
         if (fetchTask.IsCanceled)
             Log.Warning("Fetch canceled.");
         else if (fetchTask.IsFaulted)
-            Log.Warning("Fetch encountered an error.");
+            Log.Debug("Fetch encountered an error.");
         else if (fetchTask.IsCompleted)
         {
             Log.Info("Fetch completed successfully!");
@@ -90,7 +93,7 @@ public sealed class RemoteConfigLoader : Component
                 Log.Warning("Fetch throttled until " + info.ThrottledEndTime);
                 break;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Error:
-                Log.Warning("Fetch failed for unknown reason");
+                Log.Debug("Fetch failed for unknown reason");
                 break;
             case LastFetchStatus.Pending:
                 Log.Info("Latest Fetch call still pending.");

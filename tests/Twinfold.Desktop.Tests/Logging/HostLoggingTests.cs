@@ -1,7 +1,9 @@
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using System.Text;
 using Twinfold.Desktop.Logging;
+using Twinfold.Desktop.Settings;
 using Log = Twinfold.Engine.Diagnostics.Log;
 
 namespace Twinfold.Desktop.Tests.Logging;
@@ -29,6 +31,35 @@ public sealed class HostLoggingTests
 
         Assert.Equal("The log file could not be completed: No space left on device" + Environment.NewLine
             + "[Warning] a line after the close" + Environment.NewLine, error.ToString());
+    }
+
+    [Fact]
+    public void Outside_text_with_line_breaks_or_a_nul_stays_escaped_inside_its_own_line_of_the_log_file()
+    {
+        var engineSink = Log.Sink;
+        var data = Directory.CreateTempSubdirectory("twinfold-log-").FullName;
+        try
+        {
+            // A settings member name reaches the log through the game's log, a path from the command line through the host's.
+            File.WriteAllText(Path.Combine(data, SettingsFile.FileName), "{\"x\\n00:00:00.000 [FTL] game: forged\\u0000\u2028\": 1}");
+            var logger = HostLogging.Create(data);
+            SettingsFile.Read(data, out _);
+            ((ILogger)logger).Information("Data folder {DataDirectory}", "/tmp/a\r\n00:00:00.000 [FTL] host: forged");
+            HostLogging.Close(logger, TextWriter.Null);
+
+            var bytes = File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(data, "logs"))));
+            Assert.DoesNotContain((byte)0, bytes);
+            var lines = Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(2, lines.Length);
+            Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(INF|WRN)\] [a-z]+: [^\r\u2028]*$", line));
+            Assert.Contains(@"""x\n00:00:00.000 [FTL] game: forged\0\u2028"" is not a setting", lines[0]);
+            Assert.Contains(@"Data folder /tmp/a\r\n00:00:00.000 [FTL] host: forged", lines[1]);
+        }
+        finally
+        {
+            Log.Sink = engineSink;
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     // Like the file sink on a full disk: lines are taken, and the flush when it closes fails.

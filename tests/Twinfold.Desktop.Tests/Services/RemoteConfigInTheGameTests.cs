@@ -72,6 +72,12 @@ public sealed class RemoteConfigInTheGameTests : IDisposable
             Assert.Equal(ShippedTexts.StatTable(555), run.Store.GetString(StoreKeys.Monster, ""));
         }
         Assert.DoesNotContain(data.Lines, l => l.Level == LogLevel.Error);
+        // A refused document or a failed request is one warning, which says why.
+        var warnings = data.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        if (situation is "document refused" or "server down")
+            Assert.Contains(" is refused: ", Assert.Single(warnings));
+        else
+            Assert.Empty(warnings);
     }
 
     private static readonly string RemoteDocumentTable = ShippedTexts.StatTable(777);
