@@ -7,7 +7,8 @@ namespace Twinfold.Game;
 /// <summary>
 /// A bot that plays the game as a player would, through the pointer only: it looks at the screen (the
 /// buttons shown, the units on the board, the tutorial's hand) and gives the host one pointer report per
-/// frame. It closes the popups it meets (taking the time-away coins, trying again without a connection), follows the lesson's hand, drags equal units together, buys
+/// frame. It closes the popups it meets (taking the time-away coins, trying again without a connection,
+/// leaving the settings and the compendium), follows the lesson's hand, drags equal units together, buys
 /// while it can pay, presses Fight and continues from the result. It never asks for a rewarded video.
 /// </summary>
 public sealed class AutoPlayer
@@ -39,6 +40,8 @@ public sealed class AutoPlayer
         "Canvas/" + OfflinePopupBuilder.PopupName + "/Panel/ButtonCollect",
         "Canvas/" + DragonBuilder.PopupName + "/Panel/ButtonClose",
         NoConnectionBuilder.TryAgainPath,
+        Hud + "PopupSetting/Panel/ButtonClose",
+        Hud + "PopupInfo/Panel/ButtonClose",
     ];
 
     private readonly PointerStep[] steps = new PointerStep[DragFrames + 3];

@@ -81,8 +81,9 @@ public static class HudBuilder
         ui.TextStage = HudWidgets.Bold(scene, stage, "TextStage", new Vector2(0f, 22f), new Vector2(520f, 100f), UIController.StageCaption(0), 72f, Color.White);
         var back = HudWidgets.IconButton(scene, stage, "ButtonBack", new Vector2(-330f, 22f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickBack);
         back.GetChild(0).LocalScale = new Vector3(-1f, 1f, 1f);
-        HudWidgets.IconButton(scene, stage, "ButtonNext", new Vector2(330f, 22f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickNext);
-        HudWidgets.IconButton(scene, stage, "ButtonReplay", new Vector2(430f, 22f), 80f, sprites, HudWidgets.Slate, icons.Replay, ui.OnClickReplay);
+        var next = HudWidgets.IconButton(scene, stage, "ButtonNext", new Vector2(330f, 22f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickNext);
+        var replay = HudWidgets.IconButton(scene, stage, "ButtonReplay", new Vector2(430f, 22f), 80f, sprites, HudWidgets.Slate, icons.Replay, ui.OnClickReplay);
+        ui.LevelJumps.AddRange([back, next, replay]);
         ui.StageBar = BuildStageBar(scene, stage, assets);
 
         var shop = HudWidgets.Anchored(scene, home, "Shop", new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(1040f, 320f));

@@ -21,7 +21,7 @@ internal static class SettingsBuilder
 
         (settings.BoxViewSound, settings.DotSound) = BuildSwitchRow(scene, panel, "Sound", new Vector2(0f, 190f), "Sound", sprites, settings.OnClickSound);
         (settings.BoxViewVibration, settings.DotVibration) = BuildSwitchRow(scene, panel, "Vibration", new Vector2(0f, 30f), "Vibration", sprites, settings.OnClickVibration);
-        settings.TextLevel = BuildLevelJump(scene, panel, new Vector2(0f, -140f), sprites, settings);
+        ui.LevelJumps.Add(BuildLevelJump(scene, panel, new Vector2(0f, -140f), sprites, settings));
 
         settings.TextVersion = CanvasNodes.Label(scene, panel, "TextVersion", new Vector2(0f, -300f), new Vector2(600f, 50f), "", 36f,
             HudWidgets.Slate, Color.Clear);
@@ -43,8 +43,8 @@ internal static class SettingsBuilder
         return (image, knob);
     }
 
-    /// <summary>"Go to stage": a number field and a Go button; Enter in the field does the same.</summary>
-    private static InputField BuildLevelJump(Scene scene, Node panel, Vector2 position, GameSprites sprites, SettingPopup settings)
+    /// <summary>"Go to stage": a number field and a Go button; Enter in the field does the same. Returns the row.</summary>
+    private static Node BuildLevelJump(Scene scene, Node panel, Vector2 position, GameSprites sprites, SettingPopup settings)
     {
         var row = CanvasNodes.Picture(scene, panel, "LevelJump", position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
         var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-132f, 4f), new Vector2(316f, 80f), "Go to stage", 50f, HudWidgets.Ink, Color.Clear);
@@ -59,6 +59,7 @@ internal static class SettingsBuilder
         field.CharacterLimit = 4;
         field.OnSubmit = _ => settings.OnSelectLevel();
         HudWidgets.TextButton(scene, row, "ButtonGo", new Vector2(270f, 4f), new Vector2(120f, 96f), sprites, HudWidgets.Green, "GO", 48f, settings.OnSelectLevel);
-        return field;
+        settings.TextLevel = field;
+        return row;
     }
 }

@@ -30,6 +30,9 @@ public sealed class TutorialControl : Component
     public const float FightPulseHigh = 1.4f;
     public const float FightPulseLow = 1.3f;
 
+    /// <summary>The player cell of the first lesson's starting unit: the centre of the first row.</summary>
+    public const int StartingCell = 2;
+
     /// <summary>An army this large at the second lesson was bought before a restart: the lesson goes straight to the merge guide.</summary>
     public const int MergeGuideUnits = 3;
 
@@ -106,12 +109,15 @@ public sealed class TutorialControl : Component
     {
         int level = StaticData.level;
         var game = GameController.Intance;
-        if (level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
+        bool firstLesson = level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0;
+        // Every lesson needs a unit to fight with: the first one hands out its starting unit, and so does any
+        // lesson that finds the board empty, since a fight with no unit earns nothing to buy one with.
+        if (firstLesson || game is { listChar.Count: 0 }) game?.GenChar(0, StartingCell);
+        if (firstLesson)
         {
-            game?.GenChar(0, 2);
-            if (count == 0 && Prefs.GetInt(StoreKeys.LostFirstFight, StoreKeys.LostFirstFightDefault) == 0)
+            if ((count == 0 && Prefs.GetInt(StoreKeys.LostFirstFight, StoreKeys.LostFirstFightDefault) == 0) || !CanBuyLessonUnit())
             {
-                // First fight of a new player: the lone unit loses, which leads into the buy lesson.
+                // First fight of a new player: the lone unit loses, which pays for the buy lesson.
                 count = 1;
                 ShowFightOnly(locked: true);
                 PulseFight();
@@ -133,9 +139,14 @@ public sealed class TutorialControl : Component
                 ShowFightOnly(locked: false);
                 Invoke(ClickBuyLevel2, MergeGuideDelay);
             }
-            else
+            else if (CanBuyLessonUnit())
             {
                 ShowBuyLesson(GameController.MeleeSlot, locked: false);
+            }
+            else
+            {
+                // The lesson's purchase is out of reach: the army fights first and earns it.
+                ShowFightOnly(locked: false);
             }
         }
         else if (level == 1)
@@ -173,7 +184,7 @@ public sealed class TutorialControl : Component
         SetActive(BlackScreen, false);
         SetActive(ButtonBuy[0], false);
         if (TableControl.Intance is not { } board) return;
-        Slide(board.GetBoxWithID(2, false), board.GetBoxWithID(12, false));
+        Slide(board.GetBoxWithID(StartingCell, false), board.GetBoxWithID(12, false));
     }
 
     /// <summary>The buy-melee lesson's purchase, after the unit is created, or the delayed start of the merge guide.</summary>
@@ -345,6 +356,13 @@ public sealed class TutorialControl : Component
         if (GameController.Intance is { isLose: true }) ShowNormal();
         else ShowFightOnly(locked);
     }
+
+    /// <summary>
+    /// A buy lesson hides Fight and covers the board, so it is shown only when its purchase goes through: the
+    /// lesson price in hand and a free cell for the unit. A video's free units would not go on with the lesson.
+    /// </summary>
+    private static bool CanBuyLessonUnit() =>
+        GameController.Intance is { coin: >= GameController.TutorialPrice } && TableControl.Intance?.GetBox(false) != null;
 
     /// <summary>A buy lesson: the overlay, only the buy button of <paramref name="slot"/>, the hand pulsing on it.</summary>
     private void ShowBuyLesson(int slot, bool locked)

@@ -68,6 +68,9 @@ public sealed class UIController : Component
     public Image? ImgYourHP;
     public Node? baseCoin;
 
+    /// <summary>The controls that change the level outside a result: back, next and replay by the stage caption, the settings' stage field.</summary>
+    public List<Node> LevelJumps = [];
+
     /// <summary>The running pulse of a buy button, or null.</summary>
     [Transient] public Sequence? actionBtn;
 
@@ -157,6 +160,17 @@ public sealed class UIController : Component
         TableControl.Intance?.ShowBox();
         camZoom?.ZoomOut();
         StageBar?.Show();
+        ShowLevelJumps();
+    }
+
+    /// <summary>
+    /// A lesson holds together only when it is played through, so while one runs the level changes only by its
+    /// result: a jump out of it left a new player without the coins and the army the next lesson counts on.
+    /// </summary>
+    private void ShowLevelJumps()
+    {
+        bool open = !GameController.IsLessonLevel();
+        foreach (var control in LevelJumps) control.SetActive(open);
     }
 
     /// <summary>A floating number of the coins a hit earned, over the enemy that was hit; hidden numbers are shown again.</summary>

@@ -174,9 +174,14 @@ internal sealed class GameHarness : IDisposable
     /// <summary>Clicks the button at <paramref name="path"/> at the centre of its rectangle on the screen.</summary>
     public void ClickButton(string path)
     {
-        var button = Find<Button>(path);
-        var rect = button.Node.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"Button '{path}' has no RectTransform.");
-        var area = World.Canvases.GetScreenRect(rect);
+        Find<Button>(path);
+        ClickRect(path);
+    }
+
+    /// <summary>Clicks the centre of the canvas rectangle at <paramref name="path"/>, whatever is shown there now.</summary>
+    public void ClickRect(string path)
+    {
+        var area = World.Canvases.GetScreenRect(Find<RectTransform>(path));
         Click(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
     }
 

@@ -265,17 +265,18 @@ public class PointerTests
     [Fact]
     public void AtLevelIndexOneADoubleTapMergeEndsTheLessonAsADropMergeDoes()
     {
+        // The lesson hands out the first lesson's m1 on cell 2 to an empty board.
         using var battle = new BattleScene(level: 1);
-        battle.Player("s1", 2);
         battle.Player("s1", 3);
+        battle.Player("s1", 4);
         battle.Controller.tutorialControl!.ClickBuyLevel2(); // the lesson's purchase lifts the overlay
         var game = battle.Game;
 
-        game.Click(game.CellOnScreen(2));
-        game.Click(game.CellOnScreen(2));
+        game.Click(game.CellOnScreen(3));
+        game.Click(game.CellOnScreen(3));
         game.Step(0.5f);
 
-        Assert.Equal("s2", battle.On(2)?.IdStr);
+        Assert.Equal("s2", battle.On(3)?.IdStr);
         Assert.Equal(1, Prefs.GetInt(StoreKeys.DoneTutLv2, 0));
         Assert.True(battle.Controller.tutorialControl!.isDone);
         Assert.True(battle.Controller.tutorialControl.isLock);

@@ -61,6 +61,9 @@ internal sealed class ActionPlayer(GameHarness game)
                 game.World.Canvases.Submit();
                 game.StepFrame();
                 break;
+            case Gesture.Key:
+                game.PressKey(PlayerAction.KeyOf(action.Third));
+                break;
         }
     }
 

@@ -16,4 +16,5 @@ internal enum Gesture
     Wait,
     Type,
     Submit,
+    Key,
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Twinfold.Engine.Input;
 
 namespace Twinfold.Game.Tests;
 
@@ -23,8 +24,12 @@ internal readonly record struct PlayerAction(Gesture Gesture, int First, int Sec
         Gesture.PressAnywhere => $"PressAnywhere({At(Point)}, {Frames}f)",
         Gesture.Wait => $"Wait({Seconds.ToString("0.00", CultureInfo.InvariantCulture)}s)",
         Gesture.Type => $"Type(\"{Text}\")",
+        Gesture.Key => $"Key({KeyOf(Third)})",
         _ => Gesture.ToString(),
     };
+
+    /// <summary>The key of a key tap: <see cref="Third"/> taken modulo the keys the game binds.</summary>
+    public static InputKey KeyOf(int index) => (InputKey)(index % (int)InputKey.Count);
 
     private static string At(Vector2 point) => string.Create(CultureInfo.InvariantCulture, $"({point.X:0},{point.Y:0})");
 }

@@ -189,18 +189,21 @@ public class TutorialTests
     [Theory]
     // The lesson's course: the m1 and s1 of level 0, then the m1 bought here, guided onto the first m1.
     [InlineData("m1@12 s1@1", 1, "m1 s1 m1", "s1 m2")]
-    // A first level won by its lone m1 leaves no army: the first m1 bought has nothing to merge with, so the
-    // buy button stays beside Fight, and the second one is guided onto it.
+    // A first level won by its lone m1 leaves no army: the lesson hands out the first lesson's m1, and the m1 bought is guided onto it.
     [InlineData("", 0, "m1 m1", "m2")]
+    // With only a ranged unit the first m1 bought has nothing to merge with, so the buy button stays beside
+    // Fight, and the second one is guided onto it.
+    [InlineData("s1@1", 1, "s1 m1 m1", "s1 m2")]
     public void TheMergeGuideSlidesFromTheNewUnitToTheFirstOfItsKindAndAMergeEndsItAndLocksTheBoard(string army, int doneTut1, string bought, string merged)
     {
         using var scene = new LevelScene(1, save => Seed(save, army, doneTut1: doneTut1, doneLevel1: 1));
         var game = scene.Game;
         game.Step(1.2f);
         var units = scene.Controller.listChar;
+        int before = units.Count;
         while (units.Count < bought.Split(' ').Length)
         {
-            if (units.Count > 0 && army.Length == 0) Assert.Equal("melee fight hand", View(game));
+            if (units.Count > before) Assert.Equal("melee fight hand", View(game));
             game.ClickButton(Shop + "ButtonBuyMelee");
             game.Step(0.1f);
         }
@@ -208,13 +211,14 @@ public class TutorialTests
 
         var hand = game.Find(Tutorial + "Hand");
         var arrow = game.Find(Tutorial + "Arrow");
+        var partner = units.Find(unit => unit.ID == units[^1].ID)!;
         var from = game.ToScreen(units[^1].Node.Position);
-        var to = game.ToScreen(units[0].Node.Position);
+        var to = game.ToScreen(partner.Node.Position);
         var direction = to - from;
         Assert.Equal(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI, arrow.LocalEulerAngles.Z, 0.5f);
         Assert.True(ClosestApproach(game, hand, to) < 8f);
 
-        game.DragCell(CellOf(units[^1]), CellOf(units[0]));
+        game.DragCell(CellOf(units[^1]), CellOf(partner));
 
         Assert.Equal("fight locked", View(game));
         Assert.True(scene.Controller.tutorialControl!.isDone);
@@ -289,6 +293,35 @@ public class TutorialTests
         Assert.Equal(units + 1, scene.Controller.listChar.Count);
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    // The first fight replayed without the coins the lost fight pays (it never hit), and with no free cell for the unit.
+    [InlineData(0, 0, "", "0", "fight locked", "m1")]
+    [InlineData(0, 0, "full", "100", "fight locked", "")]
+    // The merge lesson with its army but one coin, as after its purchase was paid and a restart dropped the unit.
+    [InlineData(1, 1, "m1@12 s1@1", "1", "fight", "m1 s1")]
+    // The merge lesson with no army at all hands out the first lesson's m1, then fights first or buys.
+    [InlineData(1, 1, "", "0", "fight", "m1")]
+    [InlineData(1, 1, "", "100", "melee overlay hand", "m1")]
+    public void ALessonWhosePurchaseCannotGoThroughFightsFirst(int level, int doneTut1, string army, string coin, string expected, string ids)
+    {
+        using var scene = new LevelScene(level, save =>
+        {
+            Seed(save, army == "full" ? FullBoard : army, doneTut1, doneLevel1: level);
+            save.SetString(StoreKeys.Coin, coin);
+        });
+        var game = scene.Game;
+        // The first fight's level played again: the buy lesson comes up on the second reset.
+        if (level == 0) scene.Controller.ResetLevel();
+        game.StepFrame();
+
+        Assert.Equal(expected, View(game));
+        if (ids.Length > 0) Assert.Equal(ids.Split(' '), LevelScene.Ids(scene.Controller.listChar));
+        else Assert.Equal(TableControl.CellsPerSide, scene.Controller.listChar.Count);
+        Assert.Empty(game.Errors);
+    }
+
+    private static readonly string FullBoard = string.Join(' ', Enumerable.Range(0, TableControl.CellsPerSide).Select(cell => $"s1@{cell}"));
 
     [Fact]
     public void ALevelJumpOutOfALessonClearsTheGuideAndUnlocksTheBoard()
