@@ -97,7 +97,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         if (lost == "zero bytes")
             File.WriteAllBytes(DbPath, []);
         else if (lost == "a database without tables")
-            Execute(DbPath, "PRAGMA user_version = 7");
+            OtherProgram.Execute(DbPath, "PRAGMA user_version = 7");
         byte[]? found = File.Exists(DbPath) ? File.ReadAllBytes(DbPath) : null;
         log.Lines.Clear();
 
@@ -132,7 +132,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         string lastBefore = Path.Combine(BackupFolder, "settings-20261224-020300.db");
         File.Delete(DbPath);
         // Another program holds every backup at this start, so none can be restored.
-        var holders = Directory.GetFiles(BackupFolder).Select(HoldExclusively).ToList();
+        var holders = Directory.GetFiles(BackupFolder).Select(OtherProgram.HoldExclusively).ToList();
         clock.Advance(TimeSpan.FromMinutes(1));
         using (var store = Open())
         {
@@ -166,7 +166,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         {
             // As backups made before they carried a number.
             foreach (string backup in ahead)
-                Execute(backup, "PRAGMA user_version = 0");
+                OtherProgram.Execute(backup, "PRAGMA user_version = 0");
         }
         clock.Advance(-TimeSpan.FromDays(10));
         PlaySessions(3, 4, 5);
@@ -354,26 +354,6 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
                 Array.Fill(save, (byte)0xA5, 2 * 4096, 4096);
                 return save;
         }
-    }
-
-    private static void Execute(string path, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    // Another program's connection that keeps every other connection out of the file, readers included.
-    private static SqliteConnection HoldExclusively(string path)
-    {
-        var holder = new SqliteConnection($"Data Source={path};Pooling=False");
-        holder.Open();
-        using var command = holder.CreateCommand();
-        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM settings;";
-        command.ExecuteNonQuery();
-        return holder;
     }
 
     private static long LevelIn(string backup)
