@@ -59,6 +59,8 @@ public sealed class SaveNoticeTests
         ReachGameScene(game);
         game.Step(60f);
 
+        // Standing, it costs a frame nothing.
+        Assert.Equal(0, game.AllocatedWhileStepping(2f));
         var banner = game.Find("Canvas/" + HudBuilder.NodeName + "/" + SaveNoticeBuilder.BannerName + "/Panel");
         Assert.True(banner.ActiveInHierarchy);
         Assert.Equal(SaveNotice.Message(game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
