@@ -34,17 +34,13 @@ internal static class SaveNoticeBuilder
         panel.AddComponent<SaveNotice>();
     }
 
-    /// <summary>Adds the banner, hidden until saving fails; it never takes a press from the board under it.</summary>
+    /// <summary>Adds the banner under <paramref name="hud"/>, hidden until saving fails.</summary>
     public static void AddBanner(Scene scene, Node hud, GameSprites sprites)
     {
         var holder = HudWidgets.Anchored(scene, hud, BannerName, new Vector2(0.5f, 0.5f), new Vector2(0f, 118f), new Vector2(960f, 150f));
         var banner = holder.AddComponent<SaveBanner>();
         banner.Panel = Panel(scene, holder, "Panel", Vector2.Zero, new Vector2(960f, 150f), 84f, "", 32f, sprites);
         banner.Message = banner.Panel.FindChild("Message")!.GetComponent<Text>();
-        var images = new List<Image>();
-        banner.Panel.GetComponentsInChildren(images);
-        foreach (var image in images)
-            image.RaycastTarget = false;
     }
 
     // A cream panel with the round amber badge at its left and the left-aligned message beside it.
