@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Twinfold.Engine.Diagnostics;
 
@@ -6,7 +8,10 @@ namespace Twinfold.Engine.Storage;
 
 /// <summary>
 /// The save's rolling backups in a <c>backups</c> folder beside it, each named by the UTC time it was made
-/// (<c>settings-20261224-020600.db</c>); the newest <see cref="Kept"/> stay. A backup is copied with SQLite's
+/// (<c>settings-20261224-020600.db</c>) and numbered in its header's user version, one past the highest number
+/// there: the number orders them, so a clock that once ran ahead leaves no stamp that outranks the newer copies.
+/// The newest <see cref="Kept"/> stay, and beside them the newest backup from before the save was last started
+/// fresh over backups (the save's header names where that fresh start began). A backup is copied with SQLite's
 /// backup operation and checked before it takes its name, so a half-made or unsound copy never counts.
 /// </summary>
 internal sealed class SettingsBackups
@@ -14,6 +19,11 @@ internal sealed class SettingsBackups
     private const int Kept = 3;
     private const string FolderName = "backups";
     private const string StampFormat = "yyyyMMdd-HHmmss";
+    private const string PartialSuffix = ".partial";
+
+    // A database file begins with this text; its header keeps the user version at this offset, big-endian.
+    private static readonly byte[] DatabaseMagic = Encoding.ASCII.GetBytes("SQLite format 3\0");
+    private const int UserVersionOffset = 60;
 
     private readonly string savePath;
     private readonly string prefix;
@@ -27,35 +37,43 @@ internal sealed class SettingsBackups
 
     public string Folder { get; }
 
-    /// <summary>Copies the save into the backup of <paramref name="madeUtc"/> and drops all but the newest few; throws when it cannot.</summary>
+    /// <summary>Whether any backup file is there, sound or not.</summary>
+    public bool Exist => NewestFirst().Count > 0;
+
+    /// <summary>
+    /// Copies the save into the backup of <paramref name="madeUtc"/> and drops the older ones it no longer needs;
+    /// throws when it cannot. What a killed backup left behind goes first.
+    /// </summary>
     public void Make(DateTime madeUtc)
     {
         Directory.CreateDirectory(Folder);
+        DeleteLeftovers();
         string path = Path.Combine(Folder, prefix + madeUtc.ToString(StampFormat, CultureInfo.InvariantCulture) + ".db");
-        string partial = path + ".partial";
+        string partial = path + PartialSuffix;
+        int sequence = NextSequence(NewestFirst());
+        int freshStart;
         try
         {
-            File.Delete(partial);
             using (var save = SettingsFile.Connection(savePath, SqliteOpenMode.ReadWrite))
             using (var copy = SettingsFile.Connection(partial, SqliteOpenMode.ReadWriteCreate))
             {
                 save.Open();
                 copy.Open();
                 save.BackupDatabase(copy);
+                freshStart = UserVersion(save);
                 // One self-contained file: no WAL beside it that a copy or a restore could miss.
                 SettingsFile.Scalar(copy, "PRAGMA journal_mode = DELETE");
+                SettingsFile.Scalar(copy, $"PRAGMA user_version = {sequence}");
                 SettingsFile.CheckSound(copy);
             }
             File.Move(partial, path, overwrite: true);
         }
         catch
         {
-            TryDelete(partial);
+            DeleteLeftovers();
             throw;
         }
-        var all = NewestFirst();
-        for (int i = Kept; i < all.Count; i++)
-            File.Delete(all[i].Path);
+        DropUnneeded(freshStart);
     }
 
     /// <summary>
@@ -81,14 +99,54 @@ internal sealed class SettingsBackups
             using var save = SettingsFile.Connection(savePath, SqliteOpenMode.ReadWriteCreate);
             save.Open();
             source.BackupDatabase(save);
-            return backup;
+            // The backup's number is not the save's: a restored save started nothing fresh.
+            SettingsFile.Scalar(save, "PRAGMA user_version = 0");
+            return (backup.Path, backup.MadeUtc);
         }
         return null;
     }
 
-    private List<(string Path, DateTime MadeUtc)> NewestFirst()
+    /// <summary>
+    /// Marks the open <paramref name="save"/>, just started fresh, as begun over the backups there now, so that
+    /// the newest of them outlives the rotation; nothing when there are none.
+    /// </summary>
+    public void MarkFreshStart(SqliteConnection save)
     {
-        var found = new List<(string Path, DateTime MadeUtc)>();
+        var all = NewestFirst();
+        if (all.Count > 0)
+            SettingsFile.Scalar(save, $"PRAGMA user_version = {NextSequence(all)}");
+    }
+
+    // All but the newest few go, except the newest backup numbered below the save's fresh start (0: none).
+    private void DropUnneeded(int freshStart)
+    {
+        var all = NewestFirst();
+        bool keptFromBefore = false;
+        for (int i = 0; i < all.Count; i++)
+        {
+            bool fromBefore = all[i].Sequence < freshStart;
+            if (i < Kept || (fromBefore && !keptFromBefore))
+            {
+                keptFromBefore |= fromBefore;
+                continue;
+            }
+            File.Delete(all[i].Path);
+        }
+    }
+
+    private static int NextSequence(List<(string Path, DateTime MadeUtc, int Sequence)> all)
+    {
+        int highest = 0;
+        foreach (var backup in all)
+            highest = Math.Max(highest, backup.Sequence);
+        return highest + 1;
+    }
+
+    // By number, then by the name's stamp among those of one number (backups made before they were numbered
+    // carry 0); a file whose number cannot be read comes last.
+    private List<(string Path, DateTime MadeUtc, int Sequence)> NewestFirst()
+    {
+        var found = new List<(string Path, DateTime MadeUtc, int Sequence)>();
         if (!Directory.Exists(Folder))
             return found;
         foreach (string path in Directory.EnumerateFiles(Folder, prefix + "*.db"))
@@ -96,21 +154,46 @@ internal sealed class SettingsBackups
             string stamp = Path.GetFileNameWithoutExtension(path)[prefix.Length..];
             if (DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture,
                     DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var made))
-                found.Add((path, made));
+                found.Add((path, made, SequenceOf(path)));
         }
-        found.Sort((a, b) => b.MadeUtc.CompareTo(a.MadeUtc));
+        found.Sort((a, b) => a.Sequence != b.Sequence ? b.Sequence.CompareTo(a.Sequence) : b.MadeUtc.CompareTo(a.MadeUtc));
         return found;
     }
 
-    private static void TryDelete(string path)
+    // The number in a backup's header, read from the file itself (a backup has no WAL); -1 when it is not a database.
+    private static int SequenceOf(string path)
     {
+        Span<byte> header = stackalloc byte[UserVersionOffset + sizeof(int)];
         try
         {
-            File.Delete(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            file.ReadExactly(header);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next backup of the same second deletes it again; one that stays is never taken for a backup.
+            return -1;
+        }
+        if (!header[..DatabaseMagic.Length].SequenceEqual(DatabaseMagic))
+            return -1;
+        return Math.Max(BinaryPrimitives.ReadInt32BigEndian(header[UserVersionOffset..]), -1);
+    }
+
+    private static int UserVersion(SqliteConnection connection) =>
+        int.Parse(SettingsFile.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+
+    // A half-made copy and its journal, from a backup that failed or a process killed while it ran.
+    private void DeleteLeftovers()
+    {
+        foreach (string path in Directory.EnumerateFiles(Folder, prefix + "*.db" + PartialSuffix + "*"))
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The next backup tries again; a leftover is never taken for a backup.
+            }
         }
     }
 }

@@ -23,8 +23,12 @@ internal static class SettingsFile
     public static bool IsDamage(Exception error) =>
         error is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB;
 
-    /// <summary>Opens (creating when absent) the database at <paramref name="fullPath"/> and reads every value.</summary>
-    public static SqliteConnection Open(string fullPath, out Dictionary<string, StoredValue> values)
+    /// <summary>
+    /// Opens (creating when absent) the database at <paramref name="fullPath"/> and reads every value. With
+    /// <paramref name="requireSettings"/>, a database without the settings table is damage: a save that lost
+    /// what it held while backups of it exist.
+    /// </summary>
+    public static SqliteConnection Open(string fullPath, bool requireSettings, out Dictionary<string, StoredValue> values)
     {
         string? folder = Path.GetDirectoryName(fullPath);
         if (!string.IsNullOrEmpty(folder))
@@ -37,6 +41,8 @@ internal static class SettingsFile
             connection.Open();
             // Checked before anything is written, so that a file that is not the game's is moved aside unchanged.
             CheckSound(connection);
+            if (requireSettings && Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'settings'") == "0")
+                throw new SqliteException("the file holds no settings table", SQLitePCL.raw.SQLITE_NOTADB);
             string journalMode = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
                 Log.Warning($"Settings store {fullPath} runs in journal mode {journalMode}, not WAL.");

@@ -8,7 +8,8 @@ namespace Twinfold.Engine.Storage;
 /// served from there without allocating. A set goes to memory at once and waits as a change; the world's
 /// end of frame commits all changes of the frame in one synced transaction. A write that cannot land stays
 /// pending and is tried again at the next commit, with a log line when it starts and when it stops failing.
-/// Only a file that is damaged or not the game's is moved aside, and the newest sound backup takes its place;
+/// Only a file that is damaged or not the game's is moved aside, and the newest sound backup takes its place, as it
+/// does for a save that is missing or holds no table while backups exist;
 /// on any other open error the file is left alone and the store runs in memory, saying why in
 /// <see cref="NotSavingReason"/>. A sound file is backed up at open and then every few minutes of play, off the
 /// frame's thread. Call from one thread.
@@ -75,36 +76,32 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         string fullPath = Path.GetFullPath(path);
         clock ??= TimeProvider.System;
         var backups = new SettingsBackups(fullPath);
-        (string Path, DateTime MadeUtc)? restored;
+        // Beside backups, a save that is missing or holds no table lost the player's progress: it is restored too.
+        bool backedUp = backups.Exist;
+        string lost;
+        string movedAside = "";
         try
         {
-            var store = OpenFile(fullPath, backups, clock, damaged: false, restored: false);
-            // The save as the last session left it, now that it is known to be sound.
-            store.StartBackup();
-            return store;
+            if (!backedUp || File.Exists(fullPath))
+            {
+                var store = OpenFile(fullPath, backups, clock, requireSettings: backedUp, damaged: false, restored: false);
+                // The save as the last session left it, now that it is known to be sound.
+                store.StartBackup();
+                return store;
+            }
+            lost = "it is missing";
         }
         catch (Exception e) when (SettingsFile.IsDamage(e) && File.Exists(fullPath))
         {
-            string aside;
+            lost = e.Message;
             try
             {
-                aside = SettingsFile.MoveAside(fullPath);
+                movedAside = $"; moved it to {SettingsFile.MoveAside(fullPath)}";
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 return NotSaving($"Settings store {fullPath} is damaged ({e.Message}) and could not be moved aside ({moveError.Message})", moveError);
             }
-            try
-            {
-                restored = backups.RestoreNewest();
-            }
-            catch (Exception restoreError) when (restoreError is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                return NotSaving($"Settings store {fullPath} is damaged ({e.Message}), was moved to {aside}, and no backup could be put in its place ({restoreError.Message})", restoreError);
-            }
-            Log.Warning(restored is { } backup
-                ? $"Settings store {fullPath} could not be used ({e.Message}); moved it to {aside} and restored the backup {backup.Path} made {backup.MadeUtc:u}."
-                : $"Settings store {fullPath} could not be used ({e.Message}); moved it to {aside} and started a fresh store, as no sound backup was found.");
         }
         catch (Exception e)
         {
@@ -112,9 +109,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             return NotSaving($"Settings store {fullPath} could not be opened ({e.Message}); the file is left untouched", e);
         }
 
+        (string Path, DateTime MadeUtc)? restored;
         try
         {
-            return OpenFile(fullPath, backups, clock, damaged: true, restored: restored != null);
+            restored = backups.RestoreNewest();
+        }
+        catch (Exception restoreError) when (restoreError is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return NotSaving($"Settings store {fullPath} could not be used ({lost}){movedAside}, and no backup could be put in its place ({restoreError.Message})", restoreError);
+        }
+        Log.Warning(restored is { } backup
+            ? $"Settings store {fullPath} could not be used ({lost}){movedAside} and restored the backup {backup.Path} made {backup.MadeUtc:u}."
+            : $"Settings store {fullPath} could not be used ({lost}){movedAside} and started a fresh store, as no sound backup was found.");
+
+        try
+        {
+            return OpenFile(fullPath, backups, clock, requireSettings: false, damaged: true, restored: restored != null);
         }
         catch (Exception e)
         {
@@ -221,12 +231,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             lastBackupStart = clock.GetTimestamp();
     }
 
-    /// <summary>Opens the file; <paramref name="damaged"/>: the file found was moved aside, and <paramref name="restored"/>: a backup took its place.</summary>
-    private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool damaged, bool restored)
+    /// <summary>
+    /// Opens the file; <paramref name="damaged"/>: the save found was lost or moved aside, and <paramref name="restored"/>:
+    /// a backup took its place. A save started fresh in its place is marked so that the rotation keeps the backups' newest.
+    /// </summary>
+    private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool requireSettings, bool damaged, bool restored)
     {
-        var connection = SettingsFile.Open(fullPath, out var values);
+        var connection = SettingsFile.Open(fullPath, requireSettings, out var values);
         try
         {
+            if (damaged && !restored)
+                backups.MarkFreshStart(connection);
             return new SqliteSettingsStore(values, connection, backups, clock)
             {
                 FilePath = fullPath,

@@ -13,7 +13,7 @@ public sealed class SaveNotice : Component
     public const float ShowSeconds = 3.2f;
     public const float PopSeconds = 0.25f;
 
-    /// <summary>What the notice says, for a reason in player words such as "the disk is full".</summary>
+    /// <summary>What the notice and the HUD's banner say, for a reason in player words such as "the disk is full".</summary>
     public static string Message(string reason) =>
         $"Progress can't be saved right now:\n{reason}.\nYour save file is untouched.";
 

@@ -40,6 +40,8 @@ public static class HudBuilder
 
         BuildHome(scene, root, assets, ui);
         BuildHpBars(scene, root, assets, ui);
+        // Under the popups, which come and go; the banner stays while saving fails.
+        SaveNoticeBuilder.AddBanner(scene, root, assets.Sprites);
         ui.Victory = ResultPopupBuilder.Build(scene, root, assets, isLose: false, ui);
         ui.Lose = ResultPopupBuilder.Build(scene, root, assets, isLose: true, ui);
         // Over the result layers' backdrop, so the player sees the purse's coins land on a lit counter.

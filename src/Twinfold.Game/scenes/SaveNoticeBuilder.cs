@@ -5,10 +5,14 @@ using Twinfold.Engine.UI;
 
 namespace Twinfold.Game;
 
-/// <summary>Builds the save notice near the top of a canvas: a cream rounded panel, a warning badge and three lines.</summary>
+/// <summary>
+/// Builds what tells the player about the save: the notice near the top of the loading screen, and the HUD's
+/// banner over the road between the grids; both a cream rounded panel with a warning badge and a few lines.
+/// </summary>
 internal static class SaveNoticeBuilder
 {
     public const string NodeName = "SaveNotice";
+    public const string BannerName = "SaveBanner";
 
     private static readonly Color Cream = Color.FromHex(0xFFF3D2);
     private static readonly Color Amber = Color.FromHex(0xF59A16);
@@ -26,13 +30,33 @@ internal static class SaveNoticeBuilder
             : null;
         if (message == null)
             return;
-        var panel = CanvasNodes.Picture(scene, canvas, NodeName, new Vector2(0f, 770f), new Vector2(1000f, 250f), sprites.Panel, Cream).Node;
-        CanvasNodes.Picture(scene, panel, "BadgeShadow", new Vector2(-390f, 2f), new Vector2(124f), sprites.Circle, Ink.WithAlpha(0.25f));
-        CanvasNodes.Picture(scene, panel, "Badge", new Vector2(-390f, 8f), new Vector2(116f), sprites.Circle, Amber);
-        CanvasNodes.Label(scene, panel, "Mark", new Vector2(-390f, 8f), new Vector2(116f), "!", 84f, Color.White, Ink.WithAlpha(0.35f));
-        var text = CanvasNodes.Label(scene, panel, "Message", new Vector2(70f, 8f), new Vector2(780f, 200f),
-            message, 40f, Ink, Color.Clear);
-        text.Align = TextAlign.Left;
+        var panel = Panel(scene, canvas, NodeName, new Vector2(0f, 770f), new Vector2(1000f, 250f), 116f, message, 40f, sprites);
         panel.AddComponent<SaveNotice>();
+    }
+
+    /// <summary>Adds the banner under <paramref name="hud"/>, hidden until saving fails.</summary>
+    public static void AddBanner(Scene scene, Node hud, GameSprites sprites)
+    {
+        var holder = HudWidgets.Anchored(scene, hud, BannerName, new Vector2(0.5f, 0.5f), new Vector2(0f, 118f), new Vector2(960f, 150f));
+        var banner = holder.AddComponent<SaveBanner>();
+        banner.Panel = Panel(scene, holder, "Panel", Vector2.Zero, new Vector2(960f, 150f), 84f, "", 32f, sprites);
+        banner.Message = banner.Panel.FindChild("Message")!.GetComponent<Text>();
+    }
+
+    // A cream panel with the round amber badge at its left and the left-aligned message beside it.
+    private static Node Panel(Scene scene, Node parent, string name, Vector2 position, Vector2 size, float badge, string message, float fontSize,
+        GameSprites sprites)
+    {
+        var panel = CanvasNodes.Picture(scene, parent, name, position, size, sprites.Panel, Cream).Node;
+        var badgeAt = new Vector2(-size.X / 2f + badge / 2f + 52f, 8f);
+        CanvasNodes.Picture(scene, panel, "BadgeShadow", badgeAt - new Vector2(0f, 6f), new Vector2(badge + 8f), sprites.Circle, Ink.WithAlpha(0.25f));
+        CanvasNodes.Picture(scene, panel, "Badge", badgeAt, new Vector2(badge), sprites.Circle, Amber);
+        CanvasNodes.Label(scene, panel, "Mark", badgeAt, new Vector2(badge), "!", badge * 0.725f, Color.White, Ink.WithAlpha(0.35f));
+        float textLeft = badgeAt.X + badge / 2f + 12f;
+        float textWidth = size.X / 2f - 40f - textLeft;
+        var text = CanvasNodes.Label(scene, panel, "Message", new Vector2(textLeft + textWidth / 2f, 8f), new Vector2(textWidth, size.Y * 0.8f),
+            message, fontSize, Ink, Color.Clear);
+        text.Align = TextAlign.Left;
+        return panel;
     }
 }

@@ -8,6 +8,8 @@ namespace Twinfold.Engine.Tests.Storage;
 [Collection(LogSinkCollection.Name)]
 public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : LoggedStoreFolder
 {
+    private const int Kept = 3;
+
     private readonly ManualClock clock = new();
 
     private string BackupFolder => folder.File("backups");
@@ -49,9 +51,9 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
     {
         // What is wrong with the backups, how many of the newest are spoilt, and the level restored (none: a fresh save).
         { "all sound", 0, 5 },
-        { "the newest is garbage", 1, 4 },
-        { "the two newest are garbage", 2, 3 },
-        { "all are garbage", 3, null },
+        { "the newest is damaged", 1, 4 },
+        { "the two newest are damaged", 2, 3 },
+        { "all are damaged", 3, null },
         { "there is no backup folder", -1, null },
     };
 
@@ -63,8 +65,13 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         string[] newestFirst = Directory.GetFiles(BackupFolder).OrderDescending().ToArray();
         if (spoilt < 0)
             Directory.Delete(BackupFolder, recursive: true);
+        // Each keeps its header, and so its place in the order, over garbage.
         foreach (string backup in newestFirst[..Math.Max(spoilt, 0)])
-            File.WriteAllText(backup, "not a database");
+        {
+            byte[] bytes = File.ReadAllBytes(backup);
+            Array.Fill(bytes, (byte)0xA5, 100, bytes.Length - 100);
+            File.WriteAllBytes(backup, bytes);
+        }
         File.WriteAllText(DbPath, "not a database either");
         log.Lines.Clear();
 
@@ -77,6 +84,116 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         Assert.Equal(Math.Max(spoilt, 0), log.Lines.Count(l => l.Text.StartsWith("Backup ") && l.Text.Contains("cannot be used")));
         Assert.Contains(level.HasValue ? "restored the backup" : "started a fresh store", log.Lines[^1].Text);
         Assert.All(log.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
+    }
+
+    public static TheoryData<string> LostSaves => new() { "deleted", "zero bytes", "a database without tables" };
+
+    [Theory]
+    [MemberData(nameof(LostSaves))]
+    public void A_save_that_lost_its_table_beside_backups_is_restored_and_stays_restored(string lost)
+    {
+        PlaySessions(3, 4, 5);
+        File.Delete(DbPath);
+        if (lost == "zero bytes")
+            File.WriteAllBytes(DbPath, []);
+        else if (lost == "a database without tables")
+            OtherProgram.Execute(DbPath, "PRAGMA user_version = 7");
+        byte[]? found = File.Exists(DbPath) ? File.ReadAllBytes(DbPath) : null;
+        log.Lines.Clear();
+
+        using (var store = Open())
+        {
+            Assert.True(store.RestoredFromBackup, lost);
+            Assert.Equal(5, store.GetInt("Level"));
+        }
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("restored the backup " + Path.Combine(BackupFolder, "settings-20261224-020300.db"), line.Text);
+        string[] aside = Directory.GetFiles(folder.FullPath, "settings.db.bad-*");
+        if (found == null)
+            Assert.Empty(aside);
+        else
+            Assert.Equal(found, File.ReadAllBytes(Assert.Single(aside)));
+        // The starts that follow back up the restored save, not an empty one.
+        for (int start = 0; start < 4; start++)
+        {
+            clock.Advance(TimeSpan.FromMinutes(1));
+            using var store = Open();
+            Assert.False(store.RestoredFromBackup || store.StartedFreshAfterDamage);
+            Assert.Equal(5, store.GetInt("Level"));
+        }
+    }
+
+    [Fact]
+    public void A_save_started_fresh_over_backups_that_could_not_be_read_keeps_the_newest_of_them()
+    {
+        PlaySessions(3, 4, 5);
+        string lastBefore = Path.Combine(BackupFolder, "settings-20261224-020300.db");
+        File.Delete(DbPath);
+        // Another program holds every backup at this start, so none can be restored.
+        var holders = Directory.GetFiles(BackupFolder).Select(OtherProgram.HoldExclusively).ToList();
+        clock.Advance(TimeSpan.FromMinutes(1));
+        using (var store = Open())
+        {
+            Assert.True(store.StartedFreshAfterDamage);
+            store.SetInt("Level", 1);
+        }
+        holders.ForEach(holder => holder.Dispose());
+
+        for (int start = 0; start < 5; start++)
+        {
+            clock.Advance(TimeSpan.FromMinutes(1));
+            Open().Dispose();
+        }
+
+        Assert.Equal(5, LevelIn(lastBefore));
+        Assert.Equal(Kept + 1, Directory.GetFiles(BackupFolder).Length);
+        Assert.Equal(1, LevelIn(Path.Combine(BackupFolder, $"settings-{clock.Now:yyyyMMdd-HHmmss}.db")));
+    }
+
+    public static TheoryData<bool> Numbered => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Numbered))]
+    public void Backups_stamped_ahead_by_a_wrong_clock_give_way_to_the_newer_copies(bool numbered)
+    {
+        // A clock ten days ahead stamps two sessions' backups; then it is set right.
+        clock.Advance(TimeSpan.FromDays(10));
+        PlaySessions(1, 2);
+        string[] ahead = Directory.GetFiles(BackupFolder);
+        if (!numbered)
+        {
+            // As backups made before they carried a number.
+            foreach (string backup in ahead)
+                OtherProgram.Execute(backup, "PRAGMA user_version = 0");
+        }
+        clock.Advance(-TimeSpan.FromDays(10));
+        PlaySessions(3, 4, 5);
+
+        string[] kept = Directory.GetFiles(BackupFolder);
+        Assert.Empty(kept.Intersect(ahead));
+        Assert.Equal([3, 4, 5], kept.Select(LevelIn).Order());
+
+        File.WriteAllText(DbPath, "spoilt by the disk");
+        using var store = Open();
+        Assert.True(store.RestoredFromBackup);
+        Assert.Equal(5, store.GetInt("Level"));
+    }
+
+    [Fact]
+    public void What_a_killed_backup_left_behind_is_removed_by_the_next_backup()
+    {
+        // A kill during the backup of an earlier start left its half-made copy and the copy's journal.
+        Directory.CreateDirectory(BackupFolder);
+        string[] leftovers = ["settings-20261223-230000.db.partial", "settings-20261223-230000.db.partial-journal"];
+        foreach (string name in leftovers)
+            File.WriteAllText(Path.Combine(BackupFolder, name), "half a copy");
+
+        Open().Dispose();
+
+        Assert.Equal(["settings-20261224-020000.db"], Directory.GetFiles(BackupFolder).Select(Path.GetFileName));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

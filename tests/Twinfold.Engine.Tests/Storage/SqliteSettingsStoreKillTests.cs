@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.Tests.StoreWriter;
 using Xunit.Abstractions;
@@ -11,20 +12,69 @@ public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDi
 
     private readonly TempFolder folder = new();
 
+    private string DbPath => folder.File("settings.db");
+
+    private string BackupFolder => folder.File("backups");
+
     public void Dispose() => folder.Dispose();
 
     [Fact]
     public async Task Every_frame_that_returned_survives_a_killed_process_whole()
     {
-        string dbPath = folder.File("settings.db");
+        int lastFrame = await KillWriterAfterFrames();
+        Assert.True(File.Exists(DbPath + "-wal"), "a killed writer leaves its WAL behind");
+
+        using var store = SqliteSettingsStore.Open(DbPath);
+        Assert.Equal(DbPath, store.FilePath);
+        // One more frame may have committed between its step and its line; it is there whole or not at all.
+        int counter = store.GetInt(WritePlan.CounterKey);
+        Assert.True(counter == lastFrame || counter == lastFrame + 1, $"counter {counter}, last frame finished {lastFrame}");
+        for (int frame = 1; frame <= counter; frame++)
+            Assert.True(WritePlan.CountHeld(store, frame) == WritePlan.SetsPerFrame - 1, $"frame {frame} of {lastFrame} is not all there");
+        Assert.Equal(0, WritePlan.CountHeld(store, counter + 1));
+    }
+
+    [Fact]
+    public async Task What_a_backup_killed_halfway_leaves_goes_with_the_next_backup_and_the_rest_are_sound()
+    {
+        // With the hurried clock a backup is under way nearly all the time, so a kill lands in one within a few tries.
+        string[] left = [];
+        for (int attempt = 1; attempt <= 10 && left.Length == 0; attempt++)
+        {
+            await KillWriterAfterFrames("--hurried-clock");
+            left = Leftovers();
+            output.WriteLine($"kill {attempt} left {(left.Length == 0 ? "nothing" : string.Join(", ", left.Select(Path.GetFileName)))}");
+        }
+        Assert.NotEmpty(left);
+
+        // The start's backup, on the system clock.
+        SqliteSettingsStore.Open(DbPath).Dispose();
+
+        Assert.Empty(Leftovers());
+        foreach (string backup in Directory.GetFiles(BackupFolder))
+        {
+            using var connection = new SqliteConnection($"Data Source={backup};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA quick_check";
+            Assert.Equal("ok", check.ExecuteScalar());
+        }
+    }
+
+    private string[] Leftovers() => Directory.GetFiles(BackupFolder, "*.partial*");
+
+    // Runs the writer on the save until it has finished the frames, kills it, and gives the last frame it finished.
+    private async Task<int> KillWriterAfterFrames(params string[] options)
+    {
         string writer = Path.Combine(AppContext.BaseDirectory, "Twinfold.Engine.Tests.StoreWriter.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            ArgumentList = { writer, dbPath },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (string argument in (string[])[writer, DbPath, .. options])
+            start.ArgumentList.Add(argument);
         using var child = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();
         child.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
@@ -56,15 +106,6 @@ public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDi
         lock (errors) stderr = errors.ToString();
         output.WriteLine($"killed after frame {FramesBeforeKill}; the last frame read was {lastFrame}; writer stderr: {stderr}");
         Assert.True(lastFrame >= FramesBeforeKill && lastFrame < WritePlan.MaxFrames, $"the writer stopped at frame {lastFrame} by itself: {stderr}");
-        Assert.True(File.Exists(dbPath + "-wal"), "a killed writer leaves its WAL behind");
-
-        using var store = SqliteSettingsStore.Open(dbPath);
-        Assert.Equal(dbPath, store.FilePath);
-        // One more frame may have committed between its step and its line; it is there whole or not at all.
-        int counter = store.GetInt(WritePlan.CounterKey);
-        Assert.True(counter == lastFrame || counter == lastFrame + 1, $"counter {counter}, last frame finished {lastFrame}");
-        for (int frame = 1; frame <= counter; frame++)
-            Assert.True(WritePlan.CountHeld(store, frame) == WritePlan.SetsPerFrame - 1, $"frame {frame} of {lastFrame} is not all there");
-        Assert.Equal(0, WritePlan.CountHeld(store, counter + 1));
+        return lastFrame;
     }
 }

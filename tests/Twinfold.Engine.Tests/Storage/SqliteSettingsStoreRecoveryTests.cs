@@ -94,11 +94,9 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
         using (var store = SqliteSettingsStore.Open(DbPath))
             store.SetInt("Level", 4);
         byte[] healthy = File.ReadAllBytes(DbPath);
-        using var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        if (obstacle == "WAL path is a folder")
+        using var holder = obstacle == "WAL path is a folder" ? null : OtherProgram.HoldExclusively(DbPath);
+        if (holder == null)
             Directory.CreateDirectory(DbPath + "-wal");
-        else
-            HoldExclusively(holder);
         log.Lines.Clear();
 
         var timer = System.Diagnostics.Stopwatch.StartNew();
@@ -122,20 +120,11 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
         Assert.Empty(Directory.GetFiles(folder.FullPath, "settings.db.bad-*"));
         Assert.Equal(healthy, File.ReadAllBytes(DbPath));
 
-        holder.Close();
+        holder?.Close();
         if (Directory.Exists(DbPath + "-wal"))
             Directory.Delete(DbPath + "-wal");
         using var later = SqliteSettingsStore.Open(DbPath);
         Assert.Equal(4, later.GetInt("Level"));
-    }
-
-    // Another program's connection that keeps every other connection out of the file, readers included.
-    private void HoldExclusively(SqliteConnection holder)
-    {
-        holder.Open();
-        using var command = holder.CreateCommand();
-        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM settings;";
-        command.ExecuteNonQuery();
     }
 
     [Fact]

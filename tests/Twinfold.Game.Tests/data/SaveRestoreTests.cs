@@ -5,8 +5,11 @@ namespace Twinfold.Game.Tests;
 
 public sealed class SaveRestoreTests
 {
-    [Fact]
-    public void A_damaged_save_is_restored_from_its_backup_the_player_keeps_their_level_and_is_told()
+    public static TheoryData<string> LostSaves => new() { "spoilt by the disk", "deleted", "emptied" };
+
+    [Theory]
+    [MemberData(nameof(LostSaves))]
+    public void A_lost_save_is_restored_from_its_backup_the_player_keeps_their_level_and_is_told(string lost)
     {
         using var game = new GameHarness(
             seed: save =>
@@ -18,7 +21,10 @@ public sealed class SaveRestoreTests
             {
                 // A start backs up the save it found sound; then the disk spoils the save.
                 TwinfoldGame.OpenSave(folder).Dispose();
-                File.WriteAllText(Path.Combine(folder, TwinfoldGame.SaveFileName), "spoilt by the disk");
+                string save = Path.Combine(folder, TwinfoldGame.SaveFileName);
+                File.Delete(save);
+                if (lost != "deleted")
+                    File.WriteAllText(save, lost == "emptied" ? "" : lost);
             });
         game.StepFrame();
 
@@ -28,7 +34,7 @@ public sealed class SaveRestoreTests
         Assert.Equal(SaveNotice.RestoredMessage, notice.FindChild("Message")!.GetComponent<Text>()!.Value);
         Assert.Equal(4, game.Store.GetInt(StoreKeys.Level));
         Assert.Equal("1234", game.Store.GetString(StoreKeys.Coin));
-        Assert.Single(Directory.GetFiles(game.DataFolder, TwinfoldGame.SaveFileName + ".bad-*"));
+        Assert.Equal(lost == "deleted" ? 0 : 1, Directory.GetFiles(game.DataFolder, TwinfoldGame.SaveFileName + ".bad-*").Length);
 
         game.Step(LoadingScene.FillSeconds + 0.05f);
         game.StepFrame();
