@@ -122,6 +122,14 @@ public sealed class TutorialControl : Component
                 ShowFightOnly(locked: true);
                 PulseFight();
             }
+            else if (game is { listChar.Count: > 1 })
+            {
+                // The lesson's unit was bought before a restart: the guide goes on with the drag.
+                StopGuide();
+                SetActive(ButtonFight, false);
+                SetBuyButtons(false);
+                ClickBuyLevel1();
+            }
             else
             {
                 ShowBuyLesson(GameController.RangedSlot, locked: true);

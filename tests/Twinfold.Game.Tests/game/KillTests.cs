@@ -81,6 +81,28 @@ public class KillTests
         Assert.Equal(offer, game.Find<OfflineManager>(OfflinePopupBuilder.ManagerName).coin);
     }
 
+    [Fact]
+    public void AKillAfterTheFirstLessonsPurchaseComesBackToItsDragGuide()
+    {
+        var ads = new TestAdNetwork();
+        using var game = new GameHarness(_ => { }, ads: ads);
+        EnterGameScene(game);
+        ReachMoment(game, ads, "lesson 3 drag");
+        double coins = GameController.Intance!.coin;
+
+        game.Kill();
+        EnterGameScene(game);
+
+        var lesson = TutorialControl.Intance!;
+        Assert.Equal(["m1", "s1"], LevelScene.Ids(GameController.Intance!.listChar));
+        Assert.Equal(coins, GameController.Intance.coin);
+        Assert.True(lesson.Arrow!.ActiveSelf, "The drag guide should show again.");
+        Assert.False(lesson.BlackScreen!.ActiveSelf, "The buy lesson should not ask for a second purchase.");
+        Assert.False(game.Find(Shop + "ButtonBuyRange").ActiveSelf);
+        game.DragCell(2, 12);
+        Assert.True(game.Find(Shop + "ButtonFight").ActiveSelf);
+    }
+
     private static readonly DateTime Now = AwayScene.Now;
 
     private static void Seed(ISettingsStore save, string moment)
