@@ -95,6 +95,12 @@ public sealed partial class GameController
     private static double HistoryRate(string[] history, int slot, int k) =>
         k < history.Length ? StoredNumber.ParseFloat(StoreKeys.RatioBuy(slot), history[k], PriceRate) : PriceRate;
 
+    // The game time until which a video's free units are still on their way to the board.
+    [Transient] private double freeGrantDue = double.NegativeInfinity;
+
+    /// <summary>A watched video's free units have not landed yet; a fight started now would get them mid-battle.</summary>
+    public bool FreeGrantPending => World.Clock.TimePrecise < freeGrantDue;
+
     // A video watched to its end gives two units of the kind for free, half a second later.
     private void OfferFreeUnits(int slot, int unit, bool IsEnemy, int timeBuy)
     {
@@ -103,7 +109,9 @@ public sealed partial class GameController
             () => check = true,
             () =>
             {
-                if (check) DelayFunc(() => GrantFreeUnits(slot, unit, IsEnemy, timeBuy), FreeGrantDelay);
+                if (!check) return;
+                freeGrantDue = World.Clock.TimePrecise + FreeGrantDelay;
+                DelayFunc(() => GrantFreeUnits(slot, unit, IsEnemy, timeBuy), FreeGrantDelay);
             });
     }
 
@@ -114,7 +122,7 @@ public sealed partial class GameController
             var cell = TableControl.Intance?.GetBox(IsEnemy);
             if (cell == null)
             {
-                // The board is full: one unit is owed and handed out after the next merge.
+                // The board is full: one unit is owed and handed out as soon as a cell frees.
                 Prefs.SetInt(StoreKeys.CreateFull, unit);
                 return;
             }

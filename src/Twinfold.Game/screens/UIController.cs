@@ -142,7 +142,8 @@ public sealed class UIController : Component
     /// </summary>
     public void StartFight()
     {
-        if (TableControl.Intance is { IsHolding: true }) return;
+        // A held unit, or free units still landing, would join the fight halfway.
+        if (TableControl.Intance is { IsHolding: true } || Game.FreeGrantPending) return;
         Prefs.SetInt(StoreKeys.Start, 1);
         UIHome?.SetActive(false);
         TableControl.Intance?.HideBox();

@@ -160,6 +160,23 @@ public class ShopTests
     }
 
     [Fact]
+    public void FightIsRefusedWhileAVideosFreeUnitsAreStillLanding()
+    {
+        var network = new TestAdNetwork();
+        using var level = ShortOfCoins([(14, "s2")], network);
+        level.Controller.ClickBuyMelee(false);
+        network.Complete();
+
+        level.Controller.uiController!.StartFight();
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
+        level.Game.Step(GameController.FreeGrantDelay + 0.1f);
+        Assert.Equal(3, level.Controller.listChar.Count);
+
+        level.Controller.uiController.StartFight();
+        Assert.Equal(1, level.Store.GetInt(StoreKeys.Start, -1));
+    }
+
+    [Fact]
     public void APaidPurchaseFromLevelTwoOnStoresTheArmyWithTheNewUnit()
     {
         using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "1000"));
