@@ -5,7 +5,7 @@ namespace Twinfold.Game.Tests;
 
 /// <summary>
 /// Nothing a player does locks the game: from many states a player reaches (each lesson step, each popup,
-/// mid-drag, mid-battle, after each level control, at 0 coins with a full board), random presses and key
+/// mid-drag, mid-battle, after each level control, at 0 coins with a full board, a layout with no enemy), random presses and key
 /// taps, and then the game's own bot, playing through the pointer alone, wins the level after the one it
 /// finds itself on within a bounded game time.
 /// </summary>
@@ -16,6 +16,11 @@ public class LivenessTests
 
     // Game seconds the bot is given from wherever the random player left the game: a few lost fights and a won one.
     private const float MaxSeconds = 900f;
+
+    // Five layouts of one enemy each, but for the fourth, which places none.
+    private const string NoEnemyAtIndexThree = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]},"
+        + "{\"stage\":2,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]},{\"stage\":3,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]},"
+        + "{\"stage\":4,\"enemys\":[]},{\"stage\":5,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]}]}";
 
     private static readonly (int Cell, int Kind)[] StrongArmy = [(12, 2), (11, 2), (13, 2), (2, StaticData.maxMelee + 3), (1, StaticData.maxMelee + 3)];
 
@@ -64,6 +69,11 @@ public class LivenessTests
             game.World.Canvases.Submit();
             game.StepFrame();
         }),
+        new("a layout with no enemy", save =>
+        {
+            StartSave.Later(3, 500, StrongArmy, StaticData.List_ID.Length).WriteTo(save);
+            save.SetString(StoreKeys.DataLevel, NoEnemyAtIndexThree);
+        }, game => Assert.Empty(GameController.Intance!.listEnemy)),
         Later("0 coins, full board", 3, 0,
             [.. Enumerable.Range(0, TableControl.CellsPerSide).Select(cell => (cell, cell % 3 == 0 ? StaticData.maxMelee + 1 : cell % 2))], _ => { }),
     ];
