@@ -55,6 +55,10 @@ public static class HostCommandLine
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 fps cap, to measure what a frame costs." };
+        var fixedStep = new Option<bool>("--fixed-step")
+        {
+            Description = "Advance the game by exactly 1/60 s a frame, uncapped: a run plays the same every time, as fast as it is drawn.",
+        };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play the game through the pointer, tutorial and all." };
         var adFillRate = new Option<double?>("--ad-fill-rate")
         {
@@ -117,6 +121,7 @@ public static class HostCommandLine
         foreach (var onlineOption in new Option[] { probeAddress, remoteConfigAddress, requestTimeout, remoteConfigMaxKb })
             root.Options.Add(onlineOption);
         root.Options.Add(autoplay);
+        root.Options.Add(fixedStep);
         foreach (var version in root.Options.OfType<VersionOption>())
             version.Action = new PrintVersionAction();
         root.SetAction(parsed => run(new HostOptions(
@@ -135,6 +140,7 @@ public static class HostCommandLine
                 parsed.GetValue(remoteConfigMaxKb),
                 parsed.GetValue(adUnitId) is { Length: > 0 } unit ? unit : null),
             Autoplay = parsed.GetValue(autoplay),
+            FixedStep = parsed.GetValue(fixedStep),
             SizeGiven = parsed.GetResult(size) is { Implicit: false },
         }));
 

@@ -26,4 +26,8 @@ public sealed record HostOptions(
 
     /// <summary>A bot plays the game through the pointer instead of the mouse.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Every frame advances the game by exactly one 60th of a second and the frame rate is uncapped,
+    /// so a run plays the same every time and as fast as the machine draws.</summary>
+    public bool FixedStep { get; init; }
 }

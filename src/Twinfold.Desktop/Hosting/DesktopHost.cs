@@ -19,6 +19,9 @@ public static class DesktopHost
     // limit measures only its second half, so the scene loads of its first seconds stay out of the figures.
     private const int WarmupFrames = 60;
 
+    // The step a frame advances the game by in a fixed-step run: one frame at the capped rate.
+    private const float FixedStepSeconds = 1f / HostWindow.TargetFps;
+
     /// <summary>Exit code of a second copy started on a data folder that a running copy uses.</summary>
     public const int AlreadyRunning = 3;
 
@@ -93,7 +96,7 @@ public static class DesktopHost
         var nudge = new ScreenNudge();
         game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version, OrSilence(audio), nudge));
         var window = new WindowMemory(options);
-        if (!HostWindow.Open(window, options.Uncapped, Path.Combine(options.DataDirectory, "screenshots"), log))
+        if (!HostWindow.Open(window, options.Uncapped || options.FixedStep, Path.Combine(options.DataDirectory, "screenshots"), log))
         {
             game.Quit();
             font.Result?.Dispose();
@@ -113,7 +116,9 @@ public static class DesktopHost
             log.Information("Start-up: window {Window:0} ms, font {Font:0} ms, game ready {Game:0} ms later",
                 windowMs, assetsMs - windowMs, phase.Elapsed.TotalMilliseconds - assetsMs);
 
-            var meter = Loop(game, view, nudge, device, window, signals, options.Frames, log);
+            if (options.FixedStep)
+                log.Information("Fixed step: every frame advances the game by 1/{Fps} s, with no frame rate cap", HostWindow.TargetFps);
+            var meter = Loop(game, view, nudge, device, window, signals, options, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
                 + "frame time {Mean:0.00} ms mean, {P95:0.00} ms p95",
                 meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured,
@@ -137,15 +142,16 @@ public static class DesktopHost
         (IAudioOutput?)await device ?? new SilentAudioOutput();
 
     private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, WindowMemory window,
-        QuitSignals signals, int? frameLimit, ILogger log)
+        QuitSignals signals, HostOptions options, ILogger log)
     {
+        var frameLimit = options.Frames;
         var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
         var input = new HostInput();
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var enterTaken = HostWindow.HandleFullscreenKeys();
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var delta = Raylib.GetFrameTime();
+            var delta = options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime();
             input.Capture(enterTaken);
             var pointer = ReadPointer(view.Layout);
             nudge.Advance(delta);

@@ -36,6 +36,19 @@ public class HostCommandLineTests
         Assert.Equal(new HostOptions(Path.GetFullPath("saves"), new WindowSize(800, 600), 5, Path.GetFullPath("out/shot.PNG"), true, true) { SizeGiven = true }, options);
     }
 
+    [Theory]
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--autoplay" }, true, false)]
+    [InlineData(new[] { "--fixed-step" }, false, true)]
+    [InlineData(new[] { "--fixed-step", "--autoplay" }, true, true)]
+    public void The_bot_and_the_fixed_step_are_off_unless_asked_for_and_each_switch_turns_on_only_its_own(string[] args, bool autoplay, bool fixedStep)
+    {
+        var (code, options, _, _) = Invoke(args);
+
+        Assert.Equal(Ran, code);
+        Assert.Equal((autoplay, fixedStep), (options!.Autoplay, options.FixedStep));
+    }
+
     [Fact]
     public void The_house_ad_settings_reach_the_host_and_default_to_a_full_fill()
     {

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Twinfold.Desktop.Tests.Hosting;
 
@@ -9,6 +11,7 @@ namespace Twinfold.Desktop.Tests.Hosting;
 internal static class HostProcess
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan LineLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>The dotnet host the tests run under.</summary>
     public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -23,6 +26,39 @@ internal static class HostProcess
 
     /// <summary>As <see cref="Run"/>, for the native executable at <paramref name="executable"/>.</summary>
     public static (int Code, string Stderr) RunNative(string executable, params string[] args) => RunToEnd(Launch(executable, null, args));
+
+    /// <summary>
+    /// Starts the executable, reads its standard error until a line matches <paramref name="wanted"/> (for at most
+    /// 60 s), lets it run <paramref name="after"/> longer and kills it, as a crash or a pulled plug would end it.
+    /// Gives the match, null when no line matched in time, and the standard error read.
+    /// </summary>
+    public static async Task<(Match? Line, string Stderr)> KillOnLine(Regex wanted, TimeSpan after, params string[] args)
+    {
+        var log = new StringBuilder();
+        Match? found = null;
+        using var host = Start(args);
+        _ = host.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(LineLimit);
+        try
+        {
+            while (found == null && await host.StandardError.ReadLineAsync(limit.Token) is { } line)
+            {
+                log.AppendLine(line);
+                if (wanted.Match(line) is { Success: true } match) found = match;
+            }
+            if (found != null)
+                await Task.Delay(after);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            host.Kill(entireProcessTree: true);
+            await host.WaitForExitAsync();
+        }
+        return (found, log.ToString());
+    }
 
     /// <summary>Starts <paramref name="file"/> with <paramref name="args"/>, both output streams redirected.</summary>
     public static Process StartRedirected(string file, IEnumerable<string> args, string? unset = null)

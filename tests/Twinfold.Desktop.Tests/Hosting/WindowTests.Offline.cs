@@ -14,7 +14,7 @@ public sealed partial class WindowTests
         OpenSavePastTheLessons(data, level: 4).Dispose();
 
         var before = DateTime.Now;
-        var (code, stderr) = HostProcess.Run("--frames", "120", "--data-dir", data);
+        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "120", "--data-dir", data);
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         Assert.DoesNotContain("offering", stderr);
 
@@ -30,7 +30,7 @@ public sealed partial class WindowTests
             save.SetString(StoreKeys.OfflineTime, left.AddHours(-1).ToBinary().ToString(CultureInfo.InvariantCulture));
         }
 
-        (code, stderr) = HostProcess.Run("--frames", "400", "--data-dir", data);
+        (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "400", "--data-dir", data);
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         Assert.Contains("since the last quit: offering 48 coins.", stderr);
         Assert.DoesNotContain("[ERR]", stderr);

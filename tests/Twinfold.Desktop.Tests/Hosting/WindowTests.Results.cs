@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
 using Twinfold.Engine.Storage;
 using Twinfold.Game;
@@ -42,32 +41,10 @@ public sealed partial class WindowTests
             save.SetString(StoreKeys.DataYourChar, "{\"enemys\":[" + string.Join(',', army) + "],\"coin_reward\":40}");
         }
 
-        var log = new StringBuilder();
-        Match? won = null;
-        using (var host = HostProcess.Start("--autoplay", "--data-dir", data))
-        {
-            _ = host.StandardOutput.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            try
-            {
-                while (won == null && await host.StandardError.ReadLineAsync(limit.Token) is { } line)
-                {
-                    log.AppendLine(line);
-                    if (WinLogged().Match(line) is { Success: true } match) won = match;
-                }
-                // The popup opens 2 s after the win and the bot continues from it 3 s later: the kill lands while it stands.
-                await Task.Delay(TimeSpan.FromSeconds(2.5));
-            }
-            catch (OperationCanceledException)
-            {
-            }
-            finally
-            {
-                host.Kill(entireProcessTree: true);
-                await host.WaitForExitAsync();
-            }
-        }
-        Assert.True(won != null, $"no win of level index 4 was logged within 60 s; standard error ends:\n{HostProcess.Tail(log.ToString())}");
+        // At the frame cap the game's time keeps to the wall clock, which times the kill: the popup opens 2 s after
+        // the win and the bot continues from it 3 s later, so a kill 2.5 s after the win lands while it stands.
+        var (won, log) = await HostProcess.KillOnLine(WinLogged(), TimeSpan.FromSeconds(2.5), "--autoplay", "--data-dir", data);
+        Assert.True(won != null, $"no win of level index 4 was logged within 60 s; standard error ends:\n{HostProcess.Tail(log)}");
 
         double held = double.Parse(won.Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.True(held > 100, $"the win banked nothing: {held} coins held");

@@ -24,7 +24,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "view.png");
         // A 700 x 900 window letterboxes to a 506 x 900 view, so the saved size tells view from window.
-        var (code, stderr) = HostProcess.Run("--frames", "600", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
+        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "600", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         // The log's first line; native libraries (ALSA without a sound card) may print before the log is up.
@@ -58,25 +58,17 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     public void Autoplay_plays_a_new_player_through_the_first_lesson_in_the_window_and_leaves_units_on_the_board()
     {
         RequireDisplay();
-        AssertAutoplaysThroughTheFirstLesson(native: null);
+        AssertAutoplaysThroughTheFirstLesson(temp, native: null);
     }
 
-    [Fact]
-    public void The_published_native_executable_plays_the_first_lesson_as_the_managed_build_does()
+    /// <summary>Autoplay in the managed build, or in the <paramref name="native"/> executable where one is given,
+    /// with its data folder and screenshot in <paramref name="folder"/>.</summary>
+    internal static void AssertAutoplaysThroughTheFirstLesson(string folder, string? native)
     {
-        RequireDisplay();
-        // Trimming drops what only reflection reaches (component fields, animation event methods), so a
-        // native build that lost some shows as missing units or a logged fault, not as a failed build.
-        AssertAutoplaysThroughTheFirstLesson(NativeBuild.Publish(Path.Combine(temp, "native"), output));
-    }
-
-    /// <summary>Autoplay in the managed build, or in the <paramref name="native"/> executable where one is given.</summary>
-    private void AssertAutoplaysThroughTheFirstLesson(string? native)
-    {
-        var data = Path.Combine(temp, "data");
-        var shot = Path.Combine(temp, "autoplay.png");
+        var data = Path.Combine(folder, "data");
+        var shot = Path.Combine(folder, "autoplay.png");
         // The first fight, lost, the buy and drag lessons and the second fight take about 35 s of play.
-        string[] args = ["--autoplay", "--frames", "2700", "--screenshot", shot, "--data-dir", data];
+        string[] args = ["--autoplay", "--fixed-step", "--frames", "2700", "--screenshot", shot, "--data-dir", data];
         var (code, stderr) = native == null ? HostProcess.Run(args) : HostProcess.RunNative(native, args);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
@@ -96,20 +88,17 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(units > 400, $"only {units} pixels in the units' colours: no units show");
     }
 
+    [GeneratedRegex(@"Level index 0 won: .*; level index 1 is stored\.")]
+    private static partial Regex FirstLessonWon();
+
     [Fact]
-    public void A_run_killed_during_autoplay_restarts_on_its_save_with_coins_prices_and_army_consistent()
+    public async Task A_run_killed_during_autoplay_restarts_on_its_save_with_coins_prices_and_army_consistent()
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");
-        using (var host = HostProcess.Start("--autoplay", "--data-dir", data))
-        {
-            _ = host.StandardError.ReadToEndAsync();
-            _ = host.StandardOutput.ReadToEndAsync();
-            // Past the loading screen, into the lessons, where coins, prices and the army change.
-            Thread.Sleep(TimeSpan.FromSeconds(16));
-            host.Kill(entireProcessTree: true);
-            host.WaitForExit();
-        }
+        // Past the loading screen and the lessons, where coins, prices and the army change, to the first win.
+        var (won, log) = await HostProcess.KillOnLine(FirstLessonWon(), TimeSpan.Zero, "--autoplay", "--fixed-step", "--data-dir", data);
+        Assert.True(won != null, $"no win of the first lesson was logged within 60 s; standard error ends:\n{HostProcess.Tail(log)}");
 
         string army, coin, prices;
         using (var save = TwinfoldGame.OpenSave(data))
@@ -120,7 +109,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
             prices = save.GetString(StoreKeys.Price0, "") + "/" + save.GetString(StoreKeys.Price1, "");
         }
 
-        var (code, stderr) = HostProcess.Run("--frames", "120", "--data-dir", data);
+        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "120", "--data-dir", data);
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         Assert.Empty(Directory.GetFiles(data, "settings.db.bad-*"));
         Assert.DoesNotContain("[ERR]", stderr);
