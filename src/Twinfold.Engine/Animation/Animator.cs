@@ -46,10 +46,8 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => bools.Get(name);
 
-    /// <summary>Sets a trigger; it stays set until a state consumes it or it is reset.</summary>
+    /// <summary>Sets a trigger; it stays set until a state entered by it consumes it.</summary>
     public void SetTrigger(string name) => triggers.Set(name, true);
-
-    public void ResetTrigger(string name) => triggers.Take(name);
 
     /// <summary>
     /// Plays <paramref name="stateName"/> from its start now, whatever the conditions say; a trigger state
