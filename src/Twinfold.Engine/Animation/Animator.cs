@@ -179,11 +179,19 @@ public sealed class Animator : Component
                 {
                     binding = EventBinding.Find(Node, method);
                     found[method] = binding;
+                    // A method renamed on one side only: the clip would play on and its event would do nothing.
                     if (binding.IsEmpty)
-                        Log.Warning($"Animator on '{Node.Name}': no component has a parameterless method '{method}'; the event is skipped.");
+                        Log.Error($"Animator on '{Node.Name}': the event '{method}' of state '{controller.States[s].Name}' names no parameterless method of the node's components ({ComponentNames()}); the event is skipped.");
                 }
                 bindings[s][e] = binding;
             }
         }
+    }
+
+    private string ComponentNames()
+    {
+        var names = new List<string>();
+        foreach (var component in Node.Components) names.Add(component.GetType().Name);
+        return string.Join(", ", names);
     }
 }
