@@ -46,10 +46,8 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => bools.Get(name);
 
-    /// <summary>Sets a trigger; it stays set until a state consumes it or it is reset.</summary>
+    /// <summary>Sets a trigger; it stays set until a state entered by it consumes it.</summary>
     public void SetTrigger(string name) => triggers.Set(name, true);
-
-    public void ResetTrigger(string name) => triggers.Take(name);
 
     /// <summary>
     /// Plays <paramref name="stateName"/> from its start now, whatever the conditions say; a trigger state
@@ -181,11 +179,19 @@ public sealed class Animator : Component
                 {
                     binding = EventBinding.Find(Node, method);
                     found[method] = binding;
+                    // A method renamed on one side only: the clip would play on and its event would do nothing.
                     if (binding.IsEmpty)
-                        Log.Warning($"Animator on '{Node.Name}': no component has a parameterless method '{method}'; the event is skipped.");
+                        Log.Error($"Animator on '{Node.Name}': the event '{method}' of state '{controller.States[s].Name}' names no parameterless method of the node's components ({ComponentNames()}); the event is skipped.");
                 }
                 bindings[s][e] = binding;
             }
         }
+    }
+
+    private string ComponentNames()
+    {
+        var names = new List<string>();
+        foreach (var component in Node.Components) names.Add(component.GetType().Name);
+        return string.Join(", ", names);
     }
 }

@@ -109,14 +109,24 @@ public abstract class Component
 
     public void StopAllRoutines() => node?.World?.Routines.StopAll(this);
 
-    /// <summary>Calls <paramref name="method"/> once after <paramref name="seconds"/> of game time, under the method's name.</summary>
-    public void Invoke(Action method, float seconds) => World.NamedCalls.Schedule(this, method.Method.Name, method, seconds);
+    /// <summary>Calls <paramref name="method"/> once after <paramref name="seconds"/> of game time, filed under the method's name.</summary>
+    public void Invoke(Action method, float seconds) => World.NamedCalls.Schedule(this, CallName(method), method, seconds);
 
-    /// <summary>Cancels every pending call of this component scheduled under <paramref name="name"/>.</summary>
-    public void CancelInvoke(string name) => node?.World?.NamedCalls.Cancel(this, name);
+    /// <summary>Cancels every pending call of this component filed under <paramref name="method"/>'s name.</summary>
+    public void CancelInvoke(Action method) => node?.World?.NamedCalls.Cancel(this, CallName(method));
 
     /// <summary>Cancels every pending named call of this component.</summary>
     public void CancelInvoke() => node?.World?.NamedCalls.CancelAll(this);
 
-    public bool IsInvoking(string name) => node?.World?.NamedCalls.IsPending(this, name) ?? false;
+    public bool IsInvoking(Action method) => node?.World?.NamedCalls.IsPending(this, CallName(method)) ?? false;
+
+    // A call is filed under its method's name, so a lambda or a local function, whose name the compiler makes
+    // up, could never be cancelled or asked after: only a named method is taken.
+    private string CallName(Action method)
+    {
+        string name = method.Method.Name;
+        if (name.Contains('<'))
+            throw new ArgumentException($"{GetType().Name} on '{node?.Name}' was handed a lambda or local function ('{name}') to call later; pass a named method, so the call can be cancelled by it.", nameof(method));
+        return name;
+    }
 }

@@ -203,9 +203,6 @@ public sealed class Node
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-    /// <summary>A world point in this node's local space; the node's own position when its scale is zero.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        TryGetWorldToLocal(out var toLocal) ? Vector3.Transform(world, toLocal) : Vector3.Zero;
 
     /// <summary>Turns the node so that its forward axis points along <paramref name="direction"/>.</summary>
     public void LookAlong(Vector3 direction, Vector3 up) => Rotation = Core.EulerAngles.LookRotation(direction, up);

@@ -183,9 +183,6 @@ public sealed class CanvasSystem
         return new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    /// <summary>True when the screen point lies on the rectangle, turned as its node is turned.</summary>
-    public bool ContainsScreenPoint(RectTransform rect, Vector2 screen) => Contains(rect, rect.Node.LocalToWorld, screen);
-
     private static bool Contains(RectTransform rect, in Matrix4x4 toScreen, Vector2 screen)
     {
         if (rect.Size.X <= 0f || rect.Size.Y <= 0f) return false;

@@ -4,8 +4,9 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// The animator parameters and states every unit template uses, and the two shared controllers: the
-/// melee one strikes (<c>SendDame</c>) and the ranged one releases a shot (<c>Shoot</c>) at the hit moment
-/// of its attack clip. <see cref="UnitPose"/> poses the figure from the same states and times.
+/// melee one strikes (<see cref="Character.SendDame"/>) and the ranged one releases a shot
+/// (<see cref="Character.Shoot"/>) at the hit moment of its attack clip. <see cref="UnitPose"/> poses the
+/// figure from the same states and times.
 /// </summary>
 public static class UnitAnimation
 {
@@ -32,11 +33,11 @@ public static class UnitAnimation
     public const float DeathLength = 0.7f;
     public const float VictoryLength = 1.2f;
 
-    /// <summary>Shared by every melee unit: its attack calls <c>SendDame</c> at the hit moment.</summary>
-    public static readonly AnimatorController Melee = Make("SendDame");
+    /// <summary>Shared by every melee unit: its attack calls <see cref="Character.SendDame"/> at the hit moment.</summary>
+    public static readonly AnimatorController Melee = Make(nameof(Character.SendDame));
 
-    /// <summary>Shared by every ranged unit: its attack calls <c>Shoot</c> at the hit moment.</summary>
-    public static readonly AnimatorController Ranged = Make("Shoot");
+    /// <summary>Shared by every ranged unit: its attack calls <see cref="Character.Shoot"/> at the hit moment.</summary>
+    public static readonly AnimatorController Ranged = Make(nameof(Character.Shoot));
 
     /// <summary>The controller of unit number <paramref name="unitNumber"/>: melee for "m1" to "m11", ranged for "s1" to "s11".</summary>
     public static AnimatorController For(int unitNumber) => unitNumber <= StaticData.maxMelee ? Melee : Ranged;

@@ -81,7 +81,7 @@ public sealed partial class GameController
     /// <summary>Cancels a pending pulse and puts the buy buttons at rest.</summary>
     public void StopCheck()
     {
-        CancelInvoke(nameof(Check));
+        CancelInvoke(Check);
         uiController?.ButtonNormal();
     }
 

@@ -129,7 +129,7 @@ public sealed class Dragon : Component
         offered = true;
         coin = GameController.CheaperPrice() * 2;
         TextCoin?.SetValue(HelperFunc.ConvertCoin(coin));
-        CancelInvoke(nameof(ShowButtonX));
+        CancelInvoke(ShowButtonX);
         Invoke(ShowButtonX, ButtonXDelay);
     }
 

@@ -98,7 +98,7 @@ public sealed class ResultPopup : Component
     {
         if (claimed || ButtonClaim is { ActiveSelf: false }) return;
         claimed = true;
-        CancelInvoke(nameof(ShowButtonNext));
+        CancelInvoke(ShowButtonNext);
         TextCoin?.SetValue("+" + (TextCoinClaim?.Value ?? ""));
         GameController.Intance?.AddCoinRewardAds(ratio, isLose);
         if (ButtonContinue != null) ButtonContinue.LocalScale = Vector3.Zero;

@@ -388,7 +388,7 @@ public sealed class TutorialControl : Component
     private void StopGuide()
     {
         KillSeq();
-        CancelInvoke(nameof(ClickBuyLevel2));
+        CancelInvoke(ClickBuyLevel2);
         SetActive(Hand, false);
         SetActive(Arrow, false);
         SetActive(BlackScreen, false);

@@ -11,8 +11,11 @@ namespace Twinfold.Game;
 
 /// <summary>
 /// The screen of the game scene: the home layer between battles, the battle layer with the HP bars and
-/// floating coin numbers, the victory and defeat layers, and the new-unit and new-map popups. It keeps
-/// no game state; the level controller and the shop call it to refresh what is shown.
+/// floating coin numbers, the victory and defeat layers, and the new-unit and new-map popups. The level
+/// controller and the shop call it to refresh what is shown. What its buttons and labels decide it stores
+/// itself: Fight the battle mark, the level buttons and the way on from a victory the level, the new-map
+/// popup the map it showed, and the price labels the end of the multiplied prices once neither unit is
+/// affordable. The info and settings popups and the result layers pause the game.
 /// </summary>
 public sealed class UIController : Component
 {

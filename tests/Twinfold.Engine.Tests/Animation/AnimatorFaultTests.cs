@@ -21,7 +21,9 @@ public class AnimatorFaultTests
 
         stage.Step(1 + 8);
 
-        Assert.Equal(1, log.Count(LogLevel.Warning, "'Missing'"));
+        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error).Text;
+        Assert.Contains("Animator on 'Unit': the event 'Missing' of state 'Attack' names no parameterless method", error);
+        Assert.Contains("(Animator, EventRecorder)", error);
         Assert.Equal(2, recorder.Hits);
     }
 

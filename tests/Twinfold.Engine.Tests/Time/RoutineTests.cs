@@ -23,6 +23,9 @@ public class RoutineTests
 
         public void Check() => Log.Add($"Check@{World.Clock.Time:0.00}");
         public void Other() => Log.Add("Other");
+
+        // A lambda written inside the component, which the compiler makes a method of it under a made-up name.
+        public Action InlineCheck => () => Check();
     }
 
     [Fact]
@@ -144,12 +147,12 @@ public class RoutineTests
         var runner = world.Create("r").AddComponent<Runner>();
         runner.Invoke(runner.Check, 5f);
         runner.Invoke(runner.Other, 1f);
-        Assert.True(runner.IsInvoking("Check"));
+        Assert.True(runner.IsInvoking(runner.Check));
 
         world.Run(1.01f);
         Assert.Equal(["Other"], runner.Log);
-        runner.CancelInvoke("Check");
-        Assert.False(runner.IsInvoking("Check"));
+        runner.CancelInvoke(runner.Check);
+        Assert.False(runner.IsInvoking(runner.Check));
         world.Run(5f);
         Assert.Equal(["Other"], runner.Log);
 
@@ -158,6 +161,24 @@ public class RoutineTests
         Assert.Single(runner.Log);
         world.Step(2);
         Assert.StartsWith("Check@", runner.Log[^1]);
+    }
+
+    [Fact]
+    public void NamedCallsRefuseALambdaOrLocalFunctionSinceNothingCouldCancelItsMadeUpName()
+    {
+        var world = new TestWorld();
+        var runner = world.Create("r").AddComponent<Runner>();
+        void LocalCheck() => runner.Check();
+        Action[] unnamed = [() => runner.Check(), runner.InlineCheck, LocalCheck];
+
+        foreach (var call in unnamed)
+        {
+            var refused = Assert.Throws<ArgumentException>(() => runner.Invoke(call, 1f));
+            Assert.Contains("Runner on 'r' was handed a lambda or local function", refused.Message);
+            Assert.Throws<ArgumentException>(() => runner.CancelInvoke(call));
+            Assert.Throws<ArgumentException>(() => runner.IsInvoking(call));
+        }
+        Assert.Equal(0, world.World.NamedCalls.Count);
     }
 
     private sealed class Counter : Component

@@ -18,11 +18,14 @@ internal sealed class FigureStage
     public World World { get; }
     public Node Units { get; private set; } = null!;
 
-    public Node Spawn(int unitNumber)
+    public Node Spawn(int unitNumber) => Spawn<HitCounter>(unitNumber);
+
+    /// <summary>A unit whose hit events go to a <typeparamref name="TReceiver"/> in place of the counter.</summary>
+    public Node Spawn<TReceiver>(int unitNumber) where TReceiver : Component, new()
     {
         var template = new Node(StaticData.List_ID[unitNumber]);
         template.AddComponent<Animator>().Controller = UnitAnimation.For(unitNumber);
-        template.AddComponent<HitCounter>();
+        template.AddComponent<TReceiver>();
         UnitFigures.Build(template, unitNumber);
         return World.Instantiate(template, Units);
     }

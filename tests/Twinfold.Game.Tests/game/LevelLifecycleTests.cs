@@ -14,19 +14,19 @@ public class LevelLifecycleTests
         using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, coin));
         level.Controller.CheckAction();
         level.Game.Step(delay - 0.1f);
-        Assert.True(level.Controller.IsInvoking(nameof(GameController.Check)));
+        Assert.True(level.Controller.IsInvoking(level.Controller.Check));
         level.Game.Step(0.15f);
-        Assert.False(level.Controller.IsInvoking(nameof(GameController.Check)));
+        Assert.False(level.Controller.IsInvoking(level.Controller.Check));
     }
 
     [Fact]
     public void FightStopsThePendingPulseAndGivesEveryUnitItsBattleCollider()
     {
         using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
-        Assert.True(level.Controller.IsInvoking(nameof(GameController.Check)));
+        Assert.True(level.Controller.IsInvoking(level.Controller.Check));
         level.Controller.StartGame();
 
-        Assert.False(level.Controller.IsInvoking(nameof(GameController.Check)));
+        Assert.False(level.Controller.IsInvoking(level.Controller.Check));
         Assert.Equal(1, level.Store.GetInt(StoreKeys.Start, 0));
         Assert.True(level.Controller.isPause);
         var units = level.Game.Find("Base");
