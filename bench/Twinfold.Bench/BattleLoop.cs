@@ -26,7 +26,7 @@ internal static class BattleLoop
     public static void Run(TimeSpan warmUp, int battles)
     {
         using var folder = new BenchFolder();
-        using (var save = TwinfoldGame.OpenSave(folder.Path)) save.SetString(StoreKeys.DataLevel, EmptyLayouts);
+        using (var save = TwinfoldGame.OpenSave(folder.Path)) save.Set(StoreKeys.DataLevel, EmptyLayouts);
         using var session = TwinfoldGame.Start(new GameOptions(folder.Path, "bench"));
         StaticData.level = Level;
         session.World.Scenes.LoadNow(GameSceneBuilder.SceneName);
@@ -72,7 +72,7 @@ internal static class BattleLoop
     {
         var controller = GameController.Intance!;
         // The army placed below is stored as it is created; the reset must not place the last one again.
-        Prefs.SetString(StoreKeys.DataYourChar, "");
+        Prefs.Set(StoreKeys.DataYourChar, "");
         controller.ResetLevel();
         session.Step(FrameLoop.Frame);
         for (int cell = 0; cell < Army.Length; cell++) controller.GenChar(StaticData.IndexOfId(Army[cell]), cell);
@@ -85,7 +85,7 @@ internal static class BattleLoop
         int next = 0;
         for (int cell = 0; cell < TableControl.CellsPerSide; cell++)
             if (cell != BossCell) controller.GenEnemy(StaticData.IndexOfId(Formation[next++]), cell);
-        Prefs.SetInt(StoreKeys.Start, 1);
+        Prefs.Set(StoreKeys.Start, 1);
         controller.StartGame();
 
         double start = session.World.Clock.TimePrecise;

@@ -111,8 +111,8 @@ public sealed partial class JSONReader : Component
         return
         [
             tier,
-            Percent(Prefs.GetInt(StoreKeys.BossHP, StoreKeys.BossHPDefault), hp),
-            Percent(Prefs.GetInt(StoreKeys.BossDame, StoreKeys.BossDameDefault), dame),
+            Percent(Prefs.Get(StoreKeys.BossHP), hp),
+            Percent(Prefs.Get(StoreKeys.BossDame), dame),
         ];
     }
 
@@ -136,11 +136,11 @@ public sealed partial class JSONReader : Component
     private static List<EnemyData> SavedArmy(out bool hadFaults)
     {
         hadFaults = false;
-        var text = Prefs.GetString(StoreKeys.DataYourChar, StoreKeys.DataYourCharDefault);
+        var text = Prefs.Get(StoreKeys.DataYourChar);
         if (text.Length == 0) return [];
         if (!DataText.TryParse(text, DataJsonContext.Default.Enemy, out var army, out var fault))
         {
-            Log.Warning($"The {ArmyName} stored under \"{StoreKeys.DataYourChar}\" {fault}; the player's side starts empty.");
+            Log.Warning($"The {ArmyName} stored under \"{StoreKeys.DataYourChar.Name}\" {fault}; the player's side starts empty.");
             hadFaults = true;
             return [];
         }

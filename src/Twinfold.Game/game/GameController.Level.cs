@@ -37,7 +37,7 @@ public sealed partial class GameController
         CheckAction();
         if (!isPause && coin < CheaperPrice() && StaticData.level >= 2)
             dragon?.Move();
-        Prefs.SetInt(StoreKeys.Start, 0);
+        Prefs.Set(StoreKeys.Start, 0);
 
         DestroyChildren(baseProjectile);
         DestroyChildren(Base);
@@ -100,7 +100,7 @@ public sealed partial class GameController
         }
         StopCheck();
         GetRatioHP();
-        Prefs.SetInt(StoreKeys.Start, 1);
+        Prefs.Set(StoreKeys.Start, 1);
         if (listEnemy.Count == 0) DelayFunc(CheckResult, ResultDelay);
         var units = Base;
         if (units == null) return;
@@ -131,8 +131,8 @@ public sealed partial class GameController
 
     /// <summary>Levels 0 and 1 teach until the player has continued from their results.</summary>
     internal static bool IsLessonLevel() =>
-        (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneLevel1, StoreKeys.DoneLevel1Default) == 0)
-        || (StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneLevel2, StoreKeys.DoneLevel2Default) == 0);
+        (StaticData.level == 0 && Prefs.Get(StoreKeys.DoneLevel1) == 0)
+        || (StaticData.level == 1 && Prefs.Get(StoreKeys.DoneLevel2) == 0);
 
     // The child count is taken before any removal; removal takes effect at the end of the frame.
     private static void DestroyChildren(Node? parent)

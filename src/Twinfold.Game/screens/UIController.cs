@@ -144,7 +144,7 @@ public sealed class UIController : Component
     {
         // A held unit, or free units still landing, would join the fight halfway.
         if (TableControl.Intance is { IsHolding: true } || Game.FreeGrantPending) return;
-        Prefs.SetInt(StoreKeys.Start, 1);
+        Prefs.Set(StoreKeys.Start, 1);
         UIHome?.SetActive(false);
         TableControl.Intance?.HideBox();
         Game.StartGame();
@@ -256,7 +256,7 @@ public sealed class UIController : Component
                 label.SetValue("Free");
                 SetLocalX(label.Node, FreeLabelX);
                 outOfReach++;
-                if (outOfReach == 2) Prefs.SetInt(StoreKeys.MulCoin, 0);
+                if (outOfReach == 2) Prefs.Set(StoreKeys.MulCoin, 0);
             }
             else
             {
@@ -268,8 +268,8 @@ public sealed class UIController : Component
     }
 
     private static bool IsTutorialPrice() =>
-        (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
-        || (StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0);
+        (StaticData.level == 0 && Prefs.Get(StoreKeys.DoneTutLv1) == 0)
+        || (StaticData.level == 1 && Prefs.Get(StoreKeys.DoneTutLv2) == 0);
 
     private static void SetLocalX(Node node, float x) => node.LocalPosition = node.LocalPosition with { X = x };
 
@@ -279,10 +279,10 @@ public sealed class UIController : Component
         int stage = StaticData.level + 1;
         int map = stage / 10;
         if (stage % 10 == 1 && stage < StaticData.maxLevel && StaticData.level >= 10
-            && Prefs.GetInt(StoreKeys.MapUnlock, StoreKeys.MapUnlockDefault) < map)
+            && Prefs.Get(StoreKeys.MapUnlock) < map)
         {
             ShowNewMap(map);
-            Prefs.SetInt(StoreKeys.MapUnlock, map);
+            Prefs.Set(StoreKeys.MapUnlock, map);
         }
         else
         {
@@ -304,7 +304,7 @@ public sealed class UIController : Component
         PlayClick();
         StaticData.level = NextLevel(StaticData.level);
         HideResults();
-        Prefs.SetInt(StoreKeys.Level, StaticData.level);
+        Prefs.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
         Game.CheckInternet();
     }
@@ -314,7 +314,7 @@ public sealed class UIController : Component
         PlayClick();
         StaticData.level = Math.Max(0, StaticData.level - 1);
         HideResults();
-        Prefs.SetInt(StoreKeys.Level, StaticData.level);
+        Prefs.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
     }
 
@@ -358,7 +358,7 @@ public sealed class UIController : Component
     private void LeaveForNextLevel()
     {
         HideResults();
-        Prefs.SetInt(StoreKeys.Level, StaticData.level);
+        Prefs.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
         Game.CheckInternet();
     }

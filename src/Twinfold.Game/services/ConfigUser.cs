@@ -15,7 +15,7 @@ public sealed class ConfigUser : Component
 
     protected override void Start()
     {
-        countWatch = Prefs.GetInt(StoreKeys.Watch, StoreKeys.WatchDefault);
+        countWatch = Prefs.Get(StoreKeys.Watch);
         if (instance.IsAlive() && instance != this)
         {
             Node.Destroy();
@@ -38,6 +38,6 @@ public sealed class ConfigUser : Component
             _ => null,
         };
         if (tier != null) EventReporter.Instance.SetUserProperty("ad_user", tier);
-        Prefs.SetInt(StoreKeys.Watch, countWatch);
+        Prefs.Set(StoreKeys.Watch, countWatch);
     }
 }

@@ -30,7 +30,7 @@ public sealed class RemoteConfigLoader : Component
         }
         instance = this;
         World.Scenes.KeepAcrossLoads(Node);
-        Prefs.SetInt(StoreKeys.DataReady, 0);
+        Prefs.Set(StoreKeys.DataReady, 0);
         client = OnlineServices.RemoteConfig;
         if (client == null)
         {
@@ -79,7 +79,7 @@ public sealed class RemoteConfigLoader : Component
         else if (fetchTask.IsCompleted)
         {
             Log.Info("Fetch completed successfully!");
-            Prefs.SetInt(StoreKeys.DataReady, 1);
+            Prefs.Set(StoreKeys.DataReady, 1);
         }
 
         var info = Client.Info;

@@ -89,7 +89,7 @@ public class BattleSpeedTests
             battle.Game.ClickButton("Canvas/" + HudBuilder.SpeedPath);
             battle.Game.ClickButton("Canvas/" + HudBuilder.SpeedPath);
             Assert.Equal("x4", speedButton.FindChild("Label")!.GetComponent<Text>()!.Value);
-            Assert.Equal(4, battle.Game.Store.GetInt(StoreKeys.BattleSpeed, 0));
+            Assert.Equal(4, battle.Game.Store.GetInt(StoreKeys.BattleSpeed.Name, 0));
 
             battle.Game.Restart();
             battle.Game.LoadScene("GameScene");
@@ -103,7 +103,7 @@ public class BattleSpeedTests
     [Fact]
     public void AStoredSpeedTheToggleDoesNotOfferRunsAtNormalSpeed()
     {
-        using var game = new GameHarness(save => save.SetInt(StoreKeys.BattleSpeed, 7));
+        using var game = new GameHarness(save => save.Set(StoreKeys.BattleSpeed, 7));
         game.LoadScene("GameScene");
         game.StepFrame();
         Assert.Equal(1, BattleSpeed.Current!.Speed);

@@ -12,8 +12,8 @@ public class RichBattleFrameTests
         FullBattle.Place(battle);
         battle.Controller.coin = purse;
         // Dear units make every hit pay in thousands, so the floating numbers are abbreviated too.
-        Prefs.SetDouble(StoreKeys.Price(0), price);
-        Prefs.SetDouble(StoreKeys.Price(1), price);
+        Prefs.Set(StoreKeys.Price(0), price);
+        Prefs.Set(StoreKeys.Price(1), price);
         battle.Fight();
         battle.Game.Step(4f); // warm-up: every path of the battle frame compiled
 
