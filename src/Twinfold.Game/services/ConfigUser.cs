@@ -16,13 +16,7 @@ public sealed class ConfigUser : Component
     protected override void Start()
     {
         countWatch = Prefs.Get(StoreKeys.Watch);
-        if (instance.IsAlive() && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        World.Scenes.KeepAcrossLoads(Node);
+        FirstInstance.Keep(ref instance, this);
     }
 
     /// <summary>One more request; the 1st, 6th and 21st move the player into a higher ad tier.</summary>

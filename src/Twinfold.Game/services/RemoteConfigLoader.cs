@@ -23,13 +23,7 @@ public sealed class RemoteConfigLoader : Component
 
     protected override void Start()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        World.Scenes.KeepAcrossLoads(Node);
+        if (!FirstInstance.Keep(ref instance, this)) return;
         Prefs.Set(StoreKeys.DataReady, 0);
         client = OnlineServices.RemoteConfig;
         if (client == null)
