@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Twinfold.Game;
+using Twinfold.Game.Tests;
 
 namespace Twinfold.Bench;
 
@@ -18,10 +19,6 @@ internal static class BattleLoop
     // Empty layouts: the benchmark places both sides itself on a level past the tutorial.
     private const string EmptyLayouts = "{\"level\":[{\"stage\":1,\"enemys\":[]},{\"stage\":2,\"enemys\":[]},{\"stage\":3,\"enemys\":[]}]}";
     private const int Level = 2;
-
-    private static readonly string[] Army = ["m6", "m5", "m5", "m4", "m4", "m3", "m3", "m2", "s6", "s5", "s4", "s4", "s3", "s2", "s1"];
-    private static readonly string[] Formation = ["m5", "m5", "m4", "m4", "m3", "m3", "m2", "m2", "s5", "s4", "s4", "s3", "s3", "s2"];
-    private const int BossCell = 2;
 
     public static void Run(TimeSpan warmUp, int battles)
     {
@@ -75,16 +72,7 @@ internal static class BattleLoop
         Prefs.Set(StoreKeys.DataYourChar, "");
         controller.ResetLevel();
         session.Step(FrameLoop.Frame);
-        for (int cell = 0; cell < Army.Length; cell++) controller.GenChar(StaticData.IndexOfId(Army[cell]), cell);
-        var boss = controller.GenBoss(StaticData.IndexOfId("m6"), BossCell)!;
-        boss.MaxHP = boss.HP = 20000;
-        boss.Dame = 120;
-        boss.Range *= JSONReader.BossRangeFactor;
-        boss.IdStr = JSONReader.BossId;
-        controller.enemyHP += boss.MaxHP;
-        int next = 0;
-        for (int cell = 0; cell < TableControl.CellsPerSide; cell++)
-            if (cell != BossCell) controller.GenEnemy(StaticData.IndexOfId(Formation[next++]), cell);
+        FullBattle.Place(controller);
         Prefs.Set(StoreKeys.Start, 1);
         controller.StartGame();
 

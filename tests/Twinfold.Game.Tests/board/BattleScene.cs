@@ -50,14 +50,7 @@ internal sealed class BattleScene : IDisposable
     /// <summary>A boss made from melee template <paramref name="id"/>, with its stats set as the layout reader sets them.</summary>
     public Character Boss(string id, int cell, int hp, int dame)
     {
-        var boss = Controller.GenBoss(StaticData.IndexOfId(id), cell)!;
-        boss.MaxHP = hp;
-        boss.HP = hp;
-        boss.Dame = dame;
-        boss.Range *= JSONReader.BossRangeFactor;
-        boss.IdStr = JSONReader.BossId;
-        Controller.enemyHP += hp;
-        return boss;
+        return JSONReader.PlaceBoss(Controller, StaticData.IndexOfId(id), cell, hp, dame)!;
     }
 
     /// <summary>Fight, as the HUD presses it: "Start" stored, the cells hidden, the controller switched into battle.</summary>

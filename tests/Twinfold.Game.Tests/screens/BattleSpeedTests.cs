@@ -12,7 +12,7 @@ public class BattleSpeedTests
     private static Outcome FightAt(int clicksOnToggle)
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         var ui = battle.Controller.uiController!;
         ui.StartFight();
         for (int i = 0; i < clicksOnToggle; i++) BattleSpeed.Current!.OnClickToggle();
@@ -55,7 +55,7 @@ public class BattleSpeedTests
     public void ASteadyFrameOfAFullBattleAtFourTimesTheSpeedAllocatesNothing()
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         BattleSpeed.Current!.OnClickToggle();
         BattleSpeed.Current.OnClickToggle();
         // The board's battle alone, as at x1: the HUD's floating numbers and bars per hit are measured with the HUD.

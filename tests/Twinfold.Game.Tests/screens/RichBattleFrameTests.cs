@@ -9,7 +9,7 @@ public class RichBattleFrameTests
     public void ARichPlayersBattleFrameWithTheCoinCounterAndFloatingNumbersAllocatesNothing(double purse, double price)
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         battle.Controller.coin = purse;
         // Dear units make every hit pay in thousands, so the floating numbers are abbreviated too.
         Prefs.Set(StoreKeys.Price(0), price);
