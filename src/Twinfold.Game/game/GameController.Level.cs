@@ -131,8 +131,14 @@ public sealed partial class GameController
 
     /// <summary>Levels 0 and 1 teach until the player has continued from their results.</summary>
     internal static bool IsLessonLevel() =>
-        (StaticData.level == 0 && Prefs.Get(StoreKeys.DoneLevel1) == 0)
-        || (StaticData.level == 1 && Prefs.Get(StoreKeys.DoneLevel2) == 0);
+        StaticData.level is 0 or 1 && Prefs.Get(StoreKeys.DoneLevel(StaticData.level)) == 0;
+
+    /// <summary>Level index 0 (<paramref name="lessonLevel"/> 0) or 1 is played and its guided steps are not done yet.</summary>
+    internal static bool LessonPending(int lessonLevel) =>
+        StaticData.level == lessonLevel && Prefs.Get(StoreKeys.DoneTut(lessonLevel)) == 0;
+
+    /// <summary>The level played has its guided steps still to do: every unit then costs <see cref="TutorialPrice"/>.</summary>
+    internal static bool AnyLessonPending() => LessonPending(0) || LessonPending(1);
 
     // The child count is taken before any removal; removal takes effect at the end of the frame.
     private static void DestroyChildren(Node? parent)

@@ -142,9 +142,7 @@ public sealed partial class GameController
     {
         if (purseBanked) return;
         purseBanked = true;
-        coin += coinLevel;
-        Prefs.Set(StoreKeys.Coin, coin);
-        uiController?.UpdateTextCoin(coin);
+        SetCoins(coin + coinLevel);
     }
 
     private void StoreLevelWon()
@@ -178,10 +176,16 @@ public sealed partial class GameController
     /// <summary>Banks coins at once (offline earnings, the bonus dragon).</summary>
     public void AddCoin(double coinAdd)
     {
-        coin += coinAdd;
+        SetCoins(coin + coinAdd);
+        uiController?.UpdatePrice(coin);
+    }
+
+    /// <summary>The coins held become <paramref name="held"/>: stored at once, and shown on the counter.</summary>
+    private void SetCoins(double held)
+    {
+        coin = held;
         Prefs.Set(StoreKeys.Coin, coin);
         uiController?.UpdateTextCoin(coin);
-        uiController?.UpdatePrice(coin);
     }
 
     /// <summary>Refreshes the enemy's HP bar from the current hit points of its roster.</summary>

@@ -35,18 +35,16 @@ public sealed partial class GameController
 
         // The ranged lesson is level 0's, the melee lesson level 1's; during either, every unit costs the lesson price.
         bool lesson = LessonPending(slot == RangedSlot ? 0 : 1);
-        double price = LessonPending(0) || LessonPending(1) ? TutorialPrice : GetPrice(slot);
+        double price = AnyLessonPending() ? TutorialPrice : GetPrice(slot);
         int timeBuy = Prefs.Get(StoreKeys.TimesBuy(slot));
         if (coin >= price)
         {
             if (lesson && slot == RangedSlot) tutorialControl?.ClickBuyLevel1();
             if (StaticData.level >= 2) Prefs.Set(StoreKeys.TimesBuy(slot), timeBuy + 1);
-            coin -= price;
-            Prefs.Set(StoreKeys.Coin, coin);
+            SetCoins(coin - price);
             OnCreateChar(unit, cell, IsEnemy, false);
             Prefs.Set(StoreKeys.Price(slot), CheckPrice(slot));
             uiController?.UpdatePrice(coin);
-            uiController?.UpdateTextCoin(coin);
             GetRatioHP();
             if (!lesson) SaveData();
             else if (slot == MeleeSlot) tutorialControl?.ClickBuyLevel2();
@@ -132,9 +130,4 @@ public sealed partial class GameController
         CheckPrice(slot);
         ReportVideoReward(slot == MeleeSlot ? "BuyMonster" : "BuyWarrior");
     }
-
-    /// <summary>Level index 0 (<paramref name="lessonLevel"/> 0) or 1 while its lesson is pending.</summary>
-    private static bool LessonPending(int lessonLevel) =>
-        StaticData.level == lessonLevel
-        && Prefs.Get(StoreKeys.DoneTut(lessonLevel)) == 0;
 }

@@ -91,6 +91,7 @@ public static class StoreKeys
     private static readonly StoreKey<double>[] Prices = Slots("Price", 160.0);
     private static readonly StoreKey<int>[] TimesBuys = Slots("TimesBuy", 0);
     private static readonly StoreKey<string>[] RatioBuys = Slots("RatioBuy", "1.15");
+    private static readonly StoreKey<int>[] DoneLevels = [DoneLevel1, DoneLevel2];
     private static readonly StoreKey<int>[] DoneTuts = [DoneTutLv1, DoneTutLv2];
 
     /// <summary>Current price of a slot's unit, stored as number text; readers cut it to a whole number.</summary>
@@ -101,6 +102,9 @@ public static class StoreKeys
 
     /// <summary>History of a slot's price multipliers as float texts joined by "-".</summary>
     public static StoreKey<string> RatioBuy(int slot) => RatioBuys[CheckSlot(slot)];
+
+    /// <summary>Whether the result of lesson level index 0 or 1 was continued from: <see cref="DoneLevel1"/> or <see cref="DoneLevel2"/>.</summary>
+    public static StoreKey<int> DoneLevel(int lessonLevel) => DoneLevels[lessonLevel];
 
     /// <summary>Whether the guided steps of lesson level index 0 or 1 are done: <see cref="DoneTutLv1"/> or <see cref="DoneTutLv2"/>.</summary>
     public static StoreKey<int> DoneTut(int lessonLevel) => DoneTuts[lessonLevel];

@@ -109,7 +109,7 @@ public sealed class TutorialControl : Component
     {
         int level = StaticData.level;
         var game = GameController.Intance;
-        bool firstLesson = level == 0 && Prefs.Get(StoreKeys.DoneTutLv1) == 0;
+        bool firstLesson = GameController.LessonPending(0);
         // Every lesson needs a unit to fight with: the first one hands out its starting unit, and so does any
         // lesson that finds the board empty, since a fight with no unit earns nothing to buy one with.
         if (firstLesson || game is { listChar.Count: 0 }) game?.GenChar(0, StartingCell);
@@ -139,7 +139,7 @@ public sealed class TutorialControl : Component
         {
             ShowLastStep(locked: true);
         }
-        else if (level == 1 && Prefs.Get(StoreKeys.DoneTutLv2) == 0)
+        else if (GameController.LessonPending(1))
         {
             if (game != null && game.listChar.Count >= MergeGuideUnits)
             {

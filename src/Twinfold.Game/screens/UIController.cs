@@ -245,9 +245,9 @@ public sealed class UIController : Component
             if (TextsPrice[i] is not { } label) continue;
             double price = HelperFunc.GetPrice(i);
             var marker = label.Node.Parent is { ChildCount: > 2 } parent ? parent.GetChild(2) : null;
-            if (IsTutorialPrice())
+            if (GameController.AnyLessonPending())
             {
-                label.SetValue(HelperFunc.ConvertCoin(2));
+                label.SetValue(HelperFunc.ConvertCoin(GameController.TutorialPrice));
                 SetLocalX(label.Node, 0f);
             }
             else if (coin < price)
@@ -266,10 +266,6 @@ public sealed class UIController : Component
             }
         }
     }
-
-    private static bool IsTutorialPrice() =>
-        (StaticData.level == 0 && Prefs.Get(StoreKeys.DoneTutLv1) == 0)
-        || (StaticData.level == 1 && Prefs.Get(StoreKeys.DoneTutLv2) == 0);
 
     private static void SetLocalX(Node node, float x) => node.LocalPosition = node.LocalPosition with { X = x };
 

@@ -77,6 +77,8 @@ public sealed class StoreKeysTests
     {
         Assert.Same(StoreKeys.DoneTutLv1, StoreKeys.DoneTut(0));
         Assert.Same(StoreKeys.DoneTutLv2, StoreKeys.DoneTut(1));
+        Assert.Same(StoreKeys.DoneLevel1, StoreKeys.DoneLevel(0));
+        Assert.Same(StoreKeys.DoneLevel2, StoreKeys.DoneLevel(1));
     }
 
     [Fact]
