@@ -148,8 +148,7 @@ public sealed partial class GameController
     private void StoreLevelWon()
     {
         int level = StaticData.level, next = UIController.NextLevel(level);
-        if (level == 0) Prefs.Set(StoreKeys.DoneLevel1, 1);
-        else if (level == 1) Prefs.Set(StoreKeys.DoneLevel2, 1);
+        if (level is 0 or 1) Prefs.Set(StoreKeys.DoneLevel(level), 1);
         Prefs.Set(StoreKeys.Level, next);
         Log.Info($"Level index {level} won: its purse of {Invariant(coinLevel)} coins is banked, {Invariant(coin)} coins held; level index {next} is stored.");
     }

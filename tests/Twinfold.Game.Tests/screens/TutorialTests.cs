@@ -286,7 +286,7 @@ public class TutorialTests
         game.Step(2.2f);
 
         Assert.Equal(level, StaticData.level);
-        Assert.Equal(0, game.Store.GetInt(level == 0 ? StoreKeys.DoneLevel1.Name : StoreKeys.DoneLevel2.Name, 0));
+        Assert.Equal(0, game.Store.Get(StoreKeys.DoneLevel(level)));
         Assert.Equal("range melee fight", View(game));
         int units = scene.Controller.listChar.Count;
         game.ClickButton(Shop + "ButtonBuyMelee");
