@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Twinfold.Game;
+using Twinfold.Game.Tests;
 
 namespace Twinfold.Bench;
 
@@ -19,14 +20,10 @@ internal static class BattleLoop
     private const string EmptyLayouts = "{\"level\":[{\"stage\":1,\"enemys\":[]},{\"stage\":2,\"enemys\":[]},{\"stage\":3,\"enemys\":[]}]}";
     private const int Level = 2;
 
-    private static readonly string[] Army = ["m6", "m5", "m5", "m4", "m4", "m3", "m3", "m2", "s6", "s5", "s4", "s4", "s3", "s2", "s1"];
-    private static readonly string[] Formation = ["m5", "m5", "m4", "m4", "m3", "m3", "m2", "m2", "s5", "s4", "s4", "s3", "s3", "s2"];
-    private const int BossCell = 2;
-
     public static void Run(TimeSpan warmUp, int battles)
     {
         using var folder = new BenchFolder();
-        using (var save = TwinfoldGame.OpenSave(folder.Path)) save.SetString(StoreKeys.DataLevel, EmptyLayouts);
+        using (var save = TwinfoldGame.OpenSave(folder.Path)) save.Set(StoreKeys.DataLevel, EmptyLayouts);
         using var session = TwinfoldGame.Start(new GameOptions(folder.Path, "bench"));
         StaticData.level = Level;
         session.World.Scenes.LoadNow(GameSceneBuilder.SceneName);
@@ -72,20 +69,11 @@ internal static class BattleLoop
     {
         var controller = GameController.Intance!;
         // The army placed below is stored as it is created; the reset must not place the last one again.
-        Prefs.SetString(StoreKeys.DataYourChar, "");
+        Prefs.Set(StoreKeys.DataYourChar, "");
         controller.ResetLevel();
         session.Step(FrameLoop.Frame);
-        for (int cell = 0; cell < Army.Length; cell++) controller.GenChar(StaticData.IndexOfId(Army[cell]), cell);
-        var boss = controller.GenBoss(StaticData.IndexOfId("m6"), BossCell)!;
-        boss.MaxHP = boss.HP = 20000;
-        boss.Dame = 120;
-        boss.Range *= JSONReader.BossRangeFactor;
-        boss.IdStr = JSONReader.BossId;
-        controller.enemyHP += boss.MaxHP;
-        int next = 0;
-        for (int cell = 0; cell < TableControl.CellsPerSide; cell++)
-            if (cell != BossCell) controller.GenEnemy(StaticData.IndexOfId(Formation[next++]), cell);
-        Prefs.SetInt(StoreKeys.Start, 1);
+        FullBattle.Place(controller);
+        Prefs.Set(StoreKeys.Start, 1);
         controller.StartGame();
 
         double start = session.World.Clock.TimePrecise;

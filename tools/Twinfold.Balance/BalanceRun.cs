@@ -32,7 +32,7 @@ public sealed class BalanceRun : IDisposable
         if (layouts != null)
         {
             using var save = TwinfoldGame.OpenSave(dataFolder);
-            save.SetString(StoreKeys.DataLevel, layouts);
+            save.Set(StoreKeys.DataLevel, layouts);
         }
         session = TwinfoldGame.Start(new GameOptions(dataFolder, "balance"));
         session.World.Screen = new ScreenSize(1080, 1920);
@@ -62,7 +62,7 @@ public sealed class BalanceRun : IDisposable
             session.Step(Frame);
 
             if (GameController.Intance is not { } game) continue;
-            bool now = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0 && !game.gameDone;
+            bool now = Prefs.Get(StoreKeys.Start) != 0 && !game.gameDone;
             if (now && !fighting)
             {
                 last = Observe(world, game);

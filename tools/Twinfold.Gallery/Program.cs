@@ -18,7 +18,7 @@ switch (args)
     case [var mode and ("--battle" or "--arrange"), var mapText, var shot]
         when int.TryParse(mapText, out int map) && map >= 0 && map < BattlefieldPalettes.All.Length && IsPng(shot):
         bool fighting = mode == "--battle";
-        Prefs.SetInt(StoreKeys.Start, fighting ? 1 : 0);
+        Prefs.Set(StoreKeys.Start, fighting ? 1 : 0);
         return BattleMeasure.Run(map, fighting, Path.GetFullPath(shot));
     case [var path] when IsPng(path):
         return Gallery(Path.GetFullPath(path), UnitAnimation.IdleState, 30);

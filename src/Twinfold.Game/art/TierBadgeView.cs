@@ -24,7 +24,7 @@ public sealed class TierBadgeView : Component
     protected override void Update()
     {
         if (Badge == null) return;
-        bool arranging = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 0;
+        bool arranging = Prefs.Get(StoreKeys.Start) == 0;
         if (Badge.Enabled != arranging) Badge.Enabled = arranging;
     }
 }

@@ -109,7 +109,7 @@ public sealed class AudioController : Component
         source.Volume = float.IsFinite(volume) ? volume : 0f;
         if (_type == AudioType.BGM)
             source.Play();
-        else if (Prefs.GetInt(StoreKeys.Sound, StoreKeys.SoundDefault) != 1)
+        else if (Prefs.Get(StoreKeys.Sound) != 1)
             source.PlayOneShot(source.Clip, 1f);
     }
 

@@ -15,7 +15,7 @@ public sealed class BackgroundMusic : Component
     {
         if (source == null)
             return;
-        bool soundOn = Prefs.GetInt(StoreKeys.Sound, StoreKeys.SoundDefault) != 1;
+        bool soundOn = Prefs.Get(StoreKeys.Sound) != 1;
         if (soundOn && source.IsPaused)
             source.UnPause();
         else if (soundOn && !source.IsPlaying)

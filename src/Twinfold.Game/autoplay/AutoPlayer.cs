@@ -108,7 +108,7 @@ public sealed class AutoPlayer
         }
         lastPopupArea = default;
 
-        bool battle = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0 || game.gameDone;
+        bool battle = Prefs.Get(StoreKeys.Start) != 0 || game.gameDone;
         if (battle || home is not { ActiveInHierarchy: true })
         {
             arranging = false;

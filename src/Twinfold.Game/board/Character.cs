@@ -141,7 +141,7 @@ public sealed class Character : Component
 
         if (clicked > 2f || World.Clock.Time - clicktime >= clickdelay) clicked = 0f;
 
-        bool battle = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0;
+        bool battle = Prefs.Get(StoreKeys.Start) != 0;
         if (!battle || IsDead)
         {
             SetMotion(idle: true, move: false, attack: false);
@@ -410,7 +410,7 @@ public sealed class Character : Component
             Remove();
             // The saved army follows the board, except in battle, where it stays the army that was arranged;
             // the freed cell takes a unit still owed, and the shop comes back.
-            if (!IsEnemy && Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 0 && GameController.Intance is { } owner)
+            if (!IsEnemy && Prefs.Get(StoreKeys.Start) == 0 && GameController.Intance is { } owner)
             {
                 owner.CheckMerge();
                 owner.SaveData();
@@ -460,7 +460,7 @@ public sealed class Character : Component
         if (StaticData.level == 0)
         {
             tutorial?.StopTutLevel();
-            Prefs.SetInt(StoreKeys.DoneTutLv1, 1);
+            Prefs.Set(StoreKeys.DoneTutLv1, 1);
         }
         GameController.Intance?.SaveData();
     }
@@ -516,7 +516,7 @@ public sealed class Character : Component
                 tutorial.isDone = true;
                 tutorial.isLock = true;
             }
-            Prefs.SetInt(StoreKeys.DoneTutLv2, 1);
+            Prefs.Set(StoreKeys.DoneTutLv2, 1);
             GameController.Intance?.SaveData();
         }
         partner.inMergeFlight = true;
@@ -528,7 +528,7 @@ public sealed class Character : Component
         partner.inMergeFlight = false;
         var game = GameController.Intance;
         if (game == null || listChar == null) return;
-        bool battle = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0;
+        bool battle = Prefs.Get(StoreKeys.Start) != 0;
         if (battle || !listChar.Contains(this) || !listChar.Contains(partner))
         {
             // This unit merged or left while the partner flew, or the battle began: the partner goes home.
@@ -569,7 +569,7 @@ public sealed class Character : Component
 
     private void Vibrate()
     {
-        if (Prefs.GetInt(StoreKeys.Vibration, StoreKeys.VibrationDefault) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
+        if (Prefs.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
     }
 
     private static void Play(AudioType type, float volume) => AudioController.instance?.PlayAudio(type, volume);

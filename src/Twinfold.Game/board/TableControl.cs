@@ -225,10 +225,10 @@ public sealed class TableControl : Component
             tutorial.StopTutLevel();
             tutorial.isDone = true;
             tutorial.isLock = true;
-            Prefs.SetInt(StoreKeys.DoneTutLv2, 1);
+            Prefs.Set(StoreKeys.DoneTutLv2, 1);
             game.SaveData();
         }
-        if (Prefs.GetInt(StoreKeys.Vibration, StoreKeys.VibrationDefault) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
+        if (Prefs.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
         SetHighlight(BoxOf(onto), false);
         AudioController.instance?.PlayAudio(AudioType.Merge, 0.1f);
         int n = held.ID;

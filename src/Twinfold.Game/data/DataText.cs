@@ -14,15 +14,15 @@ internal static class DataText
     /// The record of the stored text under <paramref name="storedKey"/>, else of the shipped one. A stored
     /// record that parses but that <paramref name="unplayable"/> finds a fault in (words that follow "the text ...") gives way too.
     /// </summary>
-    public static T Choose<T>(string shipped, string storedKey, JsonTypeInfo<T> form, string what, Func<T, string?>? unplayable = null)
+    public static T Choose<T>(string shipped, StoreKey<string> storedKey, JsonTypeInfo<T> form, string what, Func<T, string?>? unplayable = null)
         where T : class, new()
     {
-        var stored = Prefs.GetString(storedKey, "");
+        var stored = Prefs.Get(storedKey);
         if (stored.Length > 0)
         {
             string? fault = TryParse(stored, form, out var fromStore, out var parseFault) ? unplayable?.Invoke(fromStore) : parseFault;
             if (fault == null) return fromStore;
-            Log.Warning($"The {what} stored under \"{storedKey}\" {fault}; using the shipped one.");
+            Log.Warning($"The {what} stored under \"{storedKey.Name}\" {fault}; using the shipped one.");
         }
         return Shipped(shipped, form, what);
     }

@@ -12,7 +12,7 @@ namespace Twinfold.Game;
 public sealed class GenerateJSON : Component
 {
     /// <summary>The name that stores the player's army.</summary>
-    public const string PlayerArmy = StoreKeys.DataYourChar;
+    public static readonly string PlayerArmy = StoreKeys.DataYourChar.Name;
 
     /// <summary>The name that writes the enemy side to the authoring file.</summary>
     public const string AuthoringLevel = "DataLevel";
@@ -33,7 +33,7 @@ public sealed class GenerateJSON : Component
         var text = SideText(authoring ? controller.listEnemy : controller.listChar);
         if (!authoring)
         {
-            Prefs.SetString(StoreKeys.DataYourChar, text);
+            Prefs.Set(StoreKeys.DataYourChar, text);
             return;
         }
         try

@@ -19,6 +19,23 @@ public sealed partial class JSONReader : Component
     /// <summary>How much farther than its template the boss reaches.</summary>
     public const float BossRangeFactor = 1.5f;
 
+    /// <summary>
+    /// The boss on enemy cell <paramref name="pos"/>, built from unit template <paramref name="template"/> with the
+    /// stats given, reaching farther than its template, and counted into the enemy's hit points.
+    /// </summary>
+    public static Character? PlaceBoss(GameController controller, int template, int pos, int hp, int dame)
+    {
+        var boss = controller.GenBoss(template, pos);
+        if (boss == null) return null;
+        boss.MaxHP = hp;
+        boss.HP = hp;
+        boss.Dame = dame;
+        boss.Range *= BossRangeFactor;
+        boss.IdStr = BossId;
+        controller.enemyHP += hp;
+        return boss;
+    }
+
     /// <summary>The layout list shipped with the game.</summary>
     public string textJSON = "";
 
@@ -60,14 +77,7 @@ public sealed partial class JSONReader : Component
                 continue;
             }
             var b = CheckTypeBoss(army);
-            var boss = controller.GenBoss(b[0] + 1, entry.pos);
-            if (boss == null) continue;
-            boss.MaxHP = b[1];
-            boss.HP = b[1];
-            boss.Dame = b[2];
-            boss.Range *= BossRangeFactor;
-            boss.IdStr = BossId;
-            controller.enemyHP += b[1];
+            PlaceBoss(controller, b[0] + 1, entry.pos, b[1], b[2]);
         }
         if (controller.listEnemy.Count == 0) Log.Warning($"The {ListName}'s level index {layoutIndex} places no enemy; its battle is won a second after Fight.");
 
@@ -111,8 +121,8 @@ public sealed partial class JSONReader : Component
         return
         [
             tier,
-            Percent(Prefs.GetInt(StoreKeys.BossHP, StoreKeys.BossHPDefault), hp),
-            Percent(Prefs.GetInt(StoreKeys.BossDame, StoreKeys.BossDameDefault), dame),
+            Percent(Prefs.Get(StoreKeys.BossHP), hp),
+            Percent(Prefs.Get(StoreKeys.BossDame), dame),
         ];
     }
 
@@ -136,11 +146,11 @@ public sealed partial class JSONReader : Component
     private static List<EnemyData> SavedArmy(out bool hadFaults)
     {
         hadFaults = false;
-        var text = Prefs.GetString(StoreKeys.DataYourChar, StoreKeys.DataYourCharDefault);
+        var text = Prefs.Get(StoreKeys.DataYourChar);
         if (text.Length == 0) return [];
         if (!DataText.TryParse(text, DataJsonContext.Default.Enemy, out var army, out var fault))
         {
-            Log.Warning($"The {ArmyName} stored under \"{StoreKeys.DataYourChar}\" {fault}; the player's side starts empty.");
+            Log.Warning($"The {ArmyName} stored under \"{StoreKeys.DataYourChar.Name}\" {fault}; the player's side starts empty.");
             hadFaults = true;
             return [];
         }

@@ -10,6 +10,6 @@ public sealed partial class LoadingScene
     {
         public Win win = new();
         public Lose lose = new();
-        public float price = StoreKeys.PriceXDefault;
+        public float price = StoreKeys.PriceX.Default;
     }
 }

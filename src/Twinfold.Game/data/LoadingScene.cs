@@ -108,10 +108,10 @@ public sealed partial class LoadingScene : Component
         var logic = remote.GetString(RemoteLogicKey);
         var levels = remote.GetString(RemoteLevelKey);
         bool check = remote.GetBoolean(RemoteCheckKey);
-        Prefs.SetString(StoreKeys.Monster, monsters);
-        Prefs.SetString(StoreKeys.Logic, logic);
-        Prefs.SetString(StoreKeys.DataLevel, levels);
-        Prefs.SetInt(StoreKeys.CheckInternet, check ? 0 : 1);
+        Prefs.Set(StoreKeys.Monster, monsters);
+        Prefs.Set(StoreKeys.Logic, logic);
+        Prefs.Set(StoreKeys.DataLevel, levels);
+        Prefs.Set(StoreKeys.CheckInternet, check ? 0 : 1);
         Log.Info($"Remote data taken for this run: the {TableName} {Received(monsters)}, the {TuningName} {Received(logic)}, "
             + $"the layout list {Received(levels)}; the connectivity check between levels is {(check ? "on" : "off")}.");
     }
@@ -123,14 +123,14 @@ public sealed partial class LoadingScene : Component
         // A record without a member, or without a section, keeps the readers' default for it.
         var win = logic.win ?? new Win();
         var lose = logic.lose ?? new Lose();
-        Prefs.SetFloat(StoreKeys.Stage1, win.stage1);
-        Prefs.SetFloat(StoreKeys.Stage6Win, win.stage6win);
-        Prefs.SetFloat(StoreKeys.Stage6Normal, win.stage6normal);
-        Prefs.SetInt(StoreKeys.Stage1L, lose.stage1);
-        Prefs.SetInt(StoreKeys.Stage11L, lose.stage11);
-        Prefs.SetInt(StoreKeys.Stage21L, lose.stage21);
-        Prefs.SetInt(StoreKeys.Stage31L, lose.stage31);
-        Prefs.SetFloat(StoreKeys.PriceX, logic.price);
+        Prefs.Set(StoreKeys.Stage1, win.stage1);
+        Prefs.Set(StoreKeys.Stage6Win, win.stage6win);
+        Prefs.Set(StoreKeys.Stage6Normal, win.stage6normal);
+        Prefs.Set(StoreKeys.Stage1L, lose.stage1);
+        Prefs.Set(StoreKeys.Stage11L, lose.stage11);
+        Prefs.Set(StoreKeys.Stage21L, lose.stage21);
+        Prefs.Set(StoreKeys.Stage31L, lose.stage31);
+        Prefs.Set(StoreKeys.PriceX, logic.price);
     }
 
     /// <summary>Why a tuning record cannot be played (a negative or runaway factor or rate, a share beyond 0 to 100 percent), or null.</summary>
@@ -173,8 +173,8 @@ public sealed partial class LoadingScene : Component
                     faults.Add($"gives the boss {row.hp} percent hit points and {row.dame} percent damage, outside 1 to {MaxBossPercent} and 0 to {MaxBossPercent}");
                     continue;
                 }
-                Prefs.SetInt(StoreKeys.BossDame, row.dame);
-                Prefs.SetInt(StoreKeys.BossHP, row.hp);
+                Prefs.Set(StoreKeys.BossDame, row.dame);
+                Prefs.Set(StoreKeys.BossHP, row.hp);
                 continue;
             }
             int number = StaticData.IndexOfId(row.id);

@@ -37,7 +37,7 @@ public sealed partial class GameController
         CheckAction();
         if (!isPause && coin < CheaperPrice() && StaticData.level >= 2)
             dragon?.Move();
-        Prefs.SetInt(StoreKeys.Start, 0);
+        Prefs.Set(StoreKeys.Start, 0);
 
         DestroyChildren(baseProjectile);
         DestroyChildren(Base);
@@ -100,7 +100,7 @@ public sealed partial class GameController
         }
         StopCheck();
         GetRatioHP();
-        Prefs.SetInt(StoreKeys.Start, 1);
+        Prefs.Set(StoreKeys.Start, 1);
         if (listEnemy.Count == 0) DelayFunc(CheckResult, ResultDelay);
         var units = Base;
         if (units == null) return;
@@ -131,8 +131,14 @@ public sealed partial class GameController
 
     /// <summary>Levels 0 and 1 teach until the player has continued from their results.</summary>
     internal static bool IsLessonLevel() =>
-        (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneLevel1, StoreKeys.DoneLevel1Default) == 0)
-        || (StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneLevel2, StoreKeys.DoneLevel2Default) == 0);
+        StaticData.level is 0 or 1 && Prefs.Get(StoreKeys.DoneLevel(StaticData.level)) == 0;
+
+    /// <summary>Level index 0 (<paramref name="lessonLevel"/> 0) or 1 is played and its guided steps are not done yet.</summary>
+    internal static bool LessonPending(int lessonLevel) =>
+        StaticData.level == lessonLevel && Prefs.Get(StoreKeys.DoneTut(lessonLevel)) == 0;
+
+    /// <summary>The level played has its guided steps still to do: every unit then costs <see cref="TutorialPrice"/>.</summary>
+    internal static bool AnyLessonPending() => LessonPending(0) || LessonPending(1);
 
     // The child count is taken before any removal; removal takes effect at the end of the frame.
     private static void DestroyChildren(Node? parent)

@@ -33,10 +33,10 @@ public sealed partial class GameController
         double factor;
         if (StaticData.level >= 5)
             factor = isLose
-                ? Prefs.GetFloat(StoreKeys.Stage6Normal, StoreKeys.Stage6NormalDefault)
-                : Prefs.GetFloat(StoreKeys.Stage6Win, StoreKeys.Stage6WinDefault);
+                ? Prefs.Get(StoreKeys.Stage6Normal)
+                : Prefs.Get(StoreKeys.Stage6Win);
         else
-            factor = Prefs.GetFloat(StoreKeys.Stage1, StoreKeys.Stage1Default);
+            factor = Prefs.Get(StoreKeys.Stage1);
         // An empty formation has no damage to pay for; the rate stays 0 rather than infinite.
         ratioHP = enemyHP > 0f ? cheaper * factor / enemyHP : 0;
     }
@@ -73,7 +73,7 @@ public sealed partial class GameController
         BankPurse();
         StoreLevelWon();
         ReportResult("Victory");
-        Prefs.SetInt(StoreKeys.Start, 0);
+        Prefs.Set(StoreKeys.Start, 0);
         isLose = false;
         gameDone = true;
         uiController?.EffectWin?.Play();
@@ -87,11 +87,11 @@ public sealed partial class GameController
     public void GameLose()
     {
         if (gameDone) return;
-        Prefs.SetInt(StoreKeys.Start, 0);
+        Prefs.Set(StoreKeys.Start, 0);
         coinLevel = coinLevel * LossPercent(StaticData.level) / 100;
         BankPurse();
         // The first lesson's lone fight is fought once a save: a restart goes on to the buy lesson its coins pay for.
-        if (StaticData.level == 0) Prefs.SetInt(StoreKeys.LostFirstFight, 1);
+        if (StaticData.level == 0) Prefs.Set(StoreKeys.LostFirstFight, 1);
         ReportResult("Defeated");
         uiController?.GameLoseEvent(coinLevel);
         isLose = true;
@@ -102,10 +102,10 @@ public sealed partial class GameController
     public static int LossPercent(int level) => level switch
     {
         0 or 20 => 100,
-        < 10 => Prefs.GetInt(StoreKeys.Stage1L, StoreKeys.Stage1LDefault),
-        < 20 => Prefs.GetInt(StoreKeys.Stage11L, StoreKeys.Stage11LDefault),
-        < 30 => Prefs.GetInt(StoreKeys.Stage21L, StoreKeys.Stage21LDefault),
-        _ => Prefs.GetInt(StoreKeys.Stage31L, StoreKeys.Stage31LDefault),
+        < 10 => Prefs.Get(StoreKeys.Stage1L),
+        < 20 => Prefs.Get(StoreKeys.Stage11L),
+        < 30 => Prefs.Get(StoreKeys.Stage21L),
+        _ => Prefs.Get(StoreKeys.Stage31L),
     };
 
     /// <summary>
@@ -118,8 +118,8 @@ public sealed partial class GameController
         if (coinLevel / cheaper < CatchUpShare) return;
         double price0 = Math.Truncate(cheaper * (coinLevel / CatchUpShare / cheaper));
         double price1 = price0;
-        int times0 = Prefs.GetInt(StoreKeys.TimesBuy0, StoreKeys.TimesBuyDefault);
-        int times1 = Prefs.GetInt(StoreKeys.TimesBuy1, StoreKeys.TimesBuyDefault);
+        int times0 = Prefs.Get(StoreKeys.TimesBuy(0));
+        int times1 = Prefs.Get(StoreKeys.TimesBuy(1));
         if (times0 < times1)
         {
             var history = RateHistory(1);
@@ -130,8 +130,8 @@ public sealed partial class GameController
             var history = RateHistory(0);
             for (int k = times1; k < times0; k++) price0 *= HistoryRate(history, 0, k + 1);
         }
-        Prefs.SetDouble(StoreKeys.Price0, price0);
-        Prefs.SetDouble(StoreKeys.Price1, price1);
+        Prefs.Set(StoreKeys.Price(0), price0);
+        Prefs.Set(StoreKeys.Price(1), price1);
     }
 
     // A result is in the save as it is decided, before its popup shows, so that a restart comes back to it or
@@ -142,17 +142,14 @@ public sealed partial class GameController
     {
         if (purseBanked) return;
         purseBanked = true;
-        coin += coinLevel;
-        Prefs.SetDouble(StoreKeys.Coin, coin);
-        uiController?.UpdateTextCoin(coin);
+        SetCoins(coin + coinLevel);
     }
 
     private void StoreLevelWon()
     {
         int level = StaticData.level, next = UIController.NextLevel(level);
-        if (level == 0) Prefs.SetInt(StoreKeys.DoneLevel1, 1);
-        else if (level == 1) Prefs.SetInt(StoreKeys.DoneLevel2, 1);
-        Prefs.SetInt(StoreKeys.Level, next);
+        if (level is 0 or 1) Prefs.Set(StoreKeys.DoneLevel(level), 1);
+        Prefs.Set(StoreKeys.Level, next);
         Log.Info($"Level index {level} won: its purse of {Invariant(coinLevel)} coins is banked, {Invariant(coin)} coins held; level index {next} is stored.");
     }
 
@@ -178,10 +175,16 @@ public sealed partial class GameController
     /// <summary>Banks coins at once (offline earnings, the bonus dragon).</summary>
     public void AddCoin(double coinAdd)
     {
-        coin += coinAdd;
-        Prefs.SetDouble(StoreKeys.Coin, coin);
-        uiController?.UpdateTextCoin(coin);
+        SetCoins(coin + coinAdd);
         uiController?.UpdatePrice(coin);
+    }
+
+    /// <summary>The coins held become <paramref name="held"/>: stored at once, and shown on the counter.</summary>
+    private void SetCoins(double held)
+    {
+        coin = held;
+        Prefs.Set(StoreKeys.Coin, coin);
+        uiController?.UpdateTextCoin(coin);
     }
 
     /// <summary>Refreshes the enemy's HP bar from the current hit points of its roster.</summary>

@@ -35,18 +35,16 @@ public sealed partial class GameController
 
         // The ranged lesson is level 0's, the melee lesson level 1's; during either, every unit costs the lesson price.
         bool lesson = LessonPending(slot == RangedSlot ? 0 : 1);
-        double price = LessonPending(0) || LessonPending(1) ? TutorialPrice : GetPrice(slot);
-        int timeBuy = Prefs.GetInt(StoreKeys.TimesBuy(slot), StoreKeys.TimesBuyDefault);
+        double price = AnyLessonPending() ? TutorialPrice : GetPrice(slot);
+        int timeBuy = Prefs.Get(StoreKeys.TimesBuy(slot));
         if (coin >= price)
         {
             if (lesson && slot == RangedSlot) tutorialControl?.ClickBuyLevel1();
-            if (StaticData.level >= 2) Prefs.SetInt(StoreKeys.TimesBuy(slot), timeBuy + 1);
-            coin -= price;
-            Prefs.SetDouble(StoreKeys.Coin, coin);
+            if (StaticData.level >= 2) Prefs.Set(StoreKeys.TimesBuy(slot), timeBuy + 1);
+            SetCoins(coin - price);
             OnCreateChar(unit, cell, IsEnemy, false);
-            Prefs.SetDouble(StoreKeys.Price(slot), CheckPrice(slot));
+            Prefs.Set(StoreKeys.Price(slot), CheckPrice(slot));
             uiController?.UpdatePrice(coin);
-            uiController?.UpdateTextCoin(coin);
             GetRatioHP();
             if (!lesson) SaveData();
             else if (slot == MeleeSlot) tutorialControl?.ClickBuyLevel2();
@@ -61,15 +59,15 @@ public sealed partial class GameController
     /// <summary>The slot's next price after a counted purchase; appends the rate used to the slot's history.</summary>
     public double CheckPrice(int id)
     {
-        int times = Prefs.GetInt(StoreKeys.TimesBuy(id), StoreKeys.TimesBuyDefault);
+        int times = Prefs.Get(StoreKeys.TimesBuy(id));
         double price = GetPrice(id);
         if (times < 1) return price;
 
-        bool multiplied = Prefs.GetInt(StoreKeys.MulCoin, StoreKeys.MulCoinDefault) != 0;
-        float rate = multiplied ? Prefs.GetFloat(StoreKeys.PriceX, StoreKeys.PriceXDefault) : PriceRate;
+        bool multiplied = Prefs.Get(StoreKeys.MulCoin) != 0;
+        float rate = multiplied ? Prefs.Get(StoreKeys.PriceX) : PriceRate;
         float ratio = CheckRatioBuy(id, id == 0 ? 1 : 0, rate, times);
         var key = StoreKeys.RatioBuy(id);
-        Prefs.SetString(key, Prefs.GetString(key, StoreKeys.RatioBuyDefault) + RateSeparator + StoredNumber.FormatFloat(ratio));
+        Prefs.Set(key, Prefs.Get(key) + RateSeparator + StoredNumber.FormatFloat(ratio));
         return Math.Truncate(price * ratio);
     }
 
@@ -83,17 +81,17 @@ public sealed partial class GameController
         var theirs = RateHistory(otherId);
         if (mine.Length >= theirs.Length) return realRatio;
         return timeBuy < theirs.Length
-            ? StoredNumber.ParseFloat(StoreKeys.RatioBuy(otherId), theirs[timeBuy], realRatio)
+            ? StoredNumber.ParseFloat(StoreKeys.RatioBuy(otherId).Name, theirs[timeBuy], realRatio)
             : realRatio;
     }
 
     /// <summary>The slot's price multipliers, the leading entry standing for the time before the first purchase.</summary>
     private static string[] RateHistory(int slot) =>
-        Prefs.GetString(StoreKeys.RatioBuy(slot), StoreKeys.RatioBuyDefault).Split(RateSeparator);
+        Prefs.Get(StoreKeys.RatioBuy(slot)).Split(RateSeparator);
 
     /// <summary>The rate the slot's k-th counted purchase used, or the base rate where the history has no entry.</summary>
     private static double HistoryRate(string[] history, int slot, int k) =>
-        k < history.Length ? StoredNumber.ParseFloat(StoreKeys.RatioBuy(slot), history[k], PriceRate) : PriceRate;
+        k < history.Length ? StoredNumber.ParseFloat(StoreKeys.RatioBuy(slot).Name, history[k], PriceRate) : PriceRate;
 
     // The game time until which a video's free units are still on their way to the board.
     [Transient] private double freeGrantDue = double.NegativeInfinity;
@@ -123,18 +121,13 @@ public sealed partial class GameController
             if (cell == null)
             {
                 // The board is full: one unit is owed and handed out as soon as a cell frees.
-                Prefs.SetInt(StoreKeys.CreateFull, unit);
+                Prefs.Set(StoreKeys.CreateFull, unit);
                 return;
             }
             OnCreateChar(unit, cell, IsEnemy, false);
         }
-        Prefs.SetInt(StoreKeys.TimesBuy(slot), timeBuy + 1);
+        Prefs.Set(StoreKeys.TimesBuy(slot), timeBuy + 1);
         CheckPrice(slot);
         ReportVideoReward(slot == MeleeSlot ? "BuyMonster" : "BuyWarrior");
     }
-
-    /// <summary>Level index 0 (<paramref name="lessonLevel"/> 0) or 1 while its lesson is pending.</summary>
-    private static bool LessonPending(int lessonLevel) =>
-        StaticData.level == lessonLevel
-        && Prefs.GetInt(lessonLevel == 0 ? StoreKeys.DoneTutLv1 : StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv1Default) == 0;
 }

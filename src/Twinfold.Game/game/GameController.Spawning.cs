@@ -98,11 +98,11 @@ public sealed partial class GameController
     {
         if (StaticData.level <= 1) return;
         var cell = TableControl.Intance?.GetBox(false);
-        int owed = Prefs.GetInt(StoreKeys.CreateFull, StoreKeys.CreateFullDefault);
-        if (cell != null && owed != StoreKeys.CreateFullDefault)
+        int owed = Prefs.Get(StoreKeys.CreateFull);
+        if (cell != null && owed != StoreKeys.CreateFull.Default)
         {
             OnCreateChar(owed, cell, false, false);
-            Prefs.SetInt(StoreKeys.CreateFull, StoreKeys.CreateFullDefault);
+            Prefs.Set(StoreKeys.CreateFull, StoreKeys.CreateFull.Default);
         }
         CheckFullBox();
     }
@@ -168,13 +168,13 @@ public sealed partial class GameController
     // The first unit of each kind is recorded; all but the two first tiers open the new-unit popup.
     private void RecordUnlock(int ID, string id)
     {
-        var unlocked = Prefs.GetString(StoreKeys.CharUnlock, StoreKeys.CharUnlockDefault);
+        var unlocked = Prefs.Get(StoreKeys.CharUnlock);
         if (unlocked.Contains(id, StringComparison.Ordinal)) return;
         if (ID != 0 && ID != StaticData.maxMelee + 1)
         {
             uiController?.ShowNewChar(ID);
             PlaySound(AudioType.UnlockChar, 0.3f);
         }
-        Prefs.SetString(StoreKeys.CharUnlock, unlocked + id);
+        Prefs.Set(StoreKeys.CharUnlock, unlocked + id);
     }
 }

@@ -79,10 +79,10 @@ public sealed partial class GameController : Component
 
     protected override void Start()
     {
-        coin = Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault);
+        coin = Prefs.Get(StoreKeys.Coin);
         uiController?.UpdateTextCoin(coin);
         uiController?.UpdatePrice(coin);
-        Prefs.SetInt(StoreKeys.Start, 0);
+        Prefs.Set(StoreKeys.Start, 0);
         uiController?.UpdateTextStage();
         ResetLevel();
     }
@@ -113,7 +113,7 @@ public sealed partial class GameController : Component
     public void CheckInternet()
     {
         if (OnlineServices.RemoteConfig == null) return;
-        if (Prefs.GetInt(StoreKeys.CheckInternet, StoreKeys.CheckInternetDefault) == 0)
+        if (Prefs.Get(StoreKeys.CheckInternet) == 0)
             checkInternet?.CheckInternetConnection();
     }
 

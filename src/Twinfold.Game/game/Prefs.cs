@@ -3,8 +3,8 @@ using Twinfold.Engine.Storage;
 namespace Twinfold.Game;
 
 /// <summary>
-/// The game's one way to the settings store, handed over by the host (or a test) at start-up.
-/// An empty stored text counts as absent.
+/// The game's one way to the settings store, handed over by the host (or a test) at start-up, read and
+/// written through the keys of <see cref="StoreKeys"/>.
 /// </summary>
 public static class Prefs
 {
@@ -27,37 +27,23 @@ public static class Prefs
     /// <summary>Whether the save was found damaged at start with no backup to restore, so a new game began.</summary>
     public static bool StartedFreshAfterDamage => Store.StartedFreshAfterDamage;
 
-    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+    public static int Get(StoreKey<int> key) => Store.Get(key);
 
-    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void Set(StoreKey<int> key, int value) => Store.Set(key, value);
 
-    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+    public static float Get(StoreKey<float> key) => Store.Get(key);
 
-    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void Set(StoreKey<float> key, float value) => Store.Set(key, value);
 
-    public static string GetString(string key, string defaultValue)
-    {
-        var text = Store.GetString(key, defaultValue);
-        return text.Length == 0 ? defaultValue : text;
-    }
+    public static string Get(StoreKey<string> key) => Store.Get(key);
 
-    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void Set(StoreKey<string> key, string value) => Store.Set(key, value);
 
-    /// <summary>
-    /// A coin amount or price kept as stored number text, between 0 and <see cref="StoredNumber.MostCoins"/>: absent
-    /// or empty gives the default; garbage gives the default and a number outside the nearest bound, either
-    /// logged and stored in its place, so that it warns once.
-    /// </summary>
-    public static double GetDouble(string key, double defaultValue)
-    {
-        var text = Store.GetString(key, "");
-        if (text.Length == 0) return defaultValue;
-        double value = StoredNumber.ParseCoins(key, text, defaultValue, out bool repaired);
-        if (repaired) SetDouble(key, value);
-        return value;
-    }
+    public static double Get(StoreKey<double> key) => Store.Get(key);
 
-    public static void SetDouble(string key, double value) => Store.SetString(key, StoredNumber.FormatDouble(value));
+    public static void Set(StoreKey<double> key, double value) => Store.Set(key, value);
+
+    public static string TextUnder(StoreKey<int> key) => Store.TextUnder(key);
 
     public static void DeleteAll() => Store.DeleteAll();
 }

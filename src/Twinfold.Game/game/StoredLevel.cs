@@ -21,9 +21,9 @@ public static class StoredLevel
     /// </summary>
     public static int Read()
     {
-        var text = Prefs.GetString(StoreKeys.Level, "");
+        var text = Prefs.TextUnder(StoreKeys.Level);
         if (text.Length > 0) return FromText(text);
-        int stored = Prefs.GetInt(StoreKeys.Level, StoreKeys.LevelDefault);
+        int stored = Prefs.Get(StoreKeys.Level);
         int level = Math.Clamp(stored, 0, MostLevel);
         if (level == stored) return level;
         return Repair(level, $"holds {stored}, which is not a level of the game");
@@ -33,14 +33,14 @@ public static class StoredLevel
     private static int FromText(string text)
     {
         bool isNumber = double.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out double value) && double.IsFinite(value);
-        int level = isNumber ? (int)Math.Clamp(Math.Truncate(value), 0, MostLevel) : StoreKeys.LevelDefault;
+        int level = isNumber ? (int)Math.Clamp(Math.Truncate(value), 0, MostLevel) : StoreKeys.Level.Default;
         return Repair(level, isNumber ? $"holds the level as the text {StoredNumber.FormatDouble(value)}" : "holds a text that is not a level");
     }
 
     private static int Repair(int level, string problem)
     {
-        Log.Warning($"Stored \"{StoreKeys.Level}\" {problem}; resuming at level index {level}.");
-        Prefs.SetInt(StoreKeys.Level, level);
+        Log.Warning($"Stored \"{StoreKeys.Level.Name}\" {problem}; resuming at level index {level}.");
+        Prefs.Set(StoreKeys.Level, level);
         return level;
     }
 }

@@ -27,13 +27,13 @@ public sealed class BattleSpeed : Component
     /// <summary>World steps per drawn frame: the chosen speed while a battle runs, else 1.</summary>
     public static int StepsPerFrame =>
         Current is { } toggle && GameController.Intance is { gameDone: false }
-        && Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) != 0 ? toggle.Speed : 1;
+        && Prefs.Get(StoreKeys.Start) != 0 ? toggle.Speed : 1;
 
     protected override void Awake() => Current = this;
 
     protected override void Start()
     {
-        int stored = Prefs.GetInt(StoreKeys.BattleSpeed, StoreKeys.BattleSpeedDefault);
+        int stored = Prefs.Get(StoreKeys.BattleSpeed);
         chosen = Array.IndexOf(Speeds, stored);
         if (chosen < 0)
         {
@@ -53,7 +53,7 @@ public sealed class BattleSpeed : Component
     {
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
         chosen = (chosen + 1) % Speeds.Length;
-        Prefs.SetInt(StoreKeys.BattleSpeed, Speeds[chosen]);
+        Prefs.Set(StoreKeys.BattleSpeed, Speeds[chosen]);
         Label?.SetValue(Captions[chosen]);
     }
 }

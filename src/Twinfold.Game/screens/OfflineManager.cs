@@ -48,9 +48,9 @@ public sealed class OfflineManager : Component
     /// <summary>Computes the offer from the stored moment of leaving and opens the popup when an hour or more has passed.</summary>
     public void CheckTimeOffline()
     {
-        var stored = Prefs.GetString(StoreKeys.OfflineTime, StoreKeys.OfflineTimeDefault);
+        var stored = Prefs.Get(StoreKeys.OfflineTime);
         if (stored.Length == 0) return;
-        if (!StoredLocalTime.TryParse(StoreKeys.OfflineTime, stored, out var left)) return;
+        if (!StoredLocalTime.TryParse(StoreKeys.OfflineTime.Name, stored, out var left)) return;
         float elapsed = (float)(LocalClock.Now - left).TotalSeconds;
         if (elapsed < MinSecondsAway)
         {

@@ -103,7 +103,7 @@ public sealed class ResultPopup : Component
         GameController.Intance?.AddCoinRewardAds(ratio, isLose);
         if (ButtonContinue != null) ButtonContinue.LocalScale = Vector3.Zero;
         if (ButtonClaim?.GetComponent<Image>() is { } image) image.Color = ClaimedGrey;
-        if (Node.Name == VictoryName) Prefs.SetInt(StoreKeys.MulCoin, 1);
+        if (Node.Name == VictoryName) Prefs.Set(StoreKeys.MulCoin, 1);
         EffectCoin?.SetActive(true);
     }
 }

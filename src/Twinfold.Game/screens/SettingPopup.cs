@@ -32,8 +32,8 @@ public sealed class SettingPopup : Component
 
     protected override void Start()
     {
-        isSound = Prefs.GetInt(StoreKeys.Sound, StoreKeys.SoundDefault) == 0;
-        isVibration = Prefs.GetInt(StoreKeys.Vibration, StoreKeys.VibrationDefault) == 0;
+        isSound = Prefs.Get(StoreKeys.Sound) == 0;
+        isVibration = Prefs.Get(StoreKeys.Vibration) == 0;
         ShowSwitch(BoxViewSound, DotSound, isSound);
         ShowSwitch(BoxViewVibration, DotVibration, isVibration);
         TextVersion?.SetValue(VersionCaption(World.Version));
@@ -56,7 +56,7 @@ public sealed class SettingPopup : Component
     {
         isSound = !isSound;
         Toggle(BoxViewSound, DotSound, isSound);
-        Prefs.SetInt(StoreKeys.Sound, isSound ? 0 : 1);
+        Prefs.Set(StoreKeys.Sound, isSound ? 0 : 1);
     }
 
     public void OnClickVibration()
@@ -64,7 +64,7 @@ public sealed class SettingPopup : Component
         isVibration = !isVibration;
         Toggle(BoxViewVibration, DotVibration, isVibration);
         int stored = isVibration ? 0 : 1;
-        Prefs.SetInt(StoreKeys.Vibration, stored);
+        Prefs.Set(StoreKeys.Vibration, stored);
         Log.Info($"Vibration stored as {stored} ({(isVibration ? "on" : "off")}).");
     }
 

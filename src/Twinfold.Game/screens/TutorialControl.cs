@@ -109,13 +109,13 @@ public sealed class TutorialControl : Component
     {
         int level = StaticData.level;
         var game = GameController.Intance;
-        bool firstLesson = level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0;
+        bool firstLesson = GameController.LessonPending(0);
         // Every lesson needs a unit to fight with: the first one hands out its starting unit, and so does any
         // lesson that finds the board empty, since a fight with no unit earns nothing to buy one with.
         if (firstLesson || game is { listChar.Count: 0 }) game?.GenChar(0, StartingCell);
         if (firstLesson)
         {
-            if ((count == 0 && Prefs.GetInt(StoreKeys.LostFirstFight, StoreKeys.LostFirstFightDefault) == 0) || !CanBuyLessonUnit())
+            if ((count == 0 && Prefs.Get(StoreKeys.LostFirstFight) == 0) || !CanBuyLessonUnit())
             {
                 // First fight of a new player: the lone unit loses, which pays for the buy lesson.
                 count = 1;
@@ -139,7 +139,7 @@ public sealed class TutorialControl : Component
         {
             ShowLastStep(locked: true);
         }
-        else if (level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0)
+        else if (GameController.LessonPending(1))
         {
             if (game != null && game.listChar.Count >= MergeGuideUnits)
             {

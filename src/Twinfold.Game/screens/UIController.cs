@@ -147,7 +147,7 @@ public sealed class UIController : Component
     {
         // A held unit, or free units still landing, would join the fight halfway.
         if (TableControl.Intance is { IsHolding: true } || Game.FreeGrantPending) return;
-        Prefs.SetInt(StoreKeys.Start, 1);
+        Prefs.Set(StoreKeys.Start, 1);
         UIHome?.SetActive(false);
         TableControl.Intance?.HideBox();
         Game.StartGame();
@@ -248,9 +248,9 @@ public sealed class UIController : Component
             if (TextsPrice[i] is not { } label) continue;
             double price = HelperFunc.GetPrice(i);
             var marker = label.Node.Parent is { ChildCount: > 2 } parent ? parent.GetChild(2) : null;
-            if (IsTutorialPrice())
+            if (GameController.AnyLessonPending())
             {
-                label.SetValue(HelperFunc.ConvertCoin(2));
+                label.SetValue(HelperFunc.ConvertCoin(GameController.TutorialPrice));
                 SetLocalX(label.Node, 0f);
             }
             else if (coin < price)
@@ -259,7 +259,7 @@ public sealed class UIController : Component
                 label.SetValue("Free");
                 SetLocalX(label.Node, FreeLabelX);
                 outOfReach++;
-                if (outOfReach == 2) Prefs.SetInt(StoreKeys.MulCoin, 0);
+                if (outOfReach == 2) Prefs.Set(StoreKeys.MulCoin, 0);
             }
             else
             {
@@ -270,10 +270,6 @@ public sealed class UIController : Component
         }
     }
 
-    private static bool IsTutorialPrice() =>
-        (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
-        || (StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0);
-
     private static void SetLocalX(Node node, float x) => node.LocalPosition = node.LocalPosition with { X = x };
 
     /// <summary>On the first visit of stage 11, 21, 31, ... (never the last one) shows the map of the new block; else hides the popup.</summary>
@@ -282,10 +278,10 @@ public sealed class UIController : Component
         int stage = StaticData.level + 1;
         int map = stage / 10;
         if (stage % 10 == 1 && stage < StaticData.maxLevel && StaticData.level >= 10
-            && Prefs.GetInt(StoreKeys.MapUnlock, StoreKeys.MapUnlockDefault) < map)
+            && Prefs.Get(StoreKeys.MapUnlock) < map)
         {
             ShowNewMap(map);
-            Prefs.SetInt(StoreKeys.MapUnlock, map);
+            Prefs.Set(StoreKeys.MapUnlock, map);
         }
         else
         {
@@ -307,7 +303,7 @@ public sealed class UIController : Component
         PlayClick();
         StaticData.level = NextLevel(StaticData.level);
         HideResults();
-        Prefs.SetInt(StoreKeys.Level, StaticData.level);
+        Prefs.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
         Game.CheckInternet();
     }
@@ -317,7 +313,7 @@ public sealed class UIController : Component
         PlayClick();
         StaticData.level = Math.Max(0, StaticData.level - 1);
         HideResults();
-        Prefs.SetInt(StoreKeys.Level, StaticData.level);
+        Prefs.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
     }
 
@@ -361,7 +357,7 @@ public sealed class UIController : Component
     private void LeaveForNextLevel()
     {
         HideResults();
-        Prefs.SetInt(StoreKeys.Level, StaticData.level);
+        Prefs.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
         Game.CheckInternet();
     }

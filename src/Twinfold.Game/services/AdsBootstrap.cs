@@ -15,7 +15,7 @@ public sealed class AdsBootstrap : Component
     protected override void OnApplicationQuit()
     {
         var text = StoredLocalTime.Format(LocalClock.Now);
-        Prefs.SetString(StoreKeys.OfflineTime, text);
-        Log.Info($"Stored the moment of leaving: \"{StoreKeys.OfflineTime}\" = {text}.");
+        Prefs.Set(StoreKeys.OfflineTime, text);
+        Log.Info($"Stored the moment of leaving: \"{StoreKeys.OfflineTime.Name}\" = {text}.");
     }
 }

@@ -18,13 +18,7 @@ public sealed class AdsController : Component
     /// <summary>Before the first frame: a newcomer from a later scene load removes itself; the first is kept across loads.</summary>
     protected override void Start()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        World.Scenes.KeepAcrossLoads(Node);
+        FirstInstance.Keep(ref instance, this);
     }
 
     /// <summary>Asks for a video; counts the request and reports it whether or not a video was ready.</summary>

@@ -15,14 +15,8 @@ public sealed class ConfigUser : Component
 
     protected override void Start()
     {
-        countWatch = Prefs.GetInt(StoreKeys.Watch, StoreKeys.WatchDefault);
-        if (instance.IsAlive() && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        World.Scenes.KeepAcrossLoads(Node);
+        countWatch = Prefs.Get(StoreKeys.Watch);
+        FirstInstance.Keep(ref instance, this);
     }
 
     /// <summary>One more request; the 1st, 6th and 21st move the player into a higher ad tier.</summary>
@@ -38,6 +32,6 @@ public sealed class ConfigUser : Component
             _ => null,
         };
         if (tier != null) EventReporter.Instance.SetUserProperty("ad_user", tier);
-        Prefs.SetInt(StoreKeys.Watch, countWatch);
+        Prefs.Set(StoreKeys.Watch, countWatch);
     }
 }

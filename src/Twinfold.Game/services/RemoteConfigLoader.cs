@@ -23,14 +23,8 @@ public sealed class RemoteConfigLoader : Component
 
     protected override void Start()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        World.Scenes.KeepAcrossLoads(Node);
-        Prefs.SetInt(StoreKeys.DataReady, 0);
+        if (!FirstInstance.Keep(ref instance, this)) return;
+        Prefs.Set(StoreKeys.DataReady, 0);
         client = OnlineServices.RemoteConfig;
         if (client == null)
         {
@@ -79,7 +73,7 @@ public sealed class RemoteConfigLoader : Component
         else if (fetchTask.IsCompleted)
         {
             Log.Info("Fetch completed successfully!");
-            Prefs.SetInt(StoreKeys.DataReady, 1);
+            Prefs.Set(StoreKeys.DataReady, 1);
         }
 
         var info = Client.Info;

@@ -21,13 +21,13 @@ public sealed partial class WindowTests
         DateTime left;
         using (var save = TwinfoldGame.OpenSave(data))
         {
-            var stored = save.GetString(StoreKeys.OfflineTime, "");
-            Assert.Contains($"\"{StoreKeys.OfflineTime}\" = {stored}.", stderr);
+            var stored = save.Get(StoreKeys.OfflineTime);
+            Assert.Contains($"\"{StoreKeys.OfflineTime.Name}\" = {stored}.", stderr);
             left = DateTime.FromBinary(long.Parse(stored, CultureInfo.InvariantCulture));
             Assert.Equal(DateTimeKind.Local, left.Kind);
             Assert.InRange(left, before, DateTime.Now);
             // Coming back an hour later is leaving an hour earlier; the run itself takes a few seconds more.
-            save.SetString(StoreKeys.OfflineTime, left.AddHours(-1).ToBinary().ToString(CultureInfo.InvariantCulture));
+            save.Set(StoreKeys.OfflineTime, left.AddHours(-1).ToBinary().ToString(CultureInfo.InvariantCulture));
         }
 
         (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "400", "--data-dir", data);

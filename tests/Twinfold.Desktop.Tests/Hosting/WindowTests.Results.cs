@@ -12,8 +12,8 @@ public sealed partial class WindowTests
     {
         Directory.CreateDirectory(data);
         var save = TwinfoldGame.OpenSave(data);
-        save.SetInt(StoreKeys.Level, level);
-        foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+        save.Set(StoreKeys.Level, level);
+        foreach (var key in new[] { StoreKeys.DoneTutLv1.Name, StoreKeys.DoneTutLv2.Name, StoreKeys.DoneLevel1.Name, StoreKeys.DoneLevel2.Name })
             save.SetInt(key, 1);
         return save;
     }
@@ -29,8 +29,8 @@ public sealed partial class WindowTests
         var data = Path.Combine(temp, "data");
         using (var save = OpenSavePastTheLessons(data, level: 4))
         {
-            save.SetString(StoreKeys.Coin, "100");
-            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            save.SetString(StoreKeys.Coin.Name, "100");
+            save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
             // Ten units of the highest tiers, no two alike, so the bot merges nothing and the battle is short.
             var army = new List<string>();
             for (int i = 0; i < 5; i++)
@@ -38,7 +38,7 @@ public sealed partial class WindowTests
                 army.Add($"{{\"pos\":{10 + i},\"id\":\"m{7 + i}\"}}");
                 army.Add($"{{\"pos\":{5 + i},\"id\":\"s{7 + i}\"}}");
             }
-            save.SetString(StoreKeys.DataYourChar, "{\"enemys\":[" + string.Join(',', army) + "],\"coin_reward\":40}");
+            save.Set(StoreKeys.DataYourChar, "{\"enemys\":[" + string.Join(',', army) + "],\"coin_reward\":40}");
         }
 
         // At the frame cap the game's time keeps to the wall clock, which times the kill: the popup opens 2 s after
@@ -50,8 +50,8 @@ public sealed partial class WindowTests
         Assert.True(held > 100, $"the win banked nothing: {held} coins held");
         using (var save = TwinfoldGame.OpenSave(data))
         {
-            Assert.Equal(5, save.GetInt(StoreKeys.Level, -1));
-            Assert.Equal(held, StoredNumber.ParseDouble(StoreKeys.Coin, save.GetString(StoreKeys.Coin, ""), -1), 6);
+            Assert.Equal(5, save.GetInt(StoreKeys.Level.Name, -1));
+            Assert.Equal(held, StoredNumber.ParseDouble(StoreKeys.Coin.Name, save.GetString(StoreKeys.Coin.Name, ""), -1), 6);
             AssertConsistent(save);
         }
     }

@@ -52,8 +52,8 @@ public sealed partial class WindowTests
         Assert.Contains($"SIG{signal} received: quitting as if the window were closed", log);
         Assert.Contains($"Game closed; the save is on disk in {Path.Combine(data, "settings.db")}.", log);
         using var save = TwinfoldGame.OpenSave(data);
-        var stored = save.GetString(StoreKeys.OfflineTime, "");
-        Assert.True(stored.Length > 0, $"no \"{StoreKeys.OfflineTime}\" stored; standard error ends:\n{HostProcess.Tail(log)}");
+        var stored = save.Get(StoreKeys.OfflineTime);
+        Assert.True(stored.Length > 0, $"no \"{StoreKeys.OfflineTime.Name}\" stored; standard error ends:\n{HostProcess.Tail(log)}");
         Assert.InRange(DateTime.FromBinary(long.Parse(stored, CultureInfo.InvariantCulture)), before, DateTime.Now);
     }
 }

@@ -75,9 +75,9 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("[ERR]", stderr);
         using (var save = TwinfoldGame.OpenSave(data))
         {
-            Assert.Equal(1, save.GetInt(StoreKeys.DoneTutLv1, 0));
-            Assert.Equal(1, save.GetInt(StoreKeys.DoneLevel1, 0));
-            Assert.True(save.GetInt(StoreKeys.Level, 0) >= 1, "the bot did not get past level 1");
+            Assert.Equal(1, save.Get(StoreKeys.DoneTutLv1));
+            Assert.Equal(1, save.Get(StoreKeys.DoneLevel1));
+            Assert.True(save.Get(StoreKeys.Level) >= 1, "the bot did not get past level 1");
             AssertConsistent(save);
         }
         // The units' warm and cool colours stand out from the grass and the dirt; the band between the HUD's
@@ -104,9 +104,9 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         using (var save = TwinfoldGame.OpenSave(data))
         {
             AssertConsistent(save);
-            army = save.GetString(StoreKeys.DataYourChar, "");
-            coin = save.GetString(StoreKeys.Coin, "");
-            prices = save.GetString(StoreKeys.Price0, "") + "/" + save.GetString(StoreKeys.Price1, "");
+            army = save.Get(StoreKeys.DataYourChar);
+            coin = save.GetString(StoreKeys.Coin.Name, "");
+            prices = save.GetString(StoreKeys.Price(0).Name, "") + "/" + save.GetString(StoreKeys.Price(1).Name, "");
         }
 
         var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "120", "--data-dir", data);
@@ -116,26 +116,26 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         using (var save = TwinfoldGame.OpenSave(data))
         {
             AssertConsistent(save);
-            Assert.Equal(army, save.GetString(StoreKeys.DataYourChar, ""));
-            Assert.Equal(coin, save.GetString(StoreKeys.Coin, ""));
-            Assert.Equal(prices, save.GetString(StoreKeys.Price0, "") + "/" + save.GetString(StoreKeys.Price1, ""));
+            Assert.Equal(army, save.Get(StoreKeys.DataYourChar));
+            Assert.Equal(coin, save.GetString(StoreKeys.Coin.Name, ""));
+            Assert.Equal(prices, save.GetString(StoreKeys.Price(0).Name, "") + "/" + save.GetString(StoreKeys.Price(1).Name, ""));
         }
     }
 
     /// <summary>Coins a number of at least 0, each price at least the first one, and an army of met kinds, one per cell.</summary>
     private static void AssertConsistent(ISettingsStore save)
     {
-        double coin = StoredNumber.ParseDouble(StoreKeys.Coin, save.GetString(StoreKeys.Coin, "0"), -1);
-        Assert.True(coin >= 0 && double.IsFinite(coin), $"coins stored as '{save.GetString(StoreKeys.Coin, "")}'");
+        double coin = StoredNumber.ParseDouble(StoreKeys.Coin.Name, save.GetString(StoreKeys.Coin.Name, "0"), -1);
+        Assert.True(coin >= 0 && double.IsFinite(coin), $"coins stored as '{save.GetString(StoreKeys.Coin.Name, "")}'");
         for (int slot = 0; slot < 2; slot++)
         {
-            double price = StoredNumber.ParseDouble(StoreKeys.Price(slot), save.GetString(StoreKeys.Price(slot), "160"), -1);
-            Assert.True(price >= StoreKeys.PriceDefault, $"price {slot} stored as '{save.GetString(StoreKeys.Price(slot), "")}'");
-            Assert.True(save.GetInt(StoreKeys.TimesBuy(slot), 0) >= 0);
+            double price = StoredNumber.ParseDouble(StoreKeys.Price(slot).Name, save.GetString(StoreKeys.Price(slot).Name, "160"), -1);
+            Assert.True(price >= StoreKeys.Price(slot).Default, $"price {slot} stored as '{save.GetString(StoreKeys.Price(slot).Name, "")}'");
+            Assert.True(save.Get(StoreKeys.TimesBuy(slot)) >= 0);
         }
-        var army = save.GetString(StoreKeys.DataYourChar, "");
+        var army = save.Get(StoreKeys.DataYourChar);
         if (army.Length == 0) return;
-        var unlocked = save.GetString(StoreKeys.CharUnlock, "");
+        var unlocked = save.Get(StoreKeys.CharUnlock);
         var cells = new HashSet<int>();
         using var json = JsonDocument.Parse(army);
         foreach (var unit in json.RootElement.GetProperty("enemys").EnumerateArray())

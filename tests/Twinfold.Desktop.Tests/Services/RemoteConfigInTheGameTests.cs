@@ -34,8 +34,8 @@ public sealed class RemoteConfigInTheGameTests : IDisposable
     {
         using (var save = TwinfoldGame.OpenSave(data.Path))
         {
-            save.SetString(StoreKeys.Monster, ShippedTexts.StatTable(555));
-            save.SetString(StoreKeys.DataLevel, ShippedTexts.Layouts(0, 1, 2));
+            save.Set(StoreKeys.Monster, ShippedTexts.StatTable(555));
+            save.Set(StoreKeys.DataLevel, ShippedTexts.Layouts(0, 1, 2));
         }
         var document = situation == "document refused" ? Encoding.UTF8.GetBytes("{\"Data_Monster\":[1,2]}") : RemoteDocument();
         server.Serve("/", new Reply(Encoding.UTF8.GetBytes("<html>online</html>"), ContentType: "text/html"));
@@ -57,7 +57,7 @@ public sealed class RemoteConfigInTheGameTests : IDisposable
         var enemy = GameController.Intance!.listEnemy;
         Assert.Equal((enemies, hp), (enemy.Count, enemy[0].MaxHP));
         Assert.Equal(hp == 777 ? 1 : 0, data.Count(LogLevel.Info, "Remote data taken for this run"));
-        Assert.Equal(hp == 777 ? RemoteDocumentTable : ShippedTexts.StatTable(555), run.Store.GetString(StoreKeys.Monster, ""));
+        Assert.Equal(hp == 777 ? RemoteDocumentTable : ShippedTexts.StatTable(555), run.Store.Get(StoreKeys.Monster));
 
         if (situation == "document late")
         {
@@ -69,7 +69,7 @@ public sealed class RemoteConfigInTheGameTests : IDisposable
             }
             Assert.True(client.HasActiveValues);
             Assert.Equal(1, data.Count(LogLevel.Info, "Remote data loaded and ready"));
-            Assert.Equal(ShippedTexts.StatTable(555), run.Store.GetString(StoreKeys.Monster, ""));
+            Assert.Equal(ShippedTexts.StatTable(555), run.Store.Get(StoreKeys.Monster));
         }
         Assert.DoesNotContain(data.Lines, l => l.Level == LogLevel.Error);
         // A refused document or a failed request is one warning, which says why.

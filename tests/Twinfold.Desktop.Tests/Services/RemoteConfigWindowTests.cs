@@ -47,9 +47,9 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
         Assert.Equal(1, server.Requests("/config.json"));
         using (var save = TwinfoldGame.OpenSave(data))
         {
-            Assert.Equal(levels, save.GetString(StoreKeys.DataLevel, ""));
-            Assert.Equal(1, save.GetInt(StoreKeys.DataReady, 0));
-            Assert.Equal(1, save.GetInt(StoreKeys.CheckInternet, 0));
+            Assert.Equal(levels, save.Get(StoreKeys.DataLevel));
+            Assert.Equal(1, save.Get(StoreKeys.DataReady));
+            Assert.Equal(1, save.Get(StoreKeys.CheckInternet));
         }
 
         // The enemy grid fills the band between the stage bar and the road: the shipped two enemies colour about

@@ -34,7 +34,7 @@ internal static class BotRun
 
     /// <summary>The level is arranged: no battle, no result, no popup pausing the board.</summary>
     public static bool Arranging() =>
-        GameController.Intance is { gameDone: false, isPause: false } && Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 0;
+        GameController.Intance is { gameDone: false, isPause: false } && Prefs.Get(StoreKeys.Start) == 0;
 
     /// <summary>When a new player's course, as the bot plays it, stands at <paramref name="step"/>.</summary>
     public static Func<bool> At(GameHarness game, LessonStep step) => step switch
@@ -42,10 +42,10 @@ internal static class BotRun
         LessonStep.FirstFight => () => StaticData.level == 0 && Arranging(),
         LessonStep.BuyLesson => () => StaticData.level == 0 && game.Find(Tutorial + TutorialBuilder.OverlayName).ActiveSelf,
         LessonStep.DragGuide => () => StaticData.level == 0 && game.Find(Tutorial + "Arrow").ActiveSelf,
-        LessonStep.DragDone => () => StaticData.level == 0 && game.Store.GetInt(StoreKeys.DoneTutLv1, 0) == 1 && Arranging(),
+        LessonStep.DragDone => () => StaticData.level == 0 && game.Store.Get(StoreKeys.DoneTutLv1) == 1 && Arranging(),
         LessonStep.MergeBuyLesson => () => StaticData.level == 1 && game.Find(Tutorial + TutorialBuilder.OverlayName).ActiveSelf,
         LessonStep.MergeGuide => () => StaticData.level == 1 && game.Find(Tutorial + "Arrow").ActiveSelf,
-        LessonStep.MergeDone => () => StaticData.level == 1 && game.Store.GetInt(StoreKeys.DoneTutLv2, 0) == 1 && Arranging(),
+        LessonStep.MergeDone => () => StaticData.level == 1 && game.Store.Get(StoreKeys.DoneTutLv2) == 1 && Arranging(),
         _ => () => StaticData.level == 2 && Arranging(),
     };
 }

@@ -57,13 +57,13 @@ public class GameHarnessTests
         using var game = new GameHarness();
         game.LoadScene("GameScene");
         game.Scene.CreateNode("Quitter").AddComponent<SavesOnQuit>();
-        game.Store.SetInt(StoreKeys.Level, 4);
+        game.Store.Set(StoreKeys.Level, 4);
         StaticData.removeMode = true;
         StaticData.maxLevel = 9;
 
         game.Restart();
 
-        Assert.Equal(1, game.Store.GetInt(SavesOnQuit.Key));
+        Assert.Equal(1, game.Store.Get(SavesOnQuit.Key));
         Assert.Equal("LoadScene", game.Scene.Name);
         Assert.Null(TableControl.Intance);
         Assert.False(StaticData.removeMode);

@@ -5,7 +5,7 @@ namespace Twinfold.Game.Tests;
 /// <summary>Writes a key into the save when the application quits, as the game keeps its quit time.</summary>
 internal sealed class SavesOnQuit : Component
 {
-    public const string Key = "QuitSeen";
+    public static readonly StoreKey<int> Key = new("QuitSeen", 0);
 
-    protected override void OnApplicationQuit() => Prefs.SetInt(Key, 1);
+    protected override void OnApplicationQuit() => Prefs.Set(Key, 1);
 }

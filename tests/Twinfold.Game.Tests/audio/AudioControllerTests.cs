@@ -22,7 +22,7 @@ public class AudioControllerTests
     public void OnlyASoundSettingOf1SilencesAnEffect_YetItsSourceTakesTheClipAndVolume(int? stored, bool plays)
     {
         var stage = MusicAndEffects();
-        if (stored is int value) stage.Store.SetInt(StoreKeys.Sound, value);
+        if (stored is int value) stage.Store.Set(StoreKeys.Sound, value);
 
         stage.Controller.PlayAudio(AudioType.Click, 0.3f);
 
@@ -42,7 +42,7 @@ public class AudioControllerTests
     public void TheMusicStartsAsItsSourcesMainClipWhateverTheSetting(int stored)
     {
         var stage = MusicAndEffects();
-        stage.Store.SetInt(StoreKeys.Sound, stored);
+        stage.Store.Set(StoreKeys.Sound, stored);
 
         stage.Controller.PlayAudio(AudioType.BGM, 0.2f);
 
@@ -170,13 +170,13 @@ public class AudioControllerTests
             stage.Controller.ResumeAudio(AudioType.BGM);
         }
         PlayAll();
-        stage.Store.SetInt(StoreKeys.Sound, 1);
+        stage.Store.Set(StoreKeys.Sound, 1);
         PlayAll();
 
         long allocated = 0;
         foreach (int setting in (int[])[0, 1])
         {
-            stage.Store.SetInt(StoreKeys.Sound, setting);
+            stage.Store.Set(StoreKeys.Sound, setting);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 50; i++) PlayAll();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -27,7 +27,7 @@ public class GameSceneAudioTests
         Assert.Same(GameAssets.Shared.Sounds[type], output.LastOneShot);
         Assert.Equal(volume, output.LastOneShotVolume, 5);
 
-        game.Store.SetInt(StoreKeys.Sound, 1);
+        game.Store.Set(StoreKeys.Sound, 1);
         controller.PlayAudio(type, volume);
         Assert.Equal(1, output.OneShotCount);
     }
@@ -40,16 +40,16 @@ public class GameSceneAudioTests
         game.StepFrame();
         var music = AudioController.instance!.GetAudioTrack(AudioType.BGM)!.source!;
 
-        Assert.False(game.Store.HasKey(StoreKeys.Sound));
+        Assert.False(game.Store.HasKey(StoreKeys.Sound.Name));
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
         Assert.Same(GameAssets.Shared.Sounds.Tune, ((SilentAudioOutput)game.World.Audio).LastMain);
 
-        game.Store.SetInt(StoreKeys.Sound, 1);
+        game.Store.Set(StoreKeys.Sound, 1);
         game.StepFrame();
         Assert.True(music.IsPaused);
 
-        game.Store.SetInt(StoreKeys.Sound, 0);
+        game.Store.Set(StoreKeys.Sound, 0);
         game.StepFrame();
         Assert.True(music.IsPlaying);
     }

@@ -19,7 +19,7 @@ public class AutoPlayerTests
             game.StepWith(bot);
             if (GameController.Intance is not { } controller) continue;
             AssertEachUnitHasItsOwnCell(game, controller);
-            int stored = store.GetInt(StoreKeys.Level, 0);
+            int stored = store.Get(StoreKeys.Level);
             if (stored != level)
             {
                 // Each level is left only forward, one at a time, with its lesson and result marks stored.
@@ -27,7 +27,7 @@ public class AutoPlayerTests
                 level = stored;
                 AssertMarksOnReaching(store, level);
             }
-            if (level == 2 && !boughtInLevelTwo && store.GetInt(StoreKeys.TimesBuy0, 0) + store.GetInt(StoreKeys.TimesBuy1, 0) > 0)
+            if (level == 2 && !boughtInLevelTwo && store.Get(StoreKeys.TimesBuy(0)) + store.Get(StoreKeys.TimesBuy(1)) > 0)
                 boughtInLevelTwo = true;
         }
 
@@ -35,7 +35,7 @@ public class AutoPlayerTests
         Assert.True(boughtInLevelTwo, "the bot bought at the stored price in level 2");
         Assert.True(bot.LevelsContinued >= 3);
         // A player who never watches a video: no press of the bot landed on a video button.
-        Assert.Equal(0, store.GetInt(StoreKeys.Watch, StoreKeys.WatchDefault));
+        Assert.Equal(0, store.Get(StoreKeys.Watch));
         Assert.Empty(game.Errors);
     }
 
@@ -50,16 +50,16 @@ public class AutoPlayerTests
         Assert.Contains(shippedS1, ShippedData.Monsters);
         using var game = new GameHarness(save =>
         {
-            save.SetString(StoreKeys.DataLevel, layouts);
-            save.SetString(StoreKeys.Monster, ShippedData.Monsters.Replace(shippedS1, "{\"id\":\"s1\",\"hp\":65,\"dame\":1,"));
+            save.Set(StoreKeys.DataLevel, layouts);
+            save.Set(StoreKeys.Monster, ShippedData.Monsters.Replace(shippedS1, "{\"id\":\"s1\",\"hp\":65,\"dame\":1,"));
         });
         var bot = new AutoPlayer();
 
-        StepUntil(game, bot, () => game.Store.GetInt(StoreKeys.Level, 0) == 2);
+        StepUntil(game, bot, () => game.Store.Get(StoreKeys.Level) == 2);
 
-        Assert.Equal(0, game.Store.GetInt(StoreKeys.DoneTutLv1, 0));
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.DoneTutLv2, 0));
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.DoneLevel2, 0));
+        Assert.Equal(0, game.Store.Get(StoreKeys.DoneTutLv1));
+        Assert.Equal(1, game.Store.Get(StoreKeys.DoneTutLv2));
+        Assert.Equal(1, game.Store.Get(StoreKeys.DoneLevel2));
         Assert.Empty(game.Errors);
     }
 
@@ -70,8 +70,8 @@ public class AutoPlayerTests
         var probe = new SwitchedProbe();
         using var game = new GameHarness(save =>
         {
-            StartSave.Later(3, StoreKeys.PriceDefault - 1, [(0, 2), (1, 2), (2, StaticData.maxMelee + 2)], 3).WriteTo(save);
-            save.SetString(StoreKeys.OfflineTime, StoredLocalTime.Format(now.AddHours(-2)));
+            StartSave.Later(3, StoreKeys.Price(0).Default - 1, [(0, 2), (1, 2), (2, StaticData.maxMelee + 2)], 3).WriteTo(save);
+            save.Set(StoreKeys.OfflineTime, StoredLocalTime.Format(now.AddHours(-2)));
         }, remoteConfig: new ScriptedRemoteConfig(), webProbe: probe);
         LocalClock.Set(now);
         var bot = new AutoPlayer();
@@ -81,7 +81,7 @@ public class AutoPlayerTests
         // Two hours away at the cheaper price of 160: 96 coins, taken by the bot's press on Collect.
         StepUntil(game, bot, () => game.World.Scenes.Active?.Name == GameSceneBuilder.SceneName && game.Find(offline).ActiveSelf);
         StepUntil(game, bot, () => !game.Find(offline).ActiveSelf);
-        Assert.Equal(StoreKeys.PriceDefault - 1 + 96, GameController.Intance!.coin);
+        Assert.Equal(StoreKeys.Price(0).Default - 1 + 96, GameController.Intance!.coin);
 
         // Offline at the result's continuation: the bot keeps pressing try again while the popup stands.
         StepUntil(game, bot, () => game.Find(noConnection).ActiveSelf);
@@ -123,19 +123,19 @@ public class AutoPlayerTests
 
     private static void AssertMarksOnReaching(Engine.Storage.ISettingsStore store, int level)
     {
-        Assert.Equal(1, store.GetInt(StoreKeys.DoneTutLv1, 0));
-        Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel1, 0));
-        Assert.Contains("s1", store.GetString(StoreKeys.CharUnlock, ""));
-        Assert.Equal(level >= 2 ? 1 : 0, store.GetInt(StoreKeys.DoneTutLv2, 0));
-        Assert.Equal(level >= 2 ? 1 : 0, store.GetInt(StoreKeys.DoneLevel2, 0));
-        if (level >= 2) Assert.Contains("m2", store.GetString(StoreKeys.CharUnlock, ""));
-        Assert.Equal(StoredNumber.FormatDouble(GameController.Intance!.coin), store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal(1, store.Get(StoreKeys.DoneTutLv1));
+        Assert.Equal(1, store.Get(StoreKeys.DoneLevel1));
+        Assert.Contains("s1", store.Get(StoreKeys.CharUnlock));
+        Assert.Equal(level >= 2 ? 1 : 0, store.Get(StoreKeys.DoneTutLv2));
+        Assert.Equal(level >= 2 ? 1 : 0, store.Get(StoreKeys.DoneLevel2));
+        if (level >= 2) Assert.Contains("m2", store.Get(StoreKeys.CharUnlock));
+        Assert.Equal(StoredNumber.FormatDouble(GameController.Intance!.coin), store.GetString(StoreKeys.Coin.Name, ""));
     }
 
     // While arranging, every unit of the roster stands on a cell of its own.
     private static void AssertEachUnitHasItsOwnCell(GameHarness game, GameController controller)
     {
-        if (game.Store.GetInt(StoreKeys.Start, 0) != 0) return;
+        if (game.Store.Get(StoreKeys.Start) != 0) return;
         var cells = new HashSet<Engine.Core.Node>();
         foreach (var unit in controller.listChar)
             Assert.True(unit.BoxTarget != null && cells.Add(unit.BoxTarget), "two units on one cell, or a unit on none");

@@ -16,9 +16,9 @@ internal sealed class BattleScene : IDisposable
     {
         Game = new GameHarness(save =>
         {
-            save.SetString(StoreKeys.DataLevel, EmptyLayouts);
+            save.Set(StoreKeys.DataLevel, EmptyLayouts);
             // Every kind already met, so no new-unit popup covers the board.
-            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
         }, vibration: Vibration);
         StaticData.level = level;
         Game.LoadScene("GameScene");
@@ -50,20 +50,13 @@ internal sealed class BattleScene : IDisposable
     /// <summary>A boss made from melee template <paramref name="id"/>, with its stats set as the layout reader sets them.</summary>
     public Character Boss(string id, int cell, int hp, int dame)
     {
-        var boss = Controller.GenBoss(StaticData.IndexOfId(id), cell)!;
-        boss.MaxHP = hp;
-        boss.HP = hp;
-        boss.Dame = dame;
-        boss.Range *= JSONReader.BossRangeFactor;
-        boss.IdStr = JSONReader.BossId;
-        Controller.enemyHP += hp;
-        return boss;
+        return JSONReader.PlaceBoss(Controller, StaticData.IndexOfId(id), cell, hp, dame)!;
     }
 
     /// <summary>Fight, as the HUD presses it: "Start" stored, the cells hidden, the controller switched into battle.</summary>
     public void Fight()
     {
-        Prefs.SetInt(StoreKeys.Start, 1);
+        Prefs.Set(StoreKeys.Start, 1);
         Table.HideBox();
         Controller.StartGame();
     }
@@ -115,7 +108,7 @@ internal sealed class BattleScene : IDisposable
                 $"{unit.IdStr} stands away from its cell.");
         }
         Assert.False(Table.startCheck, "A drag is still in progress.");
-        Assert.Equal(GenerateJSON.SideText(roster), Prefs.GetString(StoreKeys.DataYourChar, StoreKeys.DataYourCharDefault));
+        Assert.Equal(GenerateJSON.SideText(roster), Prefs.Get(StoreKeys.DataYourChar));
     }
 
     public void Dispose() => Game.Dispose();

@@ -8,7 +8,7 @@ public class BattleTests
     public void AFullBattleWithABossRunsOnItsOwnUntilOneSideIsEmpty()
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         battle.Fight();
         int mostShotsInFlight = 0;
 
@@ -31,7 +31,7 @@ public class BattleTests
     public void NoFrameOfAFullBattleAllocatesUntilASideIsEmpty()
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         // The board's battle alone: the HUD's floating numbers and bars per hit are measured with the HUD.
         battle.Controller.uiController = null;
         battle.Fight();
@@ -55,12 +55,12 @@ public class BattleTests
     public void NoFrameOfAFullBattleWithTheHudAllocatesFromFightUntilASideIsEmpty()
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         // Arranged as a player arranges: the units' first frames lie behind them when Fight is pressed.
         battle.Game.Step(1f);
         // The frame of the press makes what the battle needs; every frame after it is measured.
         battle.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
-        Assert.Equal(1, Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault));
+        Assert.Equal(1, Prefs.Get(StoreKeys.Start));
 
         var units = battle.Controller.Base!;
         int mostNumbers = 0;

@@ -11,8 +11,8 @@ internal sealed class BoardScene : IDisposable
         // has reset it in the first frame.
         Game = new GameHarness(save =>
         {
-            save.SetString(StoreKeys.DataLevel, EmptyLevel);
-            save.SetInt(StoreKeys.DoneLevel1, 1);
+            save.Set(StoreKeys.DataLevel, EmptyLevel);
+            save.Set(StoreKeys.DoneLevel1, 1);
         });
         Game.LoadScene("GameScene");
         Game.StepFrame();

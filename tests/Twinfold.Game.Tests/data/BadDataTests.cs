@@ -16,7 +16,7 @@ public class BadDataTests
     public void AStoredLayoutListThatCannotBePlayedGivesWayToTheShippedOne(string stored, string warning)
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataLevel, stored));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataLevel, stored));
 
         Assert.Equal(100, StaticData.maxLevel);
         Assert.Equal(new[] { "m1", "m1", "s1", "s1" }, LevelScene.Ids(level.Controller.listEnemy));
@@ -48,8 +48,8 @@ public class BadDataTests
         using var log = new LogCapture();
         using var level = new LevelScene(1, save =>
         {
-            save.SetString(StoreKeys.DataLevel, OneLayout(entries));
-            save.SetInt(StoreKeys.DoneLevel2, 1);
+            save.Set(StoreKeys.DataLevel, OneLayout(entries));
+            save.Set(StoreKeys.DoneLevel2, 1);
         });
 
         Assert.Equal(new[] { "m2" }, LevelScene.Ids(level.Controller.listEnemy));
@@ -63,7 +63,7 @@ public class BadDataTests
     {
         using var log = new LogCapture();
         const string layouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":12,\"id\":\"boss\"},{\"pos\":2,\"id\":\"m1\"}]}]}";
-        using var level = new LevelScene(0, save => save.SetString(StoreKeys.DataLevel, layouts));
+        using var level = new LevelScene(0, save => save.Set(StoreKeys.DataLevel, layouts));
 
         Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
         Assert.Equal(1, log.Count(LogLevel.Warning, "level index 0 has a boss where none may stand"));
@@ -78,21 +78,21 @@ public class BadDataTests
         using var log = new LogCapture();
         using var level = new LevelScene(7, save =>
         {
-            save.SetString(StoreKeys.DataLevel, ThreeLayouts);
-            save.SetInt(StoreKeys.DoneLevel1, 1);
-            save.SetInt(StoreKeys.DoneLevel2, 1);
+            save.Set(StoreKeys.DataLevel, ThreeLayouts);
+            save.Set(StoreKeys.DoneLevel1, 1);
+            save.Set(StoreKeys.DoneLevel2, 1);
         });
 
         Assert.Equal(3, StaticData.maxLevel);
         Assert.Equal(new[] { "s2" }, LevelScene.Ids(level.Controller.listEnemy));
         Assert.Equal(7, StaticData.level);
-        Assert.Equal(7, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(7, level.Store.GetInt(StoreKeys.Level.Name, -1));
         Assert.Equal("Stage: 8", level.Controller.uiController!.TextStage!.Value);
 
         // A win moves on by one, to level index 8 and the list's last layout, and the level after it counts on too.
         level.Controller.uiController!.OnClickNextResult(false);
         level.Game.Step(UIController.LeaveSeconds + 0.1f);
-        Assert.Equal(8, level.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(8, level.Store.GetInt(StoreKeys.Level.Name, -1));
         Assert.Equal(new[] { "m3" }, LevelScene.Ids(GameController.Intance!.listEnemy));
         Assert.Equal(9, UIController.NextLevel(StaticData.level));
         // Named once, when the wrap starts, not at every level.
@@ -101,7 +101,7 @@ public class BadDataTests
         Assert.Equal(0, log.Count(LogLevel.Warning, ""));
 
         // The full list back: the next start plays level index 8's own layout.
-        level.Store.SetString(StoreKeys.DataLevel, "");
+        level.Store.Set(StoreKeys.DataLevel, "");
         level.Game.Restart();
         level.Game.Step(LoadingScene.FillSeconds + 0.05f);
         level.Game.StepFrame();
@@ -130,7 +130,7 @@ public class BadDataTests
     public void ALevelIndexSetBeyondTheListDuringPlayPlaysItsLayoutWrappedAround()
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(1, save => save.SetString(StoreKeys.DataLevel, TwoLayouts));
+        using var level = new LevelScene(1, save => save.Set(StoreKeys.DataLevel, TwoLayouts));
         StaticData.level = 4;
         level.Controller.ResetLevel();
 
@@ -152,8 +152,8 @@ public class BadDataTests
         using var log = new LogCapture();
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.Coin, coinText);
-            save.SetString(StoreKeys.Price1, priceText);
+            save.SetString(StoreKeys.Coin.Name, coinText);
+            save.SetString(StoreKeys.Price(1).Name, priceText);
         });
 
         Assert.Equal("GameScene", level.Game.Scene.Name);
@@ -180,7 +180,7 @@ public class BadDataTests
     public void ABadSavedArmyLosesOnlyItsBadEntries(string army, string warning, string[] placed)
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, army));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, army));
 
         Assert.Equal(placed, LevelScene.Ids(level.Controller.listChar));
         Assert.True(log.Count(LogLevel.Warning, "saved army") >= 1);
@@ -194,14 +194,14 @@ public class BadDataTests
         using var log = new LogCapture();
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":\"lots\"}}");
-            save.SetFloat(StoreKeys.PriceX, 9f);
+            save.Set(StoreKeys.Logic, "{\"win\":{\"stage1\":\"lots\"}}");
+            save.Set(StoreKeys.PriceX, 9f);
         });
 
         Assert.Equal(1, log.Count(LogLevel.Warning, "The tuning record stored under \"Logic\" does not parse"));
-        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1, 0f));
-        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX, 0f));
-        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L, 0));
+        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1.Name, 0f));
+        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX.Name, 0f));
+        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L.Name, 0));
     }
 
     [Theory]
@@ -211,22 +211,22 @@ public class BadDataTests
     public void AStoredTuningRecordThatCannotBePlayedGivesWayToTheShippedOne(string stored, string warning)
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, stored));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.Logic, stored));
 
         Assert.Equal(1, log.Count(LogLevel.Warning, "The tuning record stored under \"Logic\" " + warning));
-        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1, 0f));
-        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L, 0));
-        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX, 0f));
+        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1.Name, 0f));
+        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L.Name, 0));
+        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX.Name, 0f));
     }
 
     [Fact]
     public void ASavedArmyWithBadEntriesIsStoredAgainAsPlacedAndWarnsOnce()
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar,
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar,
             "{\"enemys\":[{\"pos\":3,\"id\":\"x1\"},{\"pos\":40,\"id\":\"m1\"},null,{\"pos\":4,\"id\":\"s2\"}],\"coin_reward\":40}"));
 
-        Assert.Equal(LevelScene.Army((4, "s2")), level.Store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(LevelScene.Army((4, "s2")), level.Store.Get(StoreKeys.DataYourChar));
         Assert.Equal(1, log.Count(LogLevel.Warning, "The saved army names the unit id \"x1\", which is not a unit kind; puts \"m1\" on cell 40"));
         level.Controller.ResetLevel();
         Assert.Equal(1, log.Count(LogLevel.Warning, "saved army"));
@@ -242,16 +242,16 @@ public class BadDataTests
         float stage1, float stage6win, float stage6normal, int stage1l, int stage11l, int stage21l, int stage31l, float pricex)
     {
         using var log = new LogCapture();
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Logic, stored));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.Logic, stored));
 
-        Assert.Equal(stage1, level.Store.GetFloat(StoreKeys.Stage1, -1f));
-        Assert.Equal(stage6win, level.Store.GetFloat(StoreKeys.Stage6Win, -1f));
-        Assert.Equal(stage6normal, level.Store.GetFloat(StoreKeys.Stage6Normal, -1f));
-        Assert.Equal(stage1l, level.Store.GetInt(StoreKeys.Stage1L, -1));
-        Assert.Equal(stage11l, level.Store.GetInt(StoreKeys.Stage11L, -1));
-        Assert.Equal(stage21l, level.Store.GetInt(StoreKeys.Stage21L, -1));
-        Assert.Equal(stage31l, level.Store.GetInt(StoreKeys.Stage31L, -1));
-        Assert.Equal(pricex, level.Store.GetFloat(StoreKeys.PriceX, -1f));
+        Assert.Equal(stage1, level.Store.GetFloat(StoreKeys.Stage1.Name, -1f));
+        Assert.Equal(stage6win, level.Store.GetFloat(StoreKeys.Stage6Win.Name, -1f));
+        Assert.Equal(stage6normal, level.Store.GetFloat(StoreKeys.Stage6Normal.Name, -1f));
+        Assert.Equal(stage1l, level.Store.GetInt(StoreKeys.Stage1L.Name, -1));
+        Assert.Equal(stage11l, level.Store.GetInt(StoreKeys.Stage11L.Name, -1));
+        Assert.Equal(stage21l, level.Store.GetInt(StoreKeys.Stage21L.Name, -1));
+        Assert.Equal(stage31l, level.Store.GetInt(StoreKeys.Stage31L.Name, -1));
+        Assert.Equal(pricex, level.Store.GetFloat(StoreKeys.PriceX.Name, -1f));
         Assert.Equal(0, log.Count(LogLevel.Warning, "tuning record"));
     }
 
@@ -272,13 +272,13 @@ public class BadDataTests
     {
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.Logic, "{\"win\":{\"stage1\":2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70}}");
-            save.SetString(StoreKeys.Coin, "100000");
-            save.SetInt(StoreKeys.MulCoin, 1);
+            save.Set(StoreKeys.Logic, "{\"win\":{\"stage1\":2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70}}");
+            save.SetString(StoreKeys.Coin.Name, "100000");
+            save.Set(StoreKeys.MulCoin, 1);
         });
         level.Controller.ClickBuyMelee(false);
 
-        Assert.Equal("280", level.Store.GetString(StoreKeys.Price1, ""));
+        Assert.Equal("280", level.Store.GetString(StoreKeys.Price(1).Name, ""));
     }
 
     [Theory]
@@ -295,7 +295,7 @@ public class BadDataTests
         for (int i = 0; i < before.Length; i++) before[i] = templates[i].GetComponent<Character>()!.MaxHP;
 
         using var log = new LogCapture();
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Monster, stored));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.Monster, stored));
 
         Assert.Equal(1, log.Count(LogLevel.Warning, warning));
         for (int i = 0; i < before.Length; i++)
@@ -306,8 +306,8 @@ public class BadDataTests
     [Fact]
     public void TheBossRowSetsThePercentagesAndNoTemplate()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Monster, "{\"monster\":[{\"id\":\"boss\",\"hp\":130,\"dame\":90,\"fire_rate\":0}]}"));
-        Assert.Equal(130, level.Store.GetInt(StoreKeys.BossHP, 0));
-        Assert.Equal(90, level.Store.GetInt(StoreKeys.BossDame, 0));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.Monster, "{\"monster\":[{\"id\":\"boss\",\"hp\":130,\"dame\":90,\"fire_rate\":0}]}"));
+        Assert.Equal(130, level.Store.GetInt(StoreKeys.BossHP.Name, 0));
+        Assert.Equal(90, level.Store.GetInt(StoreKeys.BossDame.Name, 0));
     }
 }

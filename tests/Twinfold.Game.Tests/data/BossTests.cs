@@ -19,11 +19,11 @@ public class BossTests
         for (int i = 0; i < ids.Length; i++) units[i] = (i, ids[i]);
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.DataLevel, Layouts);
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
+            save.Set(StoreKeys.DataLevel, Layouts);
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army(units));
         });
-        level.Store.SetInt(StoreKeys.BossHP, hpPercent);
-        level.Store.SetInt(StoreKeys.BossDame, damePercent);
+        level.Store.Set(StoreKeys.BossHP, hpPercent);
+        level.Store.Set(StoreKeys.BossDame, damePercent);
         level.Controller.ResetLevel();
 
         var m2 = level.Controller.ListMonster[1].GetComponent<Character>()!;
@@ -42,8 +42,8 @@ public class BossTests
     [Fact]
     public void ABossReachedByALevelIndexBeyondTheListIsMeasuredByTheLayoutBeforeItsOwn()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataLevel, Layouts));
-        level.Store.SetInt(StoreKeys.BossHP, 100);
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataLevel, Layouts));
+        level.Store.Set(StoreKeys.BossHP, 100);
         StaticData.level = 5;
         level.Controller.ResetLevel();
 

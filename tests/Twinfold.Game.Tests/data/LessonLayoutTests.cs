@@ -15,10 +15,10 @@ public class LessonLayoutTests
     {
         using var level = new LevelScene(index, save =>
         {
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(Units(army)));
-            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
-            save.SetInt(StoreKeys.DoneLevel1, 1);
-            save.SetInt(StoreKeys.DoneLevel2, 1);
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army(Units(army)));
+            save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            save.Set(StoreKeys.DoneLevel1, 1);
+            save.Set(StoreKeys.DoneLevel2, 1);
         });
         level.Controller.uiController!.StartFight();
         for (int second = 0; second < 30 && !level.Controller.gameDone; second++) level.Game.Step(1f);

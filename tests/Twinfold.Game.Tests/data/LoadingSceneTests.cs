@@ -27,7 +27,7 @@ public class LoadingSceneTests
     [Fact]
     public void TheStoredLevelIsTheLevelTheGameSceneStartsWith()
     {
-        using var game = new GameHarness(save => save.SetInt(StoreKeys.Level, 7));
+        using var game = new GameHarness(save => save.Set(StoreKeys.Level, 7));
         Assert.Equal(0, StaticData.level);
         game.StepFrame();
         Assert.Equal(7, StaticData.level);

@@ -50,9 +50,9 @@ public class RemoteDataTests
         Assert.Equal(enemies, enemy.Count);
         Assert.Equal(hp, enemy[0].MaxHP);
         Assert.Equal(hp, GameAssets.Shared.UnitTemplates[0].GetComponent<Character>()!.MaxHP);
-        Assert.Equal(checkInternet, game.Store.GetInt(StoreKeys.CheckInternet, -1));
+        Assert.Equal(checkInternet, game.Store.GetInt(StoreKeys.CheckInternet.Name, -1));
         string expectedStored = hp switch { 777 => RemoteTable, 555 => StoredTable, _ => "" };
-        Assert.Equal(expectedStored, game.Store.GetString(StoreKeys.Monster, "absent"));
+        Assert.Equal(expectedStored, game.Store.GetString(StoreKeys.Monster.Name, "absent"));
         Assert.Equal(situation.StartsWith("online with a fetch", StringComparison.Ordinal) || situation == "online with the fetch failed" ? 1 : 0,
             log.Count(LogLevel.Info, "No remote values have arrived by the end of the loading"));
         // Nothing reads a probe without a remote configuration, so none is sent.
@@ -70,19 +70,19 @@ public class RemoteDataTests
         var values = RemoteValues();
         if (remoteValue == null) values.Remove("CheckInternet");
         else values["CheckInternet"] = remoteValue;
-        using var game = new GameHarness(save => save.SetInt(StoreKeys.CheckInternet, storedBefore),
+        using var game = new GameHarness(save => save.Set(StoreKeys.CheckInternet, storedBefore),
             remoteConfig: new ScriptedRemoteConfig { StartActive = true, Values = values }, webProbe: new FixedAnswerProbe(true));
 
         game.Step(LoadingScene.FillSeconds + 0.05f);
 
-        Assert.Equal(storedAfter, game.Store.GetInt(StoreKeys.CheckInternet, -1));
+        Assert.Equal(storedAfter, game.Store.GetInt(StoreKeys.CheckInternet.Name, -1));
     }
 
     [Theory]
-    [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":", "The unit stat table stored under \"Monster\" does not parse")]
-    [InlineData("Data_Monster", StoreKeys.Monster, "{\"monster\":[{\"id\":\"m1\",\"hp\":-5,\"dame\":1,\"fire_rate\":1}]}", "gives \"m1\" hp -5")]
-    [InlineData("Logic", StoreKeys.Logic, "{\"win\":{\"stage1\":-3},\"price\":1.75}", "The tuning record stored under \"Logic\" gives the reward factors -3")]
-    [InlineData("Data_Level", StoreKeys.DataLevel, "[[[", "The layout list stored under \"Data_Level\" does not parse")]
+    [InlineData("Data_Monster", "Monster", "{\"monster\":[{\"id\":\"m1\",\"hp\":", "The unit stat table stored under \"Monster\" does not parse")]
+    [InlineData("Data_Monster", "Monster", "{\"monster\":[{\"id\":\"m1\",\"hp\":-5,\"dame\":1,\"fire_rate\":1}]}", "gives \"m1\" hp -5")]
+    [InlineData("Logic", "Logic", "{\"win\":{\"stage1\":-3},\"price\":1.75}", "The tuning record stored under \"Logic\" gives the reward factors -3")]
+    [InlineData("Data_Level", "Data_Level", "[[[", "The layout list stored under \"Data_Level\" does not parse")]
     public void ABadRemoteTextIsStoredAsReceivedNamedInOneWarningAndTheShippedTextIsPlayed(string remoteKey, string storedKey, string text, string warning)
     {
         var values = RemoteValues();
@@ -102,9 +102,9 @@ public class RemoteDataTests
 
     private static void SeedStoredCopies(ISettingsStore save)
     {
-        save.SetString(StoreKeys.Monster, StoredTable);
-        save.SetString(StoreKeys.DataLevel, StoredLayouts);
-        save.SetInt(StoreKeys.CheckInternet, 1);
+        save.Set(StoreKeys.Monster, StoredTable);
+        save.Set(StoreKeys.DataLevel, StoredLayouts);
+        save.Set(StoreKeys.CheckInternet, 1);
     }
 
     private static Dictionary<string, string> RemoteValues() => new()

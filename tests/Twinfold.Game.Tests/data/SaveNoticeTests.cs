@@ -36,7 +36,7 @@ public sealed class SaveNoticeTests
         using (HoldWriteLock(Path.Combine(game.DataFolder, TwinfoldGame.SaveFileName)))
         {
             // A setting changed while another program holds the save.
-            game.Store.SetInt(StoreKeys.Sound, 1);
+            game.Store.Set(StoreKeys.Sound, 1);
             game.StepFrame();
             game.StepFrame();
             Assert.Equal("another program is using the save file", game.Store.NotSavingReason);

@@ -14,8 +14,8 @@ public sealed class SaveRestoreTests
         using var game = new GameHarness(
             seed: save =>
             {
-                save.SetInt(StoreKeys.Level, 4);
-                save.SetString(StoreKeys.Coin, "1234");
+                save.Set(StoreKeys.Level, 4);
+                save.SetString(StoreKeys.Coin.Name, "1234");
             },
             prepareFolder: folder =>
             {
@@ -32,8 +32,8 @@ public sealed class SaveRestoreTests
         Assert.Null(game.Store.NotSavingReason);
         var notice = game.Find("Canvas/" + SaveNoticeBuilder.NodeName);
         Assert.Equal(SaveNotice.RestoredMessage, notice.FindChild("Message")!.GetComponent<Text>()!.Value);
-        Assert.Equal(4, game.Store.GetInt(StoreKeys.Level));
-        Assert.Equal("1234", game.Store.GetString(StoreKeys.Coin));
+        Assert.Equal(4, game.Store.GetInt(StoreKeys.Level.Name));
+        Assert.Equal("1234", game.Store.GetString(StoreKeys.Coin.Name));
         Assert.Equal(lost == "deleted" ? 0 : 1, Directory.GetFiles(game.DataFolder, TwinfoldGame.SaveFileName + ".bad-*").Length);
 
         game.Step(LoadingScene.FillSeconds + 0.05f);

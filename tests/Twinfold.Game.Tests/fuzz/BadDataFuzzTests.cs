@@ -20,9 +20,9 @@ public class BadDataFuzzTests
 
     private static readonly Dictionary<string, string> RemoteKeyOf = new()
     {
-        [StoreKeys.Monster] = "Data_Monster",
-        [StoreKeys.Logic] = "Logic",
-        [StoreKeys.DataLevel] = "Data_Level",
+        [StoreKeys.Monster.Name] = "Data_Monster",
+        [StoreKeys.Logic.Name] = "Logic",
+        [StoreKeys.DataLevel.Name] = "Data_Level",
     };
 
     [Theory]
@@ -50,7 +50,7 @@ public class BadDataFuzzTests
             if (++texts % 100 == 0) FightItOut(game, invariants);
 
             if (fromRemote) remote.Values[RemoteKeyOf[key]] = BadTexts.Good(key);
-            else if (key == StoreKeys.DataYourChar) game.Store.SetString(key, BadTexts.GoodArmy);
+            else if (key == StoreKeys.DataYourChar.Name) game.Store.SetString(key, BadTexts.GoodArmy);
             else game.Store.DeleteKey(key);
         }, iter: 1000, threads: 1);
     }
@@ -72,15 +72,15 @@ public class BadDataFuzzTests
             else Assert.True(warnings <= 1, $"{warnings} warnings for {bad}.");
             Assert.Equal("GameScene", game.Scene.Name);
             Assert.InRange(StaticData.level, 0, StoredLevel.MostLevel);
-            Assert.Equal(StaticData.level, game.Store.GetInt(StoreKeys.Level, -1));
+            Assert.Equal(StaticData.level, game.Store.GetInt(StoreKeys.Level.Name, -1));
             invariants.Before();
             invariants.CheckGame(default);
             // Named once: what was played with is what is stored now.
             Assert.True(WarningsOf(log, () => Relaunch(game), bad.ToString()) == 0, $"{bad} is named again at the next start.");
             if (++cases % 50 == 0) FightItOut(game, invariants);
 
-            game.Store.DeleteKey(StoreKeys.Price0);
-            game.Store.DeleteKey(StoreKeys.Price1);
+            game.Store.DeleteKey(StoreKeys.Price(0).Name);
+            game.Store.DeleteKey(StoreKeys.Price(1).Name);
             SeedLaterLevel(game.Store);
         }, iter: 300, threads: 1);
     }
@@ -93,7 +93,7 @@ public class BadDataFuzzTests
 
         BadTexts.PartialTuning.Sample((text, stored) =>
         {
-            game.Store.SetString(StoreKeys.Logic, text);
+            game.Store.Set(StoreKeys.Logic, text);
             Assert.True(WarningsOf(log, () => Relaunch(game), text) == 0, $"A warning for the tuning record {text}.");
             foreach (var (key, value, isInt) in stored)
             {
@@ -112,24 +112,24 @@ public class BadDataFuzzTests
 
         Gen.Select(Gen.Int[1, 5], Gen.Int[0, 400]).Sample((layouts, level) =>
         {
-            game.Store.SetString(StoreKeys.DataLevel, BadTexts.CountedLayouts(layouts));
-            game.Store.SetInt(StoreKeys.Level, level);
+            game.Store.Set(StoreKeys.DataLevel, BadTexts.CountedLayouts(layouts));
+            game.Store.Set(StoreKeys.Level, level);
             Assert.True(WarningsOf(log, () => Relaunch(game), $"level {level}") == 0, $"A warning for level index {level} on {layouts} layouts.");
             Assert.Equal(level, StaticData.level);
             Assert.Equal(level % layouts + 1, GameController.Intance!.listEnemy.Count);
 
-            game.Store.SetString(StoreKeys.DataLevel, "");
+            game.Store.Set(StoreKeys.DataLevel, "");
             Relaunch(game);
-            Assert.Equal(level, game.Store.GetInt(StoreKeys.Level, -1));
+            Assert.Equal(level, game.Store.GetInt(StoreKeys.Level.Name, -1));
             Assert.Equal(shipped[level % shipped.Length].enemys.Length, GameController.Intance!.listEnemy.Count);
         }, iter: 100, threads: 1);
     }
 
     private static void SeedLaterLevel(ISettingsStore save)
     {
-        save.SetInt(StoreKeys.Level, 2);
-        foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 }) save.SetInt(key, 1);
-        save.SetString(StoreKeys.Coin, "500");
+        save.Set(StoreKeys.Level, 2);
+        foreach (var key in new[] { StoreKeys.DoneTutLv1.Name, StoreKeys.DoneTutLv2.Name, StoreKeys.DoneLevel1.Name, StoreKeys.DoneLevel2.Name }) save.SetInt(key, 1);
+        save.SetString(StoreKeys.Coin.Name, "500");
     }
 
     /// <summary>The warnings that <paramref name="run"/> logs; an error fails the case.</summary>

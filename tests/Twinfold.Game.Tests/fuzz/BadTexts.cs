@@ -12,7 +12,7 @@ namespace Twinfold.Game.Tests;
 /// </summary>
 internal static class BadTexts
 {
-    public static readonly string[] Keys = [StoreKeys.Monster, StoreKeys.Logic, StoreKeys.DataLevel, StoreKeys.DataYourChar];
+    public static readonly string[] Keys = [StoreKeys.Monster.Name, StoreKeys.Logic.Name, StoreKeys.DataLevel.Name, StoreKeys.DataYourChar.Name];
 
     private static readonly string[] WrongTypes = ["\"3\"", "true", "[]", "{}", "null", "\"\"", "[1,2]"];
     private static readonly string[] HugeNumbers = ["1e300", "-1e300", "99999999999999", "-2147483649", "3.5e38", "1e400"];
@@ -48,18 +48,18 @@ internal static class BadTexts
     /// <summary>A text of the key's shape with <paramref name="number"/> where a number belongs and <paramref name="id"/> where an id does.</summary>
     private static string Shape(string key, string number, string id, string cell) => key switch
     {
-        StoreKeys.Monster => $"{{\"monster\":[{{\"id\":{id},\"hp\":{number},\"dame\":20,\"fire_rate\":1}}]}}",
-        StoreKeys.Logic => $"{{\"win\":{{\"stage1\":{number},\"stage6win\":0.8,\"stage6normal\":1.1}},\"lose\":{{\"stage1\":70}},\"price\":1.75}}",
-        StoreKeys.DataLevel => Layouts($"{{\"pos\":{number},\"id\":{id}}}"),
+        _ when key == StoreKeys.Monster.Name => $"{{\"monster\":[{{\"id\":{id},\"hp\":{number},\"dame\":20,\"fire_rate\":1}}]}}",
+        _ when key == StoreKeys.Logic.Name => $"{{\"win\":{{\"stage1\":{number},\"stage6win\":0.8,\"stage6normal\":1.1}},\"lose\":{{\"stage1\":70}},\"price\":1.75}}",
+        _ when key == StoreKeys.DataLevel.Name => Layouts($"{{\"pos\":{number},\"id\":{id}}}"),
         _ => $"{{\"enemys\":[{{\"pos\":{cell},\"id\":{id}}},{{\"pos\":{number},\"id\":\"s1\"}}],\"coin_reward\":40}}",
     };
 
     /// <summary>Well-formed texts whose content cannot be played: unknown ids, cells off the board, two units on a cell, stats and rates out of range.</summary>
     private static string Unplayable(string key, string id, string cell) => key switch
     {
-        StoreKeys.Monster => $"{{\"monster\":[{{\"id\":{id},\"hp\":50,\"dame\":5,\"fire_rate\":1}},{{\"id\":\"m2\",\"hp\":{cell},\"dame\":-{cell},\"fire_rate\":0}},{{\"id\":\"boss\",\"hp\":-{cell},\"dame\":90,\"fire_rate\":0}}]}}",
-        StoreKeys.Logic => $"{{\"win\":{{\"stage1\":-{cell},\"stage6win\":0.8,\"stage6normal\":1.1}},\"lose\":{{\"stage1\":1{cell}}},\"price\":-1}}",
-        StoreKeys.DataLevel => Layouts($"{{\"pos\":2,\"id\":{id}}},{{\"pos\":{cell},\"id\":\"m1\"}},{{\"pos\":3,\"id\":\"m1\"}},{{\"pos\":3,\"id\":\"s1\"}},null"),
+        _ when key == StoreKeys.Monster.Name => $"{{\"monster\":[{{\"id\":{id},\"hp\":50,\"dame\":5,\"fire_rate\":1}},{{\"id\":\"m2\",\"hp\":{cell},\"dame\":-{cell},\"fire_rate\":0}},{{\"id\":\"boss\",\"hp\":-{cell},\"dame\":90,\"fire_rate\":0}}]}}",
+        _ when key == StoreKeys.Logic.Name => $"{{\"win\":{{\"stage1\":-{cell},\"stage6win\":0.8,\"stage6normal\":1.1}},\"lose\":{{\"stage1\":1{cell}}},\"price\":-1}}",
+        _ when key == StoreKeys.DataLevel.Name => Layouts($"{{\"pos\":2,\"id\":{id}}},{{\"pos\":{cell},\"id\":\"m1\"}},{{\"pos\":3,\"id\":\"m1\"}},{{\"pos\":3,\"id\":\"s1\"}},null"),
         _ => $"{{\"enemys\":[{{\"pos\":2,\"id\":{id}}},{{\"pos\":{cell},\"id\":\"m1\"}},{{\"pos\":3,\"id\":\"boss\"}},{{\"pos\":4,\"id\":\"m1\"}},{{\"pos\":4,\"id\":\"s1\"}}],\"coin_reward\":40}}",
     };
 
@@ -72,15 +72,15 @@ internal static class BadTexts
     /// <summary>A text of the key that every reader takes: the shipped one, or an army of three units.</summary>
     public static string Good(string key) => key switch
     {
-        StoreKeys.Monster => ShippedData.Monsters.Trim(),
-        StoreKeys.Logic => ShippedData.Logic.Trim(),
-        StoreKeys.DataLevel => ShippedData.Levels.Trim(),
+        _ when key == StoreKeys.Monster.Name => ShippedData.Monsters.Trim(),
+        _ when key == StoreKeys.Logic.Name => ShippedData.Logic.Trim(),
+        _ when key == StoreKeys.DataLevel.Name => ShippedData.Levels.Trim(),
         _ => GoodArmy,
     };
 
     public static readonly string GoodArmy = LevelScene.Army((2, "m2"), (7, "s1"), (12, "m1"));
 
-    private static readonly string[] AmountKeys = [StoreKeys.Coin, StoreKeys.Price0, StoreKeys.Price1];
+    private static readonly string[] AmountKeys = [StoreKeys.Coin.Name, StoreKeys.Price(0).Name, StoreKeys.Price(1).Name];
 
     private static Gen<string> NumberText(Gen<double> numbers) => numbers.Select(n => n.ToString("R", GameNumberFormat.Current));
 
@@ -94,23 +94,23 @@ internal static class BadTexts
         (2, Gen.Select(Gen.Int[0, 2], NumberText(Gen.Double[StoredNumber.MostCoins * 1.0001, double.MaxValue]), (k, t) => new StoredNumberCase(AmountKeys[k], t, 1))),
         (1, Gen.Select(Gen.Int[0, 2], NumberText(Gen.Double[7.9e118, StoredNumber.MostCoins]), (k, t) => new StoredNumberCase(AmountKeys[k], t, 0))),
         (1, Gen.Select(Gen.Int[0, 2], RandomChars, (k, t) => new StoredNumberCase(AmountKeys[k], t, null))),
-        (1, NumberText(Gen.Double[-1e6, 1e12]).Select(t => new StoredNumberCase(StoreKeys.Level, t, 1))),
-        (1, RandomChars.Select(t => new StoredNumberCase(StoreKeys.Level, t, 1))),
+        (1, NumberText(Gen.Double[-1e6, 1e12]).Select(t => new StoredNumberCase(StoreKeys.Level.Name, t, 1))),
+        (1, RandomChars.Select(t => new StoredNumberCase(StoreKeys.Level.Name, t, 1))),
         (2, Gen.Frequency((1, Gen.Int[int.MinValue, -1]), (1, Gen.Int[StoredLevel.MostLevel + 1, int.MaxValue]))
-            .Select(n => new StoredNumberCase(StoreKeys.Level, n, 1))),
-        (1, Gen.Int[0, StoredLevel.MostLevel].Select(n => new StoredNumberCase(StoreKeys.Level, n, 0))));
+            .Select(n => new StoredNumberCase(StoreKeys.Level.Name, n, 1))),
+        (1, Gen.Int[0, StoredLevel.MostLevel].Select(n => new StoredNumberCase(StoreKeys.Level.Name, n, 0))));
 
-    // The members of the tuning record: section, name, stored key, the playable range of its values, and whether it is stored as an integer.
-    private static readonly (string Section, string Name, string Key, double Least, double Most, bool IsInt)[] TuningMembers =
+    // The members of the tuning record: section, name, stored key and its default, the playable range of its values, and whether it is stored as an integer.
+    private static readonly (string Section, string Name, string Key, double Default, double Least, double Most, bool IsInt)[] TuningMembers =
     [
-        ("win", "stage1", StoreKeys.Stage1, 0, 10, false),
-        ("win", "stage6win", StoreKeys.Stage6Win, 0, 10, false),
-        ("win", "stage6normal", StoreKeys.Stage6Normal, 0, 10, false),
-        ("lose", "stage1", StoreKeys.Stage1L, 0, 100, true),
-        ("lose", "stage11", StoreKeys.Stage11L, 0, 100, true),
-        ("lose", "stage21", StoreKeys.Stage21L, 0, 100, true),
-        ("lose", "stage31", StoreKeys.Stage31L, 0, 100, true),
-        ("", "price", StoreKeys.PriceX, 1, 10, false),
+        ("win", "stage1", StoreKeys.Stage1.Name, StoreKeys.Stage1.Default, 0, 10, false),
+        ("win", "stage6win", StoreKeys.Stage6Win.Name, StoreKeys.Stage6Win.Default, 0, 10, false),
+        ("win", "stage6normal", StoreKeys.Stage6Normal.Name, StoreKeys.Stage6Normal.Default, 0, 10, false),
+        ("lose", "stage1", StoreKeys.Stage1L.Name, StoreKeys.Stage1L.Default, 0, 100, true),
+        ("lose", "stage11", StoreKeys.Stage11L.Name, StoreKeys.Stage11L.Default, 0, 100, true),
+        ("lose", "stage21", StoreKeys.Stage21L.Name, StoreKeys.Stage21L.Default, 0, 100, true),
+        ("lose", "stage31", StoreKeys.Stage31L.Name, StoreKeys.Stage31L.Default, 0, 100, true),
+        ("", "price", StoreKeys.PriceX.Name, StoreKeys.PriceX.Default, 1, 10, false),
     ];
 
     /// <summary>
@@ -131,7 +131,7 @@ internal static class BadTexts
             double value = m.IsInt ? Math.Round(raw) : (float)Math.Round(raw, 3);
             bool isIn = (present & (1 << i)) != 0;
             if (isIn) sections[m.Section].Add($"\"{m.Name}\":{value.ToString("R", CultureInfo.InvariantCulture)}");
-            stored[i] = (m.Key, isIn ? value : DefaultOf(m.Key), m.IsInt);
+            stored[i] = (m.Key, isIn ? value : m.Default, m.IsInt);
         }
         var parts = new List<string>();
         foreach (var section in new[] { "win", "lose" })
@@ -142,18 +142,6 @@ internal static class BadTexts
         parts.AddRange(sections[""]);
         return ("{" + string.Join(',', parts) + "}", stored);
     }
-
-    private static double DefaultOf(string key) => key switch
-    {
-        StoreKeys.Stage1 => StoreKeys.Stage1Default,
-        StoreKeys.Stage6Win => StoreKeys.Stage6WinDefault,
-        StoreKeys.Stage6Normal => StoreKeys.Stage6NormalDefault,
-        StoreKeys.Stage1L => StoreKeys.Stage1LDefault,
-        StoreKeys.Stage11L => StoreKeys.Stage11LDefault,
-        StoreKeys.Stage21L => StoreKeys.Stage21LDefault,
-        StoreKeys.Stage31L => StoreKeys.Stage31LDefault,
-        _ => StoreKeys.PriceXDefault,
-    };
 
     /// <summary>A list of 1 to 5 layouts, the i-th holding i + 1 units, so the count on the board tells the layout played.</summary>
     public static string CountedLayouts(int count)

@@ -74,7 +74,7 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
     {
         AssertCount("coin", controller.coin);
         AssertCount("coinLevel", controller.coinLevel);
-        AssertCount("stored Coin", Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+        AssertCount("stored Coin", Prefs.Get(StoreKeys.Coin));
         AssertCount("price 0", HelperFunc.GetPrice(0));
         AssertCount("price 1", HelperFunc.GetPrice(1));
     }
@@ -123,7 +123,7 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
     private Snapshot Take()
     {
         var controller = GameController.Intance;
-        bool arranging = controller != null && !controller.gameDone && Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault) == 0;
+        bool arranging = controller != null && !controller.gameDone && Prefs.Get(StoreKeys.Start) == 0;
         int worth = 0;
         if (controller != null)
             foreach (var unit in controller.listChar) worth += Worth(unit.ID);
@@ -139,10 +139,10 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
         or Gesture.DragAway or Gesture.Hold or Gesture.TapUnit or Gesture.DoubleTapThenDrag;
 
     private static bool LessonPending() =>
-        (StaticData.level == 0 && Prefs.GetInt(StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv1Default) == 0)
-        || (StaticData.level == 1 && Prefs.GetInt(StoreKeys.DoneTutLv2, StoreKeys.DoneTutLv2Default) == 0);
+        (StaticData.level == 0 && Prefs.Get(StoreKeys.DoneTutLv1) == 0)
+        || (StaticData.level == 1 && Prefs.Get(StoreKeys.DoneTutLv2) == 0);
 
-    private static string Army() => Prefs.GetString(StoreKeys.DataYourChar, StoreKeys.DataYourCharDefault);
+    private static string Army() => Prefs.Get(StoreKeys.DataYourChar);
 
     private readonly record struct Snapshot(bool Arranging, int LevelStarts, double Coin, int Worth);
 }

@@ -34,7 +34,7 @@ public class LivenessTests
     [
         .. Enum.GetValues<LessonStep>().Select(step => new Start(step.ToString(), null, game => ReachStep(game, step))),
         // A save of the earlier game whose stage bar took a new player to level index 1 with nothing.
-        new("jumped out of the first lesson", save => save.SetInt(StoreKeys.Level, 1), _ => { }),
+        new("jumped out of the first lesson", save => save.Set(StoreKeys.Level, 1), _ => { }),
         Later("settings open", 3, 500, StrongArmy, game => game.ClickButton("Canvas/" + HudBuilder.SettingsPath)),
         Later("compendium open", 3, 500, StrongArmy, game => game.ClickButton("Canvas/" + HudBuilder.CompendiumPath)),
         Later("new unit popup", 3, 0, [(0, 1), (1, 1), (2, StaticData.maxMelee + 2)], game => game.DragCell(0, 1), unlocked: 2),
@@ -42,7 +42,7 @@ public class LivenessTests
         new("time-away popup", save =>
         {
             StartSave.Later(3, 0, StrongArmy, StaticData.List_ID.Length).WriteTo(save);
-            save.SetString(StoreKeys.OfflineTime, StoredLocalTime.Format(DateTime.Now.AddHours(-2)));
+            save.Set(StoreKeys.OfflineTime, StoredLocalTime.Format(DateTime.Now.AddHours(-2)));
         }, game => Assert.True(game.Find("Canvas/" + OfflinePopupBuilder.PopupName).ActiveSelf, "no time-away popup")),
         Later("victory popup", 2, 0, StrongArmy, game => FightUntil(game, () => game.Find(Hud + "Victory").ActiveSelf)),
         Later("defeat popup", 3, 0, [(0, 0)], game => FightUntil(game, () => game.Find(Hud + "Lose").ActiveSelf)),
@@ -72,7 +72,7 @@ public class LivenessTests
         new("a layout with no enemy", save =>
         {
             StartSave.Later(3, 500, StrongArmy, StaticData.List_ID.Length).WriteTo(save);
-            save.SetString(StoreKeys.DataLevel, NoEnemyAtIndexThree);
+            save.Set(StoreKeys.DataLevel, NoEnemyAtIndexThree);
         }, game => Assert.Empty(GameController.Intance!.listEnemy)),
         Later("0 coins, full board", 3, 0,
             [.. Enumerable.Range(0, TableControl.CellsPerSide).Select(cell => (cell, cell % 3 == 0 ? StaticData.maxMelee + 1 : cell % 2))], _ => { }),

@@ -62,7 +62,7 @@ public class SaveFolderFuzzTests
         {
             Assert.Null(store.NotSavingReason);
             int expected = loss == Loss.None ? level : sound.Count > 0 ? sound[^1].Level : 0;
-            Assert.Equal(expected, store.GetInt(StoreKeys.Level));
+            Assert.Equal(expected, store.GetInt(StoreKeys.Level.Name));
             Assert.Equal(loss != Loss.None && sound.Count > 0, store.RestoredFromBackup);
             fresh = loss != Loss.None && sound.Count == 0;
             Assert.Equal(fresh, store.StartedFreshAfterDamage);
@@ -87,7 +87,7 @@ public class SaveFolderFuzzTests
         Assert.True(left.Count <= Kept + 1, string.Join(", ", left));
         folder.Lose(Loss.Garbage);
         using var restored = SqliteSettingsStore.Open(folder.SavePath, clock);
-        Assert.Equal(level - 1, restored.GetInt(StoreKeys.Level));
+        Assert.Equal(level - 1, restored.GetInt(StoreKeys.Level.Name));
     }
 
     /// <summary>A clock the test sets.</summary>
@@ -120,7 +120,7 @@ public class SaveFolderFuzzTests
             using var store = SqliteSettingsStore.Open(SavePath, clock);
             string backup = Backup(BackupName(clock.GetUtcNow()));
             Assert.True(SpinWait.SpinUntil(() => File.Exists(backup), TimeSpan.FromSeconds(10)), $"no backup {backup}");
-            store.SetInt(StoreKeys.Level, level);
+            store.Set(StoreKeys.Level, level);
         }
 
         public void SpoilBackup(string name, Spoil spoil)

@@ -17,17 +17,17 @@ internal sealed record StartSave(string Name, int Level, double Coin, (int Cell,
     public void WriteTo(ISettingsStore save)
     {
         if (IsNewPlayer) return;
-        save.SetInt(StoreKeys.Level, Level);
-        save.SetString(StoreKeys.Coin, StoredNumber.FormatDouble(Coin));
-        save.SetInt(StoreKeys.DoneTutLv1, 1);
-        save.SetInt(StoreKeys.DoneLevel1, 1);
+        save.Set(StoreKeys.Level, Level);
+        save.SetString(StoreKeys.Coin.Name, StoredNumber.FormatDouble(Coin));
+        save.Set(StoreKeys.DoneTutLv1, 1);
+        save.Set(StoreKeys.DoneLevel1, 1);
         if (Level >= 2)
         {
-            save.SetInt(StoreKeys.DoneTutLv2, 1);
-            save.SetInt(StoreKeys.DoneLevel2, 1);
+            save.Set(StoreKeys.DoneTutLv2, 1);
+            save.Set(StoreKeys.DoneLevel2, 1);
         }
-        save.SetString(StoreKeys.DataYourChar, ArmyText());
-        save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID.Take(Unlocked)));
+        save.Set(StoreKeys.DataYourChar, ArmyText());
+        save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID.Take(Unlocked)));
     }
 
     // The army as the writer stores it; two units on one cell keep the first, as a stored army never has two.

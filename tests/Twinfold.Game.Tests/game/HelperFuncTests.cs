@@ -131,17 +131,17 @@ public sealed class HelperFuncTests
     public void GetPrice_cuts_the_stored_price_keeps_it_between_0_and_the_most_and_falls_back_to_160(string? stored, double expected, bool warns)
     {
         if (stored is not null)
-            store.SetString(StoreKeys.Price0, stored);
+            store.SetString(StoreKeys.Price(0).Name, stored);
         using var log = new LogCapture();
 
         Assert.Equal(expected, HelperFunc.GetPrice(0));
-        Assert.Equal(warns, log.Lines.Exists(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Price0)));
+        Assert.Equal(warns, log.Lines.Exists(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Price(0).Name)));
     }
 
     [Fact]
     public void GetPrice_reads_each_slot_under_its_own_key()
     {
-        store.SetString(StoreKeys.Price1, "500");
+        store.SetString(StoreKeys.Price(1).Name, "500");
 
         Assert.Equal(160, HelperFunc.GetPrice(0));
         Assert.Equal(500, HelperFunc.GetPrice(1));

@@ -27,8 +27,8 @@ public class KillTests
                 won ? UIController.NextLevel(StaticData.level) : StaticData.level,
                 double.Parse(controller.uiController.TextCoin!.Value, NumberStyles.Number, CultureInfo.InvariantCulture),
                 LevelScene.Ids(controller.listChar),
-                game.Store.GetString(StoreKeys.CharUnlock, ""),
-                game.Store.GetInt(StoreKeys.MapUnlock, 0));
+                game.Store.Get(StoreKeys.CharUnlock),
+                game.Store.Get(StoreKeys.MapUnlock));
         }
 
         public void IsHeldBy(Shown after)
@@ -109,13 +109,13 @@ public class KillTests
     {
         if (moment.StartsWith("lesson", StringComparison.Ordinal)) return;
         int level = moment switch { "new map" => 10, "dragon" => 3, _ => 4 };
-        save.SetInt(StoreKeys.Level, level);
-        foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+        save.Set(StoreKeys.Level, level);
+        foreach (var key in new[] { StoreKeys.DoneTutLv1.Name, StoreKeys.DoneTutLv2.Name, StoreKeys.DoneLevel1.Name, StoreKeys.DoneLevel2.Name })
             save.SetInt(key, 1);
-        save.SetString(StoreKeys.Coin, moment == "dragon" ? "0" : "100");
-        save.SetString(StoreKeys.CharUnlock, "m1s1");
-        save.SetString(StoreKeys.DataYourChar, LevelScene.Army((0, "m1"), (1, "m1"), (12, "s1")));
-        if (moment == "welcome back") save.SetString(StoreKeys.OfflineTime, StoredLocalTime.Format(Now.AddHours(-3)));
+        save.SetString(StoreKeys.Coin.Name, moment == "dragon" ? "0" : "100");
+        save.Set(StoreKeys.CharUnlock, "m1s1");
+        save.Set(StoreKeys.DataYourChar, LevelScene.Army((0, "m1"), (1, "m1"), (12, "s1")));
+        if (moment == "welcome back") save.Set(StoreKeys.OfflineTime, StoredLocalTime.Format(Now.AddHours(-3)));
     }
 
     private static void EnterGameScene(GameHarness game)

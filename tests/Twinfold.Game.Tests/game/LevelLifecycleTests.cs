@@ -11,7 +11,7 @@ public class LevelLifecycleTests
     [InlineData("0", GameController.PulseDelayShort)]
     public void TheBuyButtonPulsesAfterFiveSecondsWithoutAShopActionWhenBothUnitsAreAffordableElseTen(string coin, float delay)
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, coin));
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin.Name, coin));
         level.Controller.CheckAction();
         level.Game.Step(delay - 0.1f);
         Assert.True(level.Controller.IsInvoking(level.Controller.Check));
@@ -22,12 +22,12 @@ public class LevelLifecycleTests
     [Fact]
     public void FightStopsThePendingPulseAndGivesEveryUnitItsBattleCollider()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
         Assert.True(level.Controller.IsInvoking(level.Controller.Check));
         level.Controller.StartGame();
 
         Assert.False(level.Controller.IsInvoking(level.Controller.Check));
-        Assert.Equal(1, level.Store.GetInt(StoreKeys.Start, 0));
+        Assert.Equal(1, level.Store.Get(StoreKeys.Start));
         Assert.True(level.Controller.isPause);
         var units = level.Game.Find("Base");
         Assert.Equal(5, units.ChildCount);
@@ -42,7 +42,7 @@ public class LevelLifecycleTests
     public void EachLevelStartAndResultIsReportedWithItsStage()
     {
         var analytics = new RecordingAnalytics();
-        using var level = new LevelScene(6, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))), analytics: analytics);
+        using var level = new LevelScene(6, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))), analytics: analytics);
         level.Controller.GameLose();
         StaticData.level = 7;
         level.Controller.ResetLevel();
@@ -55,7 +55,7 @@ public class LevelLifecycleTests
     [Fact]
     public void TheHpBarsShowTheShareOfEachSidesHitPointsLeft()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m2"), (11, "m2"))));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m2"), (11, "m2"))));
         var ui = level.Controller.uiController!;
         var enemy = level.Controller.listEnemy[0];
         enemy.HP = 0;
@@ -117,7 +117,7 @@ public class LevelLifecycleTests
     [Fact]
     public void TheResetClearsBothSidesAtTheEndOfTheFrameAndPlacesTheLevelAgain()
     {
-        using var level = new LevelScene(3, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m2"))));
+        using var level = new LevelScene(3, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m2"))));
         var units = level.Game.Find("Base");
         int placed = units.ChildCount;
         level.Controller.ResetLevel();
@@ -132,13 +132,13 @@ public class LevelLifecycleTests
     [Fact]
     public void ClearingTheDataErasesTheSaveAndStartsOverFromTheLoadingScene()
     {
-        using var level = new LevelScene(7, save => save.SetString(StoreKeys.Coin, "5000"));
+        using var level = new LevelScene(7, save => save.SetString(StoreKeys.Coin.Name, "5000"));
         level.Controller.ClearData();
         level.Game.StepFrame();
 
         Assert.Equal(LoadSceneBuilder.SceneName, level.Game.Scene.Name);
-        Assert.False(level.Store.HasKey(StoreKeys.Coin));
-        Assert.False(level.Store.HasKey(StoreKeys.Level));
+        Assert.False(level.Store.HasKey(StoreKeys.Coin.Name));
+        Assert.False(level.Store.HasKey(StoreKeys.Level.Name));
         level.Game.Step(LoadingScene.FillSeconds + 0.1f);
         Assert.Equal(0, StaticData.level);
         Assert.Equal(0, GameController.Intance!.coin);

@@ -14,7 +14,7 @@ internal sealed class LevelScene : IDisposable
     {
         Game = new GameHarness(save =>
         {
-            save.SetInt(StoreKeys.Level, level);
+            save.Set(StoreKeys.Level, level);
             seed?.Invoke(save);
         }, ads: ads, analytics: analytics);
         Game.Step(LoadingScene.FillSeconds + 0.05f);

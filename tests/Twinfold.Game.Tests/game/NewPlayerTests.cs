@@ -19,12 +19,12 @@ public class NewPlayerTests
         Assert.Equal(0, StaticData.level);
         Assert.Equal(100, StaticData.maxLevel);
         Assert.Equal(new[] { "m1" }, LevelScene.Ids(controller.listChar));
-        Assert.Equal("m1", store.GetString(StoreKeys.CharUnlock, ""));
-        Assert.Equal("0", store.GetString(StoreKeys.Coin, ""));
-        Assert.Equal(0, store.GetInt(StoreKeys.Start, -1));
-        Assert.Equal(1.75f, store.GetFloat(StoreKeys.PriceX, 0f));
-        Assert.Equal(100, store.GetInt(StoreKeys.BossHP, 0));
-        Assert.Equal(70, store.GetInt(StoreKeys.BossDame, 0));
+        Assert.Equal("m1", store.Get(StoreKeys.CharUnlock));
+        Assert.Equal("0", store.GetString(StoreKeys.Coin.Name, ""));
+        Assert.Equal(0, store.GetInt(StoreKeys.Start.Name, -1));
+        Assert.Equal(1.75f, store.GetFloat(StoreKeys.PriceX.Name, 0f));
+        Assert.Equal(100, store.GetInt(StoreKeys.BossHP.Name, 0));
+        Assert.Equal(70, store.GetInt(StoreKeys.BossDame.Name, 0));
 
         // Alone, the first fight is lost; the defeat keeps the whole purse at level index 0.
         Fight(game, controller);
@@ -32,26 +32,26 @@ public class NewPlayerTests
         double purse = controller.coinLevel;
         Assert.True(purse > 0 && purse % GameController.FirstLevelPayPerHit == 0);
         Continue(game, "Lose");
-        Assert.Equal(StoredNumber.FormatDouble(purse), store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal(StoredNumber.FormatDouble(purse), store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Equal(0, StaticData.level);
-        Assert.Equal(0, store.GetInt(StoreKeys.DoneLevel1, 0));
+        Assert.Equal(0, store.Get(StoreKeys.DoneLevel1));
         Assert.Equal(new[] { "m1" }, LevelScene.Ids(controller.listChar));
 
         // The lesson price buys the ranged unit; moving the melee unit to the front ends the lesson and stores the army.
         game.ClickButton(Shop + "ButtonBuyRange");
         Assert.Equal(purse - GameController.TutorialPrice, controller.coin);
-        Assert.Equal("m1s1", store.GetString(StoreKeys.CharUnlock, ""));
-        Assert.Equal(0, store.GetInt(StoreKeys.TimesBuy0, 0));
+        Assert.Equal("m1s1", store.Get(StoreKeys.CharUnlock));
+        Assert.Equal(0, store.Get(StoreKeys.TimesBuy(0)));
         game.DragCell(2, 12);
-        Assert.Equal(1, store.GetInt(StoreKeys.DoneTutLv1, 0));
-        Assert.Equal(LevelScene.Army((12, "m1"), (1, "s1")), store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(1, store.Get(StoreKeys.DoneTutLv1));
+        Assert.Equal(LevelScene.Army((12, "m1"), (1, "s1")), store.Get(StoreKeys.DataYourChar));
 
         Fight(game, controller);
         Assert.False(controller.isLose);
         double coin = controller.coin;
         Continue(game, "Victory");
-        Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel1, 0));
-        Assert.Equal(1, store.GetInt(StoreKeys.Level, 0));
+        Assert.Equal(1, store.Get(StoreKeys.DoneLevel1));
+        Assert.Equal(1, store.Get(StoreKeys.Level));
         Assert.Equal(coin, controller.coin);
 
         // Level index 1: the army comes back; a second "m1" merges into "m2", which wins 400.
@@ -60,8 +60,8 @@ public class NewPlayerTests
         Assert.Equal(coin - GameController.TutorialPrice, controller.coin);
         game.DragCell(2, 12);
         Assert.Equal(new[] { "s1", "m2" }, LevelScene.Ids(controller.listChar));
-        Assert.Equal(1, store.GetInt(StoreKeys.DoneTutLv2, 0));
-        Assert.Equal("m1s1m2", store.GetString(StoreKeys.CharUnlock, ""));
+        Assert.Equal(1, store.Get(StoreKeys.DoneTutLv2));
+        Assert.Equal("m1s1m2", store.Get(StoreKeys.CharUnlock));
         // The first "m2" opens the new-unit popup, whose card grows in for half a second.
         Assert.True(game.Find(Hud + "PopupNewChar").ActiveSelf);
         game.Step(0.6f);
@@ -74,15 +74,15 @@ public class NewPlayerTests
         Assert.Equal(GameController.SecondLevelWinPurse, controller.coinLevel);
         coin = controller.coin;
         Continue(game, "Victory");
-        Assert.Equal(1, store.GetInt(StoreKeys.DoneLevel2, 0));
-        Assert.Equal(2, store.GetInt(StoreKeys.Level, 0));
-        Assert.Equal(StoredNumber.FormatDouble(coin), store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal(1, store.Get(StoreKeys.DoneLevel2));
+        Assert.Equal(2, store.Get(StoreKeys.Level));
+        Assert.Equal(StoredNumber.FormatDouble(coin), store.GetString(StoreKeys.Coin.Name, ""));
 
         // Level index 2: the stored price is charged and counted.
         game.ClickButton(Shop + "ButtonBuyMelee");
         Assert.Equal(coin - 160, controller.coin);
-        Assert.Equal(1, store.GetInt(StoreKeys.TimesBuy1, 0));
-        Assert.Equal("183", store.GetString(StoreKeys.Price1, ""));
+        Assert.Equal(1, store.Get(StoreKeys.TimesBuy(1)));
+        Assert.Equal("183", store.GetString(StoreKeys.Price(1).Name, ""));
         Assert.Empty(game.Errors);
     }
 
@@ -115,10 +115,10 @@ public class NewPlayerTests
     private static void Fight(GameHarness game, GameController controller)
     {
         game.ClickButton(Shop + "ButtonFight");
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.Start, 0));
+        Assert.Equal(1, game.Store.Get(StoreKeys.Start));
         for (int second = 0; second < 30 && !controller.gameDone; second++) game.Step(1f);
         Assert.True(controller.gameDone);
-        Assert.Equal(0, game.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(0, game.Store.GetInt(StoreKeys.Start.Name, -1));
     }
 
     // The result popup opens (a win's 2 s after the result), shows its continue button after 3 s; the

@@ -16,18 +16,18 @@ public sealed class PrefsTests
     [InlineData(0.30000000000000004, "0.3", 0.3)]
     public void A_coin_is_stored_as_number_text_and_reads_back(double coin, string text, double readBack)
     {
-        Prefs.SetDouble(StoreKeys.Coin, coin);
+        Prefs.Set(StoreKeys.Coin, coin);
 
-        Assert.Equal(text, store.GetString(StoreKeys.Coin));
-        Assert.Equal(readBack, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+        Assert.Equal(text, store.GetString(StoreKeys.Coin.Name));
+        Assert.Equal(readBack, Prefs.Get(StoreKeys.Coin));
     }
 
     [Fact]
     public void A_price_raised_by_a_float_rate_keeps_its_fraction_and_is_cut_on_reading()
     {
-        Prefs.SetDouble(StoreKeys.Price1, 4000 * (double)1.15f);
+        Prefs.Set(StoreKeys.Price(1), 4000 * (double)1.15f);
 
-        Assert.Equal("4599.99990463257", store.GetString(StoreKeys.Price1));
+        Assert.Equal("4599.99990463257", store.GetString(StoreKeys.Price(1).Name));
         Assert.Equal(4599, HelperFunc.GetPrice(1));
     }
 
@@ -36,10 +36,10 @@ public sealed class PrefsTests
     {
         using var _ = NumberFormatScope.CommaDecimals();
 
-        Prefs.SetDouble(StoreKeys.Coin, 1234.5);
+        Prefs.Set(StoreKeys.Coin, 1234.5);
 
-        Assert.Equal("1234,5", store.GetString(StoreKeys.Coin));
-        Assert.Equal(1234.5, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+        Assert.Equal("1234,5", store.GetString(StoreKeys.Coin.Name));
+        Assert.Equal(1234.5, Prefs.Get(StoreKeys.Coin));
     }
 
     [Theory]
@@ -61,55 +61,56 @@ public sealed class PrefsTests
     [InlineData("1.0000001e300", StoredNumber.MostCoins, true)]
     [InlineData("1.7e308", StoredNumber.MostCoins, true)]
     [InlineData("7.9e118", 7.9e118, false)]
-    public void GetDouble_gives_the_default_for_an_unreadable_text_and_the_nearest_bound_for_a_number_outside(string? stored, double expected, bool warns)
+    public void A_coin_key_gives_the_default_for_an_unreadable_text_and_the_nearest_bound_for_a_number_outside(string? stored, double expected, bool warns)
     {
         if (stored is not null)
-            store.SetString(StoreKeys.Coin, stored);
+            store.SetString(StoreKeys.Coin.Name, stored);
         using var log = new LogCapture();
 
-        Assert.Equal(expected, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
+        Assert.Equal(expected, Prefs.Get(StoreKeys.Coin));
         // What was used is stored in place of what was not, so a second read warns no more.
-        Assert.Equal(expected, Prefs.GetDouble(StoreKeys.Coin, StoreKeys.CoinDefault));
-        Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Coin)));
-        Assert.Equal(warns ? StoredNumber.FormatDouble(expected) : stored, store.GetString(StoreKeys.Coin, null!));
+        Assert.Equal(expected, Prefs.Get(StoreKeys.Coin));
+        Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Coin.Name)));
+        Assert.Equal(warns ? StoredNumber.FormatDouble(expected) : stored, store.GetString(StoreKeys.Coin.Name, null!));
     }
 
     [Theory]
     [InlineData(null, "fallback")]
     [InlineData("", "fallback")]
     [InlineData("m1s1", "m1s1")]
-    public void GetString_counts_an_empty_text_as_absent(string? stored, string expected)
+    public void A_text_key_counts_an_empty_text_as_absent(string? stored, string expected)
     {
+        var key = new StoreKey<string>("CharUnlock", "fallback");
         if (stored is not null)
-            store.SetString(StoreKeys.CharUnlock, stored);
+            store.SetString(key.Name, stored);
 
-        Assert.Equal(expected, Prefs.GetString(StoreKeys.CharUnlock, "fallback"));
+        Assert.Equal(expected, Prefs.Get(key));
     }
 
     [Fact]
     public void Typed_values_go_to_the_store_in_use_and_DeleteAll_clears_it()
     {
-        Prefs.SetInt(StoreKeys.Start, 1);
-        Prefs.SetFloat(StoreKeys.PriceX, 2.5f);
+        Prefs.Set(StoreKeys.Start, 1);
+        Prefs.Set(StoreKeys.PriceX, 2.5f);
 
-        Assert.Equal(1, store.GetInt(StoreKeys.Start));
-        Assert.Equal(2.5f, Prefs.GetFloat(StoreKeys.PriceX, StoreKeys.PriceXDefault));
+        Assert.Equal(1, store.GetInt(StoreKeys.Start.Name));
+        Assert.Equal(2.5f, Prefs.Get(StoreKeys.PriceX));
 
         Prefs.DeleteAll();
 
-        Assert.Equal(StoreKeys.StartDefault, Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault));
-        Assert.Equal(StoreKeys.PriceXDefault, Prefs.GetFloat(StoreKeys.PriceX, StoreKeys.PriceXDefault));
+        Assert.Equal(StoreKeys.Start.Default, Prefs.Get(StoreKeys.Start));
+        Assert.Equal(StoreKeys.PriceX.Default, Prefs.Get(StoreKeys.PriceX));
     }
 
     [Fact]
     public void Reading_an_int_allocates_nothing()
     {
-        Prefs.SetInt(StoreKeys.Start, 1);
-        var sum = Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault);
+        Prefs.Set(StoreKeys.Start, 1);
+        var sum = Prefs.Get(StoreKeys.Start);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++)
-            sum += Prefs.GetInt(StoreKeys.Start, StoreKeys.StartDefault);
+            sum += Prefs.Get(StoreKeys.Start);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(1001, sum);

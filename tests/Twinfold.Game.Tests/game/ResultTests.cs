@@ -20,7 +20,7 @@ public class ResultTests
     [InlineData(250, 20)]
     public void ALossKeepsThePercentOfThePurseOfItsBlockOfLevels(int index, int percent)
     {
-        using var level = new LevelScene(Math.Min(index, 29), save => save.SetString(StoreKeys.DataYourChar, OneMelee));
+        using var level = new LevelScene(Math.Min(index, 29), save => save.Set(StoreKeys.DataYourChar, OneMelee));
         StaticData.level = index;
         level.Controller.coinLevel = 100;
         level.Controller.GameLose();
@@ -28,13 +28,13 @@ public class ResultTests
         Assert.Equal(percent, level.Controller.coinLevel, 9);
         Assert.True(level.Controller.isLose);
         Assert.True(level.Controller.gameDone);
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start.Name, -1));
     }
 
     [Fact]
     public void TheVictoryPopupOpensTwoSecondsAfterTheWinAndTheDefeatPopupAtOnce()
     {
-        using var level = new LevelScene(3, save => save.SetString(StoreKeys.DataYourChar, OneMelee));
+        using var level = new LevelScene(3, save => save.Set(StoreKeys.DataYourChar, OneMelee));
         var ui = level.Controller.uiController!;
         level.Controller.StartGame();
         level.Controller.GameWin();
@@ -58,7 +58,7 @@ public class ResultTests
         Assert.True(level.Controller.gameDone);
         Assert.True(level.Controller.isLose);
         Assert.Equal(0, level.Controller.coinLevel);
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start.Name, -1));
     }
 
     /// <summary>The third layout of a list places no enemy; its battle is won a second after Fight, as when the last enemy falls.</summary>
@@ -72,8 +72,8 @@ public class ResultTests
             + "{\"stage\":3,\"enemys\":" + enemys + "}]}";
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.DataLevel, layouts);
-            save.SetString(StoreKeys.DataYourChar, OneMelee);
+            save.Set(StoreKeys.DataLevel, layouts);
+            save.Set(StoreKeys.DataYourChar, OneMelee);
         });
         Assert.Empty(level.Controller.listEnemy);
         level.Controller.uiController!.StartFight();
@@ -83,7 +83,7 @@ public class ResultTests
 
         Assert.True(level.Controller.gameDone);
         Assert.False(level.Controller.isLose);
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start.Name, -1));
         level.Game.Step(GameController.WinPopupDelay + 0.1f);
         Assert.True(level.Controller.uiController.Victory!.ActiveSelf);
     }
@@ -93,7 +93,7 @@ public class ResultTests
     [InlineData(1, 3, 400)]    // exactly 400, whatever the hits paid
     public void TheFirstTwoLevelsPayFixedAmounts(int index, int hits, double purse)
     {
-        using var level = new LevelScene(index, save => save.SetString(StoreKeys.DataYourChar, OneMelee));
+        using var level = new LevelScene(index, save => save.Set(StoreKeys.DataYourChar, OneMelee));
         for (int i = 0; i < hits; i++) level.Controller.UpdateCoin(1, Vector3.Zero);
         level.Controller.GameWin();
         Assert.Equal(purse, level.Controller.coinLevel);
@@ -109,9 +109,9 @@ public class ResultTests
     {
         using var level = new LevelScene(index, save =>
         {
-            save.SetString(StoreKeys.DataYourChar, OneMelee);
-            save.SetString(StoreKeys.Price0, "300");
-            save.SetString(StoreKeys.Price1, "250.9");
+            save.Set(StoreKeys.DataYourChar, OneMelee);
+            save.SetString(StoreKeys.Price(0).Name, "300");
+            save.SetString(StoreKeys.Price(1).Name, "250.9");
         });
         level.Controller.isLose = lostBefore;
         level.Controller.StartGame();
@@ -123,7 +123,7 @@ public class ResultTests
     [Fact]
     public void AHitAfterTheResultPaysNothing()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, OneMelee));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, OneMelee));
         level.Controller.StartGame();
         level.Controller.GameWin();
         double purse = level.Controller.coinLevel;
@@ -141,13 +141,13 @@ public class ResultTests
     {
         using var level = new LevelScene(3, save =>
         {
-            save.SetString(StoreKeys.DataYourChar, OneMelee);
-            save.SetString(StoreKeys.Price0, price0);
-            save.SetString(StoreKeys.Price1, price1);
-            save.SetInt(StoreKeys.TimesBuy0, times0);
-            save.SetInt(StoreKeys.TimesBuy1, times1);
-            save.SetString(StoreKeys.RatioBuy0, "1.15-1.15-1.15-1.15");
-            save.SetString(StoreKeys.RatioBuy1, "1.15-1.15-1.15-1.15");
+            save.Set(StoreKeys.DataYourChar, OneMelee);
+            save.SetString(StoreKeys.Price(0).Name, price0);
+            save.SetString(StoreKeys.Price(1).Name, price1);
+            save.Set(StoreKeys.TimesBuy(0), times0);
+            save.Set(StoreKeys.TimesBuy(1), times1);
+            save.Set(StoreKeys.RatioBuy(0), "1.15-1.15-1.15-1.15");
+            save.Set(StoreKeys.RatioBuy(1), "1.15-1.15-1.15-1.15");
         });
         level.Controller.isLose = true;
         level.Controller.coinLevel = purse / 10;
@@ -164,20 +164,20 @@ public class ResultTests
     {
         using var level = new LevelScene(3, save =>
         {
-            save.SetString(StoreKeys.DataYourChar, OneMelee);
-            save.SetString(StoreKeys.Price0, "300");
-            save.SetString(StoreKeys.Price1, "500");
-            save.SetInt(StoreKeys.TimesBuy0, 2);
-            save.SetInt(StoreKeys.TimesBuy1, 3);
+            save.Set(StoreKeys.DataYourChar, OneMelee);
+            save.SetString(StoreKeys.Price(0).Name, "300");
+            save.SetString(StoreKeys.Price(1).Name, "500");
+            save.Set(StoreKeys.TimesBuy(0), 2);
+            save.Set(StoreKeys.TimesBuy(1), 3);
         });
         level.Controller.isLose = true;
         level.Controller.coinLevel = 1000;
         level.Controller.GameWin();
 
-        Assert.Equal("4000", level.Store.GetString(StoreKeys.Price0, ""));
-        Assert.StartsWith("4599.99", level.Store.GetString(StoreKeys.Price1, ""));
+        Assert.Equal("4000", level.Store.GetString(StoreKeys.Price(0).Name, ""));
+        Assert.StartsWith("4599.99", level.Store.GetString(StoreKeys.Price(1).Name, ""));
         // The tenfold purse that pays for them is stored with them.
-        Assert.Equal("10000", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("10000", level.Store.GetString(StoreKeys.Coin.Name, ""));
     }
 
     [Fact]
@@ -185,25 +185,25 @@ public class ResultTests
     {
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.DataYourChar, OneMelee);
-            save.SetString(StoreKeys.Coin, "50");
+            save.Set(StoreKeys.DataYourChar, OneMelee);
+            save.SetString(StoreKeys.Coin.Name, "50");
         });
         level.Controller.StartGame();
         level.Controller.UpdateCoin(level.Controller.enemyHP, Vector3.Zero);
         level.Controller.GameWin();
-        Assert.Equal("370", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("370", level.Store.GetString(StoreKeys.Coin.Name, ""));
 
         level.Controller.ResetLevel();
         Assert.Equal(50 + 2 * 160, level.Controller.coin, 6);
-        Assert.Equal("370", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("370", level.Store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Equal(0, level.Controller.coinLevel);
     }
 
     [Fact]
     public void AddCoinBanksAtOnce()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "10"));
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin.Name, "10"));
         level.Controller.AddCoin(320);
-        Assert.Equal("330", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("330", level.Store.GetString(StoreKeys.Coin.Name, ""));
     }
 }

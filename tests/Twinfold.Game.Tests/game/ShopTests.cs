@@ -2,20 +2,20 @@ namespace Twinfold.Game.Tests;
 
 public class ShopTests
 {
-    private static string Price(LevelScene level, int slot) => level.Store.GetString(StoreKeys.Price(slot), "");
+    private static string Price(LevelScene level, int slot) => level.Store.GetString(StoreKeys.Price(slot).Name, "");
 
     /// <summary>Level index 2 with 100 coins, too few for a unit, an army standing and every kind met.</summary>
     private static LevelScene ShortOfCoins((int, string)[] units, TestAdNetwork network) => new(2, save =>
     {
-        save.SetString(StoreKeys.Coin, "100");
-        save.SetString(StoreKeys.DataYourChar, LevelScene.Army(units));
-        save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+        save.SetString(StoreKeys.Coin.Name, "100");
+        save.Set(StoreKeys.DataYourChar, LevelScene.Army(units));
+        save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
     }, network);
 
     [Fact]
     public void EachCountedPurchaseRaisesThePriceByTheFloatNearest115CutToAWholeNumber()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "100000"));
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin.Name, "100000"));
         int[] expected = [183, 210, 241, 277, 318, 365, 419, 481];
         double coin = level.Controller.coin;
         double paid = 160;
@@ -27,8 +27,8 @@ public class ShopTests
             Assert.Equal(coin, level.Controller.coin);
             paid = price;
         }
-        Assert.Equal(expected.Length, level.Store.GetInt(StoreKeys.TimesBuy1, 0));
-        Assert.Equal("1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15", level.Store.GetString(StoreKeys.RatioBuy1, ""));
+        Assert.Equal(expected.Length, level.Store.Get(StoreKeys.TimesBuy(1)));
+        Assert.Equal("1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15", level.Store.GetString(StoreKeys.RatioBuy(1).Name, ""));
         Assert.Equal("", Price(level, 0));
     }
 
@@ -37,16 +37,16 @@ public class ShopTests
     {
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.Coin, "100000");
-            save.SetInt(StoreKeys.MulCoin, 1);
+            save.SetString(StoreKeys.Coin.Name, "100000");
+            save.Set(StoreKeys.MulCoin, 1);
         });
         level.Controller.ClickBuyMelee(false);
         Assert.Equal("280", Price(level, 1));
 
-        level.Store.SetInt(StoreKeys.MulCoin, 0);
+        level.Store.Set(StoreKeys.MulCoin, 0);
         level.Controller.ClickBuyRange(false);
         Assert.Equal("280", Price(level, 0));
-        Assert.Equal("1.15-1.75", level.Store.GetString(StoreKeys.RatioBuy0, ""));
+        Assert.Equal("1.15-1.75", level.Store.GetString(StoreKeys.RatioBuy(0).Name, ""));
 
         // The second purchase of either slot is new ground: the plain rate again, just below 1.15.
         level.Controller.ClickBuyRange(false);
@@ -62,9 +62,9 @@ public class ShopTests
     {
         using var level = new LevelScene(index, save =>
         {
-            save.SetString(StoreKeys.Coin, "1000");
-            save.SetInt(StoreKeys.DoneTutLv1, doneTut1);
-            save.SetInt(StoreKeys.DoneTutLv2, doneTut2);
+            save.SetString(StoreKeys.Coin.Name, "1000");
+            save.Set(StoreKeys.DoneTutLv1, doneTut1);
+            save.Set(StoreKeys.DoneTutLv2, doneTut2);
         });
         double before = level.Controller.coin;
         int units = level.Controller.listChar.Count;
@@ -72,8 +72,8 @@ public class ShopTests
 
         Assert.Equal(before - charged, level.Controller.coin);
         Assert.Equal(units + 1, level.Controller.listChar.Count);
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.TimesBuy1, 0));
-        Assert.Equal("", level.Store.GetString(StoreKeys.RatioBuy1, ""));
+        Assert.Equal(0, level.Store.Get(StoreKeys.TimesBuy(1)));
+        Assert.Equal("", level.Store.GetString(StoreKeys.RatioBuy(1).Name, ""));
         Assert.Equal(160, HelperFunc.GetPrice(1));
     }
 
@@ -84,27 +84,27 @@ public class ShopTests
         for (int i = 0; i < cells.Length; i++) cells[i] = (i, "m1");
         using var level = new LevelScene(2, save =>
         {
-            save.SetString(StoreKeys.Coin, "1000");
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(cells));
+            save.SetString(StoreKeys.Coin.Name, "1000");
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army(cells));
         });
         level.Controller.ClickBuyRange(false);
         level.Controller.ClickBuyMelee(false);
 
         Assert.Equal(1000, level.Controller.coin);
         Assert.Equal(TableControl.CellsPerSide, level.Controller.listChar.Count);
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.TimesBuy0, 0) + level.Store.GetInt(StoreKeys.TimesBuy1, 0));
+        Assert.Equal(0, level.Store.Get(StoreKeys.TimesBuy(0)) + level.Store.Get(StoreKeys.TimesBuy(1)));
     }
 
     [Fact]
     public void ShortOfCoinsWithoutAVideoNothingIsGrantedOrCharged()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "100"));
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin.Name, "100"));
         level.Controller.ClickBuyRange(false);
         level.Game.Step(1f);
 
         Assert.Equal(100, level.Controller.coin);
         Assert.Empty(level.Controller.listChar);
-        Assert.Equal(StoreKeys.CreateFullDefault, level.Store.GetInt(StoreKeys.CreateFull, StoreKeys.CreateFullDefault));
+        Assert.Equal(StoreKeys.CreateFull.Default, level.Store.Get(StoreKeys.CreateFull));
     }
 
     [Theory]
@@ -126,10 +126,10 @@ public class ShopTests
         level.Game.Step(0.2f);
 
         Assert.Equal(army + given, level.Controller.listChar.Count);
-        Assert.Equal(owed, level.Store.GetInt(StoreKeys.CreateFull, -1));
+        Assert.Equal(owed, level.Store.Get(StoreKeys.CreateFull));
         bool counted = given == 2;
-        Assert.Equal(counted ? 1 : 0, level.Store.GetInt(StoreKeys.TimesBuy1, 0));
-        Assert.Equal(counted ? "1.15-1.15" : "", level.Store.GetString(StoreKeys.RatioBuy1, ""));
+        Assert.Equal(counted ? 1 : 0, level.Store.Get(StoreKeys.TimesBuy(1)));
+        Assert.Equal(counted ? "1.15-1.15" : "", level.Store.GetString(StoreKeys.RatioBuy(1).Name, ""));
         Assert.Equal("", Price(level, 1));
         Assert.Equal(100, level.Controller.coin);
     }
@@ -148,15 +148,15 @@ public class ShopTests
         network.Complete();
         level.Game.Step(GameController.FreeGrantDelay + 0.1f);
         Assert.Equal(TableControl.CellsPerSide, level.Controller.listChar.Count);
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.CreateFull, -1));
+        Assert.Equal(0, level.Store.Get(StoreKeys.CreateFull));
 
         DropTests.Free(level.Game, freeing);
         level.Game.StepFrame();
 
         var cell7 = TableControl.Intance!.GetBoxWithID(7, false).GetComponent<Box>()!.CharTarget;
         Assert.Equal("m1", cell7?.GetComponent<Character>()?.IdStr);
-        Assert.Equal(-1, level.Store.GetInt(StoreKeys.CreateFull, -1));
-        Assert.Equal(GenerateJSON.SideText(level.Controller.listChar), level.Store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(-1, level.Store.Get(StoreKeys.CreateFull));
+        Assert.Equal(GenerateJSON.SideText(level.Controller.listChar), level.Store.Get(StoreKeys.DataYourChar));
     }
 
     [Fact]
@@ -168,21 +168,21 @@ public class ShopTests
         network.Complete();
 
         level.Controller.uiController!.StartFight();
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start.Name, -1));
         level.Game.Step(GameController.FreeGrantDelay + 0.1f);
         Assert.Equal(3, level.Controller.listChar.Count);
 
         level.Controller.uiController.StartFight();
-        Assert.Equal(1, level.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(1, level.Store.GetInt(StoreKeys.Start.Name, -1));
     }
 
     [Fact]
     public void APaidPurchaseFromLevelTwoOnStoresTheArmyWithTheNewUnit()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "1000"));
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin.Name, "1000"));
         level.Controller.ClickBuyRange(false);
         level.Controller.ClickBuyMelee(false);
 
-        Assert.Equal(LevelScene.Army((2, "s1"), (1, "m1")), level.Store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(LevelScene.Army((2, "s1"), (1, "m1")), level.Store.Get(StoreKeys.DataYourChar));
     }
 }

@@ -7,7 +7,7 @@ public class SpawningTests
     [Fact]
     public void EveryKindIsRecordedOnceInOrderOfFirstCreationAndAllButTheFirstTiersOpenTheNewUnitPopupOnce()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin, "10000"));
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin.Name, "10000"));
         var popup = level.Controller.uiController!.PopupNewChar!;
         level.Controller.ClickBuyMelee(false);
         level.Controller.ClickBuyRange(false);
@@ -19,7 +19,7 @@ public class SpawningTests
         level.Controller.OnCreateChar(1, Cell(6), false, true);
 
         Assert.False(popup.ActiveSelf);
-        Assert.Equal("m1s1m2", level.Store.GetString(StoreKeys.CharUnlock, ""));
+        Assert.Equal("m1s1m2", level.Store.Get(StoreKeys.CharUnlock));
     }
 
     [Fact]
@@ -30,14 +30,14 @@ public class SpawningTests
         level.Controller.OnCreateChar(5, Cell(14, true), true, false);
 
         Assert.Equal(before, level.Controller.enemyHP);
-        Assert.Equal("", level.Store.GetString(StoreKeys.CharUnlock, ""));
+        Assert.Equal("", level.Store.Get(StoreKeys.CharUnlock));
         Assert.Equal(5, level.Controller.listEnemy.Count);
     }
 
     [Fact]
     public void ThePlayersTotalGrowsWithEveryCreationAndNeverShrinks()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((0, "m1"), (1, "m1"))));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((0, "m1"), (1, "m1"))));
         var first = level.Controller.listChar[0];
         var second = level.Controller.listChar[1];
         float m1 = first.MaxHP;
@@ -60,12 +60,12 @@ public class SpawningTests
     {
         using var level = new LevelScene(index, save =>
         {
-            save.SetInt(StoreKeys.DoneLevel1, 1);
-            save.SetInt(StoreKeys.DoneLevel2, 1);
+            save.Set(StoreKeys.DoneLevel1, 1);
+            save.Set(StoreKeys.DoneLevel2, 1);
         });
-        level.Store.SetString(StoreKeys.DataYourChar, "");
+        level.Store.Set(StoreKeys.DataYourChar, "");
         level.Controller.GenChar(0, 7);
-        Assert.Equal(LevelScene.Army((7, "m1")), level.Store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(LevelScene.Army((7, "m1")), level.Store.Get(StoreKeys.DataYourChar));
     }
 
     [Theory]
@@ -81,18 +81,18 @@ public class SpawningTests
         for (int i = 0; i < units; i++) army[i] = (i + TableControl.CellsPerSide - units, "s1");
         using var level = new LevelScene(index, save =>
         {
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army(army));
-            if (owedAtStart) save.SetInt(StoreKeys.CreateFull, 3);
-            save.SetInt(StoreKeys.DoneLevel2, 1);
-            save.SetInt(StoreKeys.DoneTutLv2, 1);
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army(army));
+            if (owedAtStart) save.Set(StoreKeys.CreateFull, 3);
+            save.Set(StoreKeys.DoneLevel2, 1);
+            save.Set(StoreKeys.DoneTutLv2, 1);
         });
         if (!owedAtStart)
         {
-            level.Store.SetInt(StoreKeys.CreateFull, 3);
+            level.Store.Set(StoreKeys.CreateFull, 3);
             level.Controller.CheckMerge();
         }
 
-        Assert.Equal(handedOut ? -1 : 3, level.Store.GetInt(StoreKeys.CreateFull, -1));
+        Assert.Equal(handedOut ? -1 : 3, level.Store.Get(StoreKeys.CreateFull));
         var owed = level.Controller.listChar.FindAll(u => u.IdStr == "m4");
         Assert.Equal(handedOut ? 1 : 0, owed.Count);
         if (handedOut) Assert.Same(Cell(0), owed[0].BoxTarget);
@@ -101,7 +101,7 @@ public class SpawningTests
     [Fact]
     public void ARemovalThatEmptiesASideNeverDecidesTheResult()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
         level.Controller.StartGame();
         level.Controller.UpdateListChar(level.Controller.listChar[0], false, true);
         level.Game.Step(3f);
@@ -115,7 +115,7 @@ public class SpawningTests
     [InlineData(true, false)]   // the last player unit dies: lost
     public void TheDeathThatEmptiesASideDecidesTheResultOneSecondLater(bool playerSideEmpties, bool won)
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
         level.Controller.StartGame();
         var dying = playerSideEmpties ? level.Controller.listChar : level.Controller.listEnemy;
         while (dying.Count > 0) level.Controller.UpdateListChar(dying[0], !playerSideEmpties, false);
@@ -125,13 +125,13 @@ public class SpawningTests
         level.Game.Step(2 * GameHarness.Frame);
         Assert.True(level.Controller.gameDone);
         Assert.Equal(!won, level.Controller.isLose);
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start.Name, -1));
     }
 
     [Fact]
     public void WhenBothSidesEmptyAtOnceTheLevelIsWon()
     {
-        using var level = new LevelScene(2, save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"))));
         level.Controller.StartGame();
         level.Controller.listChar.Clear();
         while (level.Controller.listEnemy.Count > 0) level.Controller.UpdateListChar(level.Controller.listEnemy[0], true, false);

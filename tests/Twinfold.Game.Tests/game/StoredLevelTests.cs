@@ -28,14 +28,14 @@ public sealed class StoredLevelTests : IDisposable
     public void The_stored_level_is_kept_between_0_and_the_most_and_a_level_outside_is_stored_as_resumed(int? stored, int layouts, int expected, bool warns)
     {
         if (stored is int value)
-            store.SetInt(StoreKeys.Level, value);
+            store.Set(StoreKeys.Level, value);
         StaticData.maxLevel = layouts;
         using var log = new LogCapture();
 
         Assert.Equal(expected, StoredLevel.Read());
         Assert.Equal(expected, StoredLevel.Read());
-        Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Level)));
-        Assert.Equal(stored == null ? -1 : expected, store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Level.Name)));
+        Assert.Equal(stored == null ? -1 : expected, store.GetInt(StoreKeys.Level.Name, -1));
     }
 
     [Theory]
@@ -48,12 +48,12 @@ public sealed class StoredLevelTests : IDisposable
     [InlineData("NaN", 0)]
     public void A_level_kept_as_text_is_read_warned_once_and_stored_as_an_integer(string text, int expected)
     {
-        store.SetString(StoreKeys.Level, text);
+        store.SetString(StoreKeys.Level.Name, text);
         using var log = new LogCapture();
 
         Assert.Equal(expected, StoredLevel.Read());
         Assert.Equal(expected, StoredLevel.Read());
-        Assert.Equal(1, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains($"\"{StoreKeys.Level}\" holds")));
-        Assert.Equal(expected, store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(1, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains($"\"{StoreKeys.Level.Name}\" holds")));
+        Assert.Equal(expected, store.GetInt(StoreKeys.Level.Name, -1));
     }
 }

@@ -28,7 +28,7 @@ public class StoredLocalTimeTests
         Assert.True(value < 0);
         Assert.Equal(2UL, (ulong)value >> 62);
         Assert.Equal((local - TimeZoneInfo.Local.GetUtcOffset(local)).Ticks, value & LowBits);
-        Assert.True(StoredLocalTime.TryParse(StoreKeys.OfflineTime, text, out var back));
+        Assert.True(StoredLocalTime.TryParse(StoreKeys.OfflineTime.Name, text, out var back));
         Assert.Equal(local, back);
         Assert.Equal(DateTimeKind.Local, back.Kind);
     }
@@ -47,7 +47,7 @@ public class StoredLocalTimeTests
     {
         using var log = new LogCapture();
 
-        Assert.False(StoredLocalTime.TryParse(StoreKeys.OfflineTime, text, out _));
+        Assert.False(StoredLocalTime.TryParse(StoreKeys.OfflineTime.Name, text, out _));
         Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, log.Lines[0].Level);
     }

@@ -12,7 +12,7 @@ public sealed class StoredNumberTests
     public void A_rate_is_written_as_float_text_and_reads_back_to_the_same_float(float rate, string text)
     {
         Assert.Equal(text, StoredNumber.FormatFloat(rate));
-        Assert.Equal(rate, StoredNumber.ParseFloat(StoreKeys.RatioBuy0, text, 0f));
+        Assert.Equal(rate, StoredNumber.ParseFloat(StoreKeys.RatioBuy(0).Name, text, 0f));
     }
 
     [Theory]
@@ -27,9 +27,9 @@ public sealed class StoredNumberTests
     {
         using var log = new LogCapture();
 
-        Assert.Equal(1.15f, StoredNumber.ParseFloat(StoreKeys.RatioBuy1, text, 1.15f));
+        Assert.Equal(1.15f, StoredNumber.ParseFloat(StoreKeys.RatioBuy(1).Name, text, 1.15f));
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains(StoreKeys.RatioBuy1, line.Text);
+        Assert.Contains(StoreKeys.RatioBuy(1).Name, line.Text);
     }
 }

@@ -17,15 +17,15 @@ internal sealed class AwayScene : IDisposable
     public static readonly DateTime Now = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
 
     /// <param name="offlineTime">The stored moment of leaving; null leaves the key absent.</param>
-    public AwayScene(string? offlineTime, double price0 = StoreKeys.PriceDefault, double price1 = StoreKeys.PriceDefault, double coin = 1000,
+    public AwayScene(string? offlineTime, double? price0 = null, double? price1 = null, double coin = 1000,
         Action<ISettingsStore>? seed = null, TestAdNetwork? ads = null)
     {
         Game = new GameHarness(save =>
         {
             StartSave.Later(4, coin, [], 0).WriteTo(save);
-            save.SetString(StoreKeys.Price0, StoredNumber.FormatDouble(price0));
-            save.SetString(StoreKeys.Price1, StoredNumber.FormatDouble(price1));
-            if (offlineTime != null) save.SetString(StoreKeys.OfflineTime, offlineTime);
+            save.SetString(StoreKeys.Price(0).Name, StoredNumber.FormatDouble(price0 ?? StoreKeys.Price(0).Default));
+            save.SetString(StoreKeys.Price(1).Name, StoredNumber.FormatDouble(price1 ?? StoreKeys.Price(1).Default));
+            if (offlineTime != null) save.Set(StoreKeys.OfflineTime, offlineTime);
             seed?.Invoke(save);
         }, ads: ads, analytics: Analytics);
         ComeBack(Now);

@@ -10,7 +10,7 @@ public class BattleHudLayoutTests
     public void CoinNumbersFloatingOverAnyEnemyCellNeverReachTheHpBars()
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         var ui = battle.Controller.uiController!;
         ui.StartFight();
         var game = battle.Game;

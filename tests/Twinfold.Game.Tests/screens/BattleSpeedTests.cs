@@ -12,7 +12,7 @@ public class BattleSpeedTests
     private static Outcome FightAt(int clicksOnToggle)
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         var ui = battle.Controller.uiController!;
         ui.StartFight();
         for (int i = 0; i < clicksOnToggle; i++) BattleSpeed.Current!.OnClickToggle();
@@ -55,7 +55,7 @@ public class BattleSpeedTests
     public void ASteadyFrameOfAFullBattleAtFourTimesTheSpeedAllocatesNothing()
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         BattleSpeed.Current!.OnClickToggle();
         BattleSpeed.Current.OnClickToggle();
         // The board's battle alone, as at x1: the HUD's floating numbers and bars per hit are measured with the HUD.
@@ -89,7 +89,7 @@ public class BattleSpeedTests
             battle.Game.ClickButton("Canvas/" + HudBuilder.SpeedPath);
             battle.Game.ClickButton("Canvas/" + HudBuilder.SpeedPath);
             Assert.Equal("x4", speedButton.FindChild("Label")!.GetComponent<Text>()!.Value);
-            Assert.Equal(4, battle.Game.Store.GetInt(StoreKeys.BattleSpeed, 0));
+            Assert.Equal(4, battle.Game.Store.GetInt(StoreKeys.BattleSpeed.Name, 0));
 
             battle.Game.Restart();
             battle.Game.LoadScene("GameScene");
@@ -103,7 +103,7 @@ public class BattleSpeedTests
     [Fact]
     public void AStoredSpeedTheToggleDoesNotOfferRunsAtNormalSpeed()
     {
-        using var game = new GameHarness(save => save.SetInt(StoreKeys.BattleSpeed, 7));
+        using var game = new GameHarness(save => save.Set(StoreKeys.BattleSpeed, 7));
         game.LoadScene("GameScene");
         game.StepFrame();
         Assert.Equal(1, BattleSpeed.Current!.Speed);

@@ -51,7 +51,7 @@ public class CompendiumTests
     [InlineData("m1s1s2", 13, true)]
     public void AUnitShowsItsStatsOnceItsIdOccursInTheUnlockRecordElseADarkPictureAndQuestionMarks(string unlocked, int unit, bool locked)
     {
-        using var hud = new HudScene(seed: save => save.SetString(StoreKeys.CharUnlock, unlocked));
+        using var hud = new HudScene(seed: save => save.Set(StoreKeys.CharUnlock, unlocked));
         hud.Ui.ShowInfo();
         hud.Ui.charInfo!.OnClickShow(unit <= StaticData.maxMelee ? 0 : 1);
         var entry = Entry(hud, unit <= StaticData.maxMelee ? unit : unit - StaticData.maxMelee - 1);
@@ -67,7 +67,7 @@ public class CompendiumTests
     [Fact]
     public void AnEntryPutsItsUnitOnTheFirstFreeCellWithoutAPriceAndNothingOnAFullSide()
     {
-        using var hud = new HudScene(seed: save => save.SetString(StoreKeys.Coin, "0"));
+        using var hud = new HudScene(seed: save => save.SetString(StoreKeys.Coin.Name, "0"));
         hud.Ui.ShowInfo();
         var entry = Entry(hud, 2);
         entry.CreateChar();

@@ -17,13 +17,13 @@ public class DragonTests
         TestAdNetwork? ads = null, RecordingAnalytics? analytics = null, string army = "") =>
         new(level, save =>
         {
-            save.SetString(StoreKeys.Coin, coin);
-            save.SetString(StoreKeys.Price0, price0);
-            save.SetString(StoreKeys.Price1, price1);
-            save.SetString(StoreKeys.DataYourChar, army);
+            save.SetString(StoreKeys.Coin.Name, coin);
+            save.SetString(StoreKeys.Price(0).Name, price0);
+            save.SetString(StoreKeys.Price(1).Name, price1);
+            save.Set(StoreKeys.DataYourChar, army);
             // Units met before, so no new-unit card covers the shop.
-            save.SetString(StoreKeys.CharUnlock, "m1m2");
-            foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+            save.Set(StoreKeys.CharUnlock, "m1m2");
+            foreach (var key in new[] { StoreKeys.DoneTutLv1.Name, StoreKeys.DoneTutLv2.Name, StoreKeys.DoneLevel1.Name, StoreKeys.DoneLevel2.Name })
                 save.SetInt(key, 1);
         }, ads, analytics);
 
@@ -100,8 +100,8 @@ public class DragonTests
         var dragon = DragonOf(level);
         level.Game.Step(3f);
         // The prices of the tap count, not those the level opened with.
-        level.Store.SetString(StoreKeys.Price0, price0);
-        level.Store.SetString(StoreKeys.Price1, price1);
+        level.Store.SetString(StoreKeys.Price(0).Name, price0);
+        level.Store.SetString(StoreKeys.Price(1).Name, price1);
         level.Game.ClickAt(dragon.Node);
         float hungAt = X(dragon);
         level.Game.Step(2f);
@@ -156,7 +156,7 @@ public class DragonTests
         level.Game.Step(1f);
 
         Assert.Equal(320, level.Controller.coin);
-        Assert.Equal("320", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("320", level.Store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Contains("Video_Ad stage=4 source=ExtraCash", analytics.Events);
         Assert.False(dragon.PopupExtraCash!.ActiveSelf);
         Assert.False(level.Controller.isPause);
@@ -191,7 +191,7 @@ public class DragonTests
         level.Game.Step(1f);
 
         Assert.Equal(320, level.Controller.coin);
-        Assert.Equal("320", level.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("320", level.Store.GetString(StoreKeys.Coin.Name, ""));
         Assert.False(dragon.PopupExtraCash!.ActiveSelf);
         Assert.False(level.Controller.isPause);
         Assert.False(Flying(dragon));
@@ -241,7 +241,7 @@ public class DragonTests
         level.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
         level.Game.Step(0.5f);
 
-        Assert.Equal(0, level.Store.GetInt(StoreKeys.Start, 0));
+        Assert.Equal(0, level.Store.Get(StoreKeys.Start));
         Assert.True(dragon.PopupExtraCash!.ActiveSelf);
         Assert.Empty(level.Game.Errors);
     }
@@ -254,7 +254,7 @@ public class DragonTests
         level.Game.Step(3f);
         Assert.True(Flying(dragon));
         level.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
-        Assert.Equal(1, level.Store.GetInt(StoreKeys.Start, 0));
+        Assert.Equal(1, level.Store.Get(StoreKeys.Start));
         Assert.Null(dragon.seq);
 
         for (int second = 0; second < 8; second++)

@@ -19,8 +19,8 @@ internal sealed class HudScene : IDisposable
         Ads = ads;
         Game = new GameHarness(save =>
         {
-            save.SetInt(StoreKeys.Level, level);
-            foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+            save.Set(StoreKeys.Level, level);
+            foreach (var key in new[] { StoreKeys.DoneTutLv1.Name, StoreKeys.DoneTutLv2.Name, StoreKeys.DoneLevel1.Name, StoreKeys.DoneLevel2.Name })
                 save.SetInt(key, 1);
             seed?.Invoke(save);
         }, ads: ads, vibration: vibration);

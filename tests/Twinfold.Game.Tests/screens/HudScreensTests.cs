@@ -175,12 +175,12 @@ public class HudScreensTests
     {
         using var hud = new HudScene(seed: save =>
         {
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army((7, "m2")));
-            save.SetString(StoreKeys.CharUnlock, "m1m2");
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army((7, "m2")));
+            save.Set(StoreKeys.CharUnlock, "m1m2");
         });
         Assert.Equal(new[] { "m2" }, LevelScene.Ids(hud.Controller.listChar));
         hud.Click("UIHome/Shop/ButtonFight");
-        Assert.Equal(1, hud.Store.GetInt(StoreKeys.Start, 0));
+        Assert.Equal(1, hud.Store.Get(StoreKeys.Start));
         Assert.False(hud.Ui.UIHome!.ActiveSelf);
         Assert.True(hud.Ui.BaseHP!.ActiveSelf);
         Assert.True(hud.Ui.baseCoin!.ActiveSelf);
@@ -228,7 +228,7 @@ public class HudScreensTests
     [Fact]
     public void ArrangingWithTheHomeLayerPulsingAndAPopupOpenAllocatesNothingInASteadyFrame()
     {
-        using var hud = new HudScene(seed: save => save.SetString(StoreKeys.DataYourChar, LevelScene.Army((2, "m1"), (7, "s1"))));
+        using var hud = new HudScene(seed: save => save.Set(StoreKeys.DataYourChar, LevelScene.Army((2, "m1"), (7, "s1"))));
         hud.Ui.ButtonScale();
         hud.Ui.OnClickSetting();
         hud.Game.Step(1f);
@@ -244,8 +244,8 @@ public class HudScreensTests
     {
         using var hud = new HudScene(seed: save =>
         {
-            save.SetString(StoreKeys.Coin, "5000");
-            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            save.SetString(StoreKeys.Coin.Name, "5000");
+            save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
         });
         for (int i = 0; i < 4; i++) hud.Click(i % 2 == 0 ? "UIHome/Shop/ButtonBuyMelee" : "UIHome/Shop/ButtonBuyRange");
         Assert.Equal(4, hud.Controller.listChar.Count);
@@ -259,7 +259,7 @@ public class HudScreensTests
         Assert.True(hud.Controller.isPause);
         // The purse is banked with the result, and leaving does not pay it again.
         double banked = hud.Controller.coin;
-        Assert.Equal(StoredNumber.FormatDouble(banked), hud.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal(StoredNumber.FormatDouble(banked), hud.Store.GetString(StoreKeys.Coin.Name, ""));
 
         hud.Game.Step(3.5f);
         hud.Click((won ? "Victory" : "Lose") + "/Panel/ButtonContinue");

@@ -28,7 +28,7 @@ public class KeyShortcutTests
     {
         using var scene = new ConnectivityScene();
         scene.Game.PressKey(InputKey.Space);
-        Assert.Equal(1, scene.Game.Store.GetInt(StoreKeys.Start, 0));
+        Assert.Equal(1, scene.Game.Store.Get(StoreKeys.Start));
 
         scene.Game.PressKey(InputKey.One);
         scene.Game.PressKey(InputKey.Two);
@@ -47,7 +47,7 @@ public class KeyShortcutTests
 
         game.PressKey(InputKey.Space);
         game.Step(Settle);
-        Assert.Equal(0, scene.Game.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(0, scene.Game.Store.GetInt(StoreKeys.Start.Name, -1));
         Assert.False(scene.Controller.isPause);
         Assert.True(game.Find(Hud + "/UIHome").ActiveSelf);
         Assert.Null(held.Target);
@@ -55,7 +55,7 @@ public class KeyShortcutTests
         game.Release(game.CellOnScreen(7));
         Assert.Same(TableControl.Intance!.GetBoxWithID(7, false), held.BoxTarget);
         game.PressKey(InputKey.Space);
-        Assert.Equal(1, scene.Game.Store.GetInt(StoreKeys.Start, -1));
+        Assert.Equal(1, scene.Game.Store.GetInt(StoreKeys.Start.Name, -1));
         Assert.Empty(game.Errors);
     }
 

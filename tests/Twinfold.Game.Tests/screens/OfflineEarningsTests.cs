@@ -63,7 +63,7 @@ public class OfflineEarningsTests
         Assert.False(away.Popup.ActiveSelf);
         Assert.True(away.Home.ActiveSelf);
         Assert.False(away.Controller.isPause);
-        Assert.Equal(1, log.Count(LogLevel.Warning, "\"" + StoreKeys.OfflineTime + "\""));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "\"" + StoreKeys.OfflineTime.Name + "\""));
         Assert.Empty(away.Game.Errors);
     }
 
@@ -75,7 +75,7 @@ public class OfflineEarningsTests
 
         Assert.False(away.Popup.ActiveSelf);
         Assert.True(away.Home.ActiveSelf);
-        Assert.Equal(0, log.Count(LogLevel.Warning, StoreKeys.OfflineTime));
+        Assert.Equal(0, log.Count(LogLevel.Warning, StoreKeys.OfflineTime.Name));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class OfflineEarningsTests
         away.Click(Collect);
 
         Assert.Equal(1096, away.Controller.coin);
-        Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Equal(2, away.Clicks - clicks);
         Assert.False(away.Popup.ActiveSelf);
         Assert.True(away.Home.ActiveSelf);
@@ -151,7 +151,7 @@ public class OfflineEarningsTests
 
         bool paid = video == Video.Watched;
         Assert.Equal(coins, away.Controller.coin);
-        Assert.Equal(coins, Prefs.GetDouble(StoreKeys.Coin, 0));
+        Assert.Equal(coins, Prefs.Get(StoreKeys.Coin));
         Assert.Equal(paid, away.Analytics.Events.Contains("Video_Ad stage=5 source=MultipleCoin"));
         Assert.Equal(!paid, away.Popup.ActiveSelf);
         Assert.Equal(paid, away.Home.ActiveSelf);
@@ -168,13 +168,13 @@ public class OfflineEarningsTests
     }
 
     [Theory]
-    [InlineData(0, StoreKeys.DoneLevel1)]
-    [InlineData(1, StoreKeys.DoneLevel2)]
+    [InlineData(0, "DoneLevel1")]
+    [InlineData(1, "DoneLevel2")]
     public void TheFirstLessonsAreNotCoveredByTheOffer(int level, string lessonDoneKey)
     {
         using var away = new AwayScene(AwayScene.SecondsBeforeNow(5 * 3600), seed: save =>
         {
-            save.SetInt(StoreKeys.Level, level);
+            save.Set(StoreKeys.Level, level);
             save.SetInt(lessonDoneKey, 0);
         });
 
@@ -192,7 +192,7 @@ public class OfflineEarningsTests
 
         away.RestartAt(AwayScene.Now.AddHours(1));
 
-        var stored = away.Game.Store.GetString(StoreKeys.OfflineTime, "");
+        var stored = away.Game.Store.Get(StoreKeys.OfflineTime);
         Assert.Equal(AwayScene.Now.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture), stored);
         Assert.Equal(1, log.Count(LogLevel.Info, stored));
         Assert.True(away.Popup.ActiveSelf);
@@ -212,7 +212,7 @@ public class OfflineEarningsTests
         away.RestartAt(AwayScene.Now.AddMinutes(1));
 
         Assert.Equal(1096, away.Controller.coin);
-        Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin, ""));
+        Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin.Name, ""));
         Assert.False(away.Popup.ActiveSelf);
         Assert.Empty(away.Game.Errors);
     }

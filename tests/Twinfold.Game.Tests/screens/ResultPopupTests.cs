@@ -46,7 +46,7 @@ public class ResultPopupTests
     [Fact]
     public void TheArrowTurnsClockwiseAt550DegreesASecondUntilClaimStopsItWhereItIs()
     {
-        using var hud = new HudScene(seed: save => save.SetString(StoreKeys.Coin, "0"));
+        using var hud = new HudScene(seed: save => save.SetString(StoreKeys.Coin.Name, "0"));
         hud.Ui.GameWinEvent(100, false);
         var popup = hud.Ui.VictoryPopup!;
         float start = ClockwiseAngle(popup);
@@ -87,7 +87,7 @@ public class ResultPopupTests
         var network = new TestAdNetwork();
         // Three failed loads keep the network empty past the claim (retries after 2 and 4 s).
         for (int i = 0; video == Video.NoneReady && i < 3; i++) network.LoadOutcomes.Enqueue(false);
-        using var hud = new HudScene(level: 4, seed: save => save.SetString(StoreKeys.Coin, "500"), ads: network);
+        using var hud = new HudScene(level: 4, seed: save => save.SetString(StoreKeys.Coin.Name, "500"), ads: network);
         hud.Controller.coinLevel = 120.6;
         if (lose) hud.Ui.GameLoseEvent(hud.Controller.coinLevel);
         else hud.Ui.GameWinEvent(hud.Controller.coinLevel, false);
@@ -106,7 +106,7 @@ public class ResultPopupTests
 
         Assert.Equal(claimed ? "+360" : "+120", popup.TextCoin!.Value);
         Assert.Equal(claimed ? ResultPopup.ClaimedGrey : HudWidgets.Green, popup.ButtonClaim!.GetComponent<Engine.UI.Image>()!.Color);
-        Assert.Equal(claimed && !lose ? 1 : 0, hud.Store.GetInt(StoreKeys.MulCoin, 0));
+        Assert.Equal(claimed && !lose ? 1 : 0, hud.Store.Get(StoreKeys.MulCoin));
         Assert.Equal(claimed, popup.EffectCoin!.ActiveSelf);
         Assert.Equal(120.6 * factor, hud.Controller.coinLevel, 6);
 
@@ -131,7 +131,7 @@ public class ResultPopupTests
     public void AResultPaysOnceAndMovesOnOneLevelHoweverFastThePressesAndTheVideo(Presses presses, int factor)
     {
         var network = new TestAdNetwork();
-        using var hud = new HudScene(level: 4, seed: save => save.SetString(StoreKeys.Coin, "500"), ads: network);
+        using var hud = new HudScene(level: 4, seed: save => save.SetString(StoreKeys.Coin.Name, "500"), ads: network);
         hud.Controller.coinLevel = 100;
         hud.Controller.GameWin();
         hud.Game.Step(GameController.WinPopupDelay + ResultPopup.ContinueDelay + 0.6f);
@@ -166,8 +166,8 @@ public class ResultPopupTests
 
         Assert.Equal(5, StaticData.level);
         Assert.Equal(500 + 100 * factor, hud.Controller.coin, 6);
-        Assert.Equal(StoredNumber.FormatDouble(500 + 100 * factor), hud.Store.GetString(StoreKeys.Coin, ""));
-        Assert.Equal(5, hud.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(StoredNumber.FormatDouble(500 + 100 * factor), hud.Store.GetString(StoreKeys.Coin.Name, ""));
+        Assert.Equal(5, hud.Store.GetInt(StoreKeys.Level.Name, -1));
         Assert.Empty(hud.Game.Errors);
     }
 

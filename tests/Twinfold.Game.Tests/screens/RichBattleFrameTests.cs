@@ -9,11 +9,11 @@ public class RichBattleFrameTests
     public void ARichPlayersBattleFrameWithTheCoinCounterAndFloatingNumbersAllocatesNothing(double purse, double price)
     {
         using var battle = new BattleScene();
-        FullBattle.Place(battle);
+        FullBattle.Place(battle.Controller);
         battle.Controller.coin = purse;
         // Dear units make every hit pay in thousands, so the floating numbers are abbreviated too.
-        Prefs.SetDouble(StoreKeys.Price(0), price);
-        Prefs.SetDouble(StoreKeys.Price(1), price);
+        Prefs.Set(StoreKeys.Price(0), price);
+        Prefs.Set(StoreKeys.Price(1), price);
         battle.Fight();
         battle.Game.Step(4f); // warm-up: every path of the battle frame compiled
 

@@ -22,8 +22,8 @@ public class SettingPopupTests
     {
         using var hud = Opened(save =>
         {
-            if (sound != 0) save.SetInt(StoreKeys.Sound, sound);
-            if (vibration != 0) save.SetInt(StoreKeys.Vibration, vibration);
+            if (sound != 0) save.Set(StoreKeys.Sound, sound);
+            if (vibration != 0) save.Set(StoreKeys.Vibration, vibration);
         });
         var settings = hud.Ui.PopupSetting!.GetComponent<SettingPopup>()!;
         Assert.Equal([soundOn, vibrationOn], [settings.isSound, settings.isVibration]);
@@ -34,8 +34,8 @@ public class SettingPopupTests
     }
 
     [Theory]
-    [InlineData("Sound/BoxViewSound", StoreKeys.Sound)]
-    [InlineData("Vibration/BoxViewVibration", StoreKeys.Vibration)]
+    [InlineData("Sound/BoxViewSound", "Sound")]
+    [InlineData("Vibration/BoxViewVibration", "Vibration")]
     public void ASwitchTurnsOffStoring1AndOnAgainStoring0WithItsKnobSliding(string path, string key)
     {
         using var hud = Opened();
@@ -62,12 +62,12 @@ public class SettingPopupTests
     [InlineData("-", 3)]
     public void TheLevelJumpGoesToTheStageTypedClampedAndIgnoresWhatIsNotANumber(string typed, int level)
     {
-        using var hud = Opened(save => save.SetInt(StoreKeys.Level, 3));
+        using var hud = Opened(save => save.Set(StoreKeys.Level, 3));
         hud.Find<InputField>(Panel + "/LevelJump/TextLevel").SetValue(typed);
         hud.Click(Panel + "/LevelJump/ButtonGo");
         Assert.Equal(level, StaticData.level);
         // The jump holds until the next stored level change.
-        Assert.Equal(3, hud.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(3, hud.Store.GetInt(StoreKeys.Level.Name, -1));
     }
 
     [Fact]

@@ -32,13 +32,13 @@ public class TutorialTests
     {
         using var scene = new LevelScene(level, save =>
         {
-            save.SetInt(StoreKeys.DoneTutLv1, doneTut1);
-            save.SetInt(StoreKeys.DoneLevel1, doneLevel1);
-            save.SetInt(StoreKeys.DoneTutLv2, doneTut2);
-            save.SetInt(StoreKeys.DoneLevel2, doneLevel2);
-            save.SetString(StoreKeys.DataYourChar, Army(army));
-            save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
-            save.SetString(StoreKeys.Coin, "100");
+            save.Set(StoreKeys.DoneTutLv1, doneTut1);
+            save.Set(StoreKeys.DoneLevel1, doneLevel1);
+            save.Set(StoreKeys.DoneTutLv2, doneTut2);
+            save.Set(StoreKeys.DoneLevel2, doneLevel2);
+            save.Set(StoreKeys.DataYourChar, Army(army));
+            save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            save.SetString(StoreKeys.Coin.Name, "100");
         });
         var game = scene.Game;
         switch (action)
@@ -181,7 +181,7 @@ public class TutorialTests
         game.DragCell(from, to);
 
         Assert.Equal("fight", View(game));
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.DoneTutLv1, 0));
+        Assert.Equal(1, game.Store.Get(StoreKeys.DoneTutLv1));
         Assert.Equal(2, scene.Controller.listChar.Count);
         Assert.Empty(game.Errors);
     }
@@ -222,7 +222,7 @@ public class TutorialTests
 
         Assert.Equal("fight locked", View(game));
         Assert.True(scene.Controller.tutorialControl!.isDone);
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.DoneTutLv2, 0));
+        Assert.Equal(1, game.Store.Get(StoreKeys.DoneTutLv2));
         Assert.Equal(merged.Split(' '), LevelScene.Ids(units));
         Assert.Empty(game.Errors);
     }
@@ -268,10 +268,10 @@ public class TutorialTests
         using var scene = new LevelScene(level, save =>
         {
             Seed(save, army, doneTut1, doneLevel1: level);
-            save.SetInt(StoreKeys.DoneTutLv2, doneTut2);
-            save.SetString(StoreKeys.DataLevel, StrongLessonLayouts);
+            save.Set(StoreKeys.DoneTutLv2, doneTut2);
+            save.Set(StoreKeys.DataLevel, StrongLessonLayouts);
             // Enough for a unit at the stored price: no lesson price holds at these steps.
-            save.SetString(StoreKeys.Coin, "1000");
+            save.SetString(StoreKeys.Coin.Name, "1000");
         });
         var game = scene.Game;
         game.StepFrame();
@@ -286,7 +286,7 @@ public class TutorialTests
         game.Step(2.2f);
 
         Assert.Equal(level, StaticData.level);
-        Assert.Equal(0, game.Store.GetInt(level == 0 ? StoreKeys.DoneLevel1 : StoreKeys.DoneLevel2, 0));
+        Assert.Equal(0, game.Store.Get(StoreKeys.DoneLevel(level)));
         Assert.Equal("range melee fight", View(game));
         int units = scene.Controller.listChar.Count;
         game.ClickButton(Shop + "ButtonBuyMelee");
@@ -308,7 +308,7 @@ public class TutorialTests
         using var scene = new LevelScene(level, save =>
         {
             Seed(save, army == "full" ? FullBoard : army, doneTut1, doneLevel1: level);
-            save.SetString(StoreKeys.Coin, coin);
+            save.SetString(StoreKeys.Coin.Name, coin);
         });
         var game = scene.Game;
         // The first fight's level played again: the buy lesson comes up on the second reset.
@@ -357,7 +357,7 @@ public class TutorialTests
 
         // A drag on the board under the overlay moves no unit; the buy button below it still works.
         game.DragCell(12, 7);
-        Assert.Equal(LevelScene.Army((12, "m1"), (1, "s1")), game.Store.GetString(StoreKeys.DataYourChar, ""));
+        Assert.Equal(LevelScene.Army((12, "m1"), (1, "s1")), game.Store.Get(StoreKeys.DataYourChar));
         Assert.False(TableControl.Intance!.startCheck);
         game.ClickButton(Shop + "ButtonBuyMelee");
         Assert.Equal(3, scene.Controller.listChar.Count);
@@ -368,8 +368,8 @@ public class TutorialTests
     // A new player's save, with the coins the lost first fight would have paid and every kind met, so no popup covers the board.
     private static LevelScene NewPlayer() => new(0, save =>
     {
-        save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
-        save.SetString(StoreKeys.Coin, "10");
+        save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+        save.SetString(StoreKeys.Coin.Name, "10");
     });
 
     /// <summary>The first fight's level played again, and its lesson's purchase: the buy-ranged button pressed.</summary>
@@ -382,11 +382,11 @@ public class TutorialTests
 
     private static void Seed(ISettingsStore save, string army, int doneTut1, int doneLevel1)
     {
-        save.SetInt(StoreKeys.DoneTutLv1, doneTut1);
-        save.SetInt(StoreKeys.DoneLevel1, doneLevel1);
-        save.SetString(StoreKeys.DataYourChar, Army(army));
-        save.SetString(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
-        save.SetString(StoreKeys.Coin, "100");
+        save.Set(StoreKeys.DoneTutLv1, doneTut1);
+        save.Set(StoreKeys.DoneLevel1, doneLevel1);
+        save.Set(StoreKeys.DataYourChar, Army(army));
+        save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+        save.SetString(StoreKeys.Coin.Name, "100");
     }
 
     /// <summary>What the player sees of the tutorial: the main buttons shown, the overlay, hand and arrow, and whether the board is locked.</summary>

@@ -30,12 +30,12 @@ public class UIControllerTests
     {
         using var hud = new HudScene(level, save =>
         {
-            save.SetInt(StoreKeys.DoneTutLv1, tut1);
-            save.SetInt(StoreKeys.DoneTutLv2, tut2);
-            save.SetString(StoreKeys.Price0, price0.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            save.SetString(StoreKeys.Price1, price1.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            save.SetInt(StoreKeys.MulCoin, 1);
-            save.SetString(StoreKeys.Coin, coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            save.Set(StoreKeys.DoneTutLv1, tut1);
+            save.Set(StoreKeys.DoneTutLv2, tut2);
+            save.SetString(StoreKeys.Price(0).Name, price0.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            save.SetString(StoreKeys.Price(1).Name, price1.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            save.Set(StoreKeys.MulCoin, 1);
+            save.SetString(StoreKeys.Coin.Name, coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         // Markers start hidden; a lesson's price leaves them as they are.
         hud.Ui.UpdatePrice(coin);
@@ -44,7 +44,7 @@ public class UIControllerTests
         Assert.Equal([label0, label1], [labels[0]!.Value, labels[1]!.Value]);
         Assert.Equal([marker0, marker1], [Marker(labels[0]!).ActiveSelf, Marker(labels[1]!).ActiveSelf]);
         Assert.Equal([x0, x1], [labels[0]!.Node.LocalPosition.X, labels[1]!.Node.LocalPosition.X]);
-        Assert.Equal(mulCoin, hud.Store.GetInt(StoreKeys.MulCoin, 0));
+        Assert.Equal(mulCoin, hud.Store.Get(StoreKeys.MulCoin));
     }
 
     private static Node Marker(Text label) => label.Node.Parent!.GetChild(2);
@@ -57,8 +57,8 @@ public class UIControllerTests
     {
         using var hud = new HudScene(seed: save =>
         {
-            save.SetString(StoreKeys.Price0, price0.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            save.SetString(StoreKeys.Price1, price1.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            save.SetString(StoreKeys.Price(0).Name, price0.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            save.SetString(StoreKeys.Price(1).Name, price1.ToString(System.Globalization.CultureInfo.InvariantCulture));
         });
         var buttons = hud.Ui.ButtonBuy;
         hud.Ui.ButtonScale();
@@ -94,7 +94,7 @@ public class UIControllerTests
         using var hud = new HudScene(level);
         hud.Click(button);
         Assert.Equal(after, StaticData.level);
-        Assert.Equal(after, hud.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(after, hud.Store.GetInt(StoreKeys.Level.Name, -1));
         Assert.Equal(UIController.StageCaption(after), hud.Ui.TextStage!.Value);
     }
 
@@ -107,17 +107,17 @@ public class UIControllerTests
     {
         using var hud = new HudScene(level, save =>
         {
-            save.SetInt(StoreKeys.DoneLevel1, 0);
-            save.SetInt(StoreKeys.DoneLevel2, 0);
+            save.Set(StoreKeys.DoneLevel1, 0);
+            save.Set(StoreKeys.DoneLevel2, 0);
         });
         hud.Controller.coinLevel = 40;
         if (lose) hud.Controller.GameLose();
         else hud.Controller.GameWin();
         double purse = hud.Controller.coinLevel;
         // The result is in the save as it is decided: the lesson marked done, and after a win the next level.
-        Assert.Equal(done1, hud.Store.GetInt(StoreKeys.DoneLevel1, 0));
-        Assert.Equal(done2, hud.Store.GetInt(StoreKeys.DoneLevel2, 0));
-        Assert.Equal(next, hud.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(done1, hud.Store.Get(StoreKeys.DoneLevel1));
+        Assert.Equal(done2, hud.Store.Get(StoreKeys.DoneLevel2));
+        Assert.Equal(next, hud.Store.GetInt(StoreKeys.Level.Name, -1));
         hud.Game.Step(GameController.WinPopupDelay + 3.5f);
         hud.Click((lose ? "Lose" : "Victory") + "/Panel/ButtonContinue");
         // A second tap lands on nothing: the buttons are gone, so the level is left once.
@@ -127,7 +127,7 @@ public class UIControllerTests
         Assert.Equal(purse, hud.Controller.coinLevel);
         hud.Game.Step(0.5f);
         Assert.Equal(next, StaticData.level);
-        Assert.Equal(next, hud.Store.GetInt(StoreKeys.Level, -1));
+        Assert.Equal(next, hud.Store.GetInt(StoreKeys.Level.Name, -1));
         Assert.Equal(0, hud.Controller.coinLevel);
         Assert.False(hud.Ui.Victory!.ActiveSelf || hud.Ui.Lose!.ActiveSelf);
         Assert.False(hud.Controller.isPause);
@@ -158,7 +158,7 @@ public class UIControllerTests
     public void EachCoinReachingTheCounterBuzzes20MsWhileVibrationIsOn(int stored, int buzzes)
     {
         var vibration = new VibrationLog();
-        using var hud = new HudScene(seed: save => save.SetInt(StoreKeys.Vibration, stored), vibration: vibration);
+        using var hud = new HudScene(seed: save => save.Set(StoreKeys.Vibration, stored), vibration: vibration);
         hud.Ui.GameLoseEvent(10);
         hud.Game.Step(3.5f);
         hud.Click("Lose/Panel/ButtonContinue");
@@ -176,9 +176,9 @@ public class UIControllerTests
     [InlineData(11, 0, false, 0)]
     public void TheNewMapPopupShowsOnceOnTheFirstStageOfEachNewBlock(int level, int unlocked, bool shown, int after)
     {
-        using var hud = new HudScene(level, save => save.SetInt(StoreKeys.MapUnlock, unlocked));
+        using var hud = new HudScene(level, save => save.Set(StoreKeys.MapUnlock, unlocked));
         Assert.Equal(shown, hud.Ui.PopupNewMap!.ActiveSelf);
-        Assert.Equal(after, hud.Store.GetInt(StoreKeys.MapUnlock, 0));
+        Assert.Equal(after, hud.Store.Get(StoreKeys.MapUnlock));
         if (!shown) return;
 
         var map = hud.Ui.PopupNewMap.GetComponent<NewMap>()!;

@@ -18,7 +18,7 @@ public class AnalyticsTests
         int stored, int requests, string[] properties, int watchAfter)
     {
         var analytics = new RecordingAnalytics();
-        using var game = new GameHarness(seed: s => s.SetInt(StoreKeys.Watch, stored), analytics: analytics);
+        using var game = new GameHarness(seed: s => s.Set(StoreKeys.Watch, stored), analytics: analytics);
         game.Step(0.5f);
 
         for (int i = 0; i < requests; i++) AdsController.instance!.ShowVideoAds(null, null);
@@ -27,7 +27,7 @@ public class AnalyticsTests
         Assert.Equal(properties, analytics.UserProperties);
         Assert.Equal(requests, analytics.Events.Count(e => e == "Impression_Ad stage=1"));
         game.Restart();
-        Assert.Equal(watchAfter, game.Store.GetInt(StoreKeys.Watch, 0));
+        Assert.Equal(watchAfter, game.Store.Get(StoreKeys.Watch));
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class AnalyticsTests
         Assert.Equal(1, log.Count(LogLevel.Warning, "Analytics dropped the user property 'ad_user'"));
         Assert.Equal(1, log.Count(LogLevel.Warning, "Analytics dropped the event 'Video_Ad'"));
         Assert.False(granted);
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.Watch, 0));
+        Assert.Equal(1, game.Store.Get(StoreKeys.Watch));
     }
 
     private sealed class ThrowingAnalytics : IAnalyticsClient

@@ -20,12 +20,12 @@ internal sealed class ConnectivityScene : IDisposable
     {
         Game = new GameHarness(save =>
         {
-            save.SetInt(StoreKeys.Level, 2);
-            foreach (var key in new[] { StoreKeys.DoneTutLv1, StoreKeys.DoneTutLv2, StoreKeys.DoneLevel1, StoreKeys.DoneLevel2 })
+            save.Set(StoreKeys.Level, 2);
+            foreach (var key in new[] { StoreKeys.DoneTutLv1.Name, StoreKeys.DoneTutLv2.Name, StoreKeys.DoneLevel1.Name, StoreKeys.DoneLevel2.Name })
                 save.SetInt(key, 1);
-            save.SetString(StoreKeys.Coin, Coins);
-            save.SetString(StoreKeys.DataYourChar, LevelScene.Army((0, "m1"), (2, "s1")));
-            if (storedCheck is { } check) save.SetInt(StoreKeys.CheckInternet, check);
+            save.SetString(StoreKeys.Coin.Name, Coins);
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army((0, "m1"), (2, "s1")));
+            if (storedCheck is { } check) save.Set(StoreKeys.CheckInternet, check);
         }, webProbe: Probe, remoteConfig: remote ? new ScriptedRemoteConfig() : null);
         Game.Step(LoadingScene.FillSeconds + 0.05f);
         Game.StepFrame();

@@ -18,7 +18,7 @@ public class RemoteConfigLoaderTests
 
         Assert.Equal(["Remote config ready!", "Fetching data...", "Fetch completed successfully!", $"Remote data loaded and ready (last fetch time {FetchTime})."],
             LoaderLines(log));
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.DataReady, -1));
+        Assert.Equal(1, game.Store.GetInt(StoreKeys.DataReady.Name, -1));
         Assert.Equal(1, remote.Activations);
         Assert.Equal(TimeSpan.Zero, remote.MaxCacheAge);
         Assert.Equal(new Dictionary<string, object>
@@ -68,7 +68,7 @@ public class RemoteConfigLoaderTests
 
         Assert.Equal(["Remote config ready!", "Fetching data...", .. lines.Select(l => l.Replace("{throttle}", ThrottleEnd.ToString()).Replace("{fetch}", FetchTime.ToString()))],
             LoaderLines(log));
-        Assert.Equal(dataReady, game.Store.GetInt(StoreKeys.DataReady, -1));
+        Assert.Equal(dataReady, game.Store.GetInt(StoreKeys.DataReady.Name, -1));
         Assert.Equal(activations, remote.Activations);
         Assert.Equal(1, remote.Fetches);
         Assert.Empty(game.Errors);
@@ -79,7 +79,7 @@ public class RemoteConfigLoaderTests
     {
         using var log = new LogCapture();
         var remote = new ScriptedRemoteConfig { Dependencies = DependencyStatus.UnavailableMissing };
-        using var game = new GameHarness(save => save.SetInt(StoreKeys.DataReady, 1), remoteConfig: remote);
+        using var game = new GameHarness(save => save.Set(StoreKeys.DataReady, 1), remoteConfig: remote);
 
         game.StepFrame();
         Assert.True(SpinWait.SpinUntil(() => log.Count(LogLevel.Error, "dependencies") > 0, TimeSpan.FromSeconds(10)), "No error line was logged.");
@@ -87,7 +87,7 @@ public class RemoteConfigLoaderTests
 
         var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal("Could not resolve all of the remote-configuration client's dependencies: UnavailableMissing", error.Text);
-        Assert.Equal(0, game.Store.GetInt(StoreKeys.DataReady, -1));
+        Assert.Equal(0, game.Store.GetInt(StoreKeys.DataReady.Name, -1));
         Assert.Equal(0, remote.Fetches);
         Assert.Empty(remote.Defaults);
         Assert.Empty(LoaderLines(log));
@@ -98,12 +98,12 @@ public class RemoteConfigLoaderTests
     public void ARunWithoutARemoteConfigurationSaysSoOnceAndStoresDataReadyZero()
     {
         using var log = new LogCapture();
-        using var game = new GameHarness(save => save.SetInt(StoreKeys.DataReady, 1));
+        using var game = new GameHarness(save => save.Set(StoreKeys.DataReady, 1));
 
         game.Step(4.1f);
 
         Assert.Equal(1, log.Count(LogLevel.Info, "No remote-configuration address is set"));
-        Assert.Equal(0, game.Store.GetInt(StoreKeys.DataReady, -1));
+        Assert.Equal(0, game.Store.GetInt(StoreKeys.DataReady.Name, -1));
         Assert.Empty(LoaderLines(log));
     }
 

@@ -37,7 +37,7 @@ public class RewardedVideoTests
 
         Assert.Equal(trace, network.Trace);
         // The request is counted and reported whether or not a video was there to show.
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.Watch, 0));
+        Assert.Equal(1, game.Store.Get(StoreKeys.Watch));
         Assert.Equal(["Impression_Ad stage=1"], analytics.Events);
         // A closed or failed video starts the next load at once.
         Assert.Equal(loadsBefore + (ending == Ending.NoneReady ? 0 : 1), network.Loads.Count);
@@ -94,7 +94,7 @@ public class RewardedVideoTests
         AdsController.instance!.ShowVideoAds(() => earned++, null);
         network.Complete();
         Assert.Equal(1, earned);
-        Assert.Equal(1, game.Store.GetInt(StoreKeys.Watch, 0));
+        Assert.Equal(1, game.Store.Get(StoreKeys.Watch));
     }
 
     [Fact]
