@@ -52,7 +52,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     public void Begin(HostContext context)
     {
         analytics = new AnalyticsFileWriter(context.DataDirectory);
-        var settings = commandLine.Over(SettingsFile.Read(context.DataDirectory, out var fileKey));
+        var settings = commandLine.Over(OnlineSettingsFile.Read(context.DataDirectory, out var fileKey));
         var sdkKey = AdSdkKey.Choose(fileKey);
         // Only a run with a remote configuration reads what a probe finds, so a run without one sends no
         // request at all and never loads the HTTP stack.

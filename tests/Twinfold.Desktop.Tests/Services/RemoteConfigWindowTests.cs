@@ -31,7 +31,7 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
         server.Serve("/config.json", JsonSerializer.Serialize(new Dictionary<string, object> { ["Data_Level"] = levels, ["CheckInternet"] = false }));
         var data = Path.Combine(temp, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, SettingsFile.FileName), JsonSerializer.Serialize(new Dictionary<string, string>
+        File.WriteAllText(Path.Combine(data, OnlineSettingsFile.FileName), JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["probeAddress"] = server.Address("/"),
             ["remoteConfigAddress"] = server.Address("/config.json"),

@@ -5,11 +5,11 @@ using Twinfold.Engine.Diagnostics;
 namespace Twinfold.Engine.Storage;
 
 /// <summary>
-/// Opens the settings database, checks that it is sound and holds the game's table, and reads its values.
+/// Opens the save database, checks that it is sound and holds the game's table, and reads its values.
 /// A file that is not a database, fails its check or holds another schema throws an error that
 /// <see cref="IsDamage"/> recognises; every other error (a lock, a full disk, a folder in the way) is not damage.
 /// </summary>
-internal static class SettingsFile
+internal static class SaveFile
 {
     // Floats are stored as their 32 bits in an integer so that every value comes back bit for bit
     // (SQLite stores a NaN as NULL). STRICT keeps SQLite from converting the ANY column.

@@ -6,7 +6,7 @@ using Twinfold.Engine.Diagnostics;
 namespace Twinfold.Desktop.Tests.Settings;
 
 [Collection(EngineLogCollection.Name)]
-public sealed class SettingsFileTests : IDisposable
+public sealed class OnlineSettingsFileTests : IDisposable
 {
     private const string Key = "sk-live-secret-4411";
 
@@ -17,7 +17,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void WithoutAFileTheDefaultsHoldAndNothingIsSaid()
     {
-        var settings = SettingsFile.Read(data.Path, out var key);
+        var settings = OnlineSettingsFile.Read(data.Path, out var key);
 
         Assert.Equal(new HostSettings("https://www.example.com/", "", 5, 1024, "twinfold-rewarded"), settings);
         Assert.Equal("", key);
@@ -38,7 +38,7 @@ public sealed class SettingsFileTests : IDisposable
             }
             """);
 
-        var settings = SettingsFile.Read(data.Path, out _);
+        var settings = OnlineSettingsFile.Read(data.Path, out _);
 
         Assert.Equal(new HostSettings("http://127.0.0.1:8080/ping", "https://config.example.org/twinfold.json", 2.5, 64, "promo-7"), settings);
         Assert.Equal(new HostSettings("http://127.0.0.1:8080/ping", "", 9, 64, "promo-7"),
@@ -55,7 +55,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         Write(text);
 
-        var settings = SettingsFile.Read(data.Path, out _);
+        var settings = OnlineSettingsFile.Read(data.Path, out _);
 
         Assert.Equal(new HostSettings(), settings);
         var line = Assert.Single(data.Lines);
@@ -79,7 +79,7 @@ public sealed class SettingsFileTests : IDisposable
             }
             """);
 
-        var settings = SettingsFile.Read(data.Path, out var key);
+        var settings = OnlineSettingsFile.Read(data.Path, out var key);
 
         Assert.Equal(new HostSettings(RemoteConfigAddress: "https://config.example.org/twinfold.json"), settings);
         Assert.Equal("", key);
@@ -99,9 +99,9 @@ public sealed class SettingsFileTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         Write($"{{\"adSdkKey\": \"{Key}\", \"adUnitId\": 3}}");
-        File.SetUnixFileMode(Path.Combine(data.Path, SettingsFile.FileName), mode);
+        File.SetUnixFileMode(Path.Combine(data.Path, OnlineSettingsFile.FileName), mode);
 
-        SettingsFile.Read(data.Path, out var key);
+        OnlineSettingsFile.Read(data.Path, out var key);
 
         Assert.Equal(Key, key);
         Assert.Equal(warnings, data.Count(LogLevel.Warning, "holds the ad network's key, and other users can read it"));
@@ -109,5 +109,5 @@ public sealed class SettingsFileTests : IDisposable
         Assert.DoesNotContain(data.Lines, line => line.Text.Contains(Key, StringComparison.Ordinal));
     }
 
-    private void Write(string text) => File.WriteAllText(Path.Combine(data.Path, SettingsFile.FileName), text);
+    private void Write(string text) => File.WriteAllText(Path.Combine(data.Path, OnlineSettingsFile.FileName), text);
 }

@@ -10,7 +10,7 @@ namespace Twinfold.Desktop.Settings;
 /// setting of the wrong kind or out of range, or a name that is no setting, is named in one warning and the
 /// rest are kept. No value is ever logged: the file may hold the ad network's key.
 /// </summary>
-public static class SettingsFile
+public static class OnlineSettingsFile
 {
     public const string FileName = "settings.json";
 
