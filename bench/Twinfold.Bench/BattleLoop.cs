@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Scenes;
 using Twinfold.Game.Tests;
 
 namespace Twinfold.Bench;

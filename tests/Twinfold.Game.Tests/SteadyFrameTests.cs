@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Tweening;
+using Twinfold.Game.Board;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,5 @@
-using Twinfold.Game;
+using Twinfold.Game.Audio.Synth;
+
 
 namespace Twinfold.Desktop.Audio;
 

@@ -7,7 +7,8 @@ using Twinfold.Desktop.Settings;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Input;
-using Twinfold.Game;
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Hosting;
 

@@ -5,7 +5,7 @@ using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Desktop.Tests.Services;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Online;
 using Twinfold.TestSupport;
 
 namespace Twinfold.Desktop.Tests.Files;

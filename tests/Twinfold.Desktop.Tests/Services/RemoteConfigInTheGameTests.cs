@@ -2,7 +2,10 @@ using System.Text;
 using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Services;
 

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Twinfold.Desktop.Settings;
 using Twinfold.Desktop.Tests.Hosting;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Twinfold.Desktop.Tests.Services;

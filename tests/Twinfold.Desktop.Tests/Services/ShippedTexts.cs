@@ -1,4 +1,5 @@
-using Twinfold.Game;
+using Twinfold.Game.Scenes;
+
 
 namespace Twinfold.Desktop.Tests.Services;
 

@@ -1,3 +1,9 @@
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Lessons;
+using Twinfold.Game.Scenes;
+
 namespace Twinfold.Game.Tests;
 
 /// <summary>A step of a new player's lessons, and the first arrival past them.</summary>

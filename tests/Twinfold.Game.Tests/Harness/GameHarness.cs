@@ -5,6 +5,10 @@ using Twinfold.Engine.Input;
 using Twinfold.Engine.Platform;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Board;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

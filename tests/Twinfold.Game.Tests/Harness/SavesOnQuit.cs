@@ -1,4 +1,5 @@
 using Twinfold.Engine.Core;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

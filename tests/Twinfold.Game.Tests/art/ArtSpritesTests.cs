@@ -1,4 +1,8 @@
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Art;
+using Twinfold.Game.Core;
+using Twinfold.Game.Maps;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests.art;
 

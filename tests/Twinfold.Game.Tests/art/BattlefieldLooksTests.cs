@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Physics;
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Maps;
 
 namespace Twinfold.Game.Tests.art;
 

@@ -1,5 +1,6 @@
 using Twinfold.Engine.Animation;
 using Twinfold.Engine.Core;
+using Twinfold.Game.BonusDragon;
 
 namespace Twinfold.Game.Tests.art;
 

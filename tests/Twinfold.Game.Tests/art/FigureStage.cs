@@ -1,5 +1,7 @@
 using Twinfold.Engine.Animation;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Core;
+using Twinfold.Game.Figures;
 
 namespace Twinfold.Game.Tests.art;
 

@@ -1,5 +1,9 @@
 using Twinfold.Engine.Animation;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Figures;
+using Twinfold.Game.Gallery;
 
 namespace Twinfold.Game.Tests.art;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Art;
 
 namespace Twinfold.Game.Tests.art;
 

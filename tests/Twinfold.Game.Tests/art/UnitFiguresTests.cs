@@ -1,6 +1,8 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Core;
+using Twinfold.Game.Figures;
 
 namespace Twinfold.Game.Tests.art;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Twinfold.Engine.Animation;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Core;
+using Twinfold.Game.Figures;
 
 namespace Twinfold.Game.Tests.art;
 

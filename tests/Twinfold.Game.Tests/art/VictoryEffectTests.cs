@@ -1,4 +1,5 @@
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Art;
 
 namespace Twinfold.Game.Tests.art;
 

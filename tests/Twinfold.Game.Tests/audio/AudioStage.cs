@@ -1,5 +1,7 @@
 using Twinfold.Engine.Audio;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Audio;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,3 +1,10 @@
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
+using Twinfold.Game.TimeAway;
+
 namespace Twinfold.Game.Tests;
 
 public class AutoPlayerTests

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,7 @@
 using Twinfold.Engine.Audio;
+using Twinfold.Game.Audio;
+using Twinfold.Game.Data;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,9 @@
 using Twinfold.Engine.Core;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Figures;
+using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests;
 

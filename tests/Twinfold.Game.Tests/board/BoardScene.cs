@@ -1,4 +1,6 @@
 using Twinfold.Engine.Core;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

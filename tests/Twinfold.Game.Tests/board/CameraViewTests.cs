@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.Game.Board;
 
 namespace Twinfold.Game.Tests;
 

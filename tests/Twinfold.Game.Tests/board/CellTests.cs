@@ -2,6 +2,8 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Physics;
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Board;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Figures;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+
 namespace Twinfold.Game.Tests;
 
 public class DropTests

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Board;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Board;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Twinfold.Game.Board;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

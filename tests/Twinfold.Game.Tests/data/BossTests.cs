@@ -1,3 +1,7 @@
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+
 namespace Twinfold.Game.Tests;
 
 public class BossTests

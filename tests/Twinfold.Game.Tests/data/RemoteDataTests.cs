@@ -1,5 +1,10 @@
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Microsoft.Data.Sqlite;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,5 +1,9 @@
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

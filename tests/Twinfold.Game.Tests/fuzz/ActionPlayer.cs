@@ -1,6 +1,8 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

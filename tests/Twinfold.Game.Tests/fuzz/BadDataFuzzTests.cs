@@ -1,6 +1,10 @@
 using CsCheck;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using CsCheck;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

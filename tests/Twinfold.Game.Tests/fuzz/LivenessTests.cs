@@ -1,5 +1,12 @@
 using CsCheck;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Board;
+using Twinfold.Game.BonusDragon;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.TimeAway;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,5 @@
 using CsCheck;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

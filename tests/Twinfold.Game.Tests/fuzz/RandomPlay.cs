@@ -1,5 +1,7 @@
 using System.Numerics;
 using CsCheck;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,9 @@
 using CsCheck;
 using Microsoft.Data.Sqlite;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,7 @@
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Lessons;
+using Twinfold.Game.Results;
+using Twinfold.Game.TimeAway;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,3 +1,8 @@
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+
 namespace Twinfold.Game.Tests;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using Twinfold.Engine.Physics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,8 @@
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Online;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+
 namespace Twinfold.Game.Tests;
 
 /// <summary>A new player's first levels through the real screens, with the stored keys checked at each step.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

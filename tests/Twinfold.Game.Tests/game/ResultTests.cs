@@ -1,4 +1,6 @@
 using System.Numerics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

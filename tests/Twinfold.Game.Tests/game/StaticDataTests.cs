@@ -1,3 +1,5 @@
+using Twinfold.Game.Core;
+
 namespace Twinfold.Game.Tests;
 
 public sealed class StaticDataTests

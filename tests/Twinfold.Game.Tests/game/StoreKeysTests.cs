@@ -1,4 +1,5 @@
 using System.Reflection;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,6 @@
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Tests;
 

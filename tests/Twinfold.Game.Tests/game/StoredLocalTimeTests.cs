@@ -1,5 +1,7 @@
 using System.Globalization;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 using Twinfold.TestSupport;
 
 namespace Twinfold.Game.Tests;

@@ -1,4 +1,8 @@
 using Twinfold.Engine.Core;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,10 @@
 using Twinfold.Engine.Audio;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.TimeAway;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,7 @@
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Board;
+using Twinfold.Game.Compendium;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Tests;
 

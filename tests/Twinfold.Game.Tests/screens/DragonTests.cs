@@ -1,6 +1,12 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Board;
+using Twinfold.Game.BonusDragon;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Figures;
+using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests;
 

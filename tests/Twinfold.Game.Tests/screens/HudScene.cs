@@ -2,6 +2,9 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests;
 

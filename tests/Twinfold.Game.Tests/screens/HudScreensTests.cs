@@ -1,6 +1,11 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
+using Twinfold.Game.Compendium;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,8 @@
 using Twinfold.Engine.Input;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Results;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,6 @@
 using Twinfold.Engine.UI;
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,4 +1,7 @@
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
 using Twinfold.TestSupport;
 
 namespace Twinfold.Game.Tests;

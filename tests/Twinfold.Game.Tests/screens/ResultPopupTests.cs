@@ -1,4 +1,8 @@
 using System.Numerics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Results;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Twinfold.Game.Core;
+
 namespace Twinfold.Game.Tests;
 
 public class RichBattleFrameTests

@@ -1,4 +1,7 @@
 using Twinfold.Engine.UI;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.PlayerSettings;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Twinfold.Game.Hud;
+
 namespace Twinfold.Game.Tests;
 
 public class StageBarTests

@@ -2,6 +2,10 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Lessons;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Maps;
+using Twinfold.Game.Results;
 
 namespace Twinfold.Game.Tests;
 

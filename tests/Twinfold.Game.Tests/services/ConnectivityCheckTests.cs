@@ -1,3 +1,8 @@
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Online;
+using Twinfold.Game.Results;
+
 namespace Twinfold.Game.Tests;
 
 public class ConnectivityCheckTests

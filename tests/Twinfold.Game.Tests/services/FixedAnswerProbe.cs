@@ -1,3 +1,5 @@
+using Twinfold.Game.Online;
+
 namespace Twinfold.Game.Tests;
 
 /// <summary>A connectivity probe that answers every request alike (online or offline) and counts them.</summary>

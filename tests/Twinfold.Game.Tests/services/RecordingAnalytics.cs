@@ -1,3 +1,5 @@
+using Twinfold.Game.Online;
+
 namespace Twinfold.Game.Tests;
 
 /// <summary>Keeps every event and user property the game reports, as "name stage=1 source=x" texts.</summary>

@@ -1,4 +1,8 @@
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests;
 

@@ -1,3 +1,5 @@
+using Twinfold.Game.Online;
+
 namespace Twinfold.Game.Tests;
 
 /// <summary>How a test ends a probe: the page came, the request failed, or the probe broke its word and faulted.</summary>

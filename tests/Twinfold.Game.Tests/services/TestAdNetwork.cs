@@ -1,3 +1,5 @@
+using Twinfold.Game.Online;
+
 namespace Twinfold.Game.Tests;
 
 /// <summary>
