@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Scenes;
-using Twinfold.Game.Tests;
+using Twinfold.Game.Tests.Board;
 
 namespace Twinfold.Bench;
 

@@ -1,6 +1,5 @@
 using Twinfold.Game.Audio.Synth;
 
-
 namespace Twinfold.Desktop.Audio;
 
 /// <summary>Writes every sound of the game as a WAV file named after its identifier, so it can be heard and measured outside the game.</summary>

@@ -4,7 +4,6 @@ using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Rendering;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Figures;
 using Twinfold.Game.Maps;
 

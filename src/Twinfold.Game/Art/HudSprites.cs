@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinfold.Engine.Rendering;
-using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Art;
 

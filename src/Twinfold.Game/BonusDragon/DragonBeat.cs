@@ -1,5 +1,3 @@
-using Twinfold.Game.Audio.Synth;
-
 namespace Twinfold.Game.BonusDragon;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Animation;
 using Twinfold.Engine.Core;
-using Twinfold.Game.Audio.Synth;
 
 namespace Twinfold.Game.BonusDragon;
 

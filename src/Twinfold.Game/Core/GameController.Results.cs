@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game.Board;
-using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Core;

@@ -1,4 +1,3 @@
-using Twinfold.Game.Board;
 using Twinfold.Game.Data;
 using Twinfold.Game.Online;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game.Data;
 
 namespace Twinfold.Game.Core;
 

@@ -7,7 +7,6 @@ using Twinfold.Game.Art;
 using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Maps;
 using Twinfold.Game.PlayerSettings;
 using Twinfold.Game.Results;

@@ -10,10 +10,8 @@ using Twinfold.Game.Audio;
 using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Lessons;
 using Twinfold.Game.Maps;
-using Twinfold.Game.Online;
 using Twinfold.Game.Results;
 
 namespace Twinfold.Game.Hud;

@@ -3,7 +3,6 @@ using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
-using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
 using Twinfold.Game.Scenes;
 

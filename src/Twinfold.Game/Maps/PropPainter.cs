@@ -1,7 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Rendering;
 using Twinfold.Game.Art;
-using Twinfold.Game.Board;
 using Twinfold.Game.Figures;
 
 namespace Twinfold.Game.Maps;

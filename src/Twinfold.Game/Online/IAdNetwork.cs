@@ -1,4 +1,3 @@
-
 namespace Twinfold.Game.Online;
 
 /// <summary>

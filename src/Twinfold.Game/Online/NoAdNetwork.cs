@@ -1,4 +1,3 @@
-
 namespace Twinfold.Game.Online;
 
 /// <summary>The network of a run that was handed none (headless runs, benchmarks): it initialises and never fills.</summary>

@@ -6,7 +6,6 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.Tweening;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 
 namespace Twinfold.Game.PlayerSettings;
 

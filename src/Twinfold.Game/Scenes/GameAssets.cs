@@ -6,7 +6,6 @@ using Twinfold.Game.Art;
 using Twinfold.Game.Audio.Synth;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Online;
 
 namespace Twinfold.Game.Scenes;

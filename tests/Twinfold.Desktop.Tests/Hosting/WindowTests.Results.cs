@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Twinfold.Engine.Storage;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Hosting;

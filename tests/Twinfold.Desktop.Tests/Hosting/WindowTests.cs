@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Twinfold.Engine.Storage;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Scenes;
 using Xunit.Abstractions;
 

@@ -1,6 +1,5 @@
 using Twinfold.Game.Online;
 
-
 namespace Twinfold.Desktop.Tests.Services;
 
 /// <summary>Hands a run's probes to <paramref name="probe"/> and lets a test wait for the first answer.</summary>

@@ -2,7 +2,6 @@ using System.Text;
 using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game.Data;
 using Twinfold.Game.Online;
 
 namespace Twinfold.Desktop.Tests.Services;

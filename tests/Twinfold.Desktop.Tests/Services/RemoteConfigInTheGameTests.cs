@@ -3,7 +3,6 @@ using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Online;
 using Twinfold.Game.Scenes;
 

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Twinfold.Desktop.Settings;
 using Twinfold.Desktop.Tests.Hosting;
 using Twinfold.Game.Core;
-using Twinfold.Game.Online;
 using Twinfold.Game.Scenes;
 using Xunit.Abstractions;
 

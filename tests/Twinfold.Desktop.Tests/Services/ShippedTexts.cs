@@ -1,6 +1,5 @@
 using Twinfold.Game.Scenes;
 
-
 namespace Twinfold.Desktop.Tests.Services;
 
 /// <summary>The game's shipped data texts, and copies of them changed where a test can see it.</summary>

@@ -4,7 +4,7 @@ using Twinfold.Game.Hud;
 using Twinfold.Game.Lessons;
 using Twinfold.Game.Scenes;
 
-namespace Twinfold.Game.Tests;
+namespace Twinfold.Game.Tests.Harness;
 
 /// <summary>A step of a new player's lessons, and the first arrival past them.</summary>
 public enum LessonStep { FirstFight, BuyLesson, DragGuide, DragDone, MergeBuyLesson, MergeGuide, MergeDone, LevelTwo }

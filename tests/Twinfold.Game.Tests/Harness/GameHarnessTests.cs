@@ -2,10 +2,10 @@ using System.Numerics;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
-using Twinfold.Game.Data;
 using Twinfold.Game.Scenes;
+using Twinfold.Game.Tests.Board;
 
-namespace Twinfold.Game.Tests;
+namespace Twinfold.Game.Tests.Harness;
 
 public class GameHarnessTests
 {
