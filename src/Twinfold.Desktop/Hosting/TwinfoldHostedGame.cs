@@ -8,6 +8,7 @@ using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Input;
 using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Data;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Hosting;

@@ -6,7 +6,6 @@ using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
 using Twinfold.Game.Lessons;
 using Twinfold.Game.Online;
-using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Core;
 

@@ -1,6 +1,7 @@
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
 using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 using Twinfold.Game.Online;
 
 namespace Twinfold.Game.Scenes;

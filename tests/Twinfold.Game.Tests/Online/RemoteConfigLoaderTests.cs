@@ -1,7 +1,7 @@
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game.Core;
+using Twinfold.Game.Data;
 using Twinfold.Game.Online;
-using Twinfold.Game.Scenes;
 using Twinfold.Game.Tests.Harness;
 
 namespace Twinfold.Game.Tests.Online;

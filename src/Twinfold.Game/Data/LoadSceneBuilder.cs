@@ -3,11 +3,11 @@ using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
-using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
 using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
 
-namespace Twinfold.Game.Scenes;
+namespace Twinfold.Game.Data;
 
 /// <summary>
 /// Builds "LoadScene": a night-blue backdrop with soft glows and sparkles, the emblem and the title,
