@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Twinfold.Game;
-using Twinfold.Game.Tests;
+using Twinfold.Game.Core;
+using Twinfold.Game.Scenes;
+using Twinfold.Game.Tests.Board;
 
 namespace Twinfold.Bench;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Board;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Bench;
 

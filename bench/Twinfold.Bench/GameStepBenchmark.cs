@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Twinfold.Game;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Bench;
 

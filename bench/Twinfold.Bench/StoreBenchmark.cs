@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Twinfold.Engine.Storage;
-using Twinfold.Game;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Bench;
 

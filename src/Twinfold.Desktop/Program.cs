@@ -1,5 +1,5 @@
 using Twinfold.Desktop.CommandLine;
 using Twinfold.Desktop.Hosting;
-using Twinfold.Game;
+using Twinfold.Game.AutoPlay;
 
 return HostCommandLine.Invoke(args, options => DesktopHost.Run(options, new TwinfoldHostedGame(options.Ads, options.Settings, options.Autoplay ? new AutoPlayer() : null)), Console.Out, Console.Error);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Tweening;
+using Twinfold.Game.Board;
+using Twinfold.Game.Tests.Board;
 
 namespace Twinfold.Game.Tests;
 

@@ -4,7 +4,7 @@ using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Rendering;
-using Twinfold.Game;
+using Twinfold.Game.Gallery;
 
 /// <summary>
 /// Draws an empty frame and the battle preview of a map uncapped at the game's default size, in alternating

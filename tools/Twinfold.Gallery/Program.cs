@@ -3,7 +3,10 @@ using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Storage;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Figures;
+using Twinfold.Game.Gallery;
+using Twinfold.Game.Maps;
 
 // A developer's look at the game's art, drawn in a window:
 //   Twinfold.Gallery FILE.png [STATE] [FRAMES]   every figure in one animator state (Idle, Walk, Attack, Death, Victory)

@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Twinfold.Engine.Rendering;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Maps;
+using Twinfold.Game.Scenes;
 
 /// <summary>Writes every picture the game paints as a PNG file named after it, to look at outside the game.</summary>
 internal static class SpriteExport

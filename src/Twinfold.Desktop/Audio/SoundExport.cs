@@ -1,4 +1,4 @@
-using Twinfold.Game;
+using Twinfold.Game.Audio.Synth;
 
 namespace Twinfold.Desktop.Audio;
 

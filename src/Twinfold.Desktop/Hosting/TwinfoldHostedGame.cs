@@ -7,7 +7,9 @@ using Twinfold.Desktop.Settings;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Input;
-using Twinfold.Game;
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Data;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Hosting;
 
@@ -52,7 +54,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     public void Begin(HostContext context)
     {
         analytics = new AnalyticsFileWriter(context.DataDirectory);
-        var settings = commandLine.Over(SettingsFile.Read(context.DataDirectory, out var fileKey));
+        var settings = commandLine.Over(OnlineSettingsFile.Read(context.DataDirectory, out var fileKey));
         var sdkKey = AdSdkKey.Choose(fileKey);
         // Only a run with a remote configuration reads what a probe finds, so a run without one sends no
         // request at all and never loads the HTTP stack.

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Threading.Channels;
 using Twinfold.Desktop.Files;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Online;
 
 namespace Twinfold.Desktop.Services;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
-using Twinfold.Game;
+using Twinfold.Game.Art;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Desktop.Services;
 

@@ -3,7 +3,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Online;
 
 namespace Twinfold.Desktop.Services;
 

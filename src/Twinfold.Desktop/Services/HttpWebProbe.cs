@@ -1,5 +1,5 @@
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Online;
 
 namespace Twinfold.Desktop.Services;
 

@@ -54,17 +54,17 @@ internal sealed class SettingsBackups
         int freshStart;
         try
         {
-            using (var save = SettingsFile.Connection(savePath, SqliteOpenMode.ReadWrite))
-            using (var copy = SettingsFile.Connection(partial, SqliteOpenMode.ReadWriteCreate))
+            using (var save = SaveFile.Connection(savePath, SqliteOpenMode.ReadWrite))
+            using (var copy = SaveFile.Connection(partial, SqliteOpenMode.ReadWriteCreate))
             {
                 save.Open();
                 copy.Open();
                 save.BackupDatabase(copy);
                 freshStart = UserVersion(save);
                 // One self-contained file: no WAL beside it that a copy or a restore could miss.
-                SettingsFile.Scalar(copy, "PRAGMA journal_mode = DELETE");
-                SettingsFile.Scalar(copy, $"PRAGMA user_version = {sequence}");
-                SettingsFile.CheckSound(copy);
+                SaveFile.Scalar(copy, "PRAGMA journal_mode = DELETE");
+                SaveFile.Scalar(copy, $"PRAGMA user_version = {sequence}");
+                SaveFile.CheckSound(copy);
             }
             File.Move(partial, path, overwrite: true);
         }
@@ -85,22 +85,22 @@ internal sealed class SettingsBackups
     {
         foreach (var backup in NewestFirst())
         {
-            using var source = SettingsFile.Connection(backup.Path, SqliteOpenMode.ReadOnly);
+            using var source = SaveFile.Connection(backup.Path, SqliteOpenMode.ReadOnly);
             try
             {
                 source.Open();
-                SettingsFile.CheckSound(source);
+                SaveFile.CheckSound(source);
             }
             catch (SqliteException e)
             {
                 Log.Warning($"Backup {backup.Path} cannot be used ({e.Message}); trying an older one.");
                 continue;
             }
-            using var save = SettingsFile.Connection(savePath, SqliteOpenMode.ReadWriteCreate);
+            using var save = SaveFile.Connection(savePath, SqliteOpenMode.ReadWriteCreate);
             save.Open();
             source.BackupDatabase(save);
             // The backup's number is not the save's: a restored save started nothing fresh.
-            SettingsFile.Scalar(save, "PRAGMA user_version = 0");
+            SaveFile.Scalar(save, "PRAGMA user_version = 0");
             return (backup.Path, backup.MadeUtc);
         }
         return null;
@@ -114,7 +114,7 @@ internal sealed class SettingsBackups
     {
         var all = NewestFirst();
         if (all.Count > 0)
-            SettingsFile.Scalar(save, $"PRAGMA user_version = {NextSequence(all)}");
+            SaveFile.Scalar(save, $"PRAGMA user_version = {NextSequence(all)}");
     }
 
     // All but the newest few go, except the newest backup numbered below the save's fresh start (0: none).
@@ -179,7 +179,7 @@ internal sealed class SettingsBackups
     }
 
     private static int UserVersion(SqliteConnection connection) =>
-        int.Parse(SettingsFile.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        int.Parse(SaveFile.Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
 
     // A half-made copy and its journal, from a backup that failed or a process killed while it ran.
     private void DeleteLeftovers()

@@ -91,12 +91,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             }
             lost = "it is missing";
         }
-        catch (Exception e) when (SettingsFile.IsDamage(e) && File.Exists(fullPath))
+        catch (Exception e) when (SaveFile.IsDamage(e) && File.Exists(fullPath))
         {
             lost = e.Message;
             try
             {
-                movedAside = $"; moved it to {SettingsFile.MoveAside(fullPath)}";
+                movedAside = $"; moved it to {SaveFile.MoveAside(fullPath)}";
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
@@ -237,7 +237,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// </summary>
     private static SqliteSettingsStore OpenFile(string fullPath, SettingsBackups backups, TimeProvider clock, bool requireSettings, bool damaged, bool restored)
     {
-        var connection = SettingsFile.Open(fullPath, requireSettings, out var values);
+        var connection = SaveFile.Open(fullPath, requireSettings, out var values);
         try
         {
             if (damaged && !restored)

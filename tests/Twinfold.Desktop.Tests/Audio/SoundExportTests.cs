@@ -3,7 +3,7 @@ using System.Text;
 using Twinfold.Desktop.Audio;
 using Twinfold.Desktop.CommandLine;
 using Twinfold.Desktop.Tests.Hosting;
-using Twinfold.Game;
+using Twinfold.Game.Audio.Synth;
 
 namespace Twinfold.Desktop.Tests.Audio;
 

@@ -5,7 +5,7 @@ using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Desktop.Tests.Services;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Online;
 using Twinfold.TestSupport;
 
 namespace Twinfold.Desktop.Tests.Files;
@@ -36,15 +36,15 @@ public sealed class PlantedFilesTests : IDisposable
     [InlineData("link to /dev/zero", "is a link, which the game does not follow")]
     public async Task The_settings_file_and_the_kept_window_placement_are_read_only_from_regular_files(string planted, string fault)
     {
-        Plant(Path.Combine(data.Path, SettingsFile.FileName), planted);
+        Plant(Path.Combine(data.Path, OnlineSettingsFile.FileName), planted);
         Plant(Path.Combine(data.Path, WindowPlacement.FileName), planted);
 
-        var settings = await WithinSeconds(() => SettingsFile.Read(data.Path, out _), $"reading the settings file as a {planted}");
+        var settings = await WithinSeconds(() => OnlineSettingsFile.Read(data.Path, out _), $"reading the settings file as a {planted}");
         var placement = await WithinSeconds(() => WindowPlacement.Read(data.Path), $"reading the window placement as a {planted}");
 
         Assert.Equal(new HostSettings(), settings);
         Assert.Null(placement);
-        Assert.Equal(1, data.Count(LogLevel.Warning, $"{SettingsFile.FileName} {fault}; using the default settings."));
+        Assert.Equal(1, data.Count(LogLevel.Warning, $"{OnlineSettingsFile.FileName} {fault}; using the default settings."));
         Assert.Equal(1, data.Count(LogLevel.Warning, $"{WindowPlacement.FileName} {fault}; the window opens at its default size."));
     }
 

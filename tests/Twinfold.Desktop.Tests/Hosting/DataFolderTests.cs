@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Twinfold.Desktop.Hosting;
-using Twinfold.Game;
 using Twinfold.Engine.Storage;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Hosting;
 

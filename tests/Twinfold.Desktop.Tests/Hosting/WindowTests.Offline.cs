@@ -1,5 +1,6 @@
 using System.Globalization;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Hosting;
 

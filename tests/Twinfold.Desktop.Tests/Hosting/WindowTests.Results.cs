@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Twinfold.Engine.Storage;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Hosting;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Hosting;
 

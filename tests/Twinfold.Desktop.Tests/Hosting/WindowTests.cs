@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Twinfold.Engine.Storage;
-using Twinfold.Game;
 using System.Text.RegularExpressions;
+using Twinfold.Engine.Storage;
+using Twinfold.Game.Core;
+using Twinfold.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Twinfold.Desktop.Tests.Hosting;

@@ -41,9 +41,9 @@ public sealed class HostLoggingTests
         try
         {
             // A settings member name reaches the log through the game's log, a path from the command line through the host's.
-            File.WriteAllText(Path.Combine(data, SettingsFile.FileName), "{\"x\\n00:00:00.000 [FTL] game: forged\\u0000\u2028\": 1}");
+            File.WriteAllText(Path.Combine(data, OnlineSettingsFile.FileName), "{\"x\\n00:00:00.000 [FTL] game: forged\\u0000\u2028\": 1}");
             var logger = HostLogging.Create(data);
-            SettingsFile.Read(data, out _);
+            OnlineSettingsFile.Read(data, out _);
             ((ILogger)logger).Information("Data folder {DataDirectory}", "/tmp/a\r\n00:00:00.000 [FTL] host: forged");
             HostLogging.Close(logger, TextWriter.Null);
 

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Online;
 
 namespace Twinfold.Desktop.Tests.Services;
 

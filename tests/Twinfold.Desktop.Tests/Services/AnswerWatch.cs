@@ -1,4 +1,4 @@
-using Twinfold.Game;
+using Twinfold.Game.Online;
 
 namespace Twinfold.Desktop.Tests.Services;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Twinfold.Desktop.Services;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
-using Twinfold.Game;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Services;
 

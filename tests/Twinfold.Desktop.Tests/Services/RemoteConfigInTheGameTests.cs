@@ -2,7 +2,9 @@ using System.Text;
 using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Engine.Diagnostics;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Services;
 

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Twinfold.Desktop.Settings;
 using Twinfold.Desktop.Tests.Hosting;
-using Twinfold.Game;
+using Twinfold.Game.Core;
+using Twinfold.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Twinfold.Desktop.Tests.Services;
@@ -31,7 +32,7 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
         server.Serve("/config.json", JsonSerializer.Serialize(new Dictionary<string, object> { ["Data_Level"] = levels, ["CheckInternet"] = false }));
         var data = Path.Combine(temp, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, SettingsFile.FileName), JsonSerializer.Serialize(new Dictionary<string, string>
+        File.WriteAllText(Path.Combine(data, OnlineSettingsFile.FileName), JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["probeAddress"] = server.Address("/"),
             ["remoteConfigAddress"] = server.Address("/config.json"),

@@ -1,4 +1,4 @@
-using Twinfold.Game;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Services;
 

@@ -1,4 +1,10 @@
-namespace Twinfold.Game.Tests;
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Lessons;
+using Twinfold.Game.Scenes;
+
+namespace Twinfold.Game.Tests.Harness;
 
 /// <summary>A step of a new player's lessons, and the first arrival past them.</summary>
 public enum LessonStep { FirstFight, BuyLesson, DragGuide, DragDone, MergeBuyLesson, MergeGuide, MergeDone, LevelTwo }

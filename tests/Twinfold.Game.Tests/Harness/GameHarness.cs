@@ -5,8 +5,13 @@ using Twinfold.Engine.Input;
 using Twinfold.Engine.Platform;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
+using Twinfold.Game.AutoPlay;
+using Twinfold.Game.Board;
+using Twinfold.Game.Online;
+using Twinfold.Game.Scenes;
+using Twinfold.Game.Tests.Lessons;
 
-namespace Twinfold.Game.Tests;
+namespace Twinfold.Game.Tests.Harness;
 
 /// <summary>
 /// The real game started as the host starts it, headless with a manual clock on a 1080 × 1920 view, in a

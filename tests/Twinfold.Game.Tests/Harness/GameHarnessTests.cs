@@ -1,7 +1,11 @@
 using System.Numerics;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
+using Twinfold.Game.Core;
+using Twinfold.Game.Scenes;
+using Twinfold.Game.Tests.Board;
 
-namespace Twinfold.Game.Tests;
+namespace Twinfold.Game.Tests.Harness;
 
 public class GameHarnessTests
 {

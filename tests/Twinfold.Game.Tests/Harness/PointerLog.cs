@@ -2,7 +2,7 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Input;
 
-namespace Twinfold.Game.Tests;
+namespace Twinfold.Game.Tests.Harness;
 
 /// <summary>Counts the pointer callbacks its node receives and keeps where the pointer came up.</summary>
 internal sealed class PointerLog : Component

@@ -1,6 +1,7 @@
 using Twinfold.Engine.Core;
+using Twinfold.Game.Core;
 
-namespace Twinfold.Game.Tests;
+namespace Twinfold.Game.Tests.Harness;
 
 /// <summary>Writes a key into the save when the application quits, as the game keeps its quit time.</summary>
 internal sealed class SavesOnQuit : Component

@@ -1,0 +1,63 @@
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.UI;
+using Twinfold.Game.Audio;
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Scenes;
+
+namespace Twinfold.Game.Board;
+
+/// <summary>
+/// The battle's speed toggle: ×1, ×2 or ×4, kept in the save. A faster battle is the same battle run through
+/// more steps per drawn frame (see <see cref="GameSession"/>), so its outcome and game time stay those of ×1.
+/// </summary>
+public sealed class BattleSpeed : Component
+{
+    /// <summary>The live toggle of the game scene, or null outside it.</summary>
+    public static BattleSpeed? Current;
+
+    private static readonly int[] Speeds = [1, 2, 4];
+    private static readonly string[] Captions = ["x1", "x2", "x4"];
+
+    /// <summary>The button's caption.</summary>
+    public Text? Label;
+
+    [Transient] private int chosen;
+
+    /// <summary>The chosen speed, whether or not a battle runs.</summary>
+    public int Speed => Speeds[chosen];
+
+    /// <summary>World steps per drawn frame: the chosen speed while a battle runs, else 1.</summary>
+    public static int StepsPerFrame =>
+        Current is { } toggle && GameController.Intance is { gameDone: false }
+        && Prefs.Get(StoreKeys.Start) != 0 ? toggle.Speed : 1;
+
+    protected override void Awake() => Current = this;
+
+    protected override void Start()
+    {
+        int stored = Prefs.Get(StoreKeys.BattleSpeed);
+        chosen = Array.IndexOf(Speeds, stored);
+        if (chosen < 0)
+        {
+            Log.Warning($"Stored battle speed {stored} is not one of x1, x2, x4; the battle runs at x1.");
+            chosen = 0;
+        }
+        Label?.SetValue(Captions[chosen]);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>The next speed, round from ×4 back to ×1, stored at once.</summary>
+    public void OnClickToggle()
+    {
+        AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
+        chosen = (chosen + 1) % Speeds.Length;
+        Prefs.Set(StoreKeys.BattleSpeed, Speeds[chosen]);
+        Label?.SetValue(Captions[chosen]);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+using Twinfold.Game.Audio;
+using Twinfold.Game.Board;
+using Twinfold.Game.Lessons;
+using Twinfold.Game.Online;
+
+namespace Twinfold.Game.Core;
+
+/// <summary>
+/// Every static field the game writes, put back as a fresh process has it, so that each run, also a
+/// second one in the same process, starts alike. A new static field of the game belongs here.
+/// </summary>
+internal static class ProcessState
+{
+    public static void Reset()
+    {
+        StaticData.level = 0;
+        StaticData.maxLevel = 0;
+        StaticData.removeMode = false;
+        TableControl.Intance = null;
+        GameController.Intance = null;
+        TutorialControl.Intance = null;
+        BattleSpeed.Current = null;
+        AudioController.instance = null;
+        AdsController.instance = null;
+        ConfigUser.instance = null;
+        RemoteConfigLoader.instance = null;
+        OnlineServices.Reset();
+        GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
+        LocalClock.Set(null);
+    }
+}

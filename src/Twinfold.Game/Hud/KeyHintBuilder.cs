@@ -1,0 +1,40 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
+using Twinfold.Engine.Rendering;
+using Twinfold.Engine.UI;
+using Twinfold.Game.Art;
+using Twinfold.Game.Scenes;
+
+namespace Twinfold.Game.Hud;
+
+/// <summary>
+/// Binds a key to a button and shows it as a small light keycap on the button's top-right corner: wider than
+/// tall and light, so it never reads as one of the dark round tier badges.
+/// </summary>
+internal static class KeyHintBuilder
+{
+    public const string TagName = "KeyHint";
+
+    private const float TagHeight = 46f;
+    private const float MinTagWidth = 64f;
+    private const float FontSize = 32f;
+
+    // A width per character of the caption, over the rounded ends.
+    private const float CharWidth = 19f;
+    private const float EndsWidth = 32f;
+
+    private static readonly Color TagColor = HudWidgets.Cream;
+
+    /// <summary>Binds <paramref name="key"/> to the button on <paramref name="button"/> and adds its tag reading <paramref name="caption"/>.</summary>
+    public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, string caption)
+    {
+        button.AddComponent<KeyShortcut>().Key = key;
+        var size = button.GetComponent<RectTransform>()!.Size;
+        var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * caption.Length), TagHeight);
+        // Inset so the tag overlaps the corner instead of floating off it.
+        var corner = new Vector2(size.X / 2f - tagSize.X / 2f + 10f, size.Y / 2f - tagSize.Y / 2f + 10f);
+        var tag = CanvasNodes.Picture(scene, button, TagName, corner, tagSize, sprites.Button, TagColor).Node;
+        CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), tagSize, caption, FontSize, HudWidgets.Ink, Color.Clear);
+    }
+}

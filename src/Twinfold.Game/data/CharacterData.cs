@@ -1,8 +1,0 @@
-namespace Twinfold.Game;
-
-/// <summary>One unit as the army writer serialises it: its cell number, then its unit id.</summary>
-public sealed class CharacterData
-{
-    public int pos;
-    public string id = "";
-}

@@ -1,4 +1,0 @@
-namespace Twinfold.Game;
-
-/// <summary>One named text value of an analytics event.</summary>
-public readonly record struct EventParameter(string Name, string Value);

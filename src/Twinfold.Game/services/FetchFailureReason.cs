@@ -1,9 +1,0 @@
-namespace Twinfold.Game;
-
-/// <summary>Why the remote-configuration client's last fetch failed; <see cref="None"/> while it has not.</summary>
-public enum FetchFailureReason
-{
-    None,
-    Throttled,
-    Error,
-}

@@ -1,0 +1,36 @@
+using Twinfold.Engine.Diagnostics;
+using Twinfold.Game.Core;
+
+namespace Twinfold.Game.Tests.Core;
+
+public sealed class StoredNumberTests
+{
+    [Theory]
+    [InlineData(1.15f, "1.15")]
+    [InlineData(1.75f, "1.75")]
+    [InlineData(1.3225f, "1.3225")]
+    [InlineData(2f, "2")]
+    public void A_rate_is_written_as_float_text_and_reads_back_to_the_same_float(float rate, string text)
+    {
+        Assert.Equal(text, StoredNumber.FormatFloat(rate));
+        Assert.Equal(rate, StoredNumber.ParseFloat(StoreKeys.RatioBuy(0).Name, text, 0f));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1.1.5")]
+    [InlineData("abc")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e40")]
+    public void An_unreadable_rate_gives_the_fallback_and_a_warning_naming_the_key(string text)
+    {
+        using var log = new LogCapture();
+
+        Assert.Equal(1.15f, StoredNumber.ParseFloat(StoreKeys.RatioBuy(1).Name, text, 1.15f));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(StoreKeys.RatioBuy(1).Name, line.Text);
+    }
+}
