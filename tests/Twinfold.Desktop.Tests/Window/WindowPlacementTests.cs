@@ -1,9 +1,11 @@
 using Twinfold.Desktop.CommandLine;
+using Twinfold.Desktop.Tests.Logging;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Diagnostics;
 
 namespace Twinfold.Desktop.Tests.Window;
 
+[Collection(EngineLogCollection.Name)]
 public sealed class WindowPlacementTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("twinfold-window-").FullName;

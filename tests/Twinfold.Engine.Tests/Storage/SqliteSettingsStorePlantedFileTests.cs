@@ -4,6 +4,7 @@ using Twinfold.Engine.Storage;
 namespace Twinfold.Engine.Tests.Storage;
 
 /// <summary>A link, a FIFO or a device planted as the save or its journal: the store neither follows it nor hangs on it.</summary>
+[Collection(LogSinkCollection.Name)]
 public sealed class SqliteSettingsStorePlantedFileTests : LoggedStoreFolder
 {
     [Theory]
