@@ -17,7 +17,7 @@ public sealed class NativeBuild : IDisposable
 
     public NativeBuild()
     {
-        var project = Path.Combine(RepositoryRoot(), "src", "Twinfold.Desktop");
+        var project = Path.Combine(Checkout.Root(), "src", "Twinfold.Desktop");
         // Its own artifacts folder, so that the publish neither reads nor overwrites the builds being tested.
         var started = HostProcess.StartRedirected(HostProcess.Dotnet,
             ["publish", project, "-c", "Release", "--artifacts-path", Path.Combine(folder, "artifacts"), "-o", Path.Combine(folder, "out"), "-nologo"]);
@@ -53,15 +53,6 @@ public sealed class NativeBuild : IDisposable
         {
         }
         Directory.Delete(folder, recursive: true);
-    }
-
-    /// <summary>The checkout the tests were built from: the nearest folder above them that holds the solution.</summary>
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Twinfold.sln")))
-                return dir.FullName;
-        throw new InvalidOperationException($"no Twinfold.sln above {AppContext.BaseDirectory}");
     }
 }
 

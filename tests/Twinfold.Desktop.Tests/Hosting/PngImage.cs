@@ -3,10 +3,13 @@ using System.IO.Compression;
 
 namespace Twinfold.Desktop.Tests.Hosting;
 
-/// <summary>Just enough of a PNG reader to look at the host's screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>
+/// Just enough of PNG to look at the host's screenshots: reads 8-bit RGB or RGBA, not interlaced, and writes
+/// 8-bit RGBA (the reference frames and their differences).
+/// </summary>
 internal sealed class PngImage
 {
-    private PngImage(int width, int height, uint[] pixels)
+    public PngImage(int width, int height, uint[] pixels)
     {
         Width = width;
         Height = height;
@@ -54,6 +57,58 @@ internal sealed class PngImage
         using (var zlib = new ZLibStream(compressed, CompressionMode.Decompress))
             zlib.CopyTo(inflated);
         return new PngImage(width, height, Unfilter(inflated.ToArray(), width, height, channels));
+    }
+
+    public void Write(string path)
+    {
+        using var file = File.Create(path);
+        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        (header[8], header[9]) = (8, 6);
+        WriteChunk(file, "IHDR", header);
+
+        using var compressed = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var row = new byte[1 + Width * 4];
+            for (var y = 0; y < Height; y++)
+            {
+                // Filter 0: the row as it is.
+                for (var x = 0; x < Width; x++)
+                    BinaryPrimitives.WriteUInt32BigEndian(row.AsSpan(1 + x * 4), Pixels[y * Width + x]);
+                zlib.Write(row);
+            }
+        }
+        WriteChunk(file, "IDAT", compressed.ToArray());
+        WriteChunk(file, "IEND", []);
+    }
+
+    private static void WriteChunk(Stream file, string type, byte[] data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        file.Write(word);
+        var typed = new byte[4 + data.Length];
+        System.Text.Encoding.ASCII.GetBytes(type, typed);
+        data.CopyTo(typed, 4);
+        file.Write(typed);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(typed));
+        file.Write(word);
+    }
+
+    // The chunk checksum PNG asks for: CRC-32 with the reflected polynomial 0xEDB88320.
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var bit = 0; bit < 8; bit++)
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+        }
+        return ~crc;
     }
 
     private static uint[] Unfilter(byte[] raw, int width, int height, int channels)

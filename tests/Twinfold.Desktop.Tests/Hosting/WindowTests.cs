@@ -46,13 +46,8 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
 
         var image = PngImage.Read(shot);
         Assert.Equal((506, 900), (image.Width, image.Height));
-        var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToArray();
-        Assert.True(counts.Length >= 16, $"the view has only {counts.Length} colours");
-        Assert.True(counts[0] < image.Pixels.Length * 0.95, "one colour covers almost the whole view");
-
-        // After the four-second loading screen (blues) the board stands on the battlefield's grass.
-        var grass = image.Pixels.Count(IsGrassGreen);
-        Assert.True(grass > image.Pixels.Length / 4, $"only {grass} of {image.Pixels.Length} pixels are grass green: the board is not showing");
+        // After the four-second loading screen the board stands on the battlefield, a unit on it and two facing it.
+        ReferenceFrame.AssertLooksLike(shot, "new-game-board");
     }
 
     [Fact]
@@ -81,12 +76,8 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
             Assert.True(save.Get(StoreKeys.Level) >= 1, "the bot did not get past level 1");
             AssertConsistent(save);
         }
-        // The units' warm and cool colours stand out from the grass and the dirt; the band between the HUD's
-        // counters and its buy buttons, which share those colours, is the board's.
-        var image = PngImage.Read(shot);
-        var board = image.Pixels.Skip(image.Width * image.Height / 5).Take(image.Width * image.Height * 3 / 5);
-        var units = board.Count(IsUnitColour);
-        Assert.True(units > 400, $"only {units} pixels in the units' colours: no units show");
+        // The second fight under way, with the units the bot bought and merged.
+        ReferenceFrame.AssertLooksLike(shot, "autoplay-second-fight");
     }
 
     [GeneratedRegex(@"Level index 0 won: .*; level index 1 is stored\.")]
@@ -154,18 +145,5 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
                 + "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\", as .ci/run does.");
-    }
-
-    // The melee line's warm orange and the ranged line's cool blue, saturated.
-    internal static bool IsUnitColour(uint rgba)
-    {
-        int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
-        return (r > 200 && g > 90 && g < 170 && b < 80) || (b > 180 && r < 90 && g > 110 && g < 190);
-    }
-
-    private static bool IsGrassGreen(uint rgba)
-    {
-        int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
-        return g > r + 20 && g > b + 20;
     }
 }

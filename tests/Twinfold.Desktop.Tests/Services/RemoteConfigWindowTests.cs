@@ -39,6 +39,9 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
         }));
         var shot = Path.Combine(temp, "remote.png");
 
+        // On the wall clock, not --fixed-step: the fetch has to land before the loading bar is full, which a
+        // fixed-step run reaches in a fraction of a second. So the units' idle poses differ from run to run, and
+        // the frame is judged by the units' colours rather than against a reference frame.
         var (code, stderr) = HostProcess.Run("--frames", "400", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
@@ -57,8 +60,15 @@ public sealed class RemoteConfigWindowTests(ITestOutputHelper output) : IDisposa
         // 550 of its pixels, fifteen about 4600.
         var image = PngImage.Read(shot);
         var band = image.Pixels.Skip(image.Width * image.Height * 15 / 100).Take(image.Width * image.Height * 21 / 100);
-        int units = band.Count(WindowTests.IsUnitColour);
+        int units = band.Count(IsUnitColour);
         output.WriteLine($"{units} pixels in the units' colours on the enemy grid");
         Assert.True(units > 3000, $"only {units} pixels in the units' colours on the enemy grid: fifteen enemies do not show");
+    }
+
+    // The melee line's warm orange and the ranged line's cool blue, saturated.
+    private static bool IsUnitColour(uint rgba)
+    {
+        int r = (int)(rgba >> 24), g = (int)((rgba >> 16) & 0xFF), b = (int)((rgba >> 8) & 0xFF);
+        return (r > 200 && g > 90 && g < 170 && b < 80) || (b > 180 && r < 90 && g > 110 && g < 190);
     }
 }
