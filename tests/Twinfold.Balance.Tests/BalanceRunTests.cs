@@ -15,7 +15,7 @@ public sealed class BalanceRunTests
         """;
 
     [Fact]
-    public void A_short_list_takes_the_tries_its_layouts_call_for_a_loss_buys_the_win_and_the_list_wraps()
+    public void AShortListTakesTheTriesItsLayoutsCallForALossBuysTheWinAndTheListWraps()
     {
         var records = new List<LevelRecord>();
         using (var run = new BalanceRun(Layouts, log: null))

@@ -6,7 +6,7 @@ public sealed class CurveFiguresTests
         new(number, number - 1, number % 5 == 0, enemyLeftAfterLoss.Length + 1, default, default, enemyLeftAfterLoss, 0);
 
     [Fact]
-    public void Blocks_bosses_and_losses_that_gain_no_ground_are_measured_over_a_run()
+    public void BlocksBossesAndLossesThatGainNoGroundAreMeasuredOverARun()
     {
         // Twelve levels: a block of ten and a short one of two, bosses at 5 and 10. Levels 3 and 10 lose
         // less each time; level 7 loses twice with as much left, level 11 leaves more on its last loss.

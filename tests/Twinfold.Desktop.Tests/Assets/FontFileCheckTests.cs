@@ -13,7 +13,7 @@ public sealed class FontFileCheckTests
     }
 
     [Fact]
-    public void The_systems_font_passes() => Assert.Null(FontFileCheck.Problem(SystemFont()));
+    public void TheSystemsFontPasses() => Assert.Null(FontFileCheck.Problem(SystemFont()));
 
     public static TheoryData<string, string> Damaged => new()
     {
@@ -28,7 +28,7 @@ public sealed class FontFileCheckTests
     // Each damage is what raylib's rasteriser would read past the buffer on, or find nothing to draw in.
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_or_foreign_file_is_named_with_its_fault(string damage, string problem)
+    public void ADamagedOrForeignFileIsNamedWithItsFault(string damage, string problem)
     {
         var font = SystemFont();
         byte[] file = damage switch

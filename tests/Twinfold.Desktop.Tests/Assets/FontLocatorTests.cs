@@ -17,7 +17,7 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void Prefers_a_bold_font_in_a_subfolder_over_a_regular_one_nearer_the_top()
+    public void PrefersABoldFontInASubfolderOverARegularOneNearerTheTop()
     {
         Place("DejaVuSans.ttf");
         Place("Other.ttf");
@@ -27,7 +27,7 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void Searches_every_folder_and_skips_missing_ones()
+    public void SearchesEveryFolderAndSkipsMissingOnes()
     {
         var regular = Place("a/NotoSans-Regular.ttf");
         var best = Place("b/deep/er/DEJAVUSANS-BOLD.TTF");
@@ -37,7 +37,7 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void Finds_nothing_when_no_known_font_is_there()
+    public void FindsNothingWhenNoKnownFontIsThere()
     {
         Place("fonts/Unknown-Bold.ttf");
         Place("fonts/DejaVuSans-Bold.otf");

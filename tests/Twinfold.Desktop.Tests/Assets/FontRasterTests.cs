@@ -8,7 +8,7 @@ namespace Twinfold.Desktop.Tests.Assets;
 public sealed class FontRasterTests
 {
     [Fact]
-    public async Task The_systems_font_is_rasterised_on_a_worker_without_a_window_and_freed_without_one()
+    public async Task TheSystemsFontIsRasterisedOnAWorkerWithoutAWindowAndFreedWithoutOne()
     {
         var path = FontLocator.Find(FontLocator.SystemFolders());
         Assert.True(path != null, "no TrueType font on this machine; .ci/run installs fonts-dejavu-core");
@@ -22,7 +22,7 @@ public sealed class FontRasterTests
     }
 
     [Fact]
-    public void A_file_that_is_not_a_font_gives_no_raster_and_says_so()
+    public void AFileThatIsNotAFontGivesNoRasterAndSaysSo()
     {
         var file = Path.GetTempFileName();
         try

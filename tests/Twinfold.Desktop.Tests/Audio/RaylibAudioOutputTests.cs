@@ -10,7 +10,7 @@ public class RaylibAudioOutputTests
 {
     // The audio device is never opened here, so no stream is valid, as on a machine without sound.
     [Fact]
-    public void Without_a_working_device_every_clip_stays_silent_playing_it_is_harmless_and_it_is_said_once()
+    public void WithoutAWorkingDeviceEveryClipStaysSilentPlayingItIsHarmlessAndItIsSaidOnce()
     {
         var warnings = new List<string>();
         using var output = new RaylibAudioOutput(new LoggerConfiguration().WriteTo.Sink(new Warnings(warnings)).CreateLogger());

@@ -24,7 +24,7 @@ public sealed class SoundExportTests : IDisposable
     }
 
     [Fact]
-    public void Every_sound_is_written_as_a_16_bit_mono_wav_that_reads_back_as_its_clip_into_a_folder_made_for_it()
+    public void EverySoundIsWrittenAsA16BitMonoWavThatReadsBackAsItsClipIntoAFolderMadeForIt()
     {
         var folder = Path.Combine(root, "made", "for", "it");
 
@@ -64,7 +64,7 @@ public sealed class SoundExportTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFolders))]
-    public void A_folder_that_cannot_be_used_gives_one_clear_line_and_exit_2(string kind)
+    public void AFolderThatCannotBeUsedGivesOneClearLineAndExit2(string kind)
     {
         var file = Path.Combine(root, "taken");
         File.WriteAllText(file, "");
@@ -86,7 +86,7 @@ public sealed class SoundExportTests : IDisposable
     }
 
     [Fact]
-    public void The_executable_exports_and_exits_0_without_opening_a_window()
+    public void TheExecutableExportsAndExits0WithoutOpeningAWindow()
     {
         var folder = Path.Combine(root, "from-the-executable");
 

@@ -22,7 +22,7 @@ public class StreamedVoiceTests
 
     [Theory]
     [MemberData(nameof(Slices))]
-    public void A_slice_continues_the_clip_from_where_the_last_one_stopped(int position, bool loop, int length, short[] expected, int after)
+    public void ASliceContinuesTheClipFromWhereTheLastOneStopped(int position, bool loop, int length, short[] expected, int after)
     {
         var slice = new short[length];
         Array.Fill(slice, (short)-1);
@@ -34,7 +34,7 @@ public class StreamedVoiceTests
     }
 
     [Fact]
-    public void Consecutive_slices_of_a_looping_clip_play_it_sample_for_sample()
+    public void ConsecutiveSlicesOfALoopingClipPlayItSampleForSample()
     {
         var tune = new short[10_000];
         for (int i = 0; i < tune.Length; i++) tune[i] = AudioClip.ToSample(MathF.Sin(i * 0.01f));

@@ -18,7 +18,7 @@ public class HostCommandLineTests
     }
 
     [Fact]
-    public void Without_options_runs_with_the_defaults()
+    public void WithoutOptionsRunsWithTheDefaults()
     {
         var (code, options, _, _) = Invoke();
 
@@ -28,7 +28,7 @@ public class HostCommandLineTests
     }
 
     [Fact]
-    public void Every_option_reaches_the_host_with_paths_made_absolute()
+    public void EveryOptionReachesTheHostWithPathsMadeAbsolute()
     {
         var (code, options, _, _) = Invoke("--data-dir", "saves", "--size", "800x600", "--frames", "5", "--screenshot", "out/shot.PNG", "--fullscreen", "--uncapped");
 
@@ -41,7 +41,7 @@ public class HostCommandLineTests
     [InlineData(new[] { "--autoplay" }, true, false)]
     [InlineData(new[] { "--fixed-step" }, false, true)]
     [InlineData(new[] { "--fixed-step", "--autoplay" }, true, true)]
-    public void The_bot_and_the_fixed_step_are_off_unless_asked_for_and_each_switch_turns_on_only_its_own(string[] args, bool autoplay, bool fixedStep)
+    public void TheBotAndTheFixedStepAreOffUnlessAskedForAndEachSwitchTurnsOnOnlyItsOwn(string[] args, bool autoplay, bool fixedStep)
     {
         var (code, options, _, _) = Invoke(args);
 
@@ -50,7 +50,7 @@ public class HostCommandLineTests
     }
 
     [Fact]
-    public void The_house_ad_settings_reach_the_host_and_default_to_a_full_fill()
+    public void TheHouseAdSettingsReachTheHostAndDefaultToAFullFill()
     {
         var (_, defaults, _, _) = Invoke();
         var (code, options, _, _) = Invoke("--ad-fill-rate", "0.25", "--ad-load-delay", "3", "--ad-length", "2.5");
@@ -61,7 +61,7 @@ public class HostCommandLineTests
     }
 
     [Fact]
-    public void The_online_settings_given_reach_the_host_and_those_not_given_are_left_to_the_settings_file()
+    public void TheOnlineSettingsGivenReachTheHostAndThoseNotGivenAreLeftToTheSettingsFile()
     {
         var (_, defaults, _, _) = Invoke();
         var (code, options, _, _) = Invoke("--probe-address", "http://127.0.0.1:8080/ping", "--remote-config-address", "https://config.example.org/twinfold.json",
@@ -92,7 +92,7 @@ public class HostCommandLineTests
     [InlineData("--request-timeout", "61", "--request-timeout")]
     [InlineData("--remote-config-max-kb", "1.5", "--remote-config-max-kb")]
     [InlineData("--remote-config-max-kb", "0", "--remote-config-max-kb")]
-    public void A_bad_value_is_named_on_standard_error_and_exits_with_2_without_running(string option, string value, string named)
+    public void ABadValueIsNamedOnStandardErrorAndExitsWith2WithoutRunning(string option, string value, string named)
     {
         var (code, options, _, error) = Invoke(option, value);
 
@@ -104,7 +104,7 @@ public class HostCommandLineTests
     [Theory]
     [InlineData("--version")]
     [InlineData("--help")]
-    public void Version_and_help_print_and_do_not_run(string option)
+    public void VersionAndHelpPrintAndDoNotRun(string option)
     {
         var (code, options, output, _) = Invoke(option);
 

@@ -10,7 +10,7 @@ public class WindowSizeTests
     [InlineData(" 600x800 ", 600, 800)]
     [InlineData("100x100", 100, 100)]
     [InlineData("16384x16384", 16384, 16384)]
-    public void Reads_width_and_height(string text, int width, int height)
+    public void ReadsWidthAndHeight(string text, int width, int height)
     {
         Assert.True(WindowSize.TryParse(text, out var size, out var error), error);
         Assert.Equal(new WindowSize(width, height), size);
@@ -32,7 +32,7 @@ public class WindowSizeTests
     [InlineData("5 40x960")]
     [InlineData("2147483648x960")]
     [InlineData("٥٤٠x960")]
-    public void Rejects_what_is_not_a_usable_size_with_a_message_that_quotes_it(string text)
+    public void RejectsWhatIsNotAUsableSizeWithAMessageThatQuotesIt(string text)
     {
         Assert.False(WindowSize.TryParse(text, out _, out var error));
         Assert.Contains($"'{text}'", error);

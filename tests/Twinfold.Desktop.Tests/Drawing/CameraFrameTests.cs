@@ -13,7 +13,7 @@ public class CameraFrameTests
     [InlineData(2.6f, 1.8f, 5.4f)]
     [InlineData(-3f, 0.5f, -6f)]
     [InlineData(0f, 14f, -10f)]
-    public void A_point_lands_where_the_camera_puts_it(float x, float y, float z)
+    public void APointLandsWhereTheCameraPutsIt(float x, float y, float z)
     {
         var world = new World { Screen = new ScreenSize(540, 960) };
         Camera? camera = null;

@@ -14,7 +14,7 @@ public class DrawRectTests
     // Pivot at the bottom-left: on a y-down screen that is the left end of the bottom edge.
     [InlineData(0f, 0f, 0f, 50f)]
     [InlineData(1f, 1f, 100f, 0f)]
-    public void A_canvas_node_lands_on_its_pixels_with_y_turned_down(float pivotX, float pivotY, float originX, float originY)
+    public void ACanvasNodeLandsOnItsPixelsWithYTurnedDown(float pivotX, float pivotY, float originX, float originY)
     {
         var node = new Node { LocalPosition = new Vector3(100f, 200f, 0f), LocalScale = new Vector3(0.5f, 0.5f, 1f) };
         var rect = DrawRect.FromCanvas(node.LocalToWorld, new Vector2(200f, 100f), new Vector2(pivotX, pivotY), ScreenHeight);
@@ -28,7 +28,7 @@ public class DrawRectTests
     [InlineData(90f)]
     [InlineData(30f)]
     [InlineData(-45f)]
-    public void A_turn_about_z_turns_the_rectangle_the_same_way_on_screen(float degrees)
+    public void ATurnAboutZTurnsTheRectangleTheSameWayOnScreen(float degrees)
     {
         var parent = new Node { LocalPosition = new Vector3(540f, 960f, 0f), LocalScale = new Vector3(0.5f, 0.5f, 1f) };
         var node = new Node { LocalPosition = new Vector3(100f, 0f, 0f), LocalEulerAngles = new Vector3(0f, 0f, degrees) };

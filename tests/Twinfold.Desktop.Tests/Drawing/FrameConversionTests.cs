@@ -11,7 +11,7 @@ public class FrameConversionTests
     [InlineData(1f, 2f, 3f, 1f, 2f, -3f)]
     [InlineData(-4f, 0f, -5f, -4f, 0f, 5f)]
     [InlineData(0f, -1f, 0f, 0f, -1f, 0f)]
-    public void A_point_keeps_x_and_y_and_mirrors_z(float x, float y, float z, float rx, float ry, float rz) =>
+    public void APointKeepsXAndYAndMirrorsZ(float x, float y, float z, float rx, float ry, float rz) =>
         Assert.Equal(new Vector3(rx, ry, rz), FrameConversion.ToRaylib(new Vector3(x, y, z)));
 
     /// <summary>
@@ -23,7 +23,7 @@ public class FrameConversionTests
     [InlineData(30f, 45f, 10f, 1f, 2f, 0.5f, 3f, -1f, 4f)]
     [InlineData(0f, 180f, 0f, -1f, 1f, 1f, 2f, 0f, 5f)]
     [InlineData(-20f, 75f, 5f, 0.3f, 0.3f, 0.3f, -6f, 2f, -2f)]
-    public void The_model_matrix_places_a_vertex_where_the_engine_does(
+    public void TheModelMatrixPlacesAVertexWhereTheEngineDoes(
         float ax, float ay, float az, float sx, float sy, float sz, float tx, float ty, float tz)
     {
         var node = new Node
@@ -46,7 +46,7 @@ public class FrameConversionTests
     [InlineData(-1f, 1f, 1f, 180f, true)]
     [InlineData(-1f, -1f, 1f, 0f, false)]
     [InlineData(2f, 1f, -0.5f, 30f, true)]
-    public void A_model_mirrors_only_when_the_node_is_mirrored(float sx, float sy, float sz, float yaw, bool mirrored)
+    public void AModelMirrorsOnlyWhenTheNodeIsMirrored(float sx, float sy, float sz, float yaw, bool mirrored)
     {
         var node = new Node { LocalScale = new Vector3(sx, sy, sz), LocalEulerAngles = new Vector3(0f, yaw, 0f) };
         Assert.Equal(mirrored, FrameConversion.Mirrors(FrameConversion.ToRaylibFrame(node.LocalToWorld)));
@@ -58,7 +58,7 @@ public class FrameConversionTests
     [InlineData(2f, 1f, 3f)]
     [InlineData(-3f, 0.5f, -1f)]
     [InlineData(1.5f, 2.5f, 8f)]
-    public void View_and_projection_agree_with_the_engine_camera(float x, float y, float z)
+    public void ViewAndProjectionAgreeWithTheEngineCamera(float x, float y, float z)
     {
         var camera = LoadCamera(new Vector3(0f, 9f, -11f), new Vector3(0f, 0.5f, 1.5f), new ScreenSize(540, 960));
         var world = new Vector3(x, y, z);
@@ -75,7 +75,7 @@ public class FrameConversionTests
     [Theory]
     [InlineData(0.1f, -1f)]
     [InlineData(500f, 1f)]
-    public void Depth_spans_the_clip_range_from_near_to_far(float distance, float ndcDepth)
+    public void DepthSpansTheClipRangeFromNearToFar(float distance, float ndcDepth)
     {
         var camera = LoadCamera(Vector3.Zero, Vector3.UnitZ, new ScreenSize(540, 960));
         var clip = ClipOf(camera, new Vector3(0f, 0f, distance));

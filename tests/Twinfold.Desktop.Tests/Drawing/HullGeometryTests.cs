@@ -15,7 +15,7 @@ public class HullGeometryTests
     [InlineData(PrimitiveShape.Cube, 2f, 0.5f, 1f, 0.1f, 2.2f, 0.7f, 1.2f, 1f)]
     [InlineData(PrimitiveShape.Capsule, 0.5f, 0.25f, 0.5f, 0.05f, 0.6f, 0.6f, 0.6f, 0.25f)]
     [InlineData(PrimitiveShape.Plane, 4f, 1f, 2f, 0.1f, 4.2f, 0f, 2.2f, 2f)]
-    public void The_hull_is_wider_by_the_width_on_each_side_in_world_units(
+    public void TheHullIsWiderByTheWidthOnEachSideInWorldUnits(
         PrimitiveShape shape, float sx, float sy, float sz, float width, float wx, float wy, float wz, float radius)
     {
         var localToWorld = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(3f, 0f, -2f);

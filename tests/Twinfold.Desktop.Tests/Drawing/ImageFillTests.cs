@@ -17,7 +17,7 @@ public class ImageFillTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(1.5f, 200f, 64f)]
     [InlineData(-0.5f, 0f, 0f)]
-    public void A_horizontal_fill_keeps_the_left_part(float amount, float width, float sourceWidth)
+    public void AHorizontalFillKeepsTheLeftPart(float amount, float width, float sourceWidth)
     {
         var (rect, source) = ImageFill.Crop(FillMethod.Horizontal, amount, Rect, Source);
         Assert.Equal(new Vector2(width, 100f), rect.Size);
@@ -31,7 +31,7 @@ public class ImageFillTests
     [InlineData(0.25f, 25f, 24f, 8f)]
     [InlineData(0.5f, 50f, 16f, 16f)]
     [InlineData(1f, 100f, 0f, 32f)]
-    public void A_vertical_fill_keeps_the_bottom_part(float amount, float height, float sourceTop, float sourceHeight)
+    public void AVerticalFillKeepsTheBottomPart(float amount, float height, float sourceTop, float sourceHeight)
     {
         var (rect, source) = ImageFill.Crop(FillMethod.Vertical, amount, Rect, Source);
         Assert.Equal(new Vector2(200f, height), rect.Size);
@@ -44,7 +44,7 @@ public class ImageFillTests
     [Theory]
     [InlineData(FillMethod.None)]
     [InlineData(FillMethod.Radial)]
-    public void Other_methods_keep_the_whole_image(FillMethod method)
+    public void OtherMethodsKeepTheWholeImage(FillMethod method)
     {
         var (rect, source) = ImageFill.Crop(method, 0.3f, Rect, Source);
         Assert.Equal(Rect, rect);

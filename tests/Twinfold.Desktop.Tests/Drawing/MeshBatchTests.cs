@@ -23,7 +23,7 @@ public class MeshBatchTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void Solids_keep_their_outside_and_hulls_their_inside(bool mirrored, bool hull)
+    public void SolidsKeepTheirOutsideAndHullsTheirInside(bool mirrored, bool hull)
     {
         var batch = new MeshBatch();
         batch.Begin(Viewer, WideView, Sharp);
@@ -46,7 +46,7 @@ public class MeshBatchTests
 
     /// <summary>A face turned to the light is brighter than one turned from it, and an unlit mesh keeps its colour exactly.</summary>
     [Fact]
-    public void Lit_faces_follow_the_light_and_unlit_ones_keep_their_colour()
+    public void LitFacesFollowTheLightAndUnlitOnesKeepTheirColour()
     {
         var batch = new MeshBatch();
         batch.Begin(Viewer, WideView, Sharp);
@@ -65,7 +65,7 @@ public class MeshBatchTests
 
     /// <summary>A hull sits behind its creature by the distance asked, along the line from the viewer to its centre.</summary>
     [Fact]
-    public void A_hull_is_pushed_away_from_the_viewer()
+    public void AHullIsPushedAwayFromTheViewer()
     {
         var batch = new MeshBatch();
         var model = Matrix4x4.CreateTranslation(At);
@@ -93,7 +93,7 @@ public class MeshBatchTests
     [InlineData(-0.95f, false, true)]
     [InlineData(1.5f, false, false)]
     [InlineData(-1.5f, false, false)]
-    public void Meshes_are_drawn_by_where_they_lie_against_the_view(float x, bool inside, bool atEdge)
+    public void MeshesAreDrawnByWhereTheyLieAgainstTheView(float x, bool inside, bool atEdge)
     {
         var batch = new MeshBatch();
         // The view volume is the box from -1 to 1; the mesh is 0.2 across.
@@ -121,7 +121,7 @@ public class MeshBatchTests
     [InlineData(PrimitiveShape.Capsule, 0.2f, 3f, 0.2f, 10f, 2)]
     [InlineData(PrimitiveShape.Cone, 2f, 0.1f, 2f, 10f, 0)]
     [InlineData(PrimitiveShape.Cube, 0.01f, 0.01f, 0.01f, 40f, 0)]
-    public void The_detail_follows_the_round_size_on_screen(PrimitiveShape shape, float x, float y, float z, float depth, int detail)
+    public void TheDetailFollowsTheRoundSizeOnScreen(PrimitiveShape shape, float x, float y, float z, float depth, int detail)
     {
         var batch = new MeshBatch();
         // A view down -z from the origin, in which clip w is the depth.

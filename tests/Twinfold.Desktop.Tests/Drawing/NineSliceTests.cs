@@ -16,7 +16,7 @@ public class NineSliceTests
     // A sprite stretched only one way has no limit the other way.
     [InlineData(12f, 0f, 12f, 0f, 1.5f, 300f, 5f, 1.5f)]
     [InlineData(20f, 20f, 20f, 20f, 1f, 0f, 100f, 0f)]
-    public void Borders_follow_the_canvas_scale_and_never_overlap(
+    public void BordersFollowTheCanvasScaleAndNeverOverlap(
         float left, float top, float right, float bottom, float scale, float width, float height, float expected) =>
         Assert.Equal(expected, NineSlice.BorderScale(new Vector4(left, top, right, bottom), scale, new Vector2(width, height)), 1e-5f);
 }

@@ -28,7 +28,7 @@ public class ParticleMathTests
     [InlineData(0.25f)]
     [InlineData(0.5f)]
     [InlineData(0.9f)]
-    public void A_particle_thrown_straight_up_follows_the_ballistic_path(float age)
+    public void AParticleThrownStraightUpFollowsTheBallisticPath(float age)
     {
         Assert.True(ParticleMath.TrySample(Effect(), 3, age, Origin, Vector3.UnitY, out var p));
         var expected = Origin + new Vector3(0f, 2f * age - 0.5f * 4f * age * age, 0f);
@@ -39,7 +39,7 @@ public class ParticleMathTests
     [InlineData(0f, 0.4f, 1f, 1f)]
     [InlineData(0.5f, 0.25f, 0.5f, 0.5f)]
     [InlineData(0.75f, 0.175f, 0.25f, 0.25f)]
-    public void Size_and_colour_go_from_start_to_end_over_the_lifetime(float age, float size, float red, float alpha)
+    public void SizeAndColourGoFromStartToEndOverTheLifetime(float age, float size, float red, float alpha)
     {
         Assert.True(ParticleMath.TrySample(Effect(), 0, age, Origin, Vector3.UnitY, out var p));
         Assert.Equal(size, p.Size, 1e-4f);
@@ -52,13 +52,13 @@ public class ParticleMathTests
     [InlineData(1f, false)]
     [InlineData(2.5f, false)]
     [InlineData(0.999f, true)]
-    public void A_burst_lives_for_one_lifetime(float age, bool alive) =>
+    public void ABurstLivesForOneLifetime(float age, bool alive) =>
         Assert.Equal(alive, ParticleMath.TrySample(Effect(), 0, age, Origin, Vector3.UnitY, out _));
 
     [Theory]
     [InlineData(2.25f, 0.25f)]
     [InlineData(5.5f, 0.5f)]
-    public void A_looping_effect_starts_over_every_lifetime(float age, float ageInCycle)
+    public void ALoopingEffectStartsOverEveryLifetime(float age, float ageInCycle)
     {
         var effect = Effect(spread: 60f, gravity: 0f, loop: true);
         Assert.True(ParticleMath.TrySample(effect, 5, age, Origin, Vector3.UnitY, out var p));
@@ -71,7 +71,7 @@ public class ParticleMathTests
     [InlineData(20f)]
     [InlineData(60f)]
     [InlineData(120f)]
-    public void Particles_leave_within_the_spread_of_the_up_axis(float spread)
+    public void ParticlesLeaveWithinTheSpreadOfTheUpAxis(float spread)
     {
         var up = Vector3.Normalize(new Vector3(1f, 1f, 0f));
         var effect = Effect(spread, gravity: 0f);
@@ -87,7 +87,7 @@ public class ParticleMathTests
     }
 
     [Fact]
-    public void Particles_of_one_effect_take_different_directions_and_seeds_change_the_pattern()
+    public void ParticlesOfOneEffectTakeDifferentDirectionsAndSeedsChangeThePattern()
     {
         var effect = Effect(spread: 180f, gravity: 0f);
         ParticleMath.TrySample(effect, 0, 0.5f, Origin, Vector3.UnitY, out var first);

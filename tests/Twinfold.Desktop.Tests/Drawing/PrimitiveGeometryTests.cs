@@ -13,7 +13,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Capsule, 0.5f, 1f, 0.5f)]
     [InlineData(PrimitiveShape.Plane, 0.5f, 0f, 0.5f)]
-    public void Each_shape_is_centred_and_one_unit_across(PrimitiveShape shape, float halfX, float halfY, float halfZ)
+    public void EachShapeIsCentredAndOneUnitAcross(PrimitiveShape shape, float halfX, float halfY, float halfZ)
     {
         var mesh = PrimitiveGeometry.Build(shape);
         var min = new Vector3(float.MaxValue);
@@ -34,7 +34,7 @@ public class PrimitiveGeometryTests
     /// </summary>
     [Theory]
     [MemberData(nameof(ShapesAtEveryDetail), true)]
-    public void Triangles_wind_counter_clockwise_seen_from_outside(PrimitiveShape shape, int detail)
+    public void TrianglesWindCounterClockwiseSeenFromOutside(PrimitiveShape shape, int detail)
     {
         var mesh = PrimitiveGeometry.Build(shape, detail);
         Assert.True(mesh.TriangleCount >= 2 && mesh.Indices.Length % 3 == 0);
@@ -67,7 +67,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cylinder, true)]
     [InlineData(PrimitiveShape.Cone, true)]
     [InlineData(PrimitiveShape.Cube, false)]
-    public void Coarser_levels_have_fewer_triangles(PrimitiveShape shape, bool round)
+    public void CoarserLevelsHaveFewerTriangles(PrimitiveShape shape, bool round)
     {
         for (int detail = 1; detail < PrimitiveGeometry.Details; detail++)
         {
@@ -85,7 +85,7 @@ public class PrimitiveGeometryTests
     [InlineData(4f, 1)]
     [InlineData(3f, 2)]
     [InlineData(0f, 2)]
-    public void The_detail_follows_the_size_on_screen(float pixels, int detail) =>
+    public void TheDetailFollowsTheSizeOnScreen(float pixels, int detail) =>
         Assert.Equal(detail, PrimitiveGeometry.DetailFor(pixels));
 
     /// <summary>A flat end of n sides is closed by n - 2 triangles, not by a fan of n around its centre: each triangle costs the GPU set-up time.</summary>
@@ -93,7 +93,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cube, 2, 4)]
     [InlineData(PrimitiveShape.Cylinder, 2, 8)]
     [InlineData(PrimitiveShape.Cone, 1, 8)]
-    public void Flat_ends_take_two_triangles_fewer_than_their_sides(PrimitiveShape shape, int ends, int sides)
+    public void FlatEndsTakeTwoTrianglesFewerThanTheirSides(PrimitiveShape shape, int ends, int sides)
     {
         var mesh = PrimitiveGeometry.Build(shape);
         int flat = 0;
@@ -107,7 +107,7 @@ public class PrimitiveGeometryTests
 
     /// <summary>Corners shared by neighbouring faces are stored once, so each is moved into the world once per mesh.</summary>
     [Fact]
-    public void Welding_stores_each_shared_corner_once_and_keeps_every_triangle()
+    public void WeldingStoresEachSharedCornerOnceAndKeepsEveryTriangle()
     {
         Vector3 a = new(0f, 0f, 0f), b = new(1f, 0f, 0f), c = new(1f, 1f, 0f), d = new(0f, 1f, 0f);
         var mesh = MeshData.FromTriangles([a, b, c, a, c, d]);
@@ -124,7 +124,7 @@ public class PrimitiveGeometryTests
     /// </summary>
     [Theory]
     [MemberData(nameof(ShapesAtEveryDetail), false)]
-    public void A_hull_holds_its_solid_closely(PrimitiveShape shape, int detail)
+    public void AHullHoldsItsSolidClosely(PrimitiveShape shape, int detail)
     {
         var solid = PrimitiveGeometry.Build(shape, detail);
         var hull = PrimitiveGeometry.BuildHull(shape, detail);

@@ -15,7 +15,7 @@ public class RadialFillTests
     [InlineData(0.75f, new[] { 0.5f, 1f, 1f, 1f, 1f, 0f, 0f, 0f, 0f, 0.5f })]
     [InlineData(1f, new[] { 0.5f, 1f, 1f, 1f, 1f, 0f, 0f, 0f, 0f, 1f, 0.5f, 1f })]
     [InlineData(2f, new[] { 0.5f, 1f, 1f, 1f, 1f, 0f, 0f, 0f, 0f, 1f, 0.5f, 1f })]
-    public void The_pie_runs_clockwise_from_the_top_through_the_corners(float amount, float[] expected)
+    public void ThePieRunsClockwiseFromTheTopThroughTheCorners(float amount, float[] expected)
     {
         Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
         int count = RadialFill.Outline(amount, points);
@@ -32,7 +32,7 @@ public class RadialFillTests
     [InlineData(0.3f)]
     [InlineData(0.6f)]
     [InlineData(0.9f)]
-    public void The_pie_ends_on_the_edge_at_its_angle(float amount)
+    public void ThePieEndsOnTheEdgeAtItsAngle(float amount)
     {
         Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
         var end = points[RadialFill.Outline(amount, points) - 1];

@@ -12,7 +12,7 @@ public class RimMasksTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_rim_covers_the_glyph_and_a_band_of_the_radius_around_it(int step)
+    public void ARimCoversTheGlyphAndABandOfTheRadiusAroundIt(int step)
     {
         var cells = new Rectangle[2];
         var mask = RimMasks.Build(Solid(6, 6), [new Rectangle(0, 0, 6, 6), new Rectangle(0, 0, 6, 6)],
@@ -36,7 +36,7 @@ public class RimMasksTests
 
     /// <summary>An empty glyph gets no cell, and one wider than the asked width widens the mask instead of failing.</summary>
     [Fact]
-    public void Cells_fit_every_glyph_and_skip_empty_ones()
+    public void CellsFitEveryGlyphAndSkipEmptyOnes()
     {
         var cells = new Rectangle[2];
         RimMasks.Build(Solid(38, 10), [new Rectangle(0, 0, 38, 10), new Rectangle(0, 0, 0, 0)],
@@ -50,7 +50,7 @@ public class RimMasksTests
     [Theory]
     [InlineData(5.25f)]
     [InlineData(3.1f)]
-    public void A_rim_whose_reach_falls_between_pixels_still_builds(float radius)
+    public void ARimWhoseReachFallsBetweenPixelsStillBuilds(float radius)
     {
         var cells = new Rectangle[1];
         var mask = RimMasks.Build(Solid(8, 8), [new Rectangle(0, 0, 8, 8)], margin: 10, step: 2, radius, minWidth: 32, cells, out int width, out _);

@@ -6,7 +6,7 @@ namespace Twinfold.Desktop.Tests.Drawing;
 public unsafe class TextCacheTests
 {
     [Fact]
-    public void The_same_value_gives_the_same_native_bytes()
+    public void TheSameValueGivesTheSameNativeBytes()
     {
         using var cache = new TextCache();
         var first = cache.Get("Coins 1250");
@@ -22,7 +22,7 @@ public unsafe class TextCacheTests
     [InlineData("a\n\nb", new[] { "a", "", "b" })]
     [InlineData("× 2 €", new[] { "× 2 €" })]
     [InlineData("", new[] { "" })]
-    public void Lines_are_zero_terminated_utf8(string value, string[] lines)
+    public void LinesAreZeroTerminatedUtf8(string value, string[] lines)
     {
         using var cache = new TextCache();
         var entry = cache.Get(value);
@@ -33,7 +33,7 @@ public unsafe class TextCacheTests
     }
 
     [Fact]
-    public void A_text_not_drawn_for_a_while_is_dropped_and_its_entry_holds_the_next_new_value()
+    public void ATextNotDrawnForAWhileIsDroppedAndItsEntryHoldsTheNextNewValue()
     {
         using var cache = new TextCache();
         var kept = cache.Get("HP");
@@ -55,7 +55,7 @@ public unsafe class TextCacheTests
     }
 
     [Fact]
-    public void Numbers_that_keep_changing_allocate_nothing_once_the_cache_is_warm()
+    public void NumbersThatKeepChangingAllocateNothingOnceTheCacheIsWarm()
     {
         using var cache = new TextCache();
         var numbers = Enumerable.Range(0, 2000).Select(n => n.ToString()).ToArray();
@@ -74,7 +74,7 @@ public unsafe class TextCacheTests
     }
 
     [Fact]
-    public void A_text_is_kept_through_a_short_pause()
+    public void ATextIsKeptThroughAShortPause()
     {
         using var cache = new TextCache();
         var entry = cache.Get("Victory");

@@ -17,7 +17,7 @@ public class TextureGroupingTests
     [InlineData("1@0 2@3 3@6 1@6.5", "0 1 2 3")]
     [InlineData("1@0 2@3 3@9 1@6", "0 3 1 2")]
     [InlineData("", "")]
-    public void Runs_on_one_texture_are_drawn_together_where_no_overlap_forbids(string runs, string expected)
+    public void RunsOnOneTextureAreDrawnTogetherWhereNoOverlapForbids(string runs, string expected)
     {
         var sorted = Parse(runs);
         var order = new int[sorted.Length];

@@ -14,7 +14,7 @@ public class TrailPathTests
     [InlineData("corner", new[] { 0, 4, 8 })]
     [InlineData("pair", new[] { 0, 1 })]
     [InlineData("single", new[] { 0 })]
-    public void Keeps_the_ends_and_the_bends_that_show(string path, int[] expected)
+    public void KeepsTheEndsAndTheBendsThatShow(string path, int[] expected)
     {
         Vector3[] points = path switch
         {
@@ -32,7 +32,7 @@ public class TrailPathTests
 
     /// <summary>On a curve, every point left out lies within the tolerance of the segment drawn in its place, and some are left out.</summary>
     [Fact]
-    public void Every_dropped_point_stays_within_the_tolerance_of_its_segment()
+    public void EveryDroppedPointStaysWithinTheToleranceOfItsSegment()
     {
         const float tolerance = 0.015f;
         var points = Line(32, i => new Vector3(MathF.Sin(i * 0.1f) * 0.8f, 0.8f, 1.2f + MathF.Sin(i * 0.07f) * 1.5f));

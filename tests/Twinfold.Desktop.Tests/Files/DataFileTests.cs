@@ -21,7 +21,7 @@ public sealed class DataFileTests : IDisposable
     [InlineData("FIFO", "is not a regular file (a pipe or a device)")]
     [InlineData("folder", "is a folder, not a file")]
     [InlineData("too long", "is longer than 16 bytes")]
-    public async Task Reading_takes_only_a_regular_file_within_its_cap(string planted, string fault)
+    public async Task ReadingTakesOnlyARegularFileWithinItsCap(string planted, string fault)
     {
         Plant(planted);
 
@@ -35,7 +35,7 @@ public sealed class DataFileTests : IDisposable
     }
 
     [Fact]
-    public void Reading_gives_the_text_of_a_regular_file_without_its_byte_order_mark_and_null_for_none()
+    public void ReadingGivesTheTextOfARegularFileWithoutItsByteOrderMarkAndNullForNone()
     {
         Assert.Null(DataFile.ReadText(Planted, 16));
         File.WriteAllText(Planted, "{\"a\": \"é\"}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
@@ -51,7 +51,7 @@ public sealed class DataFileTests : IDisposable
     [InlineData(FileMode.Append, "dangling link", "is a link, which the game does not follow")]
     [InlineData(FileMode.Append, "FIFO", "is not a regular file (a pipe or a device)")]
     [InlineData(FileMode.Append, "folder", "is a folder, not a file")]
-    public async Task Writing_never_goes_through_a_link_nor_into_a_pipe(FileMode mode, string planted, string fault)
+    public async Task WritingNeverGoesThroughALinkNorIntoAPipe(FileMode mode, string planted, string fault)
     {
         Plant(planted);
 
@@ -65,7 +65,7 @@ public sealed class DataFileTests : IDisposable
     }
 
     [Fact]
-    public void Appending_makes_the_file_or_adds_to_it_and_a_new_file_must_not_exist_yet()
+    public void AppendingMakesTheFileOrAddsToItAndANewFileMustNotExistYet()
     {
         foreach (var line in new[] { "one\n", "two\n" })
         {

@@ -34,7 +34,7 @@ public sealed class PlantedFilesTests : IDisposable
     [InlineData("link", "is a link, which the game does not follow")]
     [InlineData("FIFO", "is not a regular file (a pipe or a device)")]
     [InlineData("link to /dev/zero", "is a link, which the game does not follow")]
-    public async Task The_settings_file_and_the_kept_window_placement_are_read_only_from_regular_files(string planted, string fault)
+    public async Task TheSettingsFileAndTheKeptWindowPlacementAreReadOnlyFromRegularFiles(string planted, string fault)
     {
         Plant(Path.Combine(data.Path, OnlineSettingsFile.FileName), planted);
         Plant(Path.Combine(data.Path, WindowPlacement.FileName), planted);
@@ -49,7 +49,7 @@ public sealed class PlantedFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_link_planted_as_the_new_window_placement_is_replaced_and_its_target_left_alone()
+    public void ALinkPlantedAsTheNewWindowPlacementIsReplacedAndItsTargetLeftAlone()
     {
         Plant(Path.Combine(data.Path, WindowPlacement.FileName + ".new"), "link");
         var placement = new WindowPlacement(10, 20, 600, 900, false);
@@ -64,7 +64,7 @@ public sealed class PlantedFilesTests : IDisposable
     [Theory]
     [InlineData("link")]
     [InlineData("FIFO")]
-    public async Task The_day_s_analytics_file_planted_as_a_link_or_a_FIFO_costs_its_lines_and_one_warning(string planted)
+    public async Task TheDaySAnalyticsFilePlantedAsALinkOrAFIFOCostsItsLinesAndOneWarning(string planted)
     {
         using (var writer = new AnalyticsFileWriter(data.Path))
         {
@@ -82,7 +82,7 @@ public sealed class PlantedFilesTests : IDisposable
     [Theory]
     [InlineData("link")]
     [InlineData("FIFO")]
-    public async Task The_day_s_log_file_planted_as_a_link_or_a_FIFO_is_not_written_and_the_log_goes_to_standard_error(string planted)
+    public async Task TheDaySLogFilePlantedAsALinkOrAFIFOIsNotWrittenAndTheLogGoesToStandardError(string planted)
     {
         var engineSink = Log.Sink;
         var error = new StringWriter();

@@ -16,7 +16,7 @@ public sealed class DataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void An_unusable_data_folder_gives_the_usage_exit_code_and_one_clear_line(string obstacle)
+    public void AnUnusableDataFolderGivesTheUsageExitCodeAndOneClearLine(string obstacle)
     {
         if (obstacle == "the log folder is a file")
             File.WriteAllText(Path.Combine(data, "logs"), "");
@@ -31,7 +31,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_run_started_beside_the_window_still_ends_through_its_quit_hooks()
+    public void WithoutADisplayTheRunStartedBesideTheWindowStillEndsThroughItsQuitHooks()
     {
         var (code, stderr) = HostProcess.RunWithout("DISPLAY", "--frames", "1", "--data-dir", data);
 
@@ -41,7 +41,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_opened_is_left_alone_and_the_closing_line_says_progress_was_not_saved()
+    public void ASaveThatCannotBeOpenedIsLeftAloneAndTheClosingLineSaysProgressWasNotSaved()
     {
         RequireDisplay();
         string save = Path.Combine(data, TwinfoldGame.SaveFileName);
@@ -61,7 +61,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_and_a_killed_copy_frees_the_folder()
+    public void ASecondCopyOnTheSameDataFolderSaysSoAndExitsAndAKilledCopyFreesTheFolder()
     {
         RequireDisplay();
 

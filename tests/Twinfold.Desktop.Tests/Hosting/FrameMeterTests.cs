@@ -6,7 +6,7 @@ namespace Twinfold.Desktop.Tests.Hosting;
 public class FrameMeterTests
 {
     [Fact]
-    public void Counts_only_what_the_frames_after_the_warm_up_allocate()
+    public void CountsOnlyWhatTheFramesAfterTheWarmUpAllocate()
     {
         var meter = new FrameMeter(warmupFrames: 3);
         var keep = new List<byte[]>();
@@ -29,7 +29,7 @@ public class FrameMeterTests
     }
 
     [Fact]
-    public void A_run_shorter_than_the_warm_up_has_no_figures()
+    public void ARunShorterThanTheWarmUpHasNoFigures()
     {
         var meter = new FrameMeter(warmupFrames: 60);
         for (var frame = 0; frame < 10; frame++)
@@ -42,7 +42,7 @@ public class FrameMeterTests
     }
 
     [Fact]
-    public void Frame_times_leave_the_warm_up_out_and_the_95th_percentile_sees_the_slow_tail()
+    public void FrameTimesLeaveTheWarmUpOutAndThe95thPercentileSeesTheSlowTail()
     {
         var meter = new FrameMeter(warmupFrames: 2);
         long tick = Stopwatch.Frequency / 1000;

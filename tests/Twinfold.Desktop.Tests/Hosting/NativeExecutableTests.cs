@@ -11,7 +11,7 @@ public sealed class NativeExecutableTests(NativeBuild build, ITestOutputHelper o
     public void Dispose() => Directory.Delete(temp, recursive: true);
 
     [Fact]
-    public void The_published_native_executable_plays_the_first_lesson_as_the_managed_build_does()
+    public void ThePublishedNativeExecutablePlaysTheFirstLessonAsTheManagedBuildDoes()
     {
         WindowTests.RequireDisplay();
         // Trimming drops what only reflection reaches (component fields, animation event methods), so a

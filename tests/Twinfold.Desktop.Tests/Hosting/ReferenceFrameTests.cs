@@ -20,7 +20,7 @@ public sealed class ReferenceFrameTests : IDisposable
     [InlineData(Change.EveryChannelBrighter, true)]
     [InlineData(Change.UnitPatchGone, false)]
     [InlineData(Change.RowCropped, false)]
-    public void A_frame_passes_within_the_tolerance_and_a_failing_one_is_written_beside_the_test_output(Change change, bool passes)
+    public void AFramePassesWithinTheToleranceAndAFailingOneIsWrittenBesideTheTestOutput(Change change, bool passes)
     {
         var shot = Path.Combine(temp, "shot.png");
         Drawn(PngImage.Read(reference), change).Write(shot);

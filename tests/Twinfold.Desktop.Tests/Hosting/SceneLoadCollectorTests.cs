@@ -6,7 +6,7 @@ namespace Twinfold.Desktop.Tests.Hosting;
 public class SceneLoadCollectorTests
 {
     [Fact]
-    public void Collects_once_per_scene_load_when_the_scene_has_been_shown_a_while()
+    public void CollectsOncePerSceneLoadWhenTheSceneHasBeenShownAWhile()
     {
         var world = new World();
         world.Scenes.Register("Board", _ => { });
@@ -25,7 +25,7 @@ public class SceneLoadCollectorTests
     }
 
     [Fact]
-    public void A_scene_left_before_it_settled_is_not_collected_for()
+    public void ASceneLeftBeforeItSettledIsNotCollectedFor()
     {
         var world = new World();
         world.Scenes.Register("Board", _ => { });

@@ -8,7 +8,7 @@ public sealed partial class WindowTests
 {
     /// <summary>Quits the real executable and comes back to its save an hour later, as a player would with the clock moved.</summary>
     [Fact]
-    public void A_quit_stores_the_moment_of_leaving_and_a_run_an_hour_later_offers_the_coins_for_it()
+    public void AQuitStoresTheMomentOfLeavingAndARunAnHourLaterOffersTheCoinsForIt()
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");

@@ -24,7 +24,7 @@ public sealed partial class WindowTests
 
     /// <summary>A kill -9 while the victory popup stands, as a crash or a pulled plug would end the game there.</summary>
     [Fact]
-    public async Task A_kill_9_on_the_victory_popup_keeps_the_win_and_its_purse_in_the_save()
+    public async Task AKill9OnTheVictoryPopupKeepsTheWinAndItsPurseInTheSave()
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");

@@ -12,7 +12,7 @@ public sealed partial class WindowTests
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public async Task A_signal_to_quit_stores_the_moment_of_leaving_and_closes_the_save_as_closing_the_window_does(string signal)
+    public async Task ASignalToQuitStoresTheMomentOfLeavingAndClosesTheSaveAsClosingTheWindowDoes(string signal)
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");

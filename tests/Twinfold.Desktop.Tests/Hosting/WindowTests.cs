@@ -18,7 +18,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     private static partial Regex FrameSummary();
 
     [Fact]
-    public void Runs_600_frames_in_a_window_through_the_loading_screen_and_shows_the_board()
+    public void Runs600FramesInAWindowThroughTheLoadingScreenAndShowsTheBoard()
     {
         RequireDisplay();
 
@@ -51,7 +51,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void Autoplay_plays_a_new_player_through_the_first_lesson_in_the_window_and_leaves_units_on_the_board()
+    public void AutoplayPlaysANewPlayerThroughTheFirstLessonInTheWindowAndLeavesUnitsOnTheBoard()
     {
         RequireDisplay();
         AssertAutoplaysThroughTheFirstLesson(temp, native: null);
@@ -84,7 +84,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     private static partial Regex FirstLessonWon();
 
     [Fact]
-    public async Task A_run_killed_during_autoplay_restarts_on_its_save_with_coins_prices_and_army_consistent()
+    public async Task ARunKilledDuringAutoplayRestartsOnItsSaveWithCoinsPricesAndArmyConsistent()
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");

@@ -11,13 +11,13 @@ public sealed class DailyLogFilesTests : IDisposable
     [Theory]
     [InlineData(2026, 12, 24, "twinfold-20261224.log")]
     [InlineData(2027, 1, 5, "twinfold-20270105.log")]
-    public void A_day_has_its_own_file_named_by_the_date(int year, int month, int day, string name)
+    public void ADayHasItsOwnFileNamedByTheDate(int year, int month, int day, string name)
     {
         Assert.Equal(Path.Combine(folder, name), DailyLogFiles.For(folder, new DateTime(year, month, day, 23, 59, 0)));
     }
 
     [Fact]
-    public void Only_the_newest_week_of_log_files_is_kept_and_other_files_are_left_alone()
+    public void OnlyTheNewestWeekOfLogFilesIsKeptAndOtherFilesAreLeftAlone()
     {
         var days = Enumerable.Range(0, 10).Select(i => new DateTime(2026, 12, 31).AddDays(-i * 3)).ToList();
         foreach (var day in days) File.WriteAllText(DailyLogFiles.For(folder, day), "");

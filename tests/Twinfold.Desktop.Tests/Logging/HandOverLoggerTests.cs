@@ -8,7 +8,7 @@ namespace Twinfold.Desktop.Tests.Logging;
 public sealed class HandOverLoggerTests
 {
     [Fact]
-    public void Lines_written_before_the_hand_over_arrive_first_in_order_with_their_own_time_and_source()
+    public void LinesWrittenBeforeTheHandOverArriveFirstInOrderWithTheirOwnTimeAndSource()
     {
         ILogger log = new HandOverLogger("host");
         var raylib = log.ForContext(HandOverLogger.SourceProperty, "raylib");
@@ -28,7 +28,7 @@ public sealed class HandOverLoggerTests
     }
 
     [Fact]
-    public void Lines_written_from_many_threads_while_the_logger_is_made_are_all_handed_over_in_each_threads_order()
+    public void LinesWrittenFromManyThreadsWhileTheLoggerIsMadeAreAllHandedOverInEachThreadsOrder()
     {
         const int Threads = 4, LinesEach = 2000;
         var log = new HandOverLogger("host");
@@ -54,7 +54,7 @@ public sealed class HandOverLoggerTests
     }
 
     [Fact]
-    public async Task A_line_written_while_its_writer_s_kept_lines_are_handed_over_comes_after_them()
+    public async Task ALineWrittenWhileItsWriterSKeptLinesAreHandedOverComesAfterThem()
     {
         var log = new HandOverLogger("host");
         ILogger writer = log.ForContext(HandOverLogger.SourceProperty, "w");
@@ -78,7 +78,7 @@ public sealed class HandOverLoggerTests
     }
 
     [Fact]
-    public void A_logger_that_could_not_be_made_leaves_the_kept_lines_on_standard_error()
+    public void ALoggerThatCouldNotBeMadeLeavesTheKeptLinesOnStandardError()
     {
         ILogger log = new HandOverLogger("host");
         ((HandOverLogger)log).StartMaking(() => throw new InvalidOperationException("no console"));

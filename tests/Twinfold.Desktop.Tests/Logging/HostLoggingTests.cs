@@ -12,7 +12,7 @@ namespace Twinfold.Desktop.Tests.Logging;
 public sealed class HostLoggingTests
 {
     [Fact]
-    public void Closing_a_log_on_a_full_disk_reports_it_instead_of_throwing_and_later_lines_go_to_standard_error()
+    public void ClosingALogOnAFullDiskReportsItInsteadOfThrowingAndLaterLinesGoToStandardError()
     {
         var engineSink = Log.Sink;
         var logger = new HandOverLogger("host");
@@ -34,7 +34,7 @@ public sealed class HostLoggingTests
     }
 
     [Fact]
-    public void Outside_text_with_line_breaks_or_a_nul_stays_escaped_inside_its_own_line_of_the_log_file()
+    public void OutsideTextWithLineBreaksOrANulStaysEscapedInsideItsOwnLineOfTheLogFile()
     {
         var engineSink = Log.Sink;
         var data = Directory.CreateTempSubdirectory("twinfold-log-").FullName;

@@ -25,7 +25,7 @@ public class ScreenNudgeTests
     [InlineData(20, 0.05f)]
     [InlineData(100, 0.1f)]
     [InlineData(400, 0.15f)]
-    public void A_vibration_shakes_the_view_a_few_pixels_and_settles_soon(int milliseconds, float settlesBy)
+    public void AVibrationShakesTheViewAFewPixelsAndSettlesSoon(int milliseconds, float settlesBy)
     {
         var nudge = new ScreenNudge();
         nudge.Vibrate(milliseconds);
@@ -40,7 +40,7 @@ public class ScreenNudgeTests
     [Theory]
     [InlineData(0)]
     [InlineData(-30)]
-    public void No_vibration_means_no_movement(int milliseconds)
+    public void NoVibrationMeansNoMovement(int milliseconds)
     {
         var nudge = new ScreenNudge();
         nudge.Vibrate(milliseconds);
@@ -49,7 +49,7 @@ public class ScreenNudgeTests
     }
 
     [Fact]
-    public void A_new_vibration_restarts_a_fading_one()
+    public void ANewVibrationRestartsAFadingOne()
     {
         var nudge = new ScreenNudge();
         nudge.Vibrate(150);

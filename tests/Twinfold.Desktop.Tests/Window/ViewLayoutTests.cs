@@ -12,7 +12,7 @@ public class ViewLayoutTests
     [InlineData(700, 900, 97, 0, 506, 900)]     // 506.25 rounds down, so it still fits
     [InlineData(1000, 1777, 0, 0, 999, 1777)]   // height-limited by a hair
     [InlineData(0, 0, 0, 0, 1, 1)]              // minimised
-    public void Fits_the_largest_centred_9_by_16_view(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    public void FitsTheLargestCentred9By16View(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         var layout = ViewLayout.Fit(windowWidth, windowHeight);
 
@@ -30,7 +30,7 @@ public class ViewLayoutTests
     [InlineData(928, 512, 576, 512, false)]     // right bar starts at the view's width
     [InlineData(700, -1, 348, 1025, false)]     // above the window
     [InlineData(700, 1024, 348, 0, false)]      // below the last row
-    public void Maps_window_positions_into_view_pixels_from_the_bottom_left(float windowX, float windowY, float viewX, float viewY, bool inside)
+    public void MapsWindowPositionsIntoViewPixelsFromTheBottomLeft(float windowX, float windowY, float viewX, float viewY, bool inside)
     {
         var point = ViewLayout.Fit(1280, 1024).MapPointer(new Vector2(windowX, windowY));
 

@@ -24,7 +24,7 @@ public sealed class WindowPlacementTests : IDisposable
     private string FilePath => Path.Combine(folder, WindowPlacement.FileName);
 
     [Fact]
-    public void A_written_placement_reads_back_whole_and_none_is_kept_at_first()
+    public void AWrittenPlacementReadsBackWholeAndNoneIsKeptAtFirst()
     {
         Assert.Null(WindowPlacement.Read(folder));
         var placement = new WindowPlacement(-1200, 40, 720, 1280, true);
@@ -41,7 +41,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("{\"X\":0,\"Y\":0,\"Width\":20,\"Height\":20,\"Fullscreen\":false}")]
     [InlineData("{\"X\":0,\"Y\":0,\"Width\":99999,\"Height\":800,\"Fullscreen\":false}")]
     [InlineData("{\"X\":\"left\",\"Y\":0,\"Width\":540,\"Height\":960,\"Fullscreen\":false}")]
-    public void A_bad_file_is_logged_and_the_window_opens_as_if_none_were_kept(string text)
+    public void ABadFileIsLoggedAndTheWindowOpensAsIfNoneWereKept(string text)
     {
         File.WriteAllText(FilePath, text);
 
@@ -63,7 +63,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData(100, 1070, false)]      // its title bar below the first monitor's bottom
     [InlineData(100, -200, false)]      // its title bar above every monitor
     [InlineData(2000, 1010, false)]     // below the second, shorter monitor though within the first's height
-    public void A_kept_place_is_used_only_when_its_title_bar_lies_on_a_monitor(int x, int y, bool onScreen)
+    public void AKeptPlaceIsUsedOnlyWhenItsTitleBarLiesOnAMonitor(int x, int y, bool onScreen)
     {
         Assert.Equal(onScreen, new WindowPlacement(x, y, 540, 960, false).IsOnScreen(TwoMonitors));
     }
@@ -72,7 +72,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData(false, false, 800, 700, true)]  // all kept
     [InlineData(true, false, 540, 960, true)]   // --size wins over the kept size
     [InlineData(false, true, 800, 700, true)]   // --fullscreen asks what was kept anyway
-    public void The_command_line_wins_over_the_kept_placement(bool sizeGiven, bool fullscreenGiven, int width, int height, bool fullscreen)
+    public void TheCommandLineWinsOverTheKeptPlacement(bool sizeGiven, bool fullscreenGiven, int width, int height, bool fullscreen)
     {
         new WindowPlacement(10, 20, 800, 700, true).Write(folder);
         var options = new HostOptions(folder, WindowSize.Default, null, null, fullscreenGiven) { SizeGiven = sizeGiven };
@@ -84,7 +84,7 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_kept_placement_the_window_opens_as_the_command_line_says()
+    public void WithoutAKeptPlacementTheWindowOpensAsTheCommandLineSays()
     {
         var memory = new WindowMemory(new HostOptions(folder, new WindowSize(600, 900), null, null, true));
 

@@ -5,7 +5,7 @@ namespace Twinfold.Engine.Tests.Animation;
 public class AnimatorAllocationTests
 {
     [Fact]
-    public void A_steady_frame_of_animators_firing_events_and_taking_triggers_allocates_nothing()
+    public void ASteadyFrameOfAnimatorsFiringEventsAndTakingTriggersAllocatesNothing()
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var units = new List<(Animator Animator, EventRecorder Recorder)>();

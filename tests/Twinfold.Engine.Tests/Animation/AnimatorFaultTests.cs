@@ -7,7 +7,7 @@ namespace Twinfold.Engine.Tests.Animation;
 public class AnimatorFaultTests
 {
     [Fact]
-    public void A_missing_event_method_is_logged_once_and_the_other_events_still_fire()
+    public void AMissingEventMethodIsLoggedOnceAndTheOtherEventsStillFire()
     {
         using var log = new LogCapture();
         var controller = new AnimatorController(
@@ -28,7 +28,7 @@ public class AnimatorFaultTests
     }
 
     [Fact]
-    public void A_throwing_event_is_logged_once_and_other_events_and_animators_go_on()
+    public void AThrowingEventIsLoggedOnceAndOtherEventsAndAnimatorsGoOn()
     {
         using var log = new LogCapture();
         var controller = new AnimatorController(

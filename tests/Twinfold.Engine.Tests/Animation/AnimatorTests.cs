@@ -10,7 +10,7 @@ public class AnimatorTests
     [InlineData("IsIdle,IsMove,IsAttack", "Attack")]
     [InlineData("IsAttack,IsDeath", "Death")]
     [InlineData("IsDeath,IsMove,IsIdle", "Death")]
-    public void The_first_state_in_priority_order_whose_bool_holds_plays_and_keeps_playing(string bools, string expected)
+    public void TheFirstStateInPriorityOrderWhoseBoolHoldsPlaysAndKeepsPlaying(string bools, string expected)
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, _) = stage.Spawn();
@@ -23,7 +23,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_is_consumed_on_entry_and_its_state_plays_to_its_end_first()
+    public void ATriggerIsConsumedOnEntryAndItsStatePlaysToItsEndFirst()
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, _) = stage.Spawn();
@@ -46,7 +46,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Play_starts_a_state_over_and_holds_it_to_the_end_of_its_clip()
+    public void PlayStartsAStateOverAndHoldsItToTheEndOfItsClip()
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, _) = stage.Spawn();
@@ -63,7 +63,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_waits_while_a_state_before_it_holds()
+    public void ATriggerWaitsWhileAStateBeforeItHolds()
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, _) = stage.Spawn();
@@ -90,7 +90,7 @@ public class AnimatorTests
     [InlineData(0.5f, 0.5f, true, 1f, 0.125f, 8, 2)]
     [InlineData(0.5f, 0.5f, false, 1f, 0.125f, 40, 1)]
     [InlineData(0.5f, 0f, false, 1f, 0.125f, 40, 1)]
-    public void An_event_fires_once_for_each_time_the_clip_passes_it(
+    public void AnEventFiresOnceForEachTimeTheClipPassesIt(
         float length, float eventTime, bool loop, float speed, float frame, int framesAfterEntry, int expectedHits)
     {
         var controller = new AnimatorController(
@@ -105,7 +105,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_one_shot_clip_fires_its_end_event_once_and_holds_its_last_frame()
+    public void AOneShotClipFiresItsEndEventOnceAndHoldsItsLastFrame()
     {
         var controller = new AnimatorController(new AnimatorState("Burst", 0.6f) { Events = [new AnimatorEvent(0.6f, "End")] });
         var stage = new AnimatorStage(controller);
@@ -123,7 +123,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Speed_zero_or_disabling_freezes_the_clip_and_its_events(bool disable)
+    public void SpeedZeroOrDisablingFreezesTheClipAndItsEvents(bool disable)
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (animator, recorder) = stage.Spawn();
@@ -144,7 +144,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Copies_of_a_template_share_the_controller_but_not_parameters_or_events()
+    public void CopiesOfATemplateShareTheControllerButNotParametersOrEvents()
     {
         var stage = new AnimatorStage(AnimatorStage.UnitController());
         var (first, firstRecorder) = stage.Spawn();
@@ -170,7 +170,7 @@ public class AnimatorTests
     [InlineData("Twice")]
     [InlineData("Late")]
     [InlineData("Looping nothing")]
-    public void A_bad_controller_is_refused_with_the_culprit_named(string fault)
+    public void ABadControllerIsRefusedWithTheCulpritNamed(string fault)
     {
         var e = Assert.ThrowsAny<ArgumentException>(() => fault switch
         {

@@ -13,13 +13,13 @@ public class AudioClipTests
     [InlineData(1.7f, 32767)]
     [InlineData(-12f, -32767)]
     [InlineData(float.PositiveInfinity, 32767)]
-    public void Float_samples_become_16_bit_and_loud_ones_clip(float value, short expected)
+    public void FloatSamplesBecome16BitAndLoudOnesClip(float value, short expected)
     {
         Assert.Equal(expected, AudioClip.ToSample(value));
     }
 
     [Fact]
-    public void A_float_clip_keeps_its_rate_length_and_order()
+    public void AFloatClipKeepsItsRateLengthAndOrder()
     {
         var clip = AudioClip.FromFloats("blip", 22050, [0f, 1f, -1f, 0.5f]);
 
@@ -32,7 +32,7 @@ public class AudioClipTests
     [InlineData(0, 10)]
     [InlineData(-44100, 10)]
     [InlineData(44100, 0)]
-    public void A_clip_needs_a_rate_and_samples(int sampleRate, int length)
+    public void AClipNeedsARateAndSamples(int sampleRate, int length)
     {
         Assert.ThrowsAny<ArgumentException>(() => new AudioClip("blip", sampleRate, new short[length]));
     }

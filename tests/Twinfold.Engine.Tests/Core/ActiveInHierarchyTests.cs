@@ -12,7 +12,7 @@ public class ActiveInHierarchyTests
     [InlineData("child moved under a switched-off node", false)]
     [InlineData("child moved out from under its switched-off parent", true)]
     [InlineData("child made a root while its parent is off", true)]
-    public void Follows_the_active_flags_up_the_chain(string change, bool grandchildActive)
+    public void FollowsTheActiveFlagsUpTheChain(string change, bool grandchildActive)
     {
         var root = new Node("Root");
         var parent = new Node("Parent");

@@ -29,7 +29,7 @@ public class FaultGuardTests
     }
 
     [Fact]
-    public void A_throwing_wait_condition_is_logged_once_and_ends_its_routine_only()
+    public void AThrowingWaitConditionIsLoggedOnceAndEndsItsRoutineOnly()
     {
         using var log = new LogCapture();
         var world = new TestWorld();
@@ -44,7 +44,7 @@ public class FaultGuardTests
     }
 
     [Fact]
-    public void A_throwing_scene_builder_leaves_what_it_built_alive_and_the_quit_hooks_still_run()
+    public void AThrowingSceneBuilderLeavesWhatItBuiltAliveAndTheQuitHooksStillRun()
     {
         using var log = new LogCapture();
         var world = new TestWorld();
@@ -66,7 +66,7 @@ public class FaultGuardTests
     }
 
     [Fact]
-    public void A_fault_in_every_frame_is_logged_in_full_once_then_summed_up_with_its_count()
+    public void AFaultInEveryFrameIsLoggedInFullOnceThenSummedUpWithItsCount()
     {
         using var log = new LogCapture();
         var world = new TestWorld();
@@ -95,7 +95,7 @@ public class FaultGuardTests
     }
 
     [Fact]
-    public void A_fault_that_comes_back_after_a_quiet_period_is_logged_in_full_again()
+    public void AFaultThatComesBackAfterAQuietPeriodIsLoggedInFullAgain()
     {
         using var log = new LogCapture();
         var world = new TestWorld();

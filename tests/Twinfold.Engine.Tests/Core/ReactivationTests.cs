@@ -10,7 +10,7 @@ namespace Twinfold.Engine.Tests.Core;
 public class ReactivationTests
 {
     [Fact]
-    public void An_animator_shown_again_plays_its_entry_state_from_the_start()
+    public void AnAnimatorShownAgainPlaysItsEntryStateFromTheStart()
     {
         var fly = new AnimatorController(new AnimatorState("Fly", 1f) { Events = [new AnimatorEvent(0.5f, "Hit")] });
         var stage = new AnimatorStage(fly);
@@ -34,7 +34,7 @@ public class ReactivationTests
     [Theory]
     [InlineData(Effect.Particles)]
     [InlineData(Effect.Sound)]
-    public void A_play_on_awake_effect_plays_on_every_activation(Effect effect)
+    public void APlayOnAwakeEffectPlaysOnEveryActivation(Effect effect)
     {
         var world = new TestWorld();
         var node = world.Create("Popup");

@@ -59,7 +59,7 @@ public class TransformTests
     [InlineData(Change.ParentScaled, 4f, 1f, 0f)]
     [InlineData(Change.GrandparentMoved, 2f, 1f, -5f)]
     [InlineData(Change.ParentWorldPositionSet, 11f, 1f, 0f)]
-    public void A_change_up_the_chain_reaches_a_child_whose_world_values_were_read(Change change, float x, float y, float z)
+    public void AChangeUpTheChainReachesAChildWhoseWorldValuesWereRead(Change change, float x, float y, float z)
     {
         var grandparent = new Node("Board");
         var parent = new Node("Unit") { LocalPosition = new Vector3(1f, 1f, 0f) };
@@ -80,7 +80,7 @@ public class TransformTests
     [InlineData(Change.ParentScaled, 4f / 3f, 4f, 5f)]
     [InlineData(Change.GrandparentMoved, 4f, 4f, 10f)]
     [InlineData(Change.ParentWorldPositionSet, -5f, 4f, 5f)]
-    public void A_world_position_set_after_a_change_up_the_chain_lands_where_it_was_set(Change change, float x, float y, float z)
+    public void AWorldPositionSetAfterAChangeUpTheChainLandsWhereItWasSet(Change change, float x, float y, float z)
     {
         var grandparent = new Node("Board");
         var parent = new Node("Unit") { LocalPosition = new Vector3(1f, 1f, 0f) };
@@ -99,7 +99,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void A_reparented_child_follows_its_new_parent_and_no_longer_its_old_one()
+    public void AReparentedChildFollowsItsNewParentAndNoLongerItsOldOne()
     {
         var left = new Node("Left") { LocalPosition = new Vector3(-5f, 0f, 0f), LocalScale = new Vector3(2f) };
         var right = new Node("Right") { LocalPosition = new Vector3(5f, 0f, 0f), LocalEulerAngles = new Vector3(0f, 180f, 0f) };

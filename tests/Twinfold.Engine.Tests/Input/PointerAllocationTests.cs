@@ -14,7 +14,7 @@ public class PointerAllocationTests
     [Theory]
     [InlineData(true)] // held on a button of a busy canvas
     [InlineData(false)] // held on a collider behind it
-    public void A_steady_frame_with_the_pointer_held_allocates_nothing(bool onButton)
+    public void ASteadyFrameWithThePointerHeldAllocatesNothing(bool onButton)
     {
         Button button = null!;
         PointerRecorder unit = null!;

@@ -29,7 +29,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_button_over_a_collider_takes_the_press_and_the_collider_gets_nothing()
+    public void AButtonOverAColliderTakesThePressAndTheColliderGetsNothing()
     {
         PointerRecorder behind = null!, onButton = null!;
         int clicks = 0;
@@ -52,7 +52,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_plain_image_also_shields_what_lies_behind_it()
+    public void APlainImageAlsoShieldsWhatLiesBehindIt()
     {
         PointerRecorder behind = null!, panel = null!;
         var world = Load(s =>
@@ -77,7 +77,7 @@ public class PointerRoutingTests
     [InlineData(Cover.DecorationWithLabel, true)]
     [InlineData(Cover.Popup, false)]
     [InlineData(Cover.DecorationOverPopup, false)]
-    public void Decorations_let_the_press_through_to_the_board_and_popups_block_it(Cover cover, bool reachesUnit)
+    public void DecorationsLetThePressThroughToTheBoardAndPopupsBlockIt(Cover cover, bool reachesUnit)
     {
         PointerRecorder unit = null!;
         var world = Load(s =>
@@ -105,7 +105,7 @@ public class PointerRoutingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_nearest_collider_under_the_pointer_takes_the_press(bool farCreatedFirst)
+    public void TheNearestColliderUnderThePointerTakesThePress(bool farCreatedFirst)
     {
         PointerRecorder near = null!, far = null!;
         var world = Load(s =>
@@ -125,7 +125,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Drags_come_every_held_frame_after_the_press_and_the_release_goes_to_the_pressed_node_anywhere()
+    public void DragsComeEveryHeldFrameAfterThePressAndTheReleaseGoesToThePressedNodeAnywhere()
     {
         PointerRecorder unit = null!, other = null!;
         var world = Load(s =>
@@ -155,7 +155,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_node_destroyed_while_pressed_gets_nothing_more()
+    public void ANodeDestroyedWhilePressedGetsNothingMore()
     {
         PointerRecorder unit = null!;
         var world = Load(s =>
@@ -177,7 +177,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Only_enabled_components_hear_the_pointer()
+    public void OnlyEnabledComponentsHearThePointer()
     {
         PointerRecorder on = null!, off = null!;
         var world = Load(s =>
@@ -197,7 +197,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void A_press_on_empty_space_reaches_nobody_even_when_dragged_over_a_collider()
+    public void APressOnEmptySpaceReachesNobodyEvenWhenDraggedOverACollider()
     {
         PointerRecorder unit = null!;
         var world = Load(s =>
@@ -214,7 +214,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Press_and_release_flags_hold_for_exactly_the_frame_of_the_change()
+    public void PressAndReleaseFlagsHoldForExactlyTheFrameOfTheChange()
     {
         var world = Load(_ => { });
         bool[] down = [false, true, true, true, false, false, true, false];

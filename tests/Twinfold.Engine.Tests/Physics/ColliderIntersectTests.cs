@@ -19,7 +19,7 @@ public class ColliderIntersectTests
     [InlineData(-5f, -0.75f, 0f, 1f, 0f, 0f, 4.566987f)] // the bottom cap's shoulder
     [InlineData(-5f, 5.5f, 0f, 1f, -1f, 0f, 6.57107f)]   // diagonal onto the top cap: 5·√2 − 0.5
     [InlineData(0.1f, 0.2f, 0f, 1f, 0f, 0f, 0f)]         // from inside
-    public void Capsule_ray_meets_caps_and_side(float ox, float oy, float oz, float dx, float dy, float dz, float distance)
+    public void CapsuleRayMeetsCapsAndSide(float ox, float oy, float oz, float dx, float dy, float dz, float distance)
     {
         var capsule = new PhysicsScene().Capsule("unit", Vector3.Zero);
 
@@ -32,7 +32,7 @@ public class ColliderIntersectTests
     [InlineData(-5f, 0.9f, 0.35f, 1f, 0f, 0f)] // inside the capsule's bounding box, outside its rounded corner
     [InlineData(-5f, 0f, 0f, -1f, 0f, 0f)]     // pointing away
     [InlineData(0.6f, 5f, 0f, 0f, -1f, 0f)]    // down past the side
-    public void Capsule_ray_misses_outside_the_rounded_shape(float ox, float oy, float oz, float dx, float dy, float dz)
+    public void CapsuleRayMissesOutsideTheRoundedShape(float ox, float oy, float oz, float dx, float dy, float dz)
     {
         var capsule = new PhysicsScene().Capsule("unit", Vector3.Zero);
 
@@ -46,7 +46,7 @@ public class ColliderIntersectTests
     [InlineData(1, 2f, 1f, 2f, 0f, 5f, 0f, 0f, -1f, 0f, 4f)]     // widened to radius 1: its height 2 leaves a sphere
     [InlineData(1, 1f, 3f, 1f, 0f, 5f, 0f, 0f, -1f, 0f, 2f)]     // stretched to height 6
     [InlineData(1, 1f, 1f, -1f, 0f, 0f, -5f, 0f, 0f, 1f, 4.5f)]  // mirrored on z keeps its size
-    public void Capsule_follows_direction_and_absolute_scale(int direction, float sx, float sy, float sz,
+    public void CapsuleFollowsDirectionAndAbsoluteScale(int direction, float sx, float sy, float sz,
         float ox, float oy, float oz, float dx, float dy, float dz, float distance)
     {
         var capsule = new PhysicsScene().Capsule("unit", Vector3.Zero);
@@ -58,7 +58,7 @@ public class ColliderIntersectTests
     }
 
     [Fact]
-    public void A_mirrored_enemy_carries_its_collider_centre_to_the_mirrored_side()
+    public void AMirroredEnemyCarriesItsColliderCentreToTheMirroredSide()
     {
         var scene = new PhysicsScene();
         var enemy = scene.Node("enemy", Vector3.Zero);
@@ -78,7 +78,7 @@ public class ColliderIntersectTests
     [InlineData(0f, 2f, 1f, 1f, -5f, 0f, 0f, 1f, 0f, 0f, 4f)]
     [InlineData(0f, 1f, 1f, -3f, 0f, 0f, -5f, 0f, 0f, 1f, 3.5f)]      // mirrored and stretched on z
     [InlineData(0f, 1f, 1f, 1f, 0.2f, 0.1f, 0f, 1f, 0f, 0f, 0f)]      // from inside
-    public void Box_ray_follows_rotation_and_absolute_scale(float yaw, float sx, float sy, float sz,
+    public void BoxRayFollowsRotationAndAbsoluteScale(float yaw, float sx, float sy, float sz,
         float ox, float oy, float oz, float dx, float dy, float dz, float distance)
     {
         var box = new PhysicsScene().Box("box", Vector3.Zero, Vector3.One);
@@ -90,7 +90,7 @@ public class ColliderIntersectTests
     }
 
     [Fact]
-    public void Box_under_a_turned_parent_keeps_its_offset_centre()
+    public void BoxUnderATurnedParentKeepsItsOffsetCentre()
     {
         var scene = new PhysicsScene();
         var parent = scene.Node("parent", new Vector3(10, 0, 0));
@@ -103,7 +103,7 @@ public class ColliderIntersectTests
     }
 
     [Fact]
-    public void A_node_scaled_to_nothing_is_not_hit_somewhere_else()
+    public void ANodeScaledToNothingIsNotHitSomewhereElse()
     {
         // A unit popping in from scale zero: its box must not stand in for a unit box at the world origin.
         var box = new PhysicsScene().Box("popping", new Vector3(3, 0, 0), Vector3.One);

@@ -54,7 +54,7 @@ public class Contact2DTests
     }
 
     [Fact]
-    public void A_spinning_arrow_enters_the_sectors_in_order_once_each_per_turn()
+    public void ASpinningArrowEntersTheSectorsInOrderOnceEachPerTurn()
     {
         var wheel = new Wheel();
 
@@ -68,7 +68,7 @@ public class Contact2DTests
     }
 
     [Fact]
-    public void Both_the_arrow_and_the_sector_hear_of_the_contact()
+    public void BothTheArrowAndTheSectorHearOfTheContact()
     {
         var wheel = new Wheel();
 
@@ -79,7 +79,7 @@ public class Contact2DTests
     }
 
     [Fact]
-    public void A_disabled_sector_is_passed_over()
+    public void ADisabledSectorIsPassedOver()
     {
         var wheel = new Wheel();
         wheel.FirstSector.Node.GetComponent<BoxCollider2D>()!.Enabled = false;
@@ -116,7 +116,7 @@ public class Contact2DTests
     [InlineData("box", "box", 122f, 0f, 45f, false)]
     [InlineData("box", "box", 84f, 84f, 45f, true)]    // a turned face towards a corner
     [InlineData("box", "box", 90f, 90f, 45f, false)]   // parted only along the turned box's own axis
-    public void Canvas_shapes_overlap_exactly_where_they_touch(string kindA, string kindB, float bx, float by, float turnB, bool overlap)
+    public void CanvasShapesOverlapExactlyWhereTheyTouch(string kindA, string kindB, float bx, float by, float turnB, bool overlap)
     {
         var scene = new PhysicsScene();
         var canvas = scene.Node("canvas", new Vector3(540, 960, 0));
@@ -132,7 +132,7 @@ public class Contact2DTests
     }
 
     [Fact]
-    public void Two_solid_canvas_shapes_do_not_report_a_contact()
+    public void TwoSolidCanvasShapesDoNotReportAContact()
     {
         var scene = new PhysicsScene();
         var a = scene.Node("a", Vector3.Zero).AddComponent<CircleCollider2D>();

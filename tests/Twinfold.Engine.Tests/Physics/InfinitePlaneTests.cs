@@ -12,7 +12,7 @@ public class InfinitePlaneTests
     [InlineData(0f, 10f, 0f, 1f, 0f, 0f, false, 0f)]            // level above it: parallel
     [InlineData(0f, 10f, 0f, 0f, 1f, 0f, false, 0f)]            // looking up: the plane is behind
     [InlineData(0f, -2f, 0f, 0f, 1f, 0f, true, 2f)]             // from below, looking up
-    public void Ground_plane_raycast(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float enter)
+    public void GroundPlaneRaycast(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float enter)
     {
         var ray = new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz));
 
@@ -22,7 +22,7 @@ public class InfinitePlaneTests
     }
 
     [Fact]
-    public void Plane_through_a_point_with_an_unnormalised_normal_gives_distances()
+    public void PlaneThroughAPointWithAnUnnormalisedNormalGivesDistances()
     {
         var wall = new InfinitePlane(new Vector3(-4, 0, 0), new Vector3(2, 0, 0));
 

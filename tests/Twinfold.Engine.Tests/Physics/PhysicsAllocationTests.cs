@@ -6,7 +6,7 @@ namespace Twinfold.Engine.Tests.Physics;
 public class PhysicsAllocationTests
 {
     [Fact]
-    public void A_steady_battle_frame_allocates_nothing()
+    public void ASteadyBattleFrameAllocatesNothing()
     {
         var field = new Battlefield();
         var scene = field.Scene;

@@ -22,7 +22,7 @@ public class RaycastTests
     [InlineData(9f, 5f, 7f, "capsule", 4.5f)]
     [InlineData(7f, 9f, 5f, "sphere", 4.5f)]
     [InlineData(5.2f, 5f, 9f, "capsule", 4.5f)]
-    public void Raycast_stops_at_the_nearest_shape(float boxZ, float capsuleZ, float sphereZ, string nearest, float distance)
+    public void RaycastStopsAtTheNearestShape(float boxZ, float capsuleZ, float sphereZ, string nearest, float distance)
     {
         var scene = Row(boxZ, capsuleZ, sphereZ);
 
@@ -38,7 +38,7 @@ public class RaycastTests
     [InlineData(100f, "box")]
     [InlineData(4.5f, "box")]
     [InlineData(4.49f, null)]
-    public void Raycast_only_reaches_its_length(float maxDistance, string? expected)
+    public void RaycastOnlyReachesItsLength(float maxDistance, string? expected)
     {
         var scene = Row(5f, 7f, 9f);
 
@@ -54,7 +54,7 @@ public class RaycastTests
     [InlineData(1 << 0, "capsule")]
     [InlineData(1 << 5, "sphere")]
     [InlineData(1 << 7, null)]
-    public void Raycast_skips_layers_outside_the_mask(int mask, string? expected)
+    public void RaycastSkipsLayersOutsideTheMask(int mask, string? expected)
     {
         var scene = Row(5f, 7f, 9f);
         scene.Scene.FindRoot("box")!.Layer = 3;
@@ -71,7 +71,7 @@ public class RaycastTests
     [InlineData("parent inactive")]
     [InlineData("collider disabled")]
     [InlineData("collider destroyed")]
-    public void Raycast_passes_through_colliders_that_are_not_live(string how)
+    public void RaycastPassesThroughCollidersThatAreNotLive(string how)
     {
         var scene = new PhysicsScene();
         var parent = scene.Node("parent", Vector3.Zero);
@@ -91,7 +91,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Raycast_hits_triggers()
+    public void RaycastHitsTriggers()
     {
         var scene = Row(5f, 7f, 9f);
         scene.Sphere("trigger", new Vector3(0, 0, 2), 0.5f, trigger: true);

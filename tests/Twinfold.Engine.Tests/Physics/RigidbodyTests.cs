@@ -13,7 +13,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_body_moves_by_its_velocity()
+    public void ABodyMovesByItsVelocity()
     {
         var scene = new PhysicsScene();
         var body = Body(scene, new Vector3(1, 0, -2), gravity: false, kinematic: false);
@@ -26,7 +26,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_body_with_gravity_and_nothing_holding_it_falls_faster_and_faster()
+    public void ABodyWithGravityAndNothingHoldingItFallsFasterAndFaster()
     {
         var scene = new PhysicsScene();
         var body = Body(scene, Vector3.Zero, gravity: true, kinematic: false);
@@ -47,7 +47,7 @@ public class RigidbodyTests
     [InlineData(0f, 1f, true, 10000f)] // a unit attacking
     [InlineData(0f, 4f, false, 1f)] // a unit dropped from above lands and rests
     [InlineData(0.5f, 1.5f, true, 1f)] // the ground is where its node is
-    public void A_body_with_gravity_rests_on_the_ground_for_ten_seconds(float groundHeight, float startHeight, bool arranged, float mass)
+    public void ABodyWithGravityRestsOnTheGroundForTenSeconds(float groundHeight, float startHeight, bool arranged, float mass)
     {
         var scene = new PhysicsScene();
         scene.Node("Floor", new Vector3(0f, groundHeight, 0f)).AddComponent<Ground>();
@@ -67,7 +67,7 @@ public class RigidbodyTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_kinematic_body_stays_where_the_game_puts_it(bool gravity)
+    public void AKinematicBodyStaysWhereTheGamePutsIt(bool gravity)
     {
         var scene = new PhysicsScene();
         var body = Body(scene, new Vector3(5, 0, 0), gravity, kinematic: true);
@@ -80,7 +80,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_disabled_body_stands_still()
+    public void ADisabledBodyStandsStill()
     {
         var scene = new PhysicsScene();
         var body = Body(scene, new Vector3(5, 0, 0), gravity: true, kinematic: false);
@@ -94,7 +94,7 @@ public class RigidbodyTests
     [Theory]
     [InlineData(0f, 1f, 1f, 0f)]          // a quarter turn about up: forward turns to the right
     [InlineData(1f, 0f, 0f, -1f)]         // a quarter turn about right: forward tips down
-    public void A_body_turns_by_its_angular_velocity(float ax, float ay, float rightward, float upward)
+    public void ABodyTurnsByItsAngularVelocity(float ax, float ay, float rightward, float upward)
     {
         var scene = new PhysicsScene();
         var body = Body(scene, Vector3.Zero, gravity: false, kinematic: false);
@@ -110,7 +110,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Angular_drag_slows_the_spin()
+    public void AngularDragSlowsTheSpin()
     {
         var scene = new PhysicsScene();
         var body = Body(scene, Vector3.Zero, gravity: false, kinematic: false);

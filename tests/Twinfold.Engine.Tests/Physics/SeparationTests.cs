@@ -10,7 +10,7 @@ public class SeparationTests
     [InlineData(10000f, 1f, 0.4f / 10001f, 0.4f * 10000f / 10001f)]
     [InlineData(1f, 10000f, 0.4f * 10000f / 10001f, 0.4f / 10001f)]
     [InlineData(3f, 1f, 0.1f, 0.3f)]
-    public void Overlapping_units_part_by_mass(float massA, float massB, float moveA, float moveB)
+    public void OverlappingUnitsPartByMass(float massA, float massB, float moveA, float moveB)
     {
         var scene = new PhysicsScene();
         var a = scene.Capsule("a", Vector3.Zero);
@@ -26,7 +26,7 @@ public class SeparationTests
     }
 
     [Fact]
-    public void Units_part_sideways_along_the_line_between_them_and_stay_on_the_ground()
+    public void UnitsPartSidewaysAlongTheLineBetweenThemAndStayOnTheGround()
     {
         var scene = new PhysicsScene();
         var a = scene.Capsule("a", Vector3.Zero);
@@ -44,7 +44,7 @@ public class SeparationTests
     }
 
     [Fact]
-    public void Units_standing_on_one_spot_still_part()
+    public void UnitsStandingOnOneSpotStillPart()
     {
         var scene = new PhysicsScene();
         var a = scene.Capsule("a", new Vector3(2, 0, 2));
@@ -63,7 +63,7 @@ public class SeparationTests
     [InlineData("no body")]
     [InlineData("sphere")]
     [InlineData("touching only")]
-    public void Only_overlapping_solid_capsules_on_moving_bodies_push(string other)
+    public void OnlyOverlappingSolidCapsulesOnMovingBodiesPush(string other)
     {
         var scene = new PhysicsScene();
         var a = scene.Capsule("a", Vector3.Zero);
@@ -81,7 +81,7 @@ public class SeparationTests
     }
 
     [Fact]
-    public void A_body_on_a_parent_moves_with_its_capsule()
+    public void ABodyOnAParentMovesWithItsCapsule()
     {
         var scene = new PhysicsScene();
         var a = scene.Capsule("a", Vector3.Zero);

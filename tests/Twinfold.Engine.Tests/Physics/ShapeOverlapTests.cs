@@ -77,7 +77,7 @@ public class ShapeOverlapTests
     [InlineData("box45y", "box", 1.22f, 0f, 0f, false)]
     [InlineData("box45z", "box45x", 0f, 1.4f, 0f, true)]       // crossed edges: only an edge-by-edge axis can part them
     [InlineData("box45z", "box45x", 0f, 1.43f, 0f, false)]
-    public void Shapes_overlap_exactly_where_they_touch(string kindA, string kindB, float bx, float by, float bz, bool overlap)
+    public void ShapesOverlapExactlyWhereTheyTouch(string kindA, string kindB, float bx, float by, float bz, bool overlap)
     {
         var scene = new PhysicsScene();
         var a = Make(scene, kindA, Vector3.Zero);

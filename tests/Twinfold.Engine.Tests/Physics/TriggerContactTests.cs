@@ -27,7 +27,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void A_projectile_flying_through_a_unit_enters_once()
+    public void AProjectileFlyingThroughAUnitEntersOnce()
     {
         var shot = new Shot();
         shot.ProjectileBody!.Velocity = new Vector3(8, 0, 0);
@@ -45,7 +45,7 @@ public class TriggerContactTests
     [InlineData("moved away")]
     [InlineData("collider disabled")]
     [InlineData("node deactivated")]
-    public void Staying_inside_enters_once_and_coming_back_enters_again(string how)
+    public void StayingInsideEntersOnceAndComingBackEntersAgain(string how)
     {
         var shot = new Shot(projectileX: 0.3f);
 
@@ -76,7 +76,7 @@ public class TriggerContactTests
     [InlineData(true, false, 1)]
     [InlineData(false, true, 1)]
     [InlineData(true, true, 1)]
-    public void A_contact_needs_a_rigid_body_on_one_side(bool projectileBody, bool unitBody, int contacts)
+    public void AContactNeedsARigidBodyOnOneSide(bool projectileBody, bool unitBody, int contacts)
     {
         var shot = new Shot(projectileBody, unitBody, projectileX: 0.3f);
 
@@ -87,7 +87,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void A_body_on_a_parent_carries_the_colliders_below_it()
+    public void ABodyOnAParentCarriesTheCollidersBelowIt()
     {
         var shot = new Shot(projectileBody: false, projectileX: 0.3f);
         var holder = shot.Scene.Node("holder", Vector3.Zero);
@@ -103,7 +103,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void Two_triggers_of_one_body_do_not_touch_each_other()
+    public void TwoTriggersOfOneBodyDoNotTouchEachOther()
     {
         var scene = new PhysicsScene();
         var a = scene.Sphere("a", Vector3.Zero, 1f, trigger: true);
@@ -118,7 +118,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void Every_enabled_component_of_both_nodes_hears_it_once()
+    public void EveryEnabledComponentOfBothNodesHearsItOnce()
     {
         var shot = new Shot(projectileX: 0.3f);
         var second = shot.Unit.Node.AddComponent<ContactRecorder>();
@@ -134,7 +134,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void A_destroyed_projectile_leaves_no_contact_behind_for_the_next_one()
+    public void ADestroyedProjectileLeavesNoContactBehindForTheNextOne()
     {
         var shot = new Shot(projectileX: 0.3f);
         shot.Scene.Step();
@@ -149,7 +149,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void A_failing_listener_does_not_keep_the_others_from_hearing()
+    public void AFailingListenerDoesNotKeepTheOthersFromHearing()
     {
         var shot = new Shot(projectileX: 0.3f);
         var unitNode = shot.Unit.Node;
@@ -166,7 +166,7 @@ public class TriggerContactTests
     [InlineData("pushed apart")]
     [InlineData("pushed apart, its capsule on a child node")]
     [InlineData("lifted onto the ground")]
-    public void A_body_moved_by_physics_touches_the_triggers_where_the_move_leaves_it_in_the_same_step(string how)
+    public void ABodyMovedByPhysicsTouchesTheTriggersWhereTheMoveLeavesItInTheSameStep(string how)
     {
         var scene = new PhysicsScene();
         Collider moved;
@@ -199,7 +199,7 @@ public class TriggerContactTests
     [InlineData("body added")]
     [InlineData("body enabled")]
     [InlineData("node moved under a body")]
-    public void A_collider_that_gains_a_body_after_a_step_touches_from_the_next_step(string how)
+    public void AColliderThatGainsABodyAfterAStepTouchesFromTheNextStep(string how)
     {
         var scene = new PhysicsScene();
         var unit = scene.Capsule("unit", Vector3.Zero);
@@ -231,7 +231,7 @@ public class TriggerContactTests
     [InlineData("capsule radius grown")]
     [InlineData("capsule laid along x")]
     [InlineData("sphere radius grown")]
-    public void A_collider_whose_shape_fields_change_on_a_node_that_stays_touches_with_its_new_shape(string change)
+    public void AColliderWhoseShapeFieldsChangeOnANodeThatStaysTouchesWithItsNewShape(string change)
     {
         var scene = new PhysicsScene();
         Collider unit = change.StartsWith("box", StringComparison.Ordinal) ? scene.Box("unit", Vector3.Zero, Vector3.One)

@@ -18,7 +18,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_save_is_moved_aside_and_the_newest_backup_keeps_the_players_level(string damage)
+    public void ADamagedSaveIsMovedAsideAndTheNewestBackupKeepsThePlayersLevel(string damage)
     {
         PlaySessions(3, 4, 5);
         byte[] damaged = Damaged(File.ReadAllBytes(DbPath), damage);
@@ -59,7 +59,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
 
     [Theory]
     [MemberData(nameof(Backups))]
-    public void The_newest_sound_backup_is_restored_and_without_one_a_fresh_save_starts(string what, int spoilt, int? level)
+    public void TheNewestSoundBackupIsRestoredAndWithoutOneAFreshSaveStarts(string what, int spoilt, int? level)
     {
         PlaySessions(3, 4, 5);
         string[] newestFirst = Directory.GetFiles(BackupFolder).OrderDescending().ToArray();
@@ -90,7 +90,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
 
     [Theory]
     [MemberData(nameof(LostSaves))]
-    public void A_save_that_lost_its_table_beside_backups_is_restored_and_stays_restored(string lost)
+    public void ASaveThatLostItsTableBesideBackupsIsRestoredAndStaysRestored(string lost)
     {
         PlaySessions(3, 4, 5);
         File.Delete(DbPath);
@@ -126,7 +126,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
     }
 
     [Fact]
-    public void A_save_started_fresh_over_backups_that_could_not_be_read_keeps_the_newest_of_them()
+    public void ASaveStartedFreshOverBackupsThatCouldNotBeReadKeepsTheNewestOfThem()
     {
         PlaySessions(3, 4, 5);
         string lastBefore = Path.Combine(BackupFolder, "settings-20261224-020300.db");
@@ -156,7 +156,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
 
     [Theory]
     [MemberData(nameof(Numbered))]
-    public void Backups_stamped_ahead_by_a_wrong_clock_give_way_to_the_newer_copies(bool numbered)
+    public void BackupsStampedAheadByAWrongClockGiveWayToTheNewerCopies(bool numbered)
     {
         // A clock ten days ahead stamps two sessions' backups; then it is set right.
         clock.Advance(TimeSpan.FromDays(10));
@@ -182,7 +182,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
     }
 
     [Fact]
-    public void What_a_killed_backup_left_behind_is_removed_by_the_next_backup()
+    public void WhatAKilledBackupLeftBehindIsRemovedByTheNextBackup()
     {
         // A kill during the backup of an earlier start left its half-made copy and the copy's journal.
         Directory.CreateDirectory(BackupFolder);
@@ -197,7 +197,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
     }
 
     [Fact]
-    public void Only_the_newest_backups_are_kept_each_named_by_its_time()
+    public void OnlyTheNewestBackupsAreKeptEachNamedByItsTime()
     {
         PlaySessions(1, 2, 3, 4, 5);
 
@@ -208,7 +208,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
     }
 
     [Fact]
-    public void While_playing_a_backup_follows_a_commit_once_the_interval_has_passed()
+    public void WhilePlayingABackupFollowsACommitOnceTheIntervalHasPassed()
     {
         string later = Path.Combine(BackupFolder, "settings-20261224-020300.db");
         using (var store = Open())
@@ -239,7 +239,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
 
     [Theory]
     [MemberData(nameof(Obstacles))]
-    public void A_backup_that_fails_warns_once_and_saving_goes_on(string obstacle)
+    public void ABackupThatFailsWarnsOnceAndSavingGoesOn(string obstacle)
     {
         if (obstacle == "a file named backups")
             File.WriteAllText(BackupFolder, "in the way");
@@ -267,7 +267,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
     [Theory]
     [InlineData(30)]
     [InlineData(2000)]
-    public void A_backup_runs_beside_the_frames_commit_and_says_how_long_it_took(int keys)
+    public void ABackupRunsBesideTheFramesCommitAndSaysHowLongItTook(int keys)
     {
         using var store = Open();
         for (int i = 0; i < keys; i++)

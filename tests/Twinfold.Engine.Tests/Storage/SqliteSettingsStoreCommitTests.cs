@@ -11,7 +11,7 @@ namespace Twinfold.Engine.Tests.Storage;
 public sealed class SqliteSettingsStoreCommitTests(ITestOutputHelper output) : LoggedStoreFolder
 {
     [Fact]
-    public void What_a_frame_sets_reaches_the_file_together_when_the_worlds_step_ends()
+    public void WhatAFrameSetsReachesTheFileTogetherWhenTheWorldsStepEnds()
     {
         using var store = SqliteSettingsStore.Open(DbPath);
         var world = new World { Saves = store };
@@ -33,7 +33,7 @@ public sealed class SqliteSettingsStoreCommitTests(ITestOutputHelper output) : L
     }
 
     [Fact]
-    public void A_write_blocked_by_another_connection_costs_little_and_lands_on_a_later_commit_with_log_lines()
+    public void AWriteBlockedByAnotherConnectionCostsLittleAndLandsOnALaterCommitWithLogLines()
     {
         using var store = SqliteSettingsStore.Open(DbPath);
         using var other = OtherConnection();
@@ -65,7 +65,7 @@ public sealed class SqliteSettingsStoreCommitTests(ITestOutputHelper output) : L
     }
 
     [Fact]
-    public void Changes_still_blocked_when_the_store_closes_are_reported_lost()
+    public void ChangesStillBlockedWhenTheStoreClosesAreReportedLost()
     {
         var store = SqliteSettingsStore.Open(DbPath);
         using var other = OtherConnection();
@@ -81,7 +81,7 @@ public sealed class SqliteSettingsStoreCommitTests(ITestOutputHelper output) : L
     }
 
     [Fact]
-    public void Delete_all_then_new_sets_in_one_frame_leave_only_the_new_keys()
+    public void DeleteAllThenNewSetsInOneFrameLeaveOnlyTheNewKeys()
     {
         using var store = SqliteSettingsStore.Open(DbPath);
         store.SetInt("Level", 3);

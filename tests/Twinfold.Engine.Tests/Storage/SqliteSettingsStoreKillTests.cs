@@ -19,7 +19,7 @@ public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDi
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public async Task Every_frame_that_returned_survives_a_killed_process_whole()
+    public async Task EveryFrameThatReturnedSurvivesAKilledProcessWhole()
     {
         int lastFrame = await KillWriterAfterFrames();
         Assert.True(File.Exists(DbPath + "-wal"), "a killed writer leaves its WAL behind");
@@ -35,7 +35,7 @@ public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDi
     }
 
     [Fact]
-    public async Task What_a_backup_killed_halfway_leaves_goes_with_the_next_backup_and_the_rest_are_sound()
+    public async Task WhatABackupKilledHalfwayLeavesGoesWithTheNextBackupAndTheRestAreSound()
     {
         // With the hurried clock a backup is under way nearly all the time, so a kill lands in one within a few tries.
         string[] left = [];

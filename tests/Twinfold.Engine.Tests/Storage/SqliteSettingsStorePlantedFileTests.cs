@@ -12,7 +12,7 @@ public sealed class SqliteSettingsStorePlantedFileTests : LoggedStoreFolder
     [InlineData("", "link to /dev/zero", "is a link")]
     [InlineData("", "FIFO", "is a pipe or a device")]
     [InlineData("-wal", "link", "is a link")]
-    public async Task The_save_is_not_opened_through_a_link_nor_as_a_pipe_and_the_game_runs_without_saving(string suffix, string planted, string fault)
+    public async Task TheSaveIsNotOpenedThroughALinkNorAsAPipeAndTheGameRunsWithoutSaving(string suffix, string planted, string fault)
     {
         string target = folder.File("elsewhere.db");
         using (var other = SqliteSettingsStore.Open(target))

@@ -16,7 +16,7 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_moved_aside_with_a_warning_and_a_fresh_store_works(string kind)
+    public void ABadFileIsMovedAsideWithAWarningAndAFreshStoreWorks(string kind)
     {
         byte[] bad = MakeBadFile(kind);
         File.WriteAllBytes(DbPath, bad);
@@ -54,7 +54,7 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
 
     [Theory]
     [MemberData(nameof(ForeignSchemas))]
-    public void A_database_that_is_not_the_games_is_moved_aside_like_a_damaged_file(string sql, string what)
+    public void ADatabaseThatIsNotTheGamesIsMovedAsideLikeADamagedFile(string sql, string what)
     {
         using (var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
         {
@@ -89,7 +89,7 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
 
     [Theory]
     [MemberData(nameof(Obstacles))]
-    public void An_obstacle_at_open_keeps_the_file_runs_in_memory_and_says_why(string obstacle, string reason)
+    public void AnObstacleAtOpenKeepsTheFileRunsInMemoryAndSaysWhy(string obstacle, string reason)
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
             store.SetInt("Level", 4);
@@ -128,7 +128,7 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
     }
 
     [Fact]
-    public void A_second_bad_file_in_the_same_second_gets_its_own_name()
+    public void ASecondBadFileInTheSameSecondGetsItsOwnName()
     {
         File.WriteAllText(DbPath, "first bad file");
         SqliteSettingsStore.Open(DbPath).Dispose();
@@ -140,7 +140,7 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
     }
 
     [Fact]
-    public void When_no_store_can_be_made_at_the_path_the_values_live_in_memory_with_an_error()
+    public void WhenNoStoreCanBeMadeAtThePathTheValuesLiveInMemoryWithAnError()
     {
         Directory.CreateDirectory(DbPath);
 
@@ -156,7 +156,7 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
     }
 
     [Fact]
-    public void A_row_of_an_unknown_form_reads_as_absent_with_a_warning_and_the_rest_loads()
+    public void ARowOfAnUnknownFormReadsAsAbsentWithAWarningAndTheRestLoads()
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
             store.SetInt("Level", 8);

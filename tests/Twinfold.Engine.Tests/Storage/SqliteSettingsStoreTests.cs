@@ -28,7 +28,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
 
     [Theory]
     [MemberData(nameof(Ints))]
-    public void An_int_comes_back_after_reopen(int value)
+    public void AnIntComesBackAfterReopen(int value)
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
             store.SetInt("Level", value);
@@ -38,7 +38,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
 
     [Theory]
     [MemberData(nameof(Floats))]
-    public void A_float_comes_back_bit_for_bit_after_reopen(float value)
+    public void AFloatComesBackBitForBitAfterReopen(float value)
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
             store.SetFloat("pricex", value);
@@ -48,7 +48,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void A_text_comes_back_after_reopen(string value)
+    public void ATextComesBackAfterReopen(string value)
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
             store.SetString("DataYourChar", value);
@@ -58,7 +58,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void Keys_are_kept_apart_exactly_as_written()
+    public void KeysAreKeptApartExactlyAsWritten()
     {
         string[] keys = ["Price0", "Price1", "price0", "Price0 ", "", "it's", "\"quoted\"", "ключ", "🎲"];
         using (var store = SqliteSettingsStore.Open(DbPath))
@@ -88,7 +88,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
 
     [Theory]
     [MemberData(nameof(Mismatches))]
-    public void A_read_under_another_type_gives_the_default(string setting, Action<ISettingsStore> set, int asInt, float asFloat, string asText)
+    public void AReadUnderAnotherTypeGivesTheDefault(string setting, Action<ISettingsStore> set, int asInt, float asFloat, string asText)
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
         {
@@ -108,7 +108,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void A_deleted_key_stays_deleted_and_the_others_stay()
+    public void ADeletedKeyStaysDeletedAndTheOthersStay()
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
         {
@@ -125,7 +125,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void Delete_all_erases_every_key_for_good_and_the_store_keeps_working()
+    public void DeleteAllErasesEveryKeyForGoodAndTheStoreKeepsWorking()
     {
         using (var store = SqliteSettingsStore.Open(DbPath))
         {
@@ -143,7 +143,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void A_store_in_a_missing_folder_creates_the_folder()
+    public void AStoreInAMissingFolderCreatesTheFolder()
     {
         string path = folder.File(Path.Combine("Twinfold", "saves", "settings.db"));
         using (var store = SqliteSettingsStore.Open(path))
@@ -156,7 +156,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void Dispose_closes_the_file_so_its_write_ahead_log_is_folded_in_and_removed()
+    public void DisposeClosesTheFileSoItsWriteAheadLogIsFoldedInAndRemoved()
     {
         var store = SqliteSettingsStore.Open(DbPath);
         store.SetInt("Level", 6);
@@ -171,7 +171,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void The_in_memory_store_keeps_values_for_its_lifetime_only()
+    public void TheInMemoryStoreKeepsValuesForItsLifetimeOnly()
     {
         using (var store = SqliteSettingsStore.OpenInMemory())
         {
@@ -189,7 +189,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void Reads_on_a_warm_store_allocate_nothing()
+    public void ReadsOnAWarmStoreAllocateNothing()
     {
         using var store = SqliteSettingsStore.Open(DbPath);
         string[] keys = new string[30];
@@ -228,7 +228,7 @@ public sealed class SqliteSettingsStoreTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void The_cost_of_a_board_change_and_of_a_get_is_reported()
+    public void TheCostOfABoardChangeAndOfAGetIsReported()
     {
         // A board change sets fifteen keys in one frame. Batched: one commit at the frame's end; one by one:
         // a commit after every set, as each set used to be written. Interleaved so both see the same disk.

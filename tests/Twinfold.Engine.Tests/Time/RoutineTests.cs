@@ -92,7 +92,7 @@ public class RoutineTests
     [InlineData(Interruption.DeactivateParent, false)]
     [InlineData(Interruption.DestroyComponent, false)]
     [InlineData(Interruption.DisableThenDeactivate, false)]
-    public void Routines_end_with_their_node_going_inactive_or_their_component_destroyed_not_with_a_disable(Interruption interruption, bool runs)
+    public void RoutinesEndWithTheirNodeGoingInactiveOrTheirComponentDestroyedNotWithADisable(Interruption interruption, bool runs)
     {
         var world = new TestWorld();
         var parent = world.Create("parent");
@@ -120,7 +120,7 @@ public class RoutineTests
     [Theory]
     [InlineData(true)] // finished in its first step
     [InlineData(false)] // refused: its node is inactive
-    public void A_routine_that_does_not_wait_reports_it_is_not_running(bool active)
+    public void ARoutineThatDoesNotWaitReportsItIsNotRunning(bool active)
     {
         var world = new TestWorld();
         var node = world.Create("r");

@@ -14,7 +14,7 @@ public class SequenceTests
     [InlineData(1.25, 3f, 2f, 6f, 1)]
     [InlineData(2.0, 0f, 2f, 8f, 1)]
     [InlineData(3.0, 0f, 2f, 8f, 1)]
-    public void Append_join_insert_and_callbacks_land_on_their_times(double time, float a, float b, float c, int callbacks)
+    public void AppendJoinInsertAndCallbacksLandOnTheirTimes(double time, float a, float b, float c, int callbacks)
     {
         var stage = new TweenStage();
         var nodeB = stage.Scene.CreateNode("B");
@@ -41,7 +41,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_member_takes_its_start_value_when_the_sequence_reaches_it()
+    public void AMemberTakesItsStartValueWhenTheSequenceReachesIt()
     {
         var stage = new TweenStage();
         stage.Tweens.Sequence()
@@ -56,7 +56,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_frame_that_jumps_over_a_member_still_plays_it_to_its_end_first()
+    public void AFrameThatJumpsOverAMemberStillPlaysItToItsEndFirst()
     {
         var stage = new TweenStage();
         var ends = new List<float>();
@@ -71,7 +71,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void An_endless_sequence_is_still_on_time_after_many_passes()
+    public void AnEndlessSequenceIsStillOnTimeAfterManyPasses()
     {
         var stage = new TweenStage();
         int passes = 0;
@@ -90,7 +90,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Each_pass_of_a_looping_sequence_starts_from_its_members_start_values()
+    public void EachPassOfALoopingSequenceStartsFromItsMembersStartValues()
     {
         var stage = new TweenStage();
         stage.Tweens.Sequence()
@@ -105,7 +105,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_wrap_inside_one_frame_plays_the_rest_of_the_pass_and_the_start_of_the_next()
+    public void AWrapInsideOneFramePlaysTheRestOfThePassAndTheStartOfTheNext()
     {
         var stage = new TweenStage();
         var calls = new List<string>();
@@ -121,7 +121,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_tween_cannot_join_two_sequences_or_loop_forever_inside_one()
+    public void ATweenCannotJoinTwoSequencesOrLoopForeverInsideOne()
     {
         var stage = new TweenStage();
         var tween = stage.Box.TweenMoveX(1f, 1f);

@@ -8,7 +8,7 @@ namespace Twinfold.Engine.Tests.Tweening;
 public class TweenAllocationTests
 {
     [Fact]
-    public void A_steady_frame_of_running_tweens_and_endless_sequences_allocates_nothing()
+    public void ASteadyFrameOfRunningTweensAndEndlessSequencesAllocatesNothing()
     {
         var stage = new TweenStage();
         var counter = new PassCounter();

@@ -11,7 +11,7 @@ public class TweenControlTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_pause_holds_the_value_and_moves_the_rest_of_the_timeline_later(bool inSequence)
+    public void APauseHoldsTheValueAndMovesTheRestOfTheTimelineLater(bool inSequence)
     {
         var stage = new TweenStage();
         Tween tween = stage.Box.TweenMoveX(8f, 1f).SetEase(Ease.Linear);
@@ -33,7 +33,7 @@ public class TweenControlTests
     [Theory]
     [InlineData(false, 4f, 0)]
     [InlineData(true, 8f, 1)]
-    public void Kill_stops_the_tween_and_completing_jumps_to_the_end_with_its_callback(bool complete, float expectedX, int expectedCallbacks)
+    public void KillStopsTheTweenAndCompletingJumpsToTheEndWithItsCallback(bool complete, float expectedX, int expectedCallbacks)
     {
         var stage = new TweenStage();
         int callbacks = 0;
@@ -49,7 +49,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Restart_plays_a_paused_endless_sequence_again_from_its_start_values_and_allocates_nothing()
+    public void RestartPlaysAPausedEndlessSequenceAgainFromItsStartValuesAndAllocatesNothing()
     {
         var stage = new TweenStage();
         var pulse = stage.Tweens.Sequence()
@@ -76,7 +76,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Completing_an_endless_sequence_plays_the_rest_of_its_pass_and_its_callback_once()
+    public void CompletingAnEndlessSequencePlaysTheRestOfItsPassAndItsCallbackOnce()
     {
         var stage = new TweenStage();
         var calls = new List<string>();
@@ -97,7 +97,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Killing_a_member_kills_its_whole_sequence()
+    public void KillingAMemberKillsItsWholeSequence()
     {
         var stage = new TweenStage();
         var first = stage.Box.TweenMoveX(4f, 1f);
@@ -114,7 +114,7 @@ public class TweenControlTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_tween_dies_silently_with_its_node(bool killCompletingAfterwards)
+    public void ATweenDiesSilentlyWithItsNode(bool killCompletingAfterwards)
     {
         var stage = new TweenStage();
         int callbacks = 0;
@@ -132,7 +132,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void A_fade_dies_with_its_image_even_when_the_node_lives_on()
+    public void AFadeDiesWithItsImageEvenWhenTheNodeLivesOn()
     {
         var stage = new TweenStage();
         var image = stage.Box.AddComponent<Image>();
@@ -149,7 +149,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void A_sequence_holding_a_tween_of_a_destroyed_node_stops_whole_without_callbacks()
+    public void ASequenceHoldingATweenOfADestroyedNodeStopsWholeWithoutCallbacks()
     {
         var stage = new TweenStage();
         var doomed = stage.Scene.CreateNode("Doomed");

@@ -7,7 +7,7 @@ namespace Twinfold.Engine.Tests.Tweening;
 public class TweenFaultTests
 {
     [Fact]
-    public void A_throwing_callback_is_logged_and_the_rest_of_its_sequence_and_other_tweens_go_on()
+    public void AThrowingCallbackIsLoggedAndTheRestOfItsSequenceAndOtherTweensGoOn()
     {
         using var log = new LogCapture();
         var stage = new TweenStage();
@@ -28,7 +28,7 @@ public class TweenFaultTests
     }
 
     [Fact]
-    public void A_throwing_setter_stops_its_tween_only()
+    public void AThrowingSetterStopsItsTweenOnly()
     {
         using var log = new LogCapture();
         var stage = new TweenStage();

@@ -22,7 +22,7 @@ public class ValueTweenTests
     [InlineData(Ease.InOutQuad, 0.75, 0.875)]
     [InlineData(Ease.OutBack, 0.5, 1.0876975)]
     [InlineData(Ease.OutBack, 1.0, 1.0)]
-    public void A_move_reaches_the_eased_fraction_of_the_way_at_each_time(Ease ease, double time, float expectedFraction)
+    public void AMoveReachesTheEasedFractionOfTheWayAtEachTime(Ease ease, double time, float expectedFraction)
     {
         var stage = new TweenStage();
         var tween = stage.Box.TweenMove(new Vector3(8f, -4f, 2f), 1f);
@@ -37,7 +37,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void Move_targets_the_world_position_and_local_move_the_local_one()
+    public void MoveTargetsTheWorldPositionAndLocalMoveTheLocalOne()
     {
         var stage = new TweenStage();
         var parent = stage.Scene.CreateNode("Parent");
@@ -55,7 +55,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void MoveX_leaves_the_other_axes_to_other_code()
+    public void MoveXLeavesTheOtherAxesToOtherCode()
     {
         var stage = new TweenStage();
         stage.Box.TweenMoveX(8f, 1f).SetEase(Ease.Linear);
@@ -68,7 +68,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void Scale_size_and_fade_drive_their_own_fields_only()
+    public void ScaleSizeAndFadeDriveTheirOwnFieldsOnly()
     {
         var stage = new TweenStage();
         var panel = stage.Scene.CreateNode("Panel");
@@ -88,7 +88,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void A_getter_setter_tween_drives_any_value()
+    public void AGetterSetterTweenDrivesAnyValue()
     {
         var stage = new TweenStage();
         float volume = 1f;
@@ -104,7 +104,7 @@ public class ValueTweenTests
     [InlineData(10f, 350f, 0f)]
     [InlineData(0f, 90f, 45f)]
     [InlineData(170f, 190f, 180f)]
-    public void A_rotation_takes_the_shorter_way_round(float fromYaw, float toYaw, float midYaw)
+    public void ARotationTakesTheShorterWayRound(float fromYaw, float toYaw, float midYaw)
     {
         var stage = new TweenStage();
         stage.Box.EulerAngles = new Vector3(0f, fromYaw, 0f);
@@ -123,7 +123,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void A_delayed_tween_waits_then_starts_from_where_the_node_is_then()
+    public void ADelayedTweenWaitsThenStartsFromWhereTheNodeIsThen()
     {
         var stage = new TweenStage();
         stage.Box.TweenMoveX(10f, 1f).SetDelay(0.5f).SetEase(Ease.Linear);
@@ -137,7 +137,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void The_start_value_is_taken_when_the_tween_starts_not_when_it_is_built()
+    public void TheStartValueIsTakenWhenTheTweenStartsNotWhenItIsBuilt()
     {
         var stage = new TweenStage();
         stage.Box.TweenMoveX(10f, 1f).SetEase(Ease.Linear);
@@ -149,7 +149,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void A_tween_made_during_a_frame_starts_at_that_frames_time_after_the_frames_updates()
+    public void ATweenMadeDuringAFrameStartsAtThatFramesTimeAfterTheFramesUpdates()
     {
         var stage = new TweenStage();
         stage.Run(1.0);
@@ -170,7 +170,7 @@ public class ValueTweenTests
     [InlineData(LoopType.Yoyo, 2, 1.25, 0.75f)]
     [InlineData(LoopType.Yoyo, 2, 2.5, 0f)]
     [InlineData(LoopType.Yoyo, 3, 3.5, 1f)]
-    public void Loops_restart_or_go_back_and_forth_and_end_on_the_last_pass(LoopType type, int loops, double time, float expectedFraction)
+    public void LoopsRestartOrGoBackAndForthAndEndOnTheLastPass(LoopType type, int loops, double time, float expectedFraction)
     {
         var stage = new TweenStage();
         int completions = 0;
@@ -183,7 +183,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void An_endless_yoyo_is_still_exact_after_many_passes()
+    public void AnEndlessYoyoIsStillExactAfterManyPasses()
     {
         var stage = new TweenStage();
         var tween = stage.Box.TweenMoveX(8f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
@@ -198,7 +198,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void A_real_time_tween_ignores_the_time_scale_and_the_frame_clamp()
+    public void ARealTimeTweenIgnoresTheTimeScaleAndTheFrameClamp()
     {
         var stage = new TweenStage();
         var other = stage.Scene.CreateNode("Other");
@@ -214,7 +214,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void A_finished_tween_leaves_the_runner_and_writes_no_more()
+    public void AFinishedTweenLeavesTheRunnerAndWritesNoMore()
     {
         var stage = new TweenStage();
         var tween = stage.Box.TweenMoveX(8f, 0.5f);

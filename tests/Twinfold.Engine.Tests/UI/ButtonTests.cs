@@ -45,7 +45,7 @@ public class ButtonTests
     [InlineData(250f, 450f, 1, 0)] // moved, but still over the button
     [InlineData(320f, 480f, 0, 0)] // released over another button: neither clicks
     [InlineData(270f, 800f, 0, 0)] // released over nothing
-    public void A_click_needs_the_release_over_the_pressed_button(float x, float y, int buyClicks, int sellClicks)
+    public void AClickNeedsTheReleaseOverThePressedButton(float x, float y, int buyClicks, int sellClicks)
     {
         var shop = Build();
 
@@ -57,7 +57,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_press_that_starts_elsewhere_and_ends_on_a_button_does_not_click()
+    public void APressThatStartsElsewhereAndEndsOnAButtonDoesNotClick()
     {
         var shop = Build();
 
@@ -69,7 +69,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Held_button_shrinks_and_darkens_then_comes_back_on_release()
+    public void HeldButtonShrinksAndDarkensThenComesBackOnRelease()
     {
         var shop = Build();
         var rest = new Color(1f, 0.5f, 0.2f);
@@ -90,7 +90,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_button_that_is_not_interactable_neither_shrinks_nor_clicks()
+    public void AButtonThatIsNotInteractableNeitherShrinksNorClicks()
     {
         var shop = Build();
         shop.Buy.Interactable = false;
@@ -103,7 +103,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Turned_off_while_held_it_restores_its_look_and_does_not_click()
+    public void TurnedOffWhileHeldItRestoresItsLookAndDoesNotClick()
     {
         var shop = Build();
 
@@ -116,7 +116,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Hidden_while_held_it_restores_its_look_and_does_not_click_when_shown_again()
+    public void HiddenWhileHeldItRestoresItsLookAndDoesNotClickWhenShownAgain()
     {
         var shop = Build();
 
@@ -132,7 +132,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void An_icon_inside_a_button_presses_the_button()
+    public void AnIconInsideAButtonPressesTheButton()
     {
         var shop = Build();
         var icon = shop.World.Canvases.HitTest(OnBuy);

@@ -10,7 +10,7 @@ public class CanvasHitTestTests
     private static readonly Vector2 Centre = new(270f, 480f);
 
     [Fact]
-    public void Later_sibling_covers_the_earlier_one_and_a_child_covers_its_parent()
+    public void LaterSiblingCoversTheEarlierOneAndAChildCoversItsParent()
     {
         Image back = null!, front = null!, parent = null!, child = null!;
         var world = Load(s =>
@@ -30,7 +30,7 @@ public class CanvasHitTestTests
     }
 
     [Fact]
-    public void Higher_sort_order_catches_first_whatever_came_alive_first()
+    public void HigherSortOrderCatchesFirstWhateverCameAliveFirst()
     {
         Image high = null!, low = null!;
         Canvas highCanvas = null!;
@@ -52,7 +52,7 @@ public class CanvasHitTestTests
     }
 
     [Fact]
-    public void A_canvas_kept_across_loads_is_drawn_over_the_new_scene_and_takes_the_press()
+    public void ACanvasKeptAcrossLoadsIsDrawnOverTheNewSceneAndTakesThePress()
     {
         Image kept = null!, fresh = null!;
         var world = Load(s =>
@@ -70,7 +70,7 @@ public class CanvasHitTestTests
     }
 
     [Fact]
-    public void A_popup_made_under_an_early_root_is_drawn_under_a_later_hud_and_the_hud_takes_the_press()
+    public void APopupMadeUnderAnEarlyRootIsDrawnUnderALaterHudAndTheHudTakesThePress()
     {
         Node early = null!, popupTemplate = new("Popup");
         Image hud = null!;
@@ -114,7 +114,7 @@ public class CanvasHitTestTests
     [InlineData(Change.EmptyFill, "Top")]
     [InlineData(Change.ButtonOnly, "Top")]
     [InlineData(Change.InputFieldOnly, "Top")]
-    public void Only_live_catching_widgets_with_an_area_take_the_pointer(Change change, string expected)
+    public void OnlyLiveCatchingWidgetsWithAnAreaTakeThePointer(Change change, string expected)
     {
         Node top = null!;
         var world = Load(s =>
@@ -151,7 +151,7 @@ public class CanvasHitTestTests
     [InlineData(45f, 45f, false)] // inside the unturned square, outside the turned one
     [InlineData(-45f, 40f, false)]
     [InlineData(80f, 0f, false)]
-    public void A_turned_rectangle_catches_only_inside_its_turned_outline(float dx, float dy, bool hit)
+    public void ATurnedRectangleCatchesOnlyInsideItsTurnedOutline(float dx, float dy, bool hit)
     {
         var world = Load(s =>
         {
@@ -164,7 +164,7 @@ public class CanvasHitTestTests
     }
 
     [Fact]
-    public void A_node_with_a_button_and_an_image_answers_with_the_button()
+    public void ANodeWithAButtonAndAnImageAnswersWithTheButton()
     {
         Button button = null!;
         var world = Load(s =>

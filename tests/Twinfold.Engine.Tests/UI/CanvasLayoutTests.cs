@@ -12,7 +12,7 @@ public class CanvasLayoutTests
     [InlineData(1080, 1920, 540f, 960f, 1f)]
     [InlineData(1920, 1080, 960f, 540f, 0.5625f)] // wider than 9:16: the height decides
     [InlineData(1080, 2400, 540f, 1200f, 1f)] // taller than 9:16: the width decides
-    public void Canvas_follows_the_screen_each_frame_and_children_land_in_pixels(int width, int height, float cx, float cy, float scale)
+    public void CanvasFollowsTheScreenEachFrameAndChildrenLandInPixels(int width, int height, float cx, float cy, float scale)
     {
         Node canvas = null!, child = null!;
         var world = Load(s =>
@@ -34,7 +34,7 @@ public class CanvasLayoutTests
     [InlineData(540, 960)] // the view's own 9:16
     [InlineData(960, 960)] // wider: the canvas grows sideways
     [InlineData(540, 1400)] // taller: the canvas grows upwards and downwards
-    public void A_corner_anchored_element_and_a_stretched_backdrop_keep_to_the_view_edges(int width, int height)
+    public void ACornerAnchoredElementAndAStretchedBackdropKeepToTheViewEdges(int width, int height)
     {
         RectTransform corner = null!, backdrop = null!, inset = null!;
         var world = Load(s =>
@@ -65,7 +65,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void An_anchored_position_set_by_the_game_is_kept_when_the_view_changes_shape()
+    public void AnAnchoredPositionSetByTheGameIsKeptWhenTheViewChangesShape()
     {
         RectTransform fight = null!;
         var world = Load(s =>
@@ -87,7 +87,7 @@ public class CanvasLayoutTests
     [InlineData("panel pivot moved", 200f, 100f, 0f)]
     [InlineData("bar anchored to half the panel", 100f, 100f, -100f)]
     [InlineData("bar moved to a wider panel", 400f, 100f, -200f)]
-    public void A_rectangle_changed_after_the_layout_settled_brings_its_children_along_in_the_next_frame(string change, float barWidth, float barHeight, float barLeft)
+    public void ARectangleChangedAfterTheLayoutSettledBringsItsChildrenAlongInTheNextFrame(string change, float barWidth, float barHeight, float barLeft)
     {
         RectTransform panel = null!, wide = null!, bar = null!;
         var world = Load(s =>
@@ -116,7 +116,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void Canvas_is_laid_out_as_soon_as_it_is_live()
+    public void CanvasIsLaidOutAsSoonAsItIsLive()
     {
         Node canvas = null!;
         Load(s => canvas = Canvas(s));
@@ -130,7 +130,7 @@ public class CanvasLayoutTests
     [InlineData(0f, 0f, 0f, 270f, 480f, 50f, 25f)]
     [InlineData(1f, 1f, 0f, 220f, 455f, 50f, 25f)]
     [InlineData(0.5f, 0.5f, 90f, 257.5f, 455f, 25f, 50f)]
-    public void Screen_rect_takes_pivot_scale_and_rotation(float px, float py, float degrees, float x, float y, float w, float h)
+    public void ScreenRectTakesPivotScaleAndRotation(float px, float py, float degrees, float x, float y, float w, float h)
     {
         RectTransform rect = null!;
         var world = Load(s =>
@@ -150,7 +150,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void Screen_corners_turn_with_the_node()
+    public void ScreenCornersTurnWithTheNode()
     {
         RectTransform rect = null!;
         var world = Load(s =>

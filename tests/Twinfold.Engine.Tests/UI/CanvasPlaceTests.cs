@@ -11,7 +11,7 @@ public class CanvasPlaceTests
     [InlineData(0f, 0f, 1f, 1f, -10f, -10f, 390f, 190f)]
     [InlineData(0.5f, 0.5f, 0.5f, 1f, 0f, -20f, 0f, 80f)]
     [InlineData(0.5f, 0.5f, 0f, 0.5f, 30f, 0f, -170f, 0f)]
-    public void Node_lands_at_the_anchor_of_its_parent_rectangle_plus_the_offset(
+    public void NodeLandsAtTheAnchorOfItsParentRectanglePlusTheOffset(
         float parentPivotX, float parentPivotY, float ax, float ay, float ox, float oy, float x, float y)
     {
         var parent = new Node("Panel");
@@ -28,7 +28,7 @@ public class CanvasPlaceTests
     }
 
     [Fact]
-    public void A_canvas_parent_offers_the_reference_rectangle_around_its_centre()
+    public void ACanvasParentOffersTheReferenceRectangleAroundItsCentre()
     {
         var canvas = new Node("Canvas");
         canvas.AddComponent<Canvas>();
@@ -41,7 +41,7 @@ public class CanvasPlaceTests
     }
 
     [Fact]
-    public void A_parent_without_a_rectangle_is_reported_by_name()
+    public void AParentWithoutARectangleIsReportedByName()
     {
         var parent = new Node("Loose");
         var child = new Node("Child");

@@ -52,7 +52,7 @@ public class InputFieldTests
     [InlineData(4, false, "a😀b", "a😀b")]
     [InlineData(3, false, "ab😀c", "abc")] // a pair that does not fit whole is left out
     [InlineData(8, true, "😀5", "5")]
-    public void Typed_text_is_filtered_and_bounded(int limit, bool integerOnly, string typed, string expected)
+    public void TypedTextIsFilteredAndBounded(int limit, bool integerOnly, string typed, string expected)
     {
         var form = Build(limit, integerOnly);
         form.World.Click(OnLevel);
@@ -63,7 +63,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Typing_in_pieces_keeps_the_limit_and_the_minus_only_in_front()
+    public void TypingInPiecesKeepsTheLimitAndTheMinusOnlyInFront()
     {
         var form = Build(limit: 4);
         form.World.Click(OnLevel);
@@ -78,7 +78,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Backspace_removes_the_last_character_and_the_view_falls_back_to_the_placeholder()
+    public void BackspaceRemovesTheLastCharacterAndTheViewFallsBackToThePlaceholder()
     {
         var form = Build(integerOnly: false);
         form.World.Click(OnLevel);
@@ -96,7 +96,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Version_moves_only_when_the_value_changes()
+    public void VersionMovesOnlyWhenTheValueChanges()
     {
         var form = Build(limit: 2);
         form.World.Click(OnLevel);
@@ -111,7 +111,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Submit_hands_over_the_value_and_ends_the_focus()
+    public void SubmitHandsOverTheValueAndEndsTheFocus()
     {
         var form = Build();
         form.World.Click(OnLevel);
@@ -131,7 +131,7 @@ public class InputFieldTests
     [Theory]
     [InlineData(50f, 50f, false)] // empty screen
     [InlineData(270f, 700f, true)] // another field, which takes the focus
-    public void A_press_elsewhere_ends_the_focus_without_submitting(float x, float y, bool otherFocused)
+    public void APressElsewhereEndsTheFocusWithoutSubmitting(float x, float y, bool otherFocused)
     {
         var form = Build();
         form.World.Click(OnLevel);
@@ -147,7 +147,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Broken_surrogate_halves_are_dropped()
+    public void BrokenSurrogateHalvesAreDropped()
     {
         // Built here: a lone surrogate does not survive the trip through test-case attributes.
         var form = Build(integerOnly: false);
@@ -159,7 +159,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_second_press_on_the_focused_field_keeps_the_focus()
+    public void ASecondPressOnTheFocusedFieldKeepsTheFocus()
     {
         var form = Build();
         form.World.Click(OnLevel);
@@ -171,7 +171,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Nothing_focused_takes_no_typing()
+    public void NothingFocusedTakesNoTyping()
     {
         var form = Build();
 
@@ -184,7 +184,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_hidden_field_loses_the_focus()
+    public void AHiddenFieldLosesTheFocus()
     {
         var form = Build();
         form.World.Click(OnLevel);
@@ -198,7 +198,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Values_set_by_a_builder_or_by_code_obey_the_same_rules()
+    public void ValuesSetByABuilderOrByCodeObeyTheSameRules()
     {
         InputField field = null!;
         var world = Load(s =>
@@ -217,7 +217,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_field_added_during_play_shows_its_placeholder_from_its_first_frame()
+    public void AFieldAddedDuringPlayShowsItsPlaceholderFromItsFirstFrame()
     {
         var form = Build();
         var node = form.World.Scenes.Active!.CreateNode("Late", form.Name.Node.Parent);
@@ -232,7 +232,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_failing_submit_handler_is_contained()
+    public void AFailingSubmitHandlerIsContained()
     {
         var form = Build();
         form.Level.OnSubmit = _ => throw new InvalidOperationException("boom");

@@ -10,7 +10,7 @@ public class TextTests
     [InlineData("120", "120", 0)]
     [InlineData("120", "121", 1)]
     [InlineData("abc", "ABC", 1)]
-    public void Version_moves_only_for_a_different_value(string before, string? after, int bumps)
+    public void VersionMovesOnlyForADifferentValue(string before, string? after, int bumps)
     {
         var text = new Twinfold.Engine.Core.Node("Coins").AddComponent<Text>();
         text.SetValue(before);

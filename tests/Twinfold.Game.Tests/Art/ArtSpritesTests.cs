@@ -15,7 +15,7 @@ public class ArtSpritesTests
     [InlineData(6)]
     [InlineData(11)]
     [InlineData(21)]
-    public void A_portrait_fills_its_picture_with_the_figure_in_colour(int unitNumber)
+    public void APortraitFillsItsPictureWithTheFigureInColour(int unitNumber)
     {
         var portrait = Sprites.Portrait(unitNumber);
 
@@ -25,7 +25,7 @@ public class ArtSpritesTests
     }
 
     [Fact]
-    public void Every_tier_badge_shows_its_own_number()
+    public void EveryTierBadgeShowsItsOwnNumber()
     {
         var seen = new List<byte[]>();
         for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++)
@@ -37,7 +37,7 @@ public class ArtSpritesTests
     }
 
     [Fact]
-    public void There_is_a_map_picture_per_battlefield_and_each_differs()
+    public void ThereIsAMapPicturePerBattlefieldAndEachDiffers()
     {
         for (int map = 1; map < BattlefieldPalettes.All.Length; map++)
             for (int earlier = 0; earlier < map; earlier++)

@@ -14,7 +14,7 @@ public class PixelBufferTests
     [InlineData(20f, 20f, 8f, 0f)]
     [InlineData(31.5f, 12.2f, 6.5f, 0.5f)]
     [InlineData(4f, 36f, 5f, 0.5f)]
-    public void Painting_within_an_area_around_the_shape_matches_painting_everywhere(float x, float y, float half, float margin)
+    public void PaintingWithinAnAreaAroundTheShapeMatchesPaintingEverywhere(float x, float y, float half, float margin)
     {
         var center = new Vector2(x, y);
         var slot = Shapes.RoundedBox(center, new Vector2(half), half * 0.4f);

@@ -7,7 +7,7 @@ namespace Twinfold.Game.Tests.Art;
 public class VictoryEffectTests
 {
     [Fact]
-    public void Playing_the_victory_effect_bursts_every_colour_of_it_and_again_on_the_next_win()
+    public void PlayingTheVictoryEffectBurstsEveryColourOfItAndAgainOnTheNextWin()
     {
         var stage = new FigureStage();
         var effect = VictoryEffect.Build(stage.Units);

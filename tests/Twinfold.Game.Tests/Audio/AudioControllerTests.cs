@@ -21,7 +21,7 @@ public class AudioControllerTests
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(-1, true)]
-    public void OnlyASoundSettingOf1SilencesAnEffect_YetItsSourceTakesTheClipAndVolume(int? stored, bool plays)
+    public void OnlyASoundSettingOf1SilencesAnEffectYetItsSourceTakesTheClipAndVolume(int? stored, bool plays)
     {
         var stage = MusicAndEffects();
         if (stored is int value) stage.Store.Set(StoreKeys.Sound, value);
@@ -68,7 +68,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void TheFirstTrackThatListsASoundOwnsIt_AndWithinATrackItsFirstEntry()
+    public void TheFirstTrackThatListsASoundOwnsItAndWithinATrackItsFirstEntry()
     {
         var early = AudioStage.Clip("merge-early");
         var repeat = AudioStage.Clip("merge-repeat");
@@ -89,7 +89,7 @@ public class AudioControllerTests
     [InlineData(AudioType.Shoot, true)]
     [InlineData((AudioType)99, true)]
     [InlineData((AudioType)(-3), true)]
-    public void ASoundNoTrackListsPlaysNothing_AndAllButNoneAreReportedOnce(AudioType type, bool reported)
+    public void ASoundNoTrackListsPlaysNothingAndAllButNoneAreReportedOnce(AudioType type, bool reported)
     {
         var stage = MusicAndEffects();
         var warnings = new List<string>();
@@ -144,7 +144,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void AReloadedSceneConfiguresItsOwnController_AndADisabledOneKeepsServing()
+    public void AReloadedSceneConfiguresItsOwnControllerAndADisabledOneKeepsServing()
     {
         var stage = MusicAndEffects();
         var first = stage.Controller;

@@ -19,7 +19,7 @@ public class GameSceneAudioTests
 
     [Theory]
     [MemberData(nameof(RequestedSounds))]
-    public void EveryRequestedSoundPlaysItsOwnClipInTheGameScene_AndNothingOnceSoundIsSwitchedOff(AudioType type, float volume)
+    public void EveryRequestedSoundPlaysItsOwnClipInTheGameSceneAndNothingOnceSoundIsSwitchedOff(AudioType type, float volume)
     {
         using var game = new GameHarness();
         game.LoadScene(GameSceneBuilder.SceneName);
@@ -37,7 +37,7 @@ public class GameSceneAudioTests
     }
 
     [Fact]
-    public void TheTunePlaysInANewPlayersGameScene_HoldsWhileSoundIsOff_AndGoesOnWhenItIsBack()
+    public void TheTunePlaysInANewPlayersGameSceneHoldsWhileSoundIsOffAndGoesOnWhenItIsBack()
     {
         using var game = new GameHarness();
         game.LoadScene(GameSceneBuilder.SceneName);

@@ -13,7 +13,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(VoicedTypes))]
-    public void EverySoundStaysBelowFullScale_HasNoDcAndStartsAndEndsInSilence(AudioType type)
+    public void EverySoundStaysBelowFullScaleHasNoDcAndStartsAndEndsInSilence(AudioType type)
     {
         var clip = Bank[type]!;
         var samples = InFullScale(clip.Samples);
@@ -50,7 +50,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void EveryIdentifierHasAClipOfItsOwn_AndNoneOrAnUnknownValueHasNone()
+    public void EveryIdentifierHasAClipOfItsOwnAndNoneOrAnUnknownValueHasNone()
     {
         var clips = new List<AudioClip>();
         foreach (var type in SoundBank.Voiced)

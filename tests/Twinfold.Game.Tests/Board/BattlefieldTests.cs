@@ -6,7 +6,7 @@ namespace Twinfold.Game.Tests.Board;
 public class BattlefieldTests
 {
     [Fact]
-    public void A_unit_body_with_gravity_stands_on_its_cell_for_ten_seconds()
+    public void AUnitBodyWithGravityStandsOnItsCellForTenSeconds()
     {
         using var board = new BoardScene();
         var cell = board.Table.GetBoxWithID(0, false);

@@ -39,11 +39,11 @@ public sealed class HelperFuncTests
     [InlineData(double.PositiveInfinity, "Infinity")]
     [InlineData(double.NegativeInfinity, "-Infinity")]
     [InlineData(double.NaN, "NaN")]
-    public void ConvertCoin_gives_the_short_coin_text(double coin, string expected) =>
+    public void ConvertCoinGivesTheShortCoinText(double coin, string expected) =>
         Assert.Equal(expected, HelperFunc.ConvertCoin(coin));
 
     [Fact]
-    public void ConvertCoin_keeps_every_digit_of_a_coin_beyond_the_last_suffix()
+    public void ConvertCoinKeepsEveryDigitOfACoinBeyondTheLastSuffix()
     {
         var text = HelperFunc.ConvertCoin(1e300);
 
@@ -60,7 +60,7 @@ public sealed class HelperFuncTests
     [InlineData(999999, "1.000K")]
     [InlineData(2.5e6, "2,5M")]
     [InlineData(-5000, "-5.000")]
-    public void ConvertCoin_follows_a_format_with_comma_decimals(double coin, string expected)
+    public void ConvertCoinFollowsAFormatWithCommaDecimals(double coin, string expected)
     {
         using var _ = NumberFormatScope.CommaDecimals();
 
@@ -85,7 +85,7 @@ public sealed class HelperFuncTests
     [InlineData(-1e30, 0u, "-1,000,000,000,000,000,019,884,624,838,656")]
     [InlineData(double.PositiveInfinity, 1u, "Infinity")]
     [InlineData(double.NaN, 1u, "NaN")]
-    public void ToFixed_groups_digits_and_rounds_halves_away_from_zero(double number, uint decimals, string expected) =>
+    public void ToFixedGroupsDigitsAndRoundsHalvesAwayFromZero(double number, uint decimals, string expected) =>
         Assert.Equal(expected, HelperFunc.toFixed(number, decimals));
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class HelperFuncTests
     [InlineData("12", "12")]
     [InlineData("1,234", "1,234")]
     [InlineData("", "")]
-    public void Convert_drops_a_useless_or_crowded_decimal_part(string value, string expected) =>
+    public void ConvertDropsAUselessOrCrowdedDecimalPart(string value, string expected) =>
         Assert.Equal(expected, HelperFunc.Convert(value));
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class HelperFuncTests
     [InlineData("1,0", "1")]
     [InlineData("1.000,0", "1.000")]
     [InlineData("1.234,5", "1.234")]
-    public void Convert_splits_at_the_decimal_separator_of_the_format(string value, string expected)
+    public void ConvertSplitsAtTheDecimalSeparatorOfTheFormat(string value, string expected)
     {
         using var _ = NumberFormatScope.CommaDecimals();
 
@@ -129,7 +129,7 @@ public sealed class HelperFuncTests
     [InlineData("garbage", 160, true)]
     [InlineData("1,234", 160, true)]
     [InlineData("NaN", 160, true)]
-    public void GetPrice_cuts_the_stored_price_keeps_it_between_0_and_the_most_and_falls_back_to_160(string? stored, double expected, bool warns)
+    public void GetPriceCutsTheStoredPriceKeepsItBetween0AndTheMostAndFallsBackTo160(string? stored, double expected, bool warns)
     {
         if (stored is not null)
             store.SetString(StoreKeys.Price(0).Name, stored);
@@ -140,7 +140,7 @@ public sealed class HelperFuncTests
     }
 
     [Fact]
-    public void GetPrice_reads_each_slot_under_its_own_key()
+    public void GetPriceReadsEachSlotUnderItsOwnKey()
     {
         store.SetString(StoreKeys.Price(1).Name, "500");
 
@@ -151,6 +151,6 @@ public sealed class HelperFuncTests
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]
-    public void GetPrice_rejects_a_slot_the_shop_does_not_have(int slot) =>
+    public void GetPriceRejectsASlotTheShopDoesNotHave(int slot) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => HelperFunc.GetPrice(slot));
 }

@@ -16,7 +16,7 @@ public sealed class PrefsTests
     [InlineData(0.25, "0.25", 0.25)]
     [InlineData(1e20, "1E+20", 1e20)]
     [InlineData(0.30000000000000004, "0.3", 0.3)]
-    public void A_coin_is_stored_as_number_text_and_reads_back(double coin, string text, double readBack)
+    public void ACoinIsStoredAsNumberTextAndReadsBack(double coin, string text, double readBack)
     {
         Prefs.Set(StoreKeys.Coin, coin);
 
@@ -25,7 +25,7 @@ public sealed class PrefsTests
     }
 
     [Fact]
-    public void A_price_raised_by_a_float_rate_keeps_its_fraction_and_is_cut_on_reading()
+    public void APriceRaisedByAFloatRateKeepsItsFractionAndIsCutOnReading()
     {
         Prefs.Set(StoreKeys.Price(1), 4000 * (double)1.15f);
 
@@ -34,7 +34,7 @@ public sealed class PrefsTests
     }
 
     [Fact]
-    public void Stored_numbers_are_written_and_read_in_the_format_in_force()
+    public void StoredNumbersAreWrittenAndReadInTheFormatInForce()
     {
         using var _ = NumberFormatScope.CommaDecimals();
 
@@ -63,7 +63,7 @@ public sealed class PrefsTests
     [InlineData("1.0000001e300", StoredNumber.MostCoins, true)]
     [InlineData("1.7e308", StoredNumber.MostCoins, true)]
     [InlineData("7.9e118", 7.9e118, false)]
-    public void A_coin_key_gives_the_default_for_an_unreadable_text_and_the_nearest_bound_for_a_number_outside(string? stored, double expected, bool warns)
+    public void ACoinKeyGivesTheDefaultForAnUnreadableTextAndTheNearestBoundForANumberOutside(string? stored, double expected, bool warns)
     {
         if (stored is not null)
             store.SetString(StoreKeys.Coin.Name, stored);
@@ -80,7 +80,7 @@ public sealed class PrefsTests
     [InlineData(null, "fallback")]
     [InlineData("", "fallback")]
     [InlineData("m1s1", "m1s1")]
-    public void A_text_key_counts_an_empty_text_as_absent(string? stored, string expected)
+    public void ATextKeyCountsAnEmptyTextAsAbsent(string? stored, string expected)
     {
         var key = new StoreKey<string>("CharUnlock", "fallback");
         if (stored is not null)
@@ -90,7 +90,7 @@ public sealed class PrefsTests
     }
 
     [Fact]
-    public void Typed_values_go_to_the_store_in_use_and_DeleteAll_clears_it()
+    public void TypedValuesGoToTheStoreInUseAndDeleteAllClearsIt()
     {
         Prefs.Set(StoreKeys.Start, 1);
         Prefs.Set(StoreKeys.PriceX, 2.5f);
@@ -105,7 +105,7 @@ public sealed class PrefsTests
     }
 
     [Fact]
-    public void Reading_an_int_allocates_nothing()
+    public void ReadingAnIntAllocatesNothing()
     {
         Prefs.Set(StoreKeys.Start, 1);
         var sum = Prefs.Get(StoreKeys.Start);

@@ -18,7 +18,7 @@ public sealed class StaticDataTests
 
     [Theory]
     [MemberData(nameof(UnitIds))]
-    public void IndexOfId_finds_the_unit_number_of_every_id(string id, int number)
+    public void IndexOfIdFindsTheUnitNumberOfEveryId(string id, int number)
     {
         Assert.Equal(number, StaticData.IndexOfId(id));
         Assert.Equal(id, StaticData.List_ID[number]);
@@ -33,11 +33,11 @@ public sealed class StaticDataTests
     [InlineData("m12")]
     [InlineData("s12")]
     [InlineData(null)]
-    public void IndexOfId_gives_minus_one_for_an_id_that_is_no_unit_kind(string? id) =>
+    public void IndexOfIdGivesMinusOneForAnIdThatIsNoUnitKind(string? id) =>
         Assert.Equal(-1, StaticData.IndexOfId(id));
 
     [Fact]
-    public void The_last_tiers_bound_the_melee_and_ranged_numbers()
+    public void TheLastTiersBoundTheMeleeAndRangedNumbers()
     {
         Assert.Equal("m11", StaticData.List_ID[StaticData.maxMelee]);
         Assert.Equal("s1", StaticData.List_ID[StaticData.maxMelee + 1]);
@@ -46,7 +46,7 @@ public sealed class StaticDataTests
     }
 
     [Fact]
-    public void GetMethodName_names_the_method_a_callback_invokes() =>
+    public void GetMethodNameNamesTheMethodACallbackInvokes() =>
         Assert.Equal(nameof(ReloadVideo), StaticData.GetMethodName(ReloadVideo));
 
     private static void ReloadVideo()

@@ -52,7 +52,7 @@ public sealed class StoreKeysTests
     [Theory]
     [InlineData(0, "Price0", "TimesBuy0", "RatioBuy0")]
     [InlineData(1, "Price1", "TimesBuy1", "RatioBuy1")]
-    public void Slot_keys_end_in_the_slot_digit_and_are_built_once(int slot, string price, string timesBuy, string ratioBuy)
+    public void SlotKeysEndInTheSlotDigitAndAreBuiltOnce(int slot, string price, string timesBuy, string ratioBuy)
     {
         Assert.Equal(price, StoreKeys.Price(slot).Name);
         Assert.Equal(timesBuy, StoreKeys.TimesBuy(slot).Name);
@@ -66,7 +66,7 @@ public sealed class StoreKeysTests
     [InlineData(-1)]
     [InlineData(2)]
     [InlineData(10)]
-    public void A_slot_the_shop_does_not_have_is_rejected(int slot)
+    public void ASlotTheShopDoesNotHaveIsRejected(int slot)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => StoreKeys.Price(slot));
         Assert.Throws<ArgumentOutOfRangeException>(() => StoreKeys.TimesBuy(slot));
@@ -74,7 +74,7 @@ public sealed class StoreKeysTests
     }
 
     [Fact]
-    public void The_lesson_keys_are_those_of_level_indexes_0_and_1()
+    public void TheLessonKeysAreThoseOfLevelIndexes0And1()
     {
         Assert.Same(StoreKeys.DoneTutLv1, StoreKeys.DoneTut(0));
         Assert.Same(StoreKeys.DoneTutLv2, StoreKeys.DoneTut(1));
@@ -83,7 +83,7 @@ public sealed class StoreKeysTests
     }
 
     [Fact]
-    public void Every_key_keeps_its_name_kind_and_default_and_no_two_share_a_name()
+    public void EveryKeyKeepsItsNameKindAndDefaultAndNoTwoShareAName()
     {
         // A renamed key, or one kept as another kind, loses what players stored under it; two under one name overwrite each other.
         var keys = CatalogueKeys();

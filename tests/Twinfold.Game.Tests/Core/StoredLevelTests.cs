@@ -26,7 +26,7 @@ public sealed class StoredLevelTests : IDisposable
     [InlineData(StoredLevel.MostLevel + 1, 10, StoredLevel.MostLevel, true)]
     [InlineData(int.MaxValue, 0, StoredLevel.MostLevel, true)]
     [InlineData(-4, 10, 0, true)]
-    public void The_stored_level_is_kept_between_0_and_the_most_and_a_level_outside_is_stored_as_resumed(int? stored, int layouts, int expected, bool warns)
+    public void TheStoredLevelIsKeptBetween0AndTheMostAndALevelOutsideIsStoredAsResumed(int? stored, int layouts, int expected, bool warns)
     {
         if (stored is int value)
             store.Set(StoreKeys.Level, value);
@@ -47,7 +47,7 @@ public sealed class StoredLevelTests : IDisposable
     [InlineData("1e12", StoredLevel.MostLevel)]
     [InlineData("seven", 0)]
     [InlineData("NaN", 0)]
-    public void A_level_kept_as_text_is_read_warned_once_and_stored_as_an_integer(string text, int expected)
+    public void ALevelKeptAsTextIsReadWarnedOnceAndStoredAsAnInteger(string text, int expected)
     {
         store.SetString(StoreKeys.Level.Name, text);
         using var log = new LogCapture();

@@ -10,7 +10,7 @@ public sealed class StoredNumberTests
     [InlineData(1.75f, "1.75")]
     [InlineData(1.3225f, "1.3225")]
     [InlineData(2f, "2")]
-    public void A_rate_is_written_as_float_text_and_reads_back_to_the_same_float(float rate, string text)
+    public void ARateIsWrittenAsFloatTextAndReadsBackToTheSameFloat(float rate, string text)
     {
         Assert.Equal(text, StoredNumber.FormatFloat(rate));
         Assert.Equal(rate, StoredNumber.ParseFloat(StoreKeys.RatioBuy(0).Name, text, 0f));
@@ -24,7 +24,7 @@ public sealed class StoredNumberTests
     [InlineData("Infinity")]
     [InlineData("-Infinity")]
     [InlineData("1e40")]
-    public void An_unreadable_rate_gives_the_fallback_and_a_warning_naming_the_key(string text)
+    public void AnUnreadableRateGivesTheFallbackAndAWarningNamingTheKey(string text)
     {
         using var log = new LogCapture();
 

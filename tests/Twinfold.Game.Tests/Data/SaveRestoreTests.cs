@@ -14,7 +14,7 @@ public sealed class SaveRestoreTests
 
     [Theory]
     [MemberData(nameof(LostSaves))]
-    public void A_lost_save_is_restored_from_its_backup_the_player_keeps_their_level_and_is_told(string lost)
+    public void ALostSaveIsRestoredFromItsBackupThePlayerKeepsTheirLevelAndIsTold(string lost)
     {
         using var game = new GameHarness(
             seed: save =>
@@ -48,7 +48,7 @@ public sealed class SaveRestoreTests
     }
 
     [Fact]
-    public void A_damaged_save_without_a_backup_begins_a_new_game_and_the_player_is_told()
+    public void ADamagedSaveWithoutABackupBeginsANewGameAndThePlayerIsTold()
     {
         using var log = new LogCapture();
         using var game = new GameHarness(

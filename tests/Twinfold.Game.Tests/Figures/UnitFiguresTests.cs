@@ -17,7 +17,7 @@ public class UnitFiguresTests
 
     [Theory]
     [MemberData(nameof(UnitNumbers))]
-    public void Every_kind_builds_a_lean_posable_figure_in_its_line_s_colours(int unitNumber)
+    public void EveryKindBuildsALeanPosableFigureInItsLineSColours(int unitNumber)
     {
         var figure = UnitFigures.Build(new Node("Unit"), unitNumber);
         var meshes = new List<MeshRenderer>();
@@ -37,7 +37,7 @@ public class UnitFiguresTests
     }
 
     [Fact]
-    public void Each_tier_is_larger_than_the_one_before_in_both_lines()
+    public void EachTierIsLargerThanTheOneBeforeInBothLines()
     {
         foreach (int first in (int[])[0, StaticData.maxMelee + 1])
         {
@@ -47,7 +47,7 @@ public class UnitFiguresTests
     }
 
     [Fact]
-    public void No_two_kinds_share_a_silhouette()
+    public void NoTwoKindsShareASilhouette()
     {
         var seen = new Dictionary<string, string>();
         for (int n = 0; n < StaticData.List_ID.Length; n++)
@@ -61,7 +61,7 @@ public class UnitFiguresTests
     }
 
     [Fact]
-    public void The_boss_look_darkens_the_copy_and_adds_horns_but_leaves_the_template_alone()
+    public void TheBossLookDarkensTheCopyAndAddsHornsButLeavesTheTemplateAlone()
     {
         var stage = new FigureStage();
         var template = new Node("m6");
@@ -86,7 +86,7 @@ public class UnitFiguresTests
     [InlineData(14, false)]
     [InlineData(15, false)]
     [InlineData(21, false)]
-    public void Bows_shoot_arrows_and_the_rest_orbs_with_trails_that_fade(int unitNumber, bool arrows)
+    public void BowsShootArrowsAndTheRestOrbsWithTrailsThatFade(int unitNumber, bool arrows)
     {
         var shot = new Node("Shot");
         var trail = ProjectileLooks.Build(shot, unitNumber);

@@ -13,7 +13,7 @@ public class UnitPoseTests
     [InlineData(3, 2f, 2f, 4)]
     [InlineData(11, 1.5f, 2f, 3)]
     [InlineData(20, 1f, 3f, 3)]
-    public void An_attack_hits_once_per_clip_at_the_hit_moment_at_the_unit_s_fire_rate(int unitNumber, float fireRate, float seconds, int hits)
+    public void AnAttackHitsOncePerClipAtTheHitMomentAtTheUnitSFireRate(int unitNumber, float fireRate, float seconds, int hits)
     {
         var stage = new FigureStage();
         var unit = stage.Spawn(unitNumber);
@@ -30,7 +30,7 @@ public class UnitPoseTests
     }
 
     [Fact]
-    public void A_blow_shows_its_spark_in_the_frame_it_lands()
+    public void ABlowShowsItsSparkInTheFrameItLands()
     {
         var stage = new FigureStage();
         var unit = stage.Spawn(6);
@@ -44,7 +44,7 @@ public class UnitPoseTests
     }
 
     [Fact]
-    public void A_dead_unit_falls_and_stays_down_while_its_step_keeps_asking_for_idle()
+    public void ADeadUnitFallsAndStaysDownWhileItsStepKeepsAskingForIdle()
     {
         var stage = new FigureStage();
         var unit = stage.Spawn(12);
@@ -66,7 +66,7 @@ public class UnitPoseTests
     }
 
     [Fact]
-    public void A_victory_hops_with_the_arms_up_then_settles_into_idle()
+    public void AVictoryHopsWithTheArmsUpThenSettlesIntoIdle()
     {
         var stage = new FigureStage();
         var unit = stage.Spawn(2);
@@ -86,7 +86,7 @@ public class UnitPoseTests
     }
 
     [Fact]
-    public void A_walk_moves_the_feet_apart_and_back()
+    public void AWalkMovesTheFeetApartAndBack()
     {
         var stage = new FigureStage();
         var unit = stage.Spawn(4);
@@ -101,7 +101,7 @@ public class UnitPoseTests
     }
 
     [Fact]
-    public void Posing_thirty_units_through_every_state_allocates_nothing_in_a_steady_frame()
+    public void PosingThirtyUnitsThroughEveryStateAllocatesNothingInASteadyFrame()
     {
         var stage = new FigureStage();
         var animators = new List<Animator>();

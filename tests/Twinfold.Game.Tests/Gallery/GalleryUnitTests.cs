@@ -13,7 +13,7 @@ public class GalleryUnitTests
     [Theory]
     [InlineData(0)]
     [InlineData(StaticData.maxMelee + 1)]
-    public void A_gallery_unit_answers_the_hit_event_of_its_line(int unitNumber)
+    public void AGalleryUnitAnswersTheHitEventOfItsLine(int unitNumber)
     {
         using var log = new LogCapture();
         var stage = new FigureStage();

@@ -12,7 +12,7 @@ namespace Twinfold.Game.Tests.Hud;
 public sealed class SaveNoticeTests
 {
     [Fact]
-    public void A_save_that_cannot_be_written_shows_its_reason_for_a_few_seconds_at_start()
+    public void ASaveThatCannotBeWrittenShowsItsReasonForAFewSecondsAtStart()
     {
         // A folder where the save's journal must go: the file stays, the run keeps its progress in memory.
         using var game = new GameHarness(prepareFolder: folder => Directory.CreateDirectory(Path.Combine(folder, TwinfoldGame.SaveFileName + "-wal")));
@@ -31,7 +31,7 @@ public sealed class SaveNoticeTests
     }
 
     [Fact]
-    public void Saving_that_fails_during_play_keeps_a_banner_in_the_hud_until_a_save_lands_again()
+    public void SavingThatFailsDuringPlayKeepsABannerInTheHudUntilASaveLandsAgain()
     {
         using var game = new GameHarness();
         ReachGameScene(game);
@@ -58,7 +58,7 @@ public sealed class SaveNoticeTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_opened_keeps_the_banner_in_the_hud_all_session()
+    public void ASaveThatCannotBeOpenedKeepsTheBannerInTheHudAllSession()
     {
         using var game = new GameHarness(prepareFolder: folder => Directory.CreateDirectory(Path.Combine(folder, TwinfoldGame.SaveFileName + "-wal")));
         ReachGameScene(game);
@@ -72,7 +72,7 @@ public sealed class SaveNoticeTests
     }
 
     [Fact]
-    public void A_save_that_works_shows_no_notice()
+    public void ASaveThatWorksShowsNoNotice()
     {
         using var game = new GameHarness();
         game.StepFrame();

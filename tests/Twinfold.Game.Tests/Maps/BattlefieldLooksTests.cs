@@ -22,7 +22,7 @@ public class BattlefieldLooksTests
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Nothing_stands_on_the_grids_or_the_lane_between_them(int map)
+    public void NothingStandsOnTheGridsOrTheLaneBetweenThem(int map)
     {
         var field = Build(BattlefieldPalettes.All[map]);
         var meshes = new List<MeshRenderer>();
@@ -40,7 +40,7 @@ public class BattlefieldLooksTests
     }
 
     [Fact]
-    public void Every_map_builds_a_kind_of_thing_no_other_map_builds()
+    public void EveryMapBuildsAKindOfThingNoOtherMapBuilds()
     {
         var kinds = new List<HashSet<string>>();
         foreach (var palette in BattlefieldPalettes.All)
@@ -95,7 +95,7 @@ public class BattlefieldLooksTests
     [InlineData(7, "IceSpike", "Snow")]
     [InlineData(8, "GlowCap", "Crown")]
     [InlineData(9, "Basalt", "Snow")]
-    public void Each_map_grows_its_own_plants_on_a_ground_units_stand_on(int map, string grows, string absent)
+    public void EachMapGrowsItsOwnPlantsOnAGroundUnitsStandOn(int map, string grows, string absent)
     {
         var names = new HashSet<string>();
         var field = Build(BattlefieldPalettes.All[map]);
@@ -108,7 +108,7 @@ public class BattlefieldLooksTests
     }
 
     [Fact]
-    public void Each_terrain_lays_its_ground_tiles_differently()
+    public void EachTerrainLaysItsGroundTilesDifferently()
     {
         // The first map of each terrain shows its whole pattern; later ones only leave out tiles under their water or lava.
         var patterns = new Dictionary<Terrain, HashSet<string>>();

@@ -138,7 +138,7 @@ public class OfflineEarningsTests
     [InlineData(Video.Watched, 1192)]
     [InlineData(Video.ClosedEarly, 1000)]
     [InlineData(Video.NoneReady, 1000)]
-    public void DoubleCreditsTwiceTheOfferOnlyForAVideoWatchedToItsEnd_ElseThePopupStaysWithItsButtons(Video video, double coins)
+    public void DoubleCreditsTwiceTheOfferOnlyForAVideoWatchedToItsEndElseThePopupStaysWithItsButtons(Video video, double coins)
     {
         var network = new TestAdNetwork();
         // Failed loads retry after 2, 4, 8, ... s: none has filled by the time the popup opens.
