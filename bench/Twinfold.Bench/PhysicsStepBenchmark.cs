@@ -22,18 +22,18 @@ public class PhysicsStepBenchmark
         world.Scenes.Register("Battle", static _ => { });
         var scene = world.Scenes.LoadNow("Battle");
         for (int side = 0; side < 2; side++)
-        for (int row = 0; row < 3; row++)
-        for (int column = 0; column < 5; column++)
-        {
-            float towardEnemy = side == 0 ? 1f : -1f;
-            var unit = scene.CreateNode("Unit");
-            unit.LocalPosition = new Vector3(column - 2f, 1f, -towardEnemy * (1.5f + 1.2f * row));
-            unit.AddComponent<CapsuleCollider>();
-            var body = unit.AddComponent<Rigidbody>();
-            body.UseGravity = false;
-            body.Mass = 1f + row;
-            body.Velocity = new Vector3(0f, 0f, towardEnemy * WalkSpeed);
-        }
+            for (int row = 0; row < 3; row++)
+                for (int column = 0; column < 5; column++)
+                {
+                    float towardEnemy = side == 0 ? 1f : -1f;
+                    var unit = scene.CreateNode("Unit");
+                    unit.LocalPosition = new Vector3(column - 2f, 1f, -towardEnemy * (1.5f + 1.2f * row));
+                    unit.AddComponent<CapsuleCollider>();
+                    var body = unit.AddComponent<Rigidbody>();
+                    body.UseGravity = false;
+                    body.Mass = 1f + row;
+                    body.Velocity = new Vector3(0f, 0f, towardEnemy * WalkSpeed);
+                }
         // The lines meet within a second; by five they press as in the rest of the fight.
         for (int i = 0; i < 300; i++) world.Step(FrameLoop.Frame);
     }

@@ -80,12 +80,12 @@ internal static class ShapeOverlap
         var between = b.P0 - a.P0;
         Span<float> t = [Vector3.Dot(between, a.AxisX), Vector3.Dot(between, a.AxisY), Vector3.Dot(between, a.AxisZ)];
         for (int i = 0; i < 3; i++)
-        for (int j = 0; j < 3; j++)
-        {
-            r[i * 3 + j] = Vector3.Dot(axesA[i], axesB[j]);
-            // The small addition keeps near-parallel edge pairs from reporting a false gap.
-            absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Epsilon;
-        }
+            for (int j = 0; j < 3; j++)
+            {
+                r[i * 3 + j] = Vector3.Dot(axesA[i], axesB[j]);
+                // The small addition keeps near-parallel edge pairs from reporting a false gap.
+                absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Epsilon;
+            }
 
         for (int i = 0; i < 3; i++)
         {

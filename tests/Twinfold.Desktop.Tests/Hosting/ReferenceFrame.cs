@@ -79,19 +79,19 @@ internal static class ReferenceFrame
         int width = image.Width / Shrink, height = image.Height / Shrink;
         var pixels = new uint[width * height];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            uint mean = 0;
-            for (int shift = 24; shift >= 0; shift -= 8)
+            for (int x = 0; x < width; x++)
             {
-                int sum = 0;
-                for (int dy = 0; dy < Shrink; dy++)
-                for (int dx = 0; dx < Shrink; dx++)
-                    sum += (int)(image.Pixels[(y * Shrink + dy) * image.Width + x * Shrink + dx] >> shift) & 0xFF;
-                mean |= (uint)(sum / (Shrink * Shrink)) << shift;
+                uint mean = 0;
+                for (int shift = 24; shift >= 0; shift -= 8)
+                {
+                    int sum = 0;
+                    for (int dy = 0; dy < Shrink; dy++)
+                        for (int dx = 0; dx < Shrink; dx++)
+                            sum += (int)(image.Pixels[(y * Shrink + dy) * image.Width + x * Shrink + dx] >> shift) & 0xFF;
+                    mean |= (uint)(sum / (Shrink * Shrink)) << shift;
+                }
+                pixels[y * width + x] = mean;
             }
-            pixels[y * width + x] = mean;
-        }
         return new PngImage(width, height, pixels);
     }
 

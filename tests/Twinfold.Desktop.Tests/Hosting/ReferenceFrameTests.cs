@@ -42,17 +42,17 @@ public sealed class ReferenceFrameTests : IDisposable
         int width = small.Width * 4, height = small.Height * 4 - (change == Change.RowCropped ? 4 : 0);
         var pixels = new uint[width * height];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            var pixel = small.Pixels[y / 4 * small.Width + x / 4];
-            // Every channel 30 brighter, as a driver blending a little apart might draw; a 64 x 64 patch
-            // (about a unit's size) on the player's board painted over in the plate's brown.
-            if (change == Change.EveryChannelBrighter)
-                pixel = Brighter(pixel, 30);
-            else if (change == Change.UnitPatchGone && x is >= 220 and < 284 && y is >= 600 and < 664)
-                pixel = 0x6B4A2EFF;
-            pixels[y * width + x] = pixel;
-        }
+            for (int x = 0; x < width; x++)
+            {
+                var pixel = small.Pixels[y / 4 * small.Width + x / 4];
+                // Every channel 30 brighter, as a driver blending a little apart might draw; a 64 x 64 patch
+                // (about a unit's size) on the player's board painted over in the plate's brown.
+                if (change == Change.EveryChannelBrighter)
+                    pixel = Brighter(pixel, 30);
+                else if (change == Change.UnitPatchGone && x is >= 220 and < 284 && y is >= 600 and < 664)
+                    pixel = 0x6B4A2EFF;
+                pixels[y * width + x] = pixel;
+            }
         return new PngImage(width, height, pixels);
     }
 

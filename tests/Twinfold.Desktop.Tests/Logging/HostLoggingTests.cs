@@ -1,7 +1,7 @@
+using System.Text;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
-using System.Text;
 using Twinfold.Desktop.Logging;
 using Twinfold.Desktop.Settings;
 using Log = Twinfold.Engine.Diagnostics.Log;

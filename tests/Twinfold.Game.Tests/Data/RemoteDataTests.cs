@@ -38,8 +38,12 @@ public class RemoteDataTests
         {
             "online without a remote configuration" => null,
             "online with a fetch that has not ended" => new ScriptedRemoteConfig { Fetch = new TaskCompletionSource().Task, Values = RemoteValues() },
-            "online with the fetch failed" => new ScriptedRemoteConfig { Fetch = Task.FromException(new IOException("reset")), Values = RemoteValues(),
-                InfoAfterFetch = new ConfigInfo(LastFetchStatus.Failure, FetchFailureReason.Error, DateTime.MinValue, DateTime.MinValue) },
+            "online with the fetch failed" => new ScriptedRemoteConfig
+            {
+                Fetch = Task.FromException(new IOException("reset")),
+                Values = RemoteValues(),
+                InfoAfterFetch = new ConfigInfo(LastFetchStatus.Failure, FetchFailureReason.Error, DateTime.MinValue, DateTime.MinValue)
+            },
             "online with empty remote values" => new ScriptedRemoteConfig { StartActive = true, Values = new() { ["Data_Monster"] = "" } },
             _ => new ScriptedRemoteConfig { StartActive = true, Values = RemoteValues() },
         };
