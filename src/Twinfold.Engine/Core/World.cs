@@ -68,6 +68,9 @@ public sealed class World
     public IAudioOutput Audio { get; }
     public IVibration Vibration { get; }
 
+    /// <summary>The services the game registers for this run, for its components to look up.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Size of the game view in pixels; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(1080, 1920);
 
