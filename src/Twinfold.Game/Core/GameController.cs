@@ -117,7 +117,7 @@ public sealed partial class GameController : Component
     /// </summary>
     public void CheckInternet()
     {
-        if (OnlineServices.RemoteConfig == null) return;
+        if (World.Services.Get<OnlineServices>().RemoteConfig == null) return;
         if (Prefs.Get(StoreKeys.CheckInternet) == 0)
             checkInternet?.CheckInternetConnection();
     }

@@ -25,8 +25,7 @@ internal static class ProcessState
         AdsController.instance = null;
         ConfigUser.instance = null;
         RemoteConfigLoader.instance = null;
-        OnlineServices.Reset();
+        EventReporter.Use(new NoAnalytics());
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
-        LocalClock.Set(null);
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class LoadingScene : Component
     {
         StaticData.level = StoredLevel.Read();
         // Without a remote configuration nothing reads what the probe finds; it would only send a request.
-        if (OnlineServices.RemoteConfig != null) StartRoutine(Probe());
+        if (World.Services.Get<OnlineServices>().RemoteConfig != null) StartRoutine(Probe());
         if (progress == null)
         {
             Log.Error("LoadingScene has no bar; going straight to the game scene.");
@@ -78,7 +78,8 @@ public sealed partial class LoadingScene : Component
 
     private IEnumerator Probe()
     {
-        var request = OnlineServices.WebProbe.Get(OnlineServices.ProbeAddress);
+        var online = World.Services.Get<OnlineServices>();
+        var request = online.WebProbe.Get(online.ProbeAddress);
         yield return new WaitUntil(() => request.IsCompleted);
         canConnect = request.IsCompletedSuccessfully && request.Result;
     }
@@ -99,9 +100,9 @@ public sealed partial class LoadingScene : Component
     /// or whose fetch brought nothing by now (late, refused, failed), keeps its stored copies: a missing
     /// service is not an empty value.
     /// </summary>
-    private static void StoreRemoteValues()
+    private void StoreRemoteValues()
     {
-        var remote = OnlineServices.RemoteConfig;
+        var remote = World.Services.Get<OnlineServices>().RemoteConfig;
         if (remote == null) return;
         if (!remote.HasActiveValues)
         {

@@ -26,7 +26,7 @@ public sealed class RemoteConfigLoader : Component
     {
         if (!FirstInstance.Keep(ref instance, this)) return;
         Prefs.Set(StoreKeys.DataReady, 0);
-        client = OnlineServices.RemoteConfig;
+        client = World.Services.Get<OnlineServices>().RemoteConfig;
         if (client == null)
         {
             Log.Info("No remote-configuration address is set: this run plays on the shipped and stored data.");

@@ -55,7 +55,7 @@ public sealed class OfflineManager : Component
         var stored = Prefs.Get(StoreKeys.OfflineTime);
         if (stored.Length == 0) return;
         if (!StoredLocalTime.TryParse(StoreKeys.OfflineTime.Name, stored, out var left)) return;
-        float elapsed = (float)(LocalClock.Now - left).TotalSeconds;
+        float elapsed = (float)(World.Services.Get<LocalClock>().Now - left).TotalSeconds;
         if (elapsed < MinSecondsAway)
         {
             Log.Info($"Away {elapsed.ToString("0", CultureInfo.InvariantCulture)} s since the last quit: less than an hour, no offline earnings.");
