@@ -31,13 +31,13 @@ public sealed class BattleSpeed : Component
     /// <summary>World steps per drawn frame: the chosen speed while a battle runs, else 1.</summary>
     public static int StepsPerFrame =>
         Current is { } toggle && GameController.Intance is { gameDone: false }
-        && Prefs.Get(StoreKeys.Start) != 0 ? toggle.Speed : 1;
+        && toggle.World.Saves.Get(StoreKeys.Start) != 0 ? toggle.Speed : 1;
 
     protected override void Awake() => Current = this;
 
     protected override void Start()
     {
-        int stored = Prefs.Get(StoreKeys.BattleSpeed);
+        int stored = World.Saves.Get(StoreKeys.BattleSpeed);
         chosen = Array.IndexOf(Speeds, stored);
         if (chosen < 0)
         {
@@ -57,7 +57,7 @@ public sealed class BattleSpeed : Component
     {
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
         chosen = (chosen + 1) % Speeds.Length;
-        Prefs.Set(StoreKeys.BattleSpeed, Speeds[chosen]);
+        World.Saves.Set(StoreKeys.BattleSpeed, Speeds[chosen]);
         Label?.SetValue(Captions[chosen]);
     }
 }

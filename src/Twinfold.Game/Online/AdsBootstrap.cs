@@ -16,7 +16,7 @@ public sealed class AdsBootstrap : Component
     protected override void OnApplicationQuit()
     {
         var text = StoredLocalTime.Format(World.Services.Get<LocalClock>().Now);
-        Prefs.Set(StoreKeys.OfflineTime, text);
+        World.Saves.Set(StoreKeys.OfflineTime, text);
         Log.Info($"Stored the moment of leaving: \"{StoreKeys.OfflineTime.Name}\" = {text}.");
     }
 }

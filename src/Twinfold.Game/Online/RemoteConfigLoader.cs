@@ -25,7 +25,7 @@ public sealed class RemoteConfigLoader : Component
     protected override void Start()
     {
         if (!FirstInstance.Keep(ref instance, this)) return;
-        Prefs.Set(StoreKeys.DataReady, 0);
+        World.Saves.Set(StoreKeys.DataReady, 0);
         client = World.Services.Get<OnlineServices>().RemoteConfig;
         if (client == null)
         {
@@ -74,7 +74,7 @@ public sealed class RemoteConfigLoader : Component
         else if (fetchTask.IsCompleted)
         {
             Log.Info("Fetch completed successfully!");
-            Prefs.Set(StoreKeys.DataReady, 1);
+            World.Saves.Set(StoreKeys.DataReady, 1);
         }
 
         var info = Client.Info;
