@@ -19,6 +19,12 @@ public sealed class ServiceRegistry
             throw new InvalidOperationException($"A service of type {typeof(T).Name} is registered already.");
     }
 
+    /// <summary>Takes <paramref name="service"/> out from under <typeparamref name="T"/>, if it is the one filed there, so a successor can be added.</summary>
+    public void Remove<T>(T service) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var found) && ReferenceEquals(found, service)) services.Remove(typeof(T));
+    }
+
     /// <summary>The service filed under <typeparamref name="T"/>; its absence is a fault.</summary>
     public T Get<T>() where T : class =>
         TryGet(out T? service) ? service : throw new InvalidOperationException($"No service of type {typeof(T).Name} is registered.");

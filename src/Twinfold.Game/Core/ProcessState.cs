@@ -20,7 +20,6 @@ internal static class ProcessState
         TableControl.Intance = null;
         GameController.Intance = null;
         TutorialControl.Intance = null;
-        BattleSpeed.Current = null;
         AudioController.instance = null;
         AdsController.instance = null;
         ConfigUser.instance = null;

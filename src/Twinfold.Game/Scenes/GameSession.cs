@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
     public void Step(float realDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        int steps = BattleSpeed.StepsPerFrame;
+        int steps = BattleSpeed.StepsPerFrame(World);
         if (steps == 1)
         {
             World.Step(realDelta);

@@ -35,6 +35,22 @@ public class ServiceRegistryTests
     }
 
     [Fact]
+    public void OnlyTheFiledServiceIsRemovedAndASuccessorMayTakeItsPlace()
+    {
+        var services = new ServiceRegistry();
+        var first = new Greeter();
+        services.Add<IGreeter>(first);
+
+        services.Remove<IGreeter>(new Greeter());
+        Assert.Same(first, services.Get<IGreeter>());
+        services.Remove<IGreeter>(first);
+        Assert.False(services.TryGet(out IGreeter? _));
+        var successor = new Greeter();
+        services.Add<IGreeter>(successor);
+        Assert.Same(successor, services.Get<IGreeter>());
+    }
+
+    [Fact]
     public void LookupAllocatesNothing()
     {
         var services = new ServiceRegistry();
