@@ -23,7 +23,7 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
 
-    /// <summary>The save the game reads and writes through <see cref="Prefs"/>.</summary>
+    /// <summary>The save of the run, its world's <c>Saves</c>.</summary>
     public ISettingsStore Store => save;
 
     /// <summary>
