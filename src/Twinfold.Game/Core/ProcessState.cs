@@ -23,7 +23,6 @@ internal static class ProcessState
         AudioController.instance = null;
         AdsController.instance = null;
         ConfigUser.instance = null;
-        RemoteConfigLoader.instance = null;
         EventReporter.Use(new NoAnalytics());
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
     }
