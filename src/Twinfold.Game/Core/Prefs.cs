@@ -17,4 +17,7 @@ public static class Prefs
         ArgumentNullException.ThrowIfNull(settingsStore);
         store = settingsStore;
     }
+
+    /// <summary>Lets go of the last run's store, so that nothing reads it before the next run hands over its own.</summary>
+    internal static void Forget() => store = null;
 }

@@ -25,5 +25,6 @@ internal static class ProcessState
         ConfigUser.instance = null;
         EventReporter.Use(new NoAnalytics());
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
+        Prefs.Forget();
     }
 }

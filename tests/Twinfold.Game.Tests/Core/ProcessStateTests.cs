@@ -11,8 +11,6 @@ public class ProcessStateTests
         // A cache of the coin texts of the number format in force, remade whenever another one is in force.
         $"{typeof(CoinText).FullName}.small",
         $"{typeof(CoinText).FullName}.madeFor",
-        // Each run hands its own store over before the game reads it.
-        $"{typeof(Prefs).FullName}.store",
     ];
 
     [Fact]
