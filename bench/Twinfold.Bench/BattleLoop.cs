@@ -70,11 +70,11 @@ internal static class BattleLoop
     {
         var controller = GameController.Intance!;
         // The army placed below is stored as it is created; the reset must not place the last one again.
-        Prefs.Set(StoreKeys.DataYourChar, "");
+        session.Store.Set(StoreKeys.DataYourChar, "");
         controller.ResetLevel();
         session.Step(FrameLoop.Frame);
         FullBattle.Place(controller);
-        Prefs.Set(StoreKeys.Start, 1);
+        session.Store.Set(StoreKeys.Start, 1);
         controller.StartGame();
 
         double start = session.World.Clock.TimePrecise;

@@ -1,3 +1,3 @@
-// The game keeps process-wide state (StaticData, Prefs, the number format, the log sink), so its
+// The game keeps process-wide state (StaticData, its singletons, the number format, the log sink), so its
 // tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

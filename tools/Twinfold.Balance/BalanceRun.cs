@@ -65,7 +65,7 @@ public sealed class BalanceRun : IDisposable
             session.Step(Frame);
 
             if (GameController.Intance is not { } game) continue;
-            bool now = Prefs.Get(StoreKeys.Start) != 0 && !game.gameDone;
+            bool now = world.Saves.Get(StoreKeys.Start) != 0 && !game.gameDone;
             if (now && !fighting)
             {
                 last = Observe(world, game);

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Desktop.Window;
-using Twinfold.Engine.Storage;
 using Twinfold.Game.Core;
 using Twinfold.Game.Figures;
 using Twinfold.Game.Gallery;
@@ -13,7 +12,7 @@ using Twinfold.Game.Maps;
 //   Twinfold.Gallery --battle MAP FILE.png       a full battle on map 0 to 9, with what its frame costs against an empty one
 //   Twinfold.Gallery --arrange MAP FILE.png      the same armies standing by, tier badges up, under the arranging camera
 //   Twinfold.Gallery --sprites DIR               every picture the game paints, as PNG files
-Prefs.Use(SqliteSettingsStore.OpenInMemory());
+Prefs.Use(WindowFrames.Save);
 switch (args)
 {
     case ["--sprites", var folder]:
@@ -21,7 +20,7 @@ switch (args)
     case [var mode and ("--battle" or "--arrange"), var mapText, var shot]
         when int.TryParse(mapText, out int map) && map >= 0 && map < BattlefieldPalettes.All.Length && IsPng(shot):
         bool fighting = mode == "--battle";
-        Prefs.Set(StoreKeys.Start, fighting ? 1 : 0);
+        WindowFrames.Save.Set(StoreKeys.Start, fighting ? 1 : 0);
         return BattleMeasure.Run(map, fighting, Path.GetFullPath(shot));
     case [var path] when IsPng(path):
         return Gallery(Path.GetFullPath(path), UnitAnimation.IdleState, 30);

@@ -4,14 +4,18 @@ using Raylib_cs;
 using Twinfold.Desktop.Drawing;
 using Twinfold.Desktop.Window;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Storage;
 
 /// <summary>Steps and draws a world into the window as the host does.</summary>
 internal static class WindowFrames
 {
+    /// <summary>The one save of the gallery's worlds, kept in memory only.</summary>
+    public static SqliteSettingsStore Save { get; } = SqliteSettingsStore.OpenInMemory();
+
     /// <summary>A world with one scene made by <paramref name="build"/>, already loaded.</summary>
     public static World MakeWorld(Action<Scene> build)
     {
-        var world = new World();
+        var world = new World { Saves = Save };
         world.Scenes.Register("gallery", build);
         world.Scenes.LoadNow("gallery");
         return world;

@@ -27,6 +27,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private HttpRemoteConfigClient? remoteConfig;
     private Task<GameSession>? starting;
     private GameSession? session;
+    private GameAssets? runAssets;
     private WorldRenderer? renderer;
     private bool pressBeganInside;
     private bool adCardBuilt;
@@ -86,6 +87,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     public void Load(AssetCache assets)
     {
         session = TakeStartedRun();
+        runAssets = session?.World.Services.Get<GameAssets>();
         renderer = new WorldRenderer(assets.Font);
     }
 
@@ -100,9 +102,9 @@ public sealed class TwinfoldHostedGame : IHostedGame
         // so that the ads start up from the first frame as they would with the card.
         if (!adCardBuilt)
         {
-            adCardBuilt = GameAssets.Shared.IsPrepared || world.Scenes.Active?.Name != LoadSceneBuilder.SceneName;
+            adCardBuilt = runAssets!.IsPrepared || world.Scenes.Active?.Name != LoadSceneBuilder.SceneName;
             if (adCardBuilt)
-                HouseAdCardBuilder.Build(world, adNetwork, GameAssets.Shared.Sprites);
+                HouseAdCardBuilder.Build(world, adNetwork, runAssets.Sprites);
             else
                 adNetwork.Advance(realDelta);
         }

@@ -27,6 +27,7 @@ public sealed class World
     private readonly List<Node> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private bool quitting;
+    private ISettingsStore? saves;
 
     // Components with an Update that have woken but not started: the per-frame list keeps room for each,
     // so one that starts mid-battle (a pooled number shown for the first time) grows nothing.
@@ -68,6 +69,9 @@ public sealed class World
     public IAudioOutput Audio { get; }
     public IVibration Vibration { get; }
 
+    /// <summary>The services the game registers for this run, for its components to look up.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Size of the game view in pixels; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(1080, 1920);
 
@@ -80,8 +84,12 @@ public sealed class World
     /// <summary>The folder where the game may keep its files.</summary>
     public string DataFolder { get; set; } = Path.GetTempPath();
 
-    /// <summary>The store whose changes each frame commits at its end, so a drawn frame is a saved one.</summary>
-    public IPendingWrites? Saves { get; set; }
+    /// <summary>The save of this run, whose changes each frame commits at its end, so a drawn frame is a saved one.</summary>
+    public ISettingsStore Saves
+    {
+        get => saves ?? throw new InvalidOperationException("This world was given no save.");
+        set => saves = value;
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta) => Step(realDelta, realDelta);
@@ -107,7 +115,7 @@ public sealed class World
         Keys.Clear();
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
-        Saves?.CommitPending();
+        saves?.CommitPending();
     }
 
     /// <summary>Tells every live component that the application quits, once.</summary>

@@ -110,7 +110,7 @@ public sealed class AudioController : Component
         source.Volume = float.IsFinite(volume) ? volume : 0f;
         if (_type == AudioType.BGM)
             source.Play();
-        else if (Prefs.Get(StoreKeys.Sound) != 1)
+        else if (World.Saves.Get(StoreKeys.Sound) != 1)
             source.PlayOneShot(source.Clip, 1f);
     }
 

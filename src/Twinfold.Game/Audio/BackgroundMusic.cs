@@ -16,7 +16,7 @@ public sealed class BackgroundMusic : Component
     {
         if (source == null)
             return;
-        bool soundOn = Prefs.Get(StoreKeys.Sound) != 1;
+        bool soundOn = World.Saves.Get(StoreKeys.Sound) != 1;
         if (soundOn && source.IsPaused)
             source.UnPause();
         else if (soundOn && !source.IsPlaying)

@@ -115,7 +115,7 @@ public sealed class AutoPlayer
         }
         lastPopupArea = default;
 
-        bool battle = Prefs.Get(StoreKeys.Start) != 0 || game.gameDone;
+        bool battle = game.World.Saves.Get(StoreKeys.Start) != 0 || game.gameDone;
         if (battle || home is not { ActiveInHierarchy: true })
         {
             arranging = false;

@@ -14,9 +14,6 @@ namespace Twinfold.Game.Board;
 /// </summary>
 public sealed class BattleSpeed : Component
 {
-    /// <summary>The live toggle of the game scene, or null outside it.</summary>
-    public static BattleSpeed? Current;
-
     private static readonly int[] Speeds = [1, 2, 4];
     private static readonly string[] Captions = ["x1", "x2", "x4"];
 
@@ -28,16 +25,17 @@ public sealed class BattleSpeed : Component
     /// <summary>The chosen speed, whether or not a battle runs.</summary>
     public int Speed => Speeds[chosen];
 
-    /// <summary>World steps per drawn frame: the chosen speed while a battle runs, else 1.</summary>
-    public static int StepsPerFrame =>
-        Current is { } toggle && GameController.Intance is { gameDone: false }
-        && Prefs.Get(StoreKeys.Start) != 0 ? toggle.Speed : 1;
+    /// <summary>World steps per drawn frame: the chosen speed of the world's live toggle while a battle runs, else 1.</summary>
+    public static int StepsPerFrame(World world) =>
+        world.Services.TryGet(out BattleSpeed? toggle) && GameController.Intance is { gameDone: false }
+        && world.Saves.Get(StoreKeys.Start) != 0 ? toggle.Speed : 1;
 
-    protected override void Awake() => Current = this;
+    /// <summary>The live toggle is found in its world's services, by the session that steps the world.</summary>
+    protected override void Awake() => World.Services.Add(this);
 
     protected override void Start()
     {
-        int stored = Prefs.Get(StoreKeys.BattleSpeed);
+        int stored = World.Saves.Get(StoreKeys.BattleSpeed);
         chosen = Array.IndexOf(Speeds, stored);
         if (chosen < 0)
         {
@@ -47,17 +45,14 @@ public sealed class BattleSpeed : Component
         Label?.SetValue(Captions[chosen]);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Current == this) Current = null;
-    }
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     /// <summary>The next speed, round from ×4 back to ×1, stored at once.</summary>
     public void OnClickToggle()
     {
         AudioController.instance?.PlayAudio(AudioType.Click, UIController.ClickVolume);
         chosen = (chosen + 1) % Speeds.Length;
-        Prefs.Set(StoreKeys.BattleSpeed, Speeds[chosen]);
+        World.Saves.Set(StoreKeys.BattleSpeed, Speeds[chosen]);
         Label?.SetValue(Captions[chosen]);
     }
 }

@@ -146,7 +146,7 @@ public sealed class Character : Component
 
         if (clicked > 2f || World.Clock.Time - clicktime >= clickdelay) clicked = 0f;
 
-        bool battle = Prefs.Get(StoreKeys.Start) != 0;
+        bool battle = World.Saves.Get(StoreKeys.Start) != 0;
         if (!battle || IsDead)
         {
             SetMotion(idle: true, move: false, attack: false);
@@ -415,7 +415,7 @@ public sealed class Character : Component
             Remove();
             // The saved army follows the board, except in battle, where it stays the army that was arranged;
             // the freed cell takes a unit still owed, and the shop comes back.
-            if (!IsEnemy && Prefs.Get(StoreKeys.Start) == 0 && GameController.Intance is { } owner)
+            if (!IsEnemy && World.Saves.Get(StoreKeys.Start) == 0 && GameController.Intance is { } owner)
             {
                 owner.CheckMerge();
                 owner.SaveData();
@@ -465,7 +465,7 @@ public sealed class Character : Component
         if (StaticData.level == 0)
         {
             tutorial?.StopTutLevel();
-            Prefs.Set(StoreKeys.DoneTutLv1, 1);
+            World.Saves.Set(StoreKeys.DoneTutLv1, 1);
         }
         GameController.Intance?.SaveData();
     }
@@ -521,7 +521,7 @@ public sealed class Character : Component
                 tutorial.isDone = true;
                 tutorial.isLock = true;
             }
-            Prefs.Set(StoreKeys.DoneTutLv2, 1);
+            World.Saves.Set(StoreKeys.DoneTutLv2, 1);
             GameController.Intance?.SaveData();
         }
         partner.inMergeFlight = true;
@@ -533,7 +533,7 @@ public sealed class Character : Component
         partner.inMergeFlight = false;
         var game = GameController.Intance;
         if (game == null || listChar == null) return;
-        bool battle = Prefs.Get(StoreKeys.Start) != 0;
+        bool battle = World.Saves.Get(StoreKeys.Start) != 0;
         if (battle || !listChar.Contains(this) || !listChar.Contains(partner))
         {
             // This unit merged or left while the partner flew, or the battle began: the partner goes home.
@@ -574,7 +574,7 @@ public sealed class Character : Component
 
     private void Vibrate()
     {
-        if (Prefs.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
+        if (World.Saves.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
     }
 
     private static void Play(AudioType type, float volume) => AudioController.instance?.PlayAudio(type, volume);

@@ -228,10 +228,10 @@ public sealed class TableControl : Component
             tutorial.StopTutLevel();
             tutorial.isDone = true;
             tutorial.isLock = true;
-            Prefs.Set(StoreKeys.DoneTutLv2, 1);
+            World.Saves.Set(StoreKeys.DoneTutLv2, 1);
             game.SaveData();
         }
-        if (Prefs.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
+        if (World.Saves.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrationMilliseconds);
         SetHighlight(BoxOf(onto), false);
         AudioController.instance?.PlayAudio(AudioType.Merge, 0.1f);
         int n = held.ID;

@@ -25,7 +25,7 @@ public sealed class TierBadgeView : Component
     protected override void Update()
     {
         if (Badge == null) return;
-        bool arranging = Prefs.Get(StoreKeys.Start) == 0;
+        bool arranging = World.Saves.Get(StoreKeys.Start) == 0;
         if (Badge.Enabled != arranging) Badge.Enabled = arranging;
     }
 }

@@ -52,7 +52,7 @@ public sealed class CharacterInfo : Component
         Bar?.TweenLocalMove(Bar.LocalPosition with { X = melee ? MeleeTabX : RangedTabX }, 0.5f);
         if (Content == null) return;
 
-        string unlocked = Prefs.Get(StoreKeys.CharUnlock);
+        string unlocked = World.Saves.Get(StoreKeys.CharUnlock);
         var templates = GameController.Intance?.ListMonster ?? [];
         int k = 0;
         for (int u = first; u <= last + 1; u++, k++)

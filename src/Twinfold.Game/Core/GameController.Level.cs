@@ -1,5 +1,6 @@
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Physics;
+using Twinfold.Engine.Storage;
 using Twinfold.Game.Board;
 
 namespace Twinfold.Game.Core;
@@ -38,7 +39,7 @@ public sealed partial class GameController
         CheckAction();
         if (!isPause && coin < CheaperPrice() && StaticData.level >= 2)
             dragon?.Move();
-        Prefs.Set(StoreKeys.Start, 0);
+        World.Saves.Set(StoreKeys.Start, 0);
 
         DestroyChildren(baseProjectile);
         DestroyChildren(Base);
@@ -101,7 +102,7 @@ public sealed partial class GameController
         }
         StopCheck();
         GetRatioHP();
-        Prefs.Set(StoreKeys.Start, 1);
+        World.Saves.Set(StoreKeys.Start, 1);
         if (listEnemy.Count == 0) DelayFunc(CheckResult, ResultDelay);
         var units = Base;
         if (units == null) return;
@@ -126,20 +127,20 @@ public sealed partial class GameController
     private void StartLesson()
     {
         if (tutorialControl == null) return;
-        if (IsLessonLevel()) tutorialControl.TutorialLevel();
+        if (IsLessonLevel(World.Saves)) tutorialControl.TutorialLevel();
         else tutorialControl.ShowNormal();
     }
 
     /// <summary>Levels 0 and 1 teach until the player has continued from their results.</summary>
-    internal static bool IsLessonLevel() =>
-        StaticData.level is 0 or 1 && Prefs.Get(StoreKeys.DoneLevel(StaticData.level)) == 0;
+    internal static bool IsLessonLevel(ISettingsStore save) =>
+        StaticData.level is 0 or 1 && save.Get(StoreKeys.DoneLevel(StaticData.level)) == 0;
 
     /// <summary>Level index 0 (<paramref name="lessonLevel"/> 0) or 1 is played and its guided steps are not done yet.</summary>
-    internal static bool LessonPending(int lessonLevel) =>
-        StaticData.level == lessonLevel && Prefs.Get(StoreKeys.DoneTut(lessonLevel)) == 0;
+    internal static bool LessonPending(ISettingsStore save, int lessonLevel) =>
+        StaticData.level == lessonLevel && save.Get(StoreKeys.DoneTut(lessonLevel)) == 0;
 
     /// <summary>The level played has its guided steps still to do: every unit then costs <see cref="TutorialPrice"/>.</summary>
-    internal static bool AnyLessonPending() => LessonPending(0) || LessonPending(1);
+    internal static bool AnyLessonPending(ISettingsStore save) => LessonPending(save, 0) || LessonPending(save, 1);
 
     // The child count is taken before any removal; removal takes effect at the end of the frame.
     private static void DestroyChildren(Node? parent)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Storage;
 using Twinfold.Game.Board;
 using Twinfold.Game.Hud;
 
@@ -35,10 +36,10 @@ public sealed partial class GameController
         double factor;
         if (StaticData.level >= 5)
             factor = isLose
-                ? Prefs.Get(StoreKeys.Stage6Normal)
-                : Prefs.Get(StoreKeys.Stage6Win);
+                ? World.Saves.Get(StoreKeys.Stage6Normal)
+                : World.Saves.Get(StoreKeys.Stage6Win);
         else
-            factor = Prefs.Get(StoreKeys.Stage1);
+            factor = World.Saves.Get(StoreKeys.Stage1);
         // An empty formation has no damage to pay for; the rate stays 0 rather than infinite.
         ratioHP = enemyHP > 0f ? cheaper * factor / enemyHP : 0;
     }
@@ -75,7 +76,7 @@ public sealed partial class GameController
         BankPurse();
         StoreLevelWon();
         ReportResult("Victory");
-        Prefs.Set(StoreKeys.Start, 0);
+        World.Saves.Set(StoreKeys.Start, 0);
         isLose = false;
         gameDone = true;
         uiController?.EffectWin?.Play();
@@ -89,11 +90,11 @@ public sealed partial class GameController
     public void GameLose()
     {
         if (gameDone) return;
-        Prefs.Set(StoreKeys.Start, 0);
-        coinLevel = coinLevel * LossPercent(StaticData.level) / 100;
+        World.Saves.Set(StoreKeys.Start, 0);
+        coinLevel = coinLevel * LossPercent(World.Saves, StaticData.level) / 100;
         BankPurse();
         // The first lesson's lone fight is fought once a save: a restart goes on to the buy lesson its coins pay for.
-        if (StaticData.level == 0) Prefs.Set(StoreKeys.LostFirstFight, 1);
+        if (StaticData.level == 0) World.Saves.Set(StoreKeys.LostFirstFight, 1);
         ReportResult("Defeated");
         uiController?.GameLoseEvent(coinLevel);
         isLose = true;
@@ -101,13 +102,13 @@ public sealed partial class GameController
     }
 
     /// <summary>Percent of the purse kept after a loss at <paramref name="level"/>.</summary>
-    public static int LossPercent(int level) => level switch
+    public static int LossPercent(ISettingsStore save, int level) => level switch
     {
         0 or 20 => 100,
-        < 10 => Prefs.Get(StoreKeys.Stage1L),
-        < 20 => Prefs.Get(StoreKeys.Stage11L),
-        < 30 => Prefs.Get(StoreKeys.Stage21L),
-        _ => Prefs.Get(StoreKeys.Stage31L),
+        < 10 => save.Get(StoreKeys.Stage1L),
+        < 20 => save.Get(StoreKeys.Stage11L),
+        < 30 => save.Get(StoreKeys.Stage21L),
+        _ => save.Get(StoreKeys.Stage31L),
     };
 
     /// <summary>
@@ -120,8 +121,8 @@ public sealed partial class GameController
         if (coinLevel / cheaper < CatchUpShare) return;
         double price0 = Math.Truncate(cheaper * (coinLevel / CatchUpShare / cheaper));
         double price1 = price0;
-        int times0 = Prefs.Get(StoreKeys.TimesBuy(0));
-        int times1 = Prefs.Get(StoreKeys.TimesBuy(1));
+        int times0 = World.Saves.Get(StoreKeys.TimesBuy(0));
+        int times1 = World.Saves.Get(StoreKeys.TimesBuy(1));
         if (times0 < times1)
         {
             var history = RateHistory(1);
@@ -132,8 +133,8 @@ public sealed partial class GameController
             var history = RateHistory(0);
             for (int k = times1; k < times0; k++) price0 *= HistoryRate(history, 0, k + 1);
         }
-        Prefs.Set(StoreKeys.Price(0), price0);
-        Prefs.Set(StoreKeys.Price(1), price1);
+        World.Saves.Set(StoreKeys.Price(0), price0);
+        World.Saves.Set(StoreKeys.Price(1), price1);
     }
 
     // A result is in the save as it is decided, before its popup shows, so that a restart comes back to it or
@@ -150,8 +151,8 @@ public sealed partial class GameController
     private void StoreLevelWon()
     {
         int level = StaticData.level, next = UIController.NextLevel(level);
-        if (level is 0 or 1) Prefs.Set(StoreKeys.DoneLevel(level), 1);
-        Prefs.Set(StoreKeys.Level, next);
+        if (level is 0 or 1) World.Saves.Set(StoreKeys.DoneLevel(level), 1);
+        World.Saves.Set(StoreKeys.Level, next);
         Log.Info($"Level index {level} won: its purse of {Invariant(coinLevel)} coins is banked, {Invariant(coin)} coins held; level index {next} is stored.");
     }
 
@@ -185,7 +186,7 @@ public sealed partial class GameController
     private void SetCoins(double held)
     {
         coin = held;
-        Prefs.Set(StoreKeys.Coin, coin);
+        World.Saves.Set(StoreKeys.Coin, coin);
         uiController?.UpdateTextCoin(coin);
     }
 

@@ -36,16 +36,16 @@ public sealed partial class GameController
         PlaySound(AudioType.Click, 0.3f);
 
         // The ranged lesson is level 0's, the melee lesson level 1's; during either, every unit costs the lesson price.
-        bool lesson = LessonPending(slot == RangedSlot ? 0 : 1);
-        double price = AnyLessonPending() ? TutorialPrice : GetPrice(slot);
-        int timeBuy = Prefs.Get(StoreKeys.TimesBuy(slot));
+        bool lesson = LessonPending(World.Saves, slot == RangedSlot ? 0 : 1);
+        double price = AnyLessonPending(World.Saves) ? TutorialPrice : GetPrice(slot);
+        int timeBuy = World.Saves.Get(StoreKeys.TimesBuy(slot));
         if (coin >= price)
         {
             if (lesson && slot == RangedSlot) tutorialControl?.ClickBuyLevel1();
-            if (StaticData.level >= 2) Prefs.Set(StoreKeys.TimesBuy(slot), timeBuy + 1);
+            if (StaticData.level >= 2) World.Saves.Set(StoreKeys.TimesBuy(slot), timeBuy + 1);
             SetCoins(coin - price);
             OnCreateChar(unit, cell, IsEnemy, false);
-            Prefs.Set(StoreKeys.Price(slot), CheckPrice(slot));
+            World.Saves.Set(StoreKeys.Price(slot), CheckPrice(slot));
             uiController?.UpdatePrice(coin);
             GetRatioHP();
             if (!lesson) SaveData();
@@ -61,15 +61,15 @@ public sealed partial class GameController
     /// <summary>The slot's next price after a counted purchase; appends the rate used to the slot's history.</summary>
     public double CheckPrice(int id)
     {
-        int times = Prefs.Get(StoreKeys.TimesBuy(id));
+        int times = World.Saves.Get(StoreKeys.TimesBuy(id));
         double price = GetPrice(id);
         if (times < 1) return price;
 
-        bool multiplied = Prefs.Get(StoreKeys.MulCoin) != 0;
-        float rate = multiplied ? Prefs.Get(StoreKeys.PriceX) : PriceRate;
+        bool multiplied = World.Saves.Get(StoreKeys.MulCoin) != 0;
+        float rate = multiplied ? World.Saves.Get(StoreKeys.PriceX) : PriceRate;
         float ratio = CheckRatioBuy(id, id == 0 ? 1 : 0, rate, times);
         var key = StoreKeys.RatioBuy(id);
-        Prefs.Set(key, Prefs.Get(key) + RateSeparator + StoredNumber.FormatFloat(ratio));
+        World.Saves.Set(key, World.Saves.Get(key) + RateSeparator + StoredNumber.FormatFloat(ratio));
         return Math.Truncate(price * ratio);
     }
 
@@ -88,8 +88,8 @@ public sealed partial class GameController
     }
 
     /// <summary>The slot's price multipliers, the leading entry standing for the time before the first purchase.</summary>
-    private static string[] RateHistory(int slot) =>
-        Prefs.Get(StoreKeys.RatioBuy(slot)).Split(RateSeparator);
+    private string[] RateHistory(int slot) =>
+        World.Saves.Get(StoreKeys.RatioBuy(slot)).Split(RateSeparator);
 
     /// <summary>The rate the slot's k-th counted purchase used, or the base rate where the history has no entry.</summary>
     private static double HistoryRate(string[] history, int slot, int k) =>
@@ -123,12 +123,12 @@ public sealed partial class GameController
             if (cell == null)
             {
                 // The board is full: one unit is owed and handed out as soon as a cell frees.
-                Prefs.Set(StoreKeys.CreateFull, unit);
+                World.Saves.Set(StoreKeys.CreateFull, unit);
                 return;
             }
             OnCreateChar(unit, cell, IsEnemy, false);
         }
-        Prefs.Set(StoreKeys.TimesBuy(slot), timeBuy + 1);
+        World.Saves.Set(StoreKeys.TimesBuy(slot), timeBuy + 1);
         CheckPrice(slot);
         ReportVideoReward(slot == MeleeSlot ? "BuyMonster" : "BuyWarrior");
     }

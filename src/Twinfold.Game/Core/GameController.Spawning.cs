@@ -100,11 +100,11 @@ public sealed partial class GameController
     {
         if (StaticData.level <= 1) return;
         var cell = TableControl.Intance?.GetBox(false);
-        int owed = Prefs.Get(StoreKeys.CreateFull);
+        int owed = World.Saves.Get(StoreKeys.CreateFull);
         if (cell != null && owed != StoreKeys.CreateFull.Default)
         {
             OnCreateChar(owed, cell, false, false);
-            Prefs.Set(StoreKeys.CreateFull, StoreKeys.CreateFull.Default);
+            World.Saves.Set(StoreKeys.CreateFull, StoreKeys.CreateFull.Default);
         }
         CheckFullBox();
     }
@@ -170,13 +170,13 @@ public sealed partial class GameController
     // The first unit of each kind is recorded; all but the two first tiers open the new-unit popup.
     private void RecordUnlock(int ID, string id)
     {
-        var unlocked = Prefs.Get(StoreKeys.CharUnlock);
+        var unlocked = World.Saves.Get(StoreKeys.CharUnlock);
         if (unlocked.Contains(id, StringComparison.Ordinal)) return;
         if (ID != 0 && ID != StaticData.maxMelee + 1)
         {
             uiController?.ShowNewChar(ID);
             PlaySound(AudioType.UnlockChar, 0.3f);
         }
-        Prefs.Set(StoreKeys.CharUnlock, unlocked + id);
+        World.Saves.Set(StoreKeys.CharUnlock, unlocked + id);
     }
 }

@@ -84,10 +84,10 @@ public sealed partial class GameController : Component
 
     protected override void Start()
     {
-        coin = Prefs.Get(StoreKeys.Coin);
+        coin = World.Saves.Get(StoreKeys.Coin);
         uiController?.UpdateTextCoin(coin);
         uiController?.UpdatePrice(coin);
-        Prefs.Set(StoreKeys.Start, 0);
+        World.Saves.Set(StoreKeys.Start, 0);
         uiController?.UpdateTextStage();
         ResetLevel();
     }
@@ -107,7 +107,7 @@ public sealed partial class GameController : Component
     /// <summary>Erases the whole settings store, then starts over from the loading scene.</summary>
     public void ClearData()
     {
-        Prefs.DeleteAll();
+        World.Saves.DeleteAll();
         World.Scenes.Load(LoadSceneBuilder.SceneName);
     }
 
@@ -117,8 +117,8 @@ public sealed partial class GameController : Component
     /// </summary>
     public void CheckInternet()
     {
-        if (OnlineServices.RemoteConfig == null) return;
-        if (Prefs.Get(StoreKeys.CheckInternet) == 0)
+        if (World.Services.Get<OnlineServices>().RemoteConfig == null) return;
+        if (World.Saves.Get(StoreKeys.CheckInternet) == 0)
             checkInternet?.CheckInternetConnection();
     }
 

@@ -74,7 +74,7 @@ public static class HelperFunc
     }
 
     /// <summary>The current price of a price slot (0 ranged, 1 melee), cut toward zero to a whole number.</summary>
-    public static double GetPrice(int id) => Math.Truncate(Prefs.Get(StoreKeys.Price(id)));
+    public static double GetPrice(int id) => Math.Truncate(Prefs.Store.Get(StoreKeys.Price(id)));
 
     private static string[] BuildFixedPatterns()
     {

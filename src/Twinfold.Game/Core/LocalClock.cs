@@ -2,16 +2,16 @@ namespace Twinfold.Game.Core;
 
 /// <summary>
 /// The local date and time the game reads: the system's, unless a test has fixed it to stage a time away.
-/// A new run follows the system clock again.
+/// Each run has its own, in its world's services.
 /// </summary>
-internal static class LocalClock
+internal sealed class LocalClock
 {
-    private static DateTime? fixedNow;
+    private DateTime? fixedNow;
 
-    public static DateTime Now => fixedNow ?? DateTime.Now;
+    public DateTime Now => fixedNow ?? DateTime.Now;
 
     /// <summary>Fixes the local time every later read gives; null follows the system clock again.</summary>
-    public static void Set(DateTime? now)
+    public void Set(DateTime? now)
     {
         if (now is { Kind: not DateTimeKind.Local })
             throw new ArgumentException("The game's clock reads local times only.", nameof(now));

@@ -20,13 +20,11 @@ internal static class ProcessState
         TableControl.Intance = null;
         GameController.Intance = null;
         TutorialControl.Intance = null;
-        BattleSpeed.Current = null;
         AudioController.instance = null;
         AdsController.instance = null;
         ConfigUser.instance = null;
-        RemoteConfigLoader.instance = null;
-        OnlineServices.Reset();
+        EventReporter.Use(new NoAnalytics());
         GameNumberFormat.Current = NumberFormatInfo.InvariantInfo;
-        LocalClock.Set(null);
+        Prefs.Forget();
     }
 }

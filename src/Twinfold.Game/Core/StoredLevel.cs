@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Storage;
 
 namespace Twinfold.Game.Core;
 
@@ -19,28 +20,28 @@ public static class StoredLevel
     /// The stored level, kept between 0 and <see cref="MostLevel"/>. A value outside, or a level kept as text
     /// (which an integer read takes for absent), is logged and stored as the level used, so it warns once.
     /// </summary>
-    public static int Read()
+    public static int Read(ISettingsStore save)
     {
-        var text = Prefs.TextUnder(StoreKeys.Level);
-        if (text.Length > 0) return FromText(text);
-        int stored = Prefs.Get(StoreKeys.Level);
+        var text = save.TextUnder(StoreKeys.Level);
+        if (text.Length > 0) return FromText(save, text);
+        int stored = save.Get(StoreKeys.Level);
         int level = Math.Clamp(stored, 0, MostLevel);
         if (level == stored) return level;
-        return Repair(level, $"holds {stored}, which is not a level of the game");
+        return Repair(save, level, $"holds {stored}, which is not a level of the game");
     }
 
     // A whole number in the text is the level it means; anything else starts over at the first level.
-    private static int FromText(string text)
+    private static int FromText(ISettingsStore save, string text)
     {
         bool isNumber = double.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out double value) && double.IsFinite(value);
         int level = isNumber ? (int)Math.Clamp(Math.Truncate(value), 0, MostLevel) : StoreKeys.Level.Default;
-        return Repair(level, isNumber ? $"holds the level as the text {StoredNumber.FormatDouble(value)}" : "holds a text that is not a level");
+        return Repair(save, level, isNumber ? $"holds the level as the text {StoredNumber.FormatDouble(value)}" : "holds a text that is not a level");
     }
 
-    private static int Repair(int level, string problem)
+    private static int Repair(ISettingsStore save, int level, string problem)
     {
         Log.Warning($"Stored \"{StoreKeys.Level.Name}\" {problem}; resuming at level index {level}.");
-        Prefs.Set(StoreKeys.Level, level);
+        save.Set(StoreKeys.Level, level);
         return level;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Storage;
 using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Data;
@@ -15,10 +16,10 @@ internal static class DataText
     /// The record of the stored text under <paramref name="storedKey"/>, else of the shipped one. A stored
     /// record that parses but that <paramref name="unplayable"/> finds a fault in (words that follow "the text ...") gives way too.
     /// </summary>
-    public static T Choose<T>(string shipped, StoreKey<string> storedKey, JsonTypeInfo<T> form, string what, Func<T, string?>? unplayable = null)
+    public static T Choose<T>(ISettingsStore save, string shipped, StoreKey<string> storedKey, JsonTypeInfo<T> form, string what, Func<T, string?>? unplayable = null)
         where T : class, new()
     {
-        var stored = Prefs.Get(storedKey);
+        var stored = save.Get(storedKey);
         if (stored.Length > 0)
         {
             string? fault = TryParse(stored, form, out var fromStore, out var parseFault) ? unplayable?.Invoke(fromStore) : parseFault;

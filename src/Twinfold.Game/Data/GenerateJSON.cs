@@ -35,7 +35,7 @@ public sealed class GenerateJSON : Component
         var text = SideText(authoring ? controller.listEnemy : controller.listChar);
         if (!authoring)
         {
-            Prefs.Set(StoreKeys.DataYourChar, text);
+            World.Saves.Set(StoreKeys.DataYourChar, text);
             return;
         }
         try

@@ -123,17 +123,17 @@ public sealed partial class JSONReader : Component
         return
         [
             tier,
-            Percent(Prefs.Get(StoreKeys.BossHP), hp),
-            Percent(Prefs.Get(StoreKeys.BossDame), dame),
+            Percent(World.Saves.Get(StoreKeys.BossHP), hp),
+            Percent(World.Saves.Get(StoreKeys.BossDame), dame),
         ];
     }
 
     private static int Percent(int percent, long total) => (int)Math.Clamp(percent * total / 100, 0L, int.MaxValue);
 
     /// <summary>The layout list in force: the stored copy when it holds levels, else the shipped list.</summary>
-    private static ObjectList ChooseLayouts(string shipped)
+    private ObjectList ChooseLayouts(string shipped)
     {
-        var list = DataText.Choose(shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
+        var list = DataText.Choose(World.Saves, shipped, StoreKeys.DataLevel, DataJsonContext.Default.ObjectList, ListName);
         if ((list.level?.Length ?? 0) > 0) return list;
         Log.Warning($"The {ListName} in force holds no level; using the shipped one.");
         list = DataText.Shipped(shipped, DataJsonContext.Default.ObjectList, ListName);
@@ -145,10 +145,10 @@ public sealed partial class JSONReader : Component
     private List<EnemyData> Formation(int index) =>
         FormationRules.Keep(objectList.level[index]?.enemys, $"The {ListName}'s level index {index}", allowBoss: index > 0);
 
-    private static List<EnemyData> SavedArmy(out bool hadFaults)
+    private List<EnemyData> SavedArmy(out bool hadFaults)
     {
         hadFaults = false;
-        var text = Prefs.Get(StoreKeys.DataYourChar);
+        var text = World.Saves.Get(StoreKeys.DataYourChar);
         if (text.Length == 0) return [];
         if (!DataText.TryParse(text, DataJsonContext.Default.Enemy, out var army, out var fault))
         {

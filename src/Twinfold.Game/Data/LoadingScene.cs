@@ -62,9 +62,9 @@ public sealed partial class LoadingScene : Component
 
     protected override void Start()
     {
-        StaticData.level = StoredLevel.Read();
+        StaticData.level = StoredLevel.Read(World.Saves);
         // Without a remote configuration nothing reads what the probe finds; it would only send a request.
-        if (OnlineServices.RemoteConfig != null) StartRoutine(Probe());
+        if (World.Services.Get<OnlineServices>().RemoteConfig != null) StartRoutine(Probe());
         if (progress == null)
         {
             Log.Error("LoadingScene has no bar; going straight to the game scene.");
@@ -78,7 +78,8 @@ public sealed partial class LoadingScene : Component
 
     private IEnumerator Probe()
     {
-        var request = OnlineServices.WebProbe.Get(OnlineServices.ProbeAddress);
+        var online = World.Services.Get<OnlineServices>();
+        var request = online.WebProbe.Get(online.ProbeAddress);
         yield return new WaitUntil(() => request.IsCompleted);
         canConnect = request.IsCompletedSuccessfully && request.Result;
     }
@@ -88,8 +89,8 @@ public sealed partial class LoadingScene : Component
         if (templatesWhenFull != null) listMonster = templatesWhenFull();
         // The remote texts replace the stored copies before those are read, so this very run plays with them.
         if (canConnect) StoreRemoteValues();
-        StoreTuning(DataText.Choose(LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName, TuningFault));
-        ApplyStats(DataText.Choose(DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
+        StoreTuning(DataText.Choose(World.Saves, LogicJson, StoreKeys.Logic, DataJsonContext.Default.Logic, TuningName, TuningFault));
+        ApplyStats(DataText.Choose(World.Saves, DataMonster, StoreKeys.Monster, DataJsonContext.Default.Monster, TableName));
         World.Scenes.Load(GameSceneBuilder.SceneName);
     }
 
@@ -99,9 +100,9 @@ public sealed partial class LoadingScene : Component
     /// or whose fetch brought nothing by now (late, refused, failed), keeps its stored copies: a missing
     /// service is not an empty value.
     /// </summary>
-    private static void StoreRemoteValues()
+    private void StoreRemoteValues()
     {
-        var remote = OnlineServices.RemoteConfig;
+        var remote = World.Services.Get<OnlineServices>().RemoteConfig;
         if (remote == null) return;
         if (!remote.HasActiveValues)
         {
@@ -112,29 +113,29 @@ public sealed partial class LoadingScene : Component
         var logic = remote.GetString(RemoteLogicKey);
         var levels = remote.GetString(RemoteLevelKey);
         bool check = remote.GetBoolean(RemoteCheckKey);
-        Prefs.Set(StoreKeys.Monster, monsters);
-        Prefs.Set(StoreKeys.Logic, logic);
-        Prefs.Set(StoreKeys.DataLevel, levels);
-        Prefs.Set(StoreKeys.CheckInternet, check ? 0 : 1);
+        World.Saves.Set(StoreKeys.Monster, monsters);
+        World.Saves.Set(StoreKeys.Logic, logic);
+        World.Saves.Set(StoreKeys.DataLevel, levels);
+        World.Saves.Set(StoreKeys.CheckInternet, check ? 0 : 1);
         Log.Info($"Remote data taken for this run: the {TableName} {Received(monsters)}, the {TuningName} {Received(logic)}, "
             + $"the layout list {Received(levels)}; the connectivity check between levels is {(check ? "on" : "off")}.");
     }
 
     private static string Received(string text) => text.Length == 0 ? "empty (the shipped one is used)" : $"of {text.Length} characters";
 
-    private static void StoreTuning(Logic logic)
+    private void StoreTuning(Logic logic)
     {
         // A record without a member, or without a section, keeps the readers' default for it.
         var win = logic.win ?? new Win();
         var lose = logic.lose ?? new Lose();
-        Prefs.Set(StoreKeys.Stage1, win.stage1);
-        Prefs.Set(StoreKeys.Stage6Win, win.stage6win);
-        Prefs.Set(StoreKeys.Stage6Normal, win.stage6normal);
-        Prefs.Set(StoreKeys.Stage1L, lose.stage1);
-        Prefs.Set(StoreKeys.Stage11L, lose.stage11);
-        Prefs.Set(StoreKeys.Stage21L, lose.stage21);
-        Prefs.Set(StoreKeys.Stage31L, lose.stage31);
-        Prefs.Set(StoreKeys.PriceX, logic.price);
+        World.Saves.Set(StoreKeys.Stage1, win.stage1);
+        World.Saves.Set(StoreKeys.Stage6Win, win.stage6win);
+        World.Saves.Set(StoreKeys.Stage6Normal, win.stage6normal);
+        World.Saves.Set(StoreKeys.Stage1L, lose.stage1);
+        World.Saves.Set(StoreKeys.Stage11L, lose.stage11);
+        World.Saves.Set(StoreKeys.Stage21L, lose.stage21);
+        World.Saves.Set(StoreKeys.Stage31L, lose.stage31);
+        World.Saves.Set(StoreKeys.PriceX, logic.price);
     }
 
     /// <summary>Why a tuning record cannot be played (a negative or runaway factor or rate, a share beyond 0 to 100 percent), or null.</summary>
@@ -177,8 +178,8 @@ public sealed partial class LoadingScene : Component
                     faults.Add($"gives the boss {row.hp} percent hit points and {row.dame} percent damage, outside 1 to {MaxBossPercent} and 0 to {MaxBossPercent}");
                     continue;
                 }
-                Prefs.Set(StoreKeys.BossDame, row.dame);
-                Prefs.Set(StoreKeys.BossHP, row.hp);
+                World.Saves.Set(StoreKeys.BossDame, row.dame);
+                World.Saves.Set(StoreKeys.BossHP, row.hp);
                 continue;
             }
             int number = StaticData.IndexOfId(row.id);

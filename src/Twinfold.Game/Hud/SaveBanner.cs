@@ -21,7 +21,7 @@ public sealed class SaveBanner : Component
 
     protected override void Update()
     {
-        string? reason = Prefs.NotSavingReason;
+        string? reason = World.Saves.NotSavingReason;
         if (ReferenceEquals(reason, shown))
             return;
         shown = reason;

@@ -27,9 +27,9 @@ internal static class SaveNoticeBuilder
     /// </summary>
     public static void AddWhenDue(Scene scene, Node canvas, GameSprites sprites)
     {
-        string? message = Prefs.NotSavingReason is { } reason ? SaveNotice.Message(reason)
-            : Prefs.RestoredFromBackup ? SaveNotice.RestoredMessage
-            : Prefs.StartedFreshAfterDamage ? SaveNotice.StartedFreshMessage
+        string? message = scene.World.Saves.NotSavingReason is { } reason ? SaveNotice.Message(reason)
+            : scene.World.Saves.RestoredFromBackup ? SaveNotice.RestoredMessage
+            : scene.World.Saves.StartedFreshAfterDamage ? SaveNotice.StartedFreshMessage
             : null;
         if (message == null)
             return;

@@ -154,7 +154,7 @@ public sealed class UIController : Component
     {
         // A held unit, or free units still landing, would join the fight halfway.
         if (TableControl.Intance is { IsHolding: true } || Game.FreeGrantPending) return;
-        Prefs.Set(StoreKeys.Start, 1);
+        World.Saves.Set(StoreKeys.Start, 1);
         UIHome?.SetActive(false);
         TableControl.Intance?.HideBox();
         Game.StartGame();
@@ -180,7 +180,7 @@ public sealed class UIController : Component
     /// </summary>
     private void ShowLevelJumps()
     {
-        bool open = !GameController.IsLessonLevel();
+        bool open = !GameController.IsLessonLevel(World.Saves);
         foreach (var control in LevelJumps) control.SetActive(open);
     }
 
@@ -255,7 +255,7 @@ public sealed class UIController : Component
             if (TextsPrice[i] is not { } label) continue;
             double price = HelperFunc.GetPrice(i);
             var marker = label.Node.Parent is { ChildCount: > 2 } parent ? parent.GetChild(2) : null;
-            if (GameController.AnyLessonPending())
+            if (GameController.AnyLessonPending(World.Saves))
             {
                 label.SetValue(HelperFunc.ConvertCoin(GameController.TutorialPrice));
                 SetLocalX(label.Node, 0f);
@@ -266,7 +266,7 @@ public sealed class UIController : Component
                 label.SetValue("Free");
                 SetLocalX(label.Node, FreeLabelX);
                 outOfReach++;
-                if (outOfReach == 2) Prefs.Set(StoreKeys.MulCoin, 0);
+                if (outOfReach == 2) World.Saves.Set(StoreKeys.MulCoin, 0);
             }
             else
             {
@@ -285,10 +285,10 @@ public sealed class UIController : Component
         int stage = StaticData.level + 1;
         int map = stage / 10;
         if (stage % 10 == 1 && stage < StaticData.maxLevel && StaticData.level >= 10
-            && Prefs.Get(StoreKeys.MapUnlock) < map)
+            && World.Saves.Get(StoreKeys.MapUnlock) < map)
         {
             ShowNewMap(map);
-            Prefs.Set(StoreKeys.MapUnlock, map);
+            World.Saves.Set(StoreKeys.MapUnlock, map);
         }
         else
         {
@@ -310,7 +310,7 @@ public sealed class UIController : Component
         PlayClick();
         StaticData.level = NextLevel(StaticData.level);
         HideResults();
-        Prefs.Set(StoreKeys.Level, StaticData.level);
+        World.Saves.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
         Game.CheckInternet();
     }
@@ -320,7 +320,7 @@ public sealed class UIController : Component
         PlayClick();
         StaticData.level = Math.Max(0, StaticData.level - 1);
         HideResults();
-        Prefs.Set(StoreKeys.Level, StaticData.level);
+        World.Saves.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
     }
 
@@ -364,7 +364,7 @@ public sealed class UIController : Component
     private void LeaveForNextLevel()
     {
         HideResults();
-        Prefs.Set(StoreKeys.Level, StaticData.level);
+        World.Saves.Set(StoreKeys.Level, StaticData.level);
         Game.ResetLevel();
         Game.CheckInternet();
     }

@@ -111,13 +111,13 @@ public sealed class TutorialControl : Component
     {
         int level = StaticData.level;
         var game = GameController.Intance;
-        bool firstLesson = GameController.LessonPending(0);
+        bool firstLesson = GameController.LessonPending(World.Saves, 0);
         // Every lesson needs a unit to fight with: the first one hands out its starting unit, and so does any
         // lesson that finds the board empty, since a fight with no unit earns nothing to buy one with.
         if (firstLesson || game is { listChar.Count: 0 }) game?.GenChar(0, StartingCell);
         if (firstLesson)
         {
-            if ((count == 0 && Prefs.Get(StoreKeys.LostFirstFight) == 0) || !CanBuyLessonUnit())
+            if ((count == 0 && World.Saves.Get(StoreKeys.LostFirstFight) == 0) || !CanBuyLessonUnit())
             {
                 // First fight of a new player: the lone unit loses, which pays for the buy lesson.
                 count = 1;
@@ -141,7 +141,7 @@ public sealed class TutorialControl : Component
         {
             ShowLastStep(locked: true);
         }
-        else if (GameController.LessonPending(1))
+        else if (GameController.LessonPending(World.Saves, 1))
         {
             if (game != null && game.listChar.Count >= MergeGuideUnits)
             {

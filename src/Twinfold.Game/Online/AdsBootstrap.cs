@@ -15,8 +15,8 @@ public sealed class AdsBootstrap : Component
     /// <summary>The quit hooks run while the save is still open, so the moment lands with the last commit.</summary>
     protected override void OnApplicationQuit()
     {
-        var text = StoredLocalTime.Format(LocalClock.Now);
-        Prefs.Set(StoreKeys.OfflineTime, text);
+        var text = StoredLocalTime.Format(World.Services.Get<LocalClock>().Now);
+        World.Saves.Set(StoreKeys.OfflineTime, text);
         Log.Info($"Stored the moment of leaving: \"{StoreKeys.OfflineTime.Name}\" = {text}.");
     }
 }

@@ -37,7 +37,8 @@ public sealed class CheckInternet : Component
 
     private IEnumerator Probe()
     {
-        var request = OnlineServices.WebProbe.Get(OnlineServices.ProbeAddress);
+        var services = World.Services.Get<OnlineServices>();
+        var request = services.WebProbe.Get(services.ProbeAddress);
         ShowChecking(++probing);
         // Polled once a frame, so the answer is taken on the main thread; a request that never ends keeps
         // this probe waiting, and nothing else.

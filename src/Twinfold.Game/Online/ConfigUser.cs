@@ -16,7 +16,7 @@ public sealed class ConfigUser : Component
 
     protected override void Start()
     {
-        countWatch = Prefs.Get(StoreKeys.Watch);
+        countWatch = World.Saves.Get(StoreKeys.Watch);
         FirstInstance.Keep(ref instance, this);
     }
 
@@ -33,6 +33,6 @@ public sealed class ConfigUser : Component
             _ => null,
         };
         if (tier != null) EventReporter.Instance.SetUserProperty("ad_user", tier);
-        Prefs.Set(StoreKeys.Watch, countWatch);
+        World.Saves.Set(StoreKeys.Watch, countWatch);
     }
 }

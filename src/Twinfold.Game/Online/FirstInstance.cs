@@ -20,4 +20,16 @@ internal static class FirstInstance
         candidate.World.Scenes.KeepAcrossLoads(candidate.Node);
         return true;
     }
+
+    /// <summary>The same for the live <typeparamref name="T"/> filed in <paramref name="services"/>.</summary>
+    public static bool Keep<T>(ServiceRegistry services, T candidate) where T : Component
+    {
+        services.TryGet(out T? filed);
+        var live = filed;
+        if (!Keep(ref live, candidate)) return false;
+        if (filed == candidate) return true;
+        if (filed != null) services.Remove(filed);
+        services.Add(candidate);
+        return true;
+    }
 }

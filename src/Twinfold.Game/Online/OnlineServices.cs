@@ -2,42 +2,20 @@ using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Online;
 
-/// <summary>The ad network, its settings, the connectivity probe and the analytics client the host handed this run.</summary>
-internal static class OnlineServices
+/// <summary>The ad network, its settings, the connectivity probe and the remote configuration the host handed this run.</summary>
+internal sealed class OnlineServices(GameOptions options)
 {
-    public static IAdNetwork AdNetwork { get; private set; } = new NoAdNetwork();
+    public IAdNetwork AdNetwork { get; } = options.AdNetwork ?? new NoAdNetwork();
 
     /// <summary>The ad network's key; a secret, never logged.</summary>
-    public static string AdSdkKey { get; private set; } = "";
+    public string AdSdkKey { get; } = options.AdSdkKey;
 
-    public static string RewardedAdUnitId { get; private set; } = "";
+    public string RewardedAdUnitId { get; } = options.RewardedAdUnitId;
 
-    public static IWebProbe WebProbe { get; private set; } = new NoWebProbe();
+    public IWebProbe WebProbe { get; } = options.WebProbe ?? new NoWebProbe();
 
-    public static string ProbeAddress { get; private set; } = "";
+    public string ProbeAddress { get; } = options.ProbeAddress;
 
     /// <summary>The remote-configuration client, or null when the run has none.</summary>
-    public static IRemoteConfigClient? RemoteConfig { get; private set; }
-
-    public static void Use(GameOptions options)
-    {
-        AdNetwork = options.AdNetwork ?? new NoAdNetwork();
-        AdSdkKey = options.AdSdkKey;
-        RewardedAdUnitId = options.RewardedAdUnitId;
-        WebProbe = options.WebProbe ?? new NoWebProbe();
-        ProbeAddress = options.ProbeAddress;
-        RemoteConfig = options.RemoteConfig;
-        EventReporter.Use(options.Analytics ?? new NoAnalytics());
-    }
-
-    public static void Reset()
-    {
-        AdNetwork = new NoAdNetwork();
-        AdSdkKey = "";
-        RewardedAdUnitId = "";
-        WebProbe = new NoWebProbe();
-        ProbeAddress = "";
-        RemoteConfig = null;
-        EventReporter.Use(new NoAnalytics());
-    }
+    public IRemoteConfigClient? RemoteConfig { get; } = options.RemoteConfig;
 }

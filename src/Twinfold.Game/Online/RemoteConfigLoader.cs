@@ -13,9 +13,6 @@ namespace Twinfold.Game.Online;
 /// </summary>
 public sealed class RemoteConfigLoader : Component
 {
-    /// <summary>The live loader; a loading scene built again in the same run finds it and adds no second fetch.</summary>
-    internal static RemoteConfigLoader? instance;
-
     /// <summary>The dependency check's result; unavailable for another reason until the check has finished.</summary>
     [Transient] public volatile DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
@@ -24,9 +21,10 @@ public sealed class RemoteConfigLoader : Component
 
     protected override void Start()
     {
-        if (!FirstInstance.Keep(ref instance, this)) return;
-        Prefs.Set(StoreKeys.DataReady, 0);
-        client = OnlineServices.RemoteConfig;
+        // The live loader is in the world's services; a loading scene built again in the same run finds it and adds no second fetch.
+        if (!FirstInstance.Keep(World.Services, this)) return;
+        World.Saves.Set(StoreKeys.DataReady, 0);
+        client = World.Services.Get<OnlineServices>().RemoteConfig;
         if (client == null)
         {
             Log.Info("No remote-configuration address is set: this run plays on the shipped and stored data.");
@@ -74,7 +72,7 @@ public sealed class RemoteConfigLoader : Component
         else if (fetchTask.IsCompleted)
         {
             Log.Info("Fetch completed successfully!");
-            Prefs.Set(StoreKeys.DataReady, 1);
+            World.Saves.Set(StoreKeys.DataReady, 1);
         }
 
         var info = Client.Info;

@@ -12,10 +12,11 @@ public static class ServicesBuilder
     {
         var ads = scene.CreateNode("AdsController");
         var adapter = ads.AddComponent<AdNetworkAdapter>();
-        adapter.network = OnlineServices.AdNetwork;
-        adapter.SdkKey = OnlineServices.AdSdkKey;
-        adapter.RewardedAdIdAndroid = OnlineServices.RewardedAdUnitId;
-        adapter.RewardedAdUnitIdIos = OnlineServices.RewardedAdUnitId;
+        var online = scene.World.Services.Get<OnlineServices>();
+        adapter.network = online.AdNetwork;
+        adapter.SdkKey = online.AdSdkKey;
+        adapter.RewardedAdIdAndroid = online.RewardedAdUnitId;
+        adapter.RewardedAdUnitIdIos = online.RewardedAdUnitId;
         ads.AddComponent<AdsBootstrap>();
         ads.AddComponent<AdsController>().adapter = adapter;
 

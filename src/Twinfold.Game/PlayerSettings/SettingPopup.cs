@@ -33,8 +33,8 @@ public sealed class SettingPopup : Component
 
     protected override void Start()
     {
-        isSound = Prefs.Get(StoreKeys.Sound) == 0;
-        isVibration = Prefs.Get(StoreKeys.Vibration) == 0;
+        isSound = World.Saves.Get(StoreKeys.Sound) == 0;
+        isVibration = World.Saves.Get(StoreKeys.Vibration) == 0;
         ShowSwitch(BoxViewSound, DotSound, isSound);
         ShowSwitch(BoxViewVibration, DotVibration, isVibration);
         TextVersion?.SetValue(VersionCaption(World.Version));
@@ -57,7 +57,7 @@ public sealed class SettingPopup : Component
     {
         isSound = !isSound;
         Toggle(BoxViewSound, DotSound, isSound);
-        Prefs.Set(StoreKeys.Sound, isSound ? 0 : 1);
+        World.Saves.Set(StoreKeys.Sound, isSound ? 0 : 1);
     }
 
     public void OnClickVibration()
@@ -65,7 +65,7 @@ public sealed class SettingPopup : Component
         isVibration = !isVibration;
         Toggle(BoxViewVibration, DotVibration, isVibration);
         int stored = isVibration ? 0 : 1;
-        Prefs.Set(StoreKeys.Vibration, stored);
+        World.Saves.Set(StoreKeys.Vibration, stored);
         Log.Info($"Vibration stored as {stored} ({(isVibration ? "on" : "off")}).");
     }
 

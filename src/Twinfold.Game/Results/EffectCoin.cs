@@ -78,7 +78,7 @@ public sealed class EffectCoin : Component
 
     private void Arrived()
     {
-        if (Prefs.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrateMilliseconds);
+        if (World.Saves.Get(StoreKeys.Vibration) == 0) World.Vibration.Vibrate(VibrateMilliseconds);
         AudioController.instance?.PlayAudio(AudioType.Coin_Fly, 0.1f);
         Node.SetActive(false);
     }

@@ -107,7 +107,7 @@ public sealed class ResultPopup : Component
         GameController.Intance?.AddCoinRewardAds(ratio, isLose);
         if (ButtonContinue != null) ButtonContinue.LocalScale = Vector3.Zero;
         if (ButtonClaim?.GetComponent<Image>() is { } image) image.Color = ClaimedGrey;
-        if (Node.Name == VictoryName) Prefs.Set(StoreKeys.MulCoin, 1);
+        if (Node.Name == VictoryName) World.Saves.Set(StoreKeys.MulCoin, 1);
         EffectCoin?.SetActive(true);
     }
 }

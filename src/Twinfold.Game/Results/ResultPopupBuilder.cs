@@ -47,7 +47,7 @@ internal static class ResultPopupBuilder
         popup.EffectCoin = CanvasNodes.Picture(scene, panel, "EffectCoin", new Vector2(0f, -235f), new Vector2(420f), icons.Rays, HudWidgets.Gold).Node;
         popup.EffectCoin.AddComponent<Shine>();
         popup.EffectCoin.SetActive(false);
-        popup.Arrow = BuildDial(scene, panel, icons, popup);
+        popup.Arrow = BuildDial(scene, panel, assets, popup);
         CanvasNodes.Picture(scene, panel, "CoinIcon", new Vector2(-190f, -235f), new Vector2(120f), sprites.Coin, Color.White);
         popup.TextCoin = HudWidgets.Bold(scene, panel, "TextCoin", new Vector2(40f, -230f), new Vector2(360f, 130f), "+0", 104f, HudWidgets.Gold);
 
@@ -70,9 +70,10 @@ internal static class ResultPopupBuilder
     }
 
     /// <summary>The dial: coloured sectors named by their multipliers with their labels, a rim, and the arrow; returns the arrow.</summary>
-    private static Node BuildDial(Scene scene, Node panel, HudSprites icons, ResultPopup popup)
+    private static Node BuildDial(Scene scene, Node panel, GameAssets assets, ResultPopup popup)
     {
-        var sprites = GameAssets.Shared.Sprites;
+        var sprites = assets.Sprites;
+        var icons = assets.Hud;
         var dial = CanvasNodes.Rect(scene, panel, "Dial", new Vector2(0f, 130f), new Vector2(2f * DialRadius));
         CanvasNodes.Picture(scene, dial, "Back", Vector2.Zero, new Vector2(2f * DialRadius + 40f), sprites.Circle, HudWidgets.Ink);
         float share = 1f / Multipliers.Length;

@@ -23,7 +23,7 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
 
-    /// <summary>The save the game reads and writes through <see cref="Prefs"/>.</summary>
+    /// <summary>The save of the run, its world's <c>Saves</c>.</summary>
     public ISettingsStore Store => save;
 
     /// <summary>
@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
     public void Step(float realDelta)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        int steps = BattleSpeed.StepsPerFrame;
+        int steps = BattleSpeed.StepsPerFrame(World);
         if (steps == 1)
         {
             World.Step(realDelta);

@@ -32,8 +32,11 @@ public static class TwinfoldGame
         try
         {
             Prefs.Use(save);
-            OnlineServices.Use(options);
+            EventReporter.Use(options.Analytics ?? new NoAnalytics());
             world.Saves = save;
+            world.Services.Add(new LocalClock());
+            world.Services.Add(new OnlineServices(options));
+            world.Services.Add(assets);
             world.Scenes.Register(LoadSceneBuilder.SceneName, scene => LoadSceneBuilder.Build(scene, assets));
             world.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, assets));
             world.Scenes.LoadNow(LoadSceneBuilder.SceneName);

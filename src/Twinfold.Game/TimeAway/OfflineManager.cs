@@ -41,7 +41,7 @@ public sealed class OfflineManager : Component
     protected override void Start()
     {
         // The first lessons guide every press over a dark overlay; a popup above them would leave the player lost.
-        if (GameController.IsLessonLevel())
+        if (GameController.IsLessonLevel(World.Saves))
         {
             Log.Info("Offline earnings are not offered during the first lessons.");
             return;
@@ -52,10 +52,10 @@ public sealed class OfflineManager : Component
     /// <summary>Computes the offer from the stored moment of leaving and opens the popup when an hour or more has passed.</summary>
     public void CheckTimeOffline()
     {
-        var stored = Prefs.Get(StoreKeys.OfflineTime);
+        var stored = World.Saves.Get(StoreKeys.OfflineTime);
         if (stored.Length == 0) return;
         if (!StoredLocalTime.TryParse(StoreKeys.OfflineTime.Name, stored, out var left)) return;
-        float elapsed = (float)(LocalClock.Now - left).TotalSeconds;
+        float elapsed = (float)(World.Services.Get<LocalClock>().Now - left).TotalSeconds;
         if (elapsed < MinSecondsAway)
         {
             Log.Info($"Away {elapsed.ToString("0", CultureInfo.InvariantCulture)} s since the last quit: less than an hour, no offline earnings.");

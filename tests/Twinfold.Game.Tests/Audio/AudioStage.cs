@@ -17,8 +17,7 @@ internal sealed class AudioStage
     public AudioStage(params (string Name, (AudioType Type, AudioClip Clip)[] Entries)[] tracks)
     {
         ProcessState.Reset();
-        Prefs.Use(Store);
-        World = new World(Output);
+        World = new World(Output) { Saves = Store };
         World.Scenes.Register(SceneName, scene => Build(scene, tracks));
         World.Scenes.LoadNow(SceneName);
         Controller = AudioController.instance ?? throw new InvalidOperationException("The controller did not configure itself.");

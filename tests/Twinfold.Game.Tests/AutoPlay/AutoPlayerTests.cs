@@ -83,7 +83,7 @@ public class AutoPlayerTests
             StartSave.Later(3, StoreKeys.Price(0).Default - 1, [(0, 2), (1, 2), (2, StaticData.maxMelee + 2)], 3).WriteTo(save);
             save.Set(StoreKeys.OfflineTime, StoredLocalTime.Format(now.AddHours(-2)));
         }, remoteConfig: new ScriptedRemoteConfig(), webProbe: probe);
-        LocalClock.Set(now);
+        game.World.Services.Get<LocalClock>().Set(now);
         var bot = new AutoPlayer();
         var offline = "Canvas/" + OfflinePopupBuilder.PopupName;
         var noConnection = NoConnectionBuilder.PopupPath;

@@ -60,7 +60,7 @@ internal sealed class BattleScene : IDisposable
     /// <summary>Fight, as the HUD presses it: "Start" stored, the cells hidden, the controller switched into battle.</summary>
     public void Fight()
     {
-        Prefs.Set(StoreKeys.Start, 1);
+        Game.Store.Set(StoreKeys.Start, 1);
         Table.HideBox();
         Controller.StartGame();
     }
@@ -112,7 +112,7 @@ internal sealed class BattleScene : IDisposable
                 $"{unit.IdStr} stands away from its cell.");
         }
         Assert.False(Table.startCheck, "A drag is still in progress.");
-        Assert.Equal(GenerateJSON.SideText(roster), Prefs.Get(StoreKeys.DataYourChar));
+        Assert.Equal(GenerateJSON.SideText(roster), Game.Store.Get(StoreKeys.DataYourChar));
     }
 
     public void Dispose() => Game.Dispose();

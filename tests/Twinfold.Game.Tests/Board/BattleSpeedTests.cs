@@ -19,7 +19,7 @@ public class BattleSpeedTests
         FullBattle.Place(battle.Controller);
         var ui = battle.Controller.uiController!;
         ui.StartFight();
-        for (int i = 0; i < clicksOnToggle; i++) BattleSpeed.Current!.OnClickToggle();
+        for (int i = 0; i < clicksOnToggle; i++) battle.Game.World.Services.Get<BattleSpeed>().OnClickToggle();
         var game = battle.Game;
         float gameStart = game.World.Clock.Time, realStart = game.World.Clock.RealTime;
         int frames = 0;
@@ -60,14 +60,15 @@ public class BattleSpeedTests
     {
         using var battle = new BattleScene();
         FullBattle.Place(battle.Controller);
-        BattleSpeed.Current!.OnClickToggle();
-        BattleSpeed.Current.OnClickToggle();
+        var toggle = battle.Game.World.Services.Get<BattleSpeed>();
+        toggle.OnClickToggle();
+        toggle.OnClickToggle();
         // The board's battle alone, as at x1: the HUD's floating numbers and bars per hit are measured with the HUD.
         battle.Controller.uiController = null;
         battle.Fight();
         // Warm-up: every path of the battle frame compiled, every shooter's shots made once.
         for (int frame = 0; frame < 60; frame++) battle.Game.StepFrame();
-        Assert.Equal(4, BattleSpeed.StepsPerFrame);
+        Assert.Equal(4, BattleSpeed.StepsPerFrame(battle.Game.World));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         // The same second of the battle the x1 check measures, in a quarter of the frames.
@@ -98,9 +99,9 @@ public class BattleSpeedTests
             battle.Game.Restart();
             battle.Game.LoadScene("GameScene");
             battle.Game.StepFrame();
-            Assert.Equal(4, BattleSpeed.Current!.Speed);
+            Assert.Equal(4, battle.Game.World.Services.Get<BattleSpeed>().Speed);
             // Outside a battle the world steps once per frame, whatever the chosen speed.
-            Assert.Equal(1, BattleSpeed.StepsPerFrame);
+            Assert.Equal(1, BattleSpeed.StepsPerFrame(battle.Game.World));
         }
     }
 
@@ -110,6 +111,6 @@ public class BattleSpeedTests
         using var game = new GameHarness(save => save.Set(StoreKeys.BattleSpeed, 7));
         game.LoadScene("GameScene");
         game.StepFrame();
-        Assert.Equal(1, BattleSpeed.Current!.Speed);
+        Assert.Equal(1, game.World.Services.Get<BattleSpeed>().Speed);
     }
 }

@@ -65,7 +65,7 @@ public class BattleTests
         battle.Game.Step(1f);
         // The frame of the press makes what the battle needs; every frame after it is measured.
         battle.Game.ClickButton("Canvas/" + HudBuilder.FightPath);
-        Assert.Equal(1, Prefs.Get(StoreKeys.Start));
+        Assert.Equal(1, battle.Game.Store.Get(StoreKeys.Start));
 
         var units = battle.Controller.Base!;
         int mostNumbers = 0;

@@ -46,7 +46,7 @@ public class DamageTests
         battle.Enemy("m1", 2);
         var unit = isEnemy ? battle.Enemy("m1", 7) : battle.Player("m1", 7);
         battle.Fight();
-        Prefs.Set(StoreKeys.Vibration, vibrationSetting);
+        battle.Game.Store.Set(StoreKeys.Vibration, vibrationSetting);
 
         unit.GetDame(unit.HP - 1, false);
         Assert.Empty(battle.Vibration.Calls);

@@ -60,7 +60,7 @@ public class DropTests
         using var battle = new BattleScene();
         var unit = battle.Player("m2", 7);
         battle.Player("m2", 8);
-        Prefs.Set(StoreKeys.DataYourChar, "");
+        battle.Game.Store.Set(StoreKeys.DataYourChar, "");
 
         battle.Game.DragCell(7, 7);
 
@@ -156,14 +156,14 @@ public class DropTests
     {
         using var battle = new BattleScene();
         for (int n = 0; n < TableControl.CellsPerSide; n++) battle.Player(n is 7 or 8 ? "m1" : "s2", n);
-        Prefs.Set(StoreKeys.CreateFull, owed);
+        battle.Game.Store.Set(StoreKeys.CreateFull, owed);
         battle.Controller.CheckFullBox();
 
         Free(battle.Game, freeing);
 
         Assert.Equal(freeing == Freeing.Removal ? "m1" : "m2", battle.On(8)?.IdStr);
         Assert.Equal(owed == -1 ? null : "m4", battle.On(7)?.IdStr);
-        Assert.Equal(-1, Prefs.Get(StoreKeys.CreateFull));
+        Assert.Equal(-1, battle.Game.Store.Get(StoreKeys.CreateFull));
         foreach (var button in battle.Controller.uiController!.ButtonBuy) Assert.Equal(owed == -1, button!.ActiveSelf);
         battle.AssertBoardHolds();
     }

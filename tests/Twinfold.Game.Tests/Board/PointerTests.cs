@@ -63,7 +63,7 @@ public class PointerTests
         using var battle = new BattleScene();
         var held = battle.Player("s2", 2);
         var game = battle.Game;
-        Prefs.Set(StoreKeys.CreateFull, StaticData.IndexOfId("m4"));
+        battle.Game.Store.Set(StoreKeys.CreateFull, StaticData.IndexOfId("m4"));
 
         game.Press(game.CellOnScreen(2));
         battle.Controller.CheckMerge();
@@ -239,11 +239,11 @@ public class PointerTests
         // The lesson's "m1" stands on cell 2; the lesson's purchase unlocks the board.
         using var battle = new BattleScene(level: 0);
         battle.Controller.tutorialControl!.ClickBuyLevel1();
-        Assert.Equal(0, Prefs.Get(StoreKeys.DoneTutLv1));
+        Assert.Equal(0, battle.Game.Store.Get(StoreKeys.DoneTutLv1));
 
         battle.Game.DragCell(2, 2);
 
-        Assert.Equal(1, Prefs.Get(StoreKeys.DoneTutLv1));
+        Assert.Equal(1, battle.Game.Store.Get(StoreKeys.DoneTutLv1));
     }
 
     [Fact]
@@ -258,7 +258,7 @@ public class PointerTests
         battle.Game.DragCell(2, 7);
         battle.Game.DragCell(3, 8);
 
-        Assert.Equal(1, Prefs.Get(StoreKeys.DoneTutLv2));
+        Assert.Equal(1, battle.Game.Store.Get(StoreKeys.DoneTutLv2));
         Assert.True(battle.Controller.tutorialControl!.isLock);
         Assert.Equal("m2", battle.On(7)?.IdStr);
         Assert.Equal("s1", battle.On(3)?.IdStr);
@@ -279,7 +279,7 @@ public class PointerTests
         game.Step(0.5f);
 
         Assert.Equal("s2", battle.On(3)?.IdStr);
-        Assert.Equal(1, Prefs.Get(StoreKeys.DoneTutLv2));
+        Assert.Equal(1, battle.Game.Store.Get(StoreKeys.DoneTutLv2));
         Assert.True(battle.Controller.tutorialControl!.isDone);
         Assert.True(battle.Controller.tutorialControl.isLock);
     }
@@ -291,7 +291,7 @@ public class PointerTests
         foreach (int cell in (int[])[2, 7, 3, 8]) battle.Player("m1", cell);
 
         battle.Game.DragCell(2, 7);
-        Prefs.Set(StoreKeys.Vibration, 1);
+        battle.Game.Store.Set(StoreKeys.Vibration, 1);
         battle.Game.DragCell(3, 8);
 
         Assert.Equal([20], battle.Vibration.Calls);

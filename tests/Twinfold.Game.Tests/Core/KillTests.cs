@@ -129,7 +129,7 @@ public class KillTests
 
     private static void EnterGameScene(GameHarness game)
     {
-        LocalClock.Set(Now);
+        game.World.Services.Get<LocalClock>().Set(Now);
         game.Step(LoadingScene.FillSeconds + 0.05f);
         game.Step(PopupPop.OpenSeconds + 0.1f);
     }

@@ -8,8 +8,6 @@ public sealed class StoredLevelTests : IDisposable
     private readonly FakeSettingsStore store = new();
     private readonly int maxLevelBefore = StaticData.maxLevel;
 
-    public StoredLevelTests() => Prefs.Use(store);
-
     public void Dispose() => StaticData.maxLevel = maxLevelBefore;
 
     [Theory]
@@ -33,8 +31,8 @@ public sealed class StoredLevelTests : IDisposable
         StaticData.maxLevel = layouts;
         using var log = new LogCapture();
 
-        Assert.Equal(expected, StoredLevel.Read());
-        Assert.Equal(expected, StoredLevel.Read());
+        Assert.Equal(expected, StoredLevel.Read(store));
+        Assert.Equal(expected, StoredLevel.Read(store));
         Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Level.Name)));
         Assert.Equal(stored == null ? -1 : expected, store.GetInt(StoreKeys.Level.Name, -1));
     }
@@ -52,8 +50,8 @@ public sealed class StoredLevelTests : IDisposable
         store.SetString(StoreKeys.Level.Name, text);
         using var log = new LogCapture();
 
-        Assert.Equal(expected, StoredLevel.Read());
-        Assert.Equal(expected, StoredLevel.Read());
+        Assert.Equal(expected, StoredLevel.Read(store));
+        Assert.Equal(expected, StoredLevel.Read(store));
         Assert.Equal(1, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains($"\"{StoreKeys.Level.Name}\" holds")));
         Assert.Equal(expected, store.GetInt(StoreKeys.Level.Name, -1));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
+using Twinfold.Engine.Storage;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
@@ -78,7 +79,7 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
     {
         AssertCount("coin", controller.coin);
         AssertCount("coinLevel", controller.coinLevel);
-        AssertCount("stored Coin", Prefs.Get(StoreKeys.Coin));
+        AssertCount("stored Coin", controller.World.Saves.Get(StoreKeys.Coin));
         AssertCount("price 0", HelperFunc.GetPrice(0));
         AssertCount("price 1", HelperFunc.GetPrice(1));
     }
@@ -127,7 +128,7 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
     private Snapshot Take()
     {
         var controller = GameController.Intance;
-        bool arranging = controller != null && !controller.gameDone && Prefs.Get(StoreKeys.Start) == 0;
+        bool arranging = controller != null && !controller.gameDone && controller.World.Saves.Get(StoreKeys.Start) == 0;
         int worth = 0;
         if (controller != null)
             foreach (var unit in controller.listChar) worth += Worth(unit.ID);
@@ -143,10 +144,12 @@ internal sealed class GameInvariants(LogCapture log, RecordingAnalytics analytic
         or Gesture.DragAway or Gesture.Hold or Gesture.TapUnit or Gesture.DoubleTapThenDrag;
 
     private static bool LessonPending() =>
-        (StaticData.level == 0 && Prefs.Get(StoreKeys.DoneTutLv1) == 0)
-        || (StaticData.level == 1 && Prefs.Get(StoreKeys.DoneTutLv2) == 0);
+        (StaticData.level == 0 && Save.Get(StoreKeys.DoneTutLv1) == 0)
+        || (StaticData.level == 1 && Save.Get(StoreKeys.DoneTutLv2) == 0);
 
-    private static string Army() => Prefs.Get(StoreKeys.DataYourChar);
+    private static string Army() => Save.Get(StoreKeys.DataYourChar);
+
+    private static ISettingsStore Save => GameController.Intance!.World.Saves;
 
     private readonly record struct Snapshot(bool Arranging, int LevelStarts, double Coin, int Worth);
 }

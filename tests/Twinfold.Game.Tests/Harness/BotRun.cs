@@ -40,7 +40,7 @@ internal static class BotRun
 
     /// <summary>The level is arranged: no battle, no result, no popup pausing the board.</summary>
     public static bool Arranging() =>
-        GameController.Intance is { gameDone: false, isPause: false } && Prefs.Get(StoreKeys.Start) == 0;
+        GameController.Intance is { gameDone: false, isPause: false } game && game.World.Saves.Get(StoreKeys.Start) == 0;
 
     /// <summary>When a new player's course, as the bot plays it, stands at <paramref name="step"/>.</summary>
     public static Func<bool> At(GameHarness game, LessonStep step) => step switch

@@ -8,5 +8,5 @@ internal sealed class SavesOnQuit : Component
 {
     public static readonly StoreKey<int> Key = new("QuitSeen", 0);
 
-    protected override void OnApplicationQuit() => Prefs.Set(Key, 1);
+    protected override void OnApplicationQuit() => World.Saves.Set(Key, 1);
 }

@@ -15,8 +15,8 @@ public class RichBattleFrameTests
         FullBattle.Place(battle.Controller);
         battle.Controller.coin = purse;
         // Dear units make every hit pay in thousands, so the floating numbers are abbreviated too.
-        Prefs.Set(StoreKeys.Price(0), price);
-        Prefs.Set(StoreKeys.Price(1), price);
+        battle.Game.Store.Set(StoreKeys.Price(0), price);
+        battle.Game.Store.Set(StoreKeys.Price(1), price);
         battle.Fight();
         battle.Game.Step(4f); // warm-up: every path of the battle frame compiled
 

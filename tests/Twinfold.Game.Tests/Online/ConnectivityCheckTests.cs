@@ -70,7 +70,7 @@ public class ConnectivityCheckTests
         MoveOn(scene, way);
 
         Assert.Equal(probes, scene.ProbesSent);
-        if (probes > 0) Assert.Equal(OnlineServices.ProbeAddress, scene.Probe.AddressOf(scene.Probe.Count - 1));
+        if (probes > 0) Assert.Equal(scene.Game.World.Services.Get<OnlineServices>().ProbeAddress, scene.Probe.AddressOf(scene.Probe.Count - 1));
         // Waiting for the answer neither pauses the level nor shows anything.
         scene.Game.Step(3f);
         Assert.False(scene.PopupShown);

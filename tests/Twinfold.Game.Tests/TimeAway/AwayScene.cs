@@ -52,7 +52,7 @@ internal sealed class AwayScene : IDisposable
     /// <summary>The clock fixed at <paramref name="now"/>, then through the loading scene into the game scene, its popups grown in.</summary>
     public void ComeBack(DateTime now)
     {
-        LocalClock.Set(now);
+        Game.World.Services.Get<LocalClock>().Set(now);
         Game.Step(LoadingScene.FillSeconds + 0.05f);
         Game.Step(PopupPop.OpenSeconds + 0.1f);
     }

@@ -154,7 +154,7 @@ public class OfflineEarningsTests
 
         bool paid = video == Video.Watched;
         Assert.Equal(coins, away.Controller.coin);
-        Assert.Equal(coins, Prefs.Get(StoreKeys.Coin));
+        Assert.Equal(coins, away.Game.Store.Get(StoreKeys.Coin));
         Assert.Equal(paid, away.Analytics.Events.Contains("Video_Ad stage=5 source=MultipleCoin"));
         Assert.Equal(!paid, away.Popup.ActiveSelf);
         Assert.Equal(paid, away.Home.ActiveSelf);

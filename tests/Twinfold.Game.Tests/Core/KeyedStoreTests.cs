@@ -4,11 +4,11 @@ using Twinfold.Game.Tests.Fuzz;
 
 namespace Twinfold.Game.Tests.Core;
 
-public sealed class PrefsTests
+public sealed class KeyedStoreTests
 {
     private readonly FakeSettingsStore store = new();
 
-    public PrefsTests() => Prefs.Use(store);
+    public KeyedStoreTests() => Prefs.Use(store);
 
     [Theory]
     [InlineData(1234.5678901234, "1234.5678901234", 1234.5678901234)]
@@ -18,16 +18,16 @@ public sealed class PrefsTests
     [InlineData(0.30000000000000004, "0.3", 0.3)]
     public void ACoinIsStoredAsNumberTextAndReadsBack(double coin, string text, double readBack)
     {
-        Prefs.Set(StoreKeys.Coin, coin);
+        store.Set(StoreKeys.Coin, coin);
 
         Assert.Equal(text, store.GetString(StoreKeys.Coin.Name));
-        Assert.Equal(readBack, Prefs.Get(StoreKeys.Coin));
+        Assert.Equal(readBack, store.Get(StoreKeys.Coin));
     }
 
     [Fact]
     public void APriceRaisedByAFloatRateKeepsItsFractionAndIsCutOnReading()
     {
-        Prefs.Set(StoreKeys.Price(1), 4000 * (double)1.15f);
+        store.Set(StoreKeys.Price(1), 4000 * (double)1.15f);
 
         Assert.Equal("4599.99990463257", store.GetString(StoreKeys.Price(1).Name));
         Assert.Equal(4599, HelperFunc.GetPrice(1));
@@ -38,10 +38,10 @@ public sealed class PrefsTests
     {
         using var _ = NumberFormatScope.CommaDecimals();
 
-        Prefs.Set(StoreKeys.Coin, 1234.5);
+        store.Set(StoreKeys.Coin, 1234.5);
 
         Assert.Equal("1234,5", store.GetString(StoreKeys.Coin.Name));
-        Assert.Equal(1234.5, Prefs.Get(StoreKeys.Coin));
+        Assert.Equal(1234.5, store.Get(StoreKeys.Coin));
     }
 
     [Theory]
@@ -69,9 +69,9 @@ public sealed class PrefsTests
             store.SetString(StoreKeys.Coin.Name, stored);
         using var log = new LogCapture();
 
-        Assert.Equal(expected, Prefs.Get(StoreKeys.Coin));
+        Assert.Equal(expected, store.Get(StoreKeys.Coin));
         // What was used is stored in place of what was not, so a second read warns no more.
-        Assert.Equal(expected, Prefs.Get(StoreKeys.Coin));
+        Assert.Equal(expected, store.Get(StoreKeys.Coin));
         Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(StoreKeys.Coin.Name)));
         Assert.Equal(warns ? StoredNumber.FormatDouble(expected) : stored, store.GetString(StoreKeys.Coin.Name, null!));
     }
@@ -86,33 +86,33 @@ public sealed class PrefsTests
         if (stored is not null)
             store.SetString(key.Name, stored);
 
-        Assert.Equal(expected, Prefs.Get(key));
+        Assert.Equal(expected, store.Get(key));
     }
 
     [Fact]
     public void TypedValuesGoToTheStoreInUseAndDeleteAllClearsIt()
     {
-        Prefs.Set(StoreKeys.Start, 1);
-        Prefs.Set(StoreKeys.PriceX, 2.5f);
+        store.Set(StoreKeys.Start, 1);
+        store.Set(StoreKeys.PriceX, 2.5f);
 
         Assert.Equal(1, store.GetInt(StoreKeys.Start.Name));
-        Assert.Equal(2.5f, Prefs.Get(StoreKeys.PriceX));
+        Assert.Equal(2.5f, store.Get(StoreKeys.PriceX));
 
-        Prefs.DeleteAll();
+        store.DeleteAll();
 
-        Assert.Equal(StoreKeys.Start.Default, Prefs.Get(StoreKeys.Start));
-        Assert.Equal(StoreKeys.PriceX.Default, Prefs.Get(StoreKeys.PriceX));
+        Assert.Equal(StoreKeys.Start.Default, store.Get(StoreKeys.Start));
+        Assert.Equal(StoreKeys.PriceX.Default, store.Get(StoreKeys.PriceX));
     }
 
     [Fact]
     public void ReadingAnIntAllocatesNothing()
     {
-        Prefs.Set(StoreKeys.Start, 1);
-        var sum = Prefs.Get(StoreKeys.Start);
+        store.Set(StoreKeys.Start, 1);
+        var sum = store.Get(StoreKeys.Start);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++)
-            sum += Prefs.Get(StoreKeys.Start);
+            sum += store.Get(StoreKeys.Start);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(1001, sum);

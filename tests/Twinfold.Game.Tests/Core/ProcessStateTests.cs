@@ -1,0 +1,49 @@
+using Twinfold.Game.Core;
+using Twinfold.Game.Hud;
+
+namespace Twinfold.Game.Tests.Core;
+
+public class ProcessStateTests
+{
+    // Statics a reset may leave alone, each with its reason.
+    private static readonly HashSet<string> Allowed =
+    [
+        // A cache of the coin texts of the number format in force, remade whenever another one is in force.
+        $"{typeof(CoinText).FullName}.small",
+        $"{typeof(CoinText).FullName}.madeFor",
+    ];
+
+    [Fact]
+    public void ResetPutsBackEveryStaticTheGameWrites()
+    {
+        var faults = UnresetStatics.In(typeof(ProcessState).Assembly.GetTypes(), ProcessState.Reset, Allowed);
+        ProcessState.Reset();
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static class Planted
+    {
+        public static int ResetCount;
+        public static int LeftCount = 0;
+        public static string LeftName = "";
+        public static object? LeftHolder = null;
+        public static readonly List<int> LeftSeen = [];
+        public static readonly List<int> ResetSeen = [];
+
+        public static void Reset()
+        {
+            ResetCount = 0;
+            ResetSeen.Clear();
+        }
+    }
+
+    [Fact]
+    public void StaticsTheResetLeavesAreNamed()
+    {
+        var faults = UnresetStatics.In([typeof(Planted)], Planted.Reset, new HashSet<string>());
+
+        string Fault(string field) => $"{typeof(Planted).FullName}.{field} keeps what a run left in it: add it to ProcessState.Reset";
+        Assert.Equal([Fault("LeftCount"), Fault("LeftName"), Fault("LeftHolder"), Fault("LeftSeen")], faults);
+    }
+}
