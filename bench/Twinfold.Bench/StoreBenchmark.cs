@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BenchmarkDotNet.Attributes;
 using Twinfold.Engine.Storage;
 using Twinfold.Game.Scenes;
@@ -8,6 +9,7 @@ namespace Twinfold.Bench;
 /// The save on a file: a read served from memory, a set that waits in memory, and what a board change
 /// costs its frame: fifteen sets committed together at the frame's end in one synced transaction.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The benchmark runner releases the folder through GlobalCleanup.")]
 public class StoreBenchmark
 {
     private const string Key = "Coin";

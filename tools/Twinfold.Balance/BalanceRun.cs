@@ -61,7 +61,7 @@ public sealed class BalanceRun : IDisposable
         for (int done = 0; done < levels;)
         {
             var pointer = bot.Next(world);
-            world.Pointer.Report(pointer.Position, pointer.Down);
+            world.PointerInput.Report(pointer.Position, pointer.Down);
             session.Step(Frame);
 
             if (GameController.Intance is not { } game) continue;

@@ -15,7 +15,7 @@ public interface IHostedGame
 
     /// <summary>Once per frame, before drawing. <paramref name="realDelta"/> is unscaled seconds since the last frame;
     /// <paramref name="view"/> is the size the frame will be drawn at.</summary>
-    void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input);
+    void Frame(float realDelta, ViewTarget view, in PointerState pointerState, HostInput input);
 
     /// <summary>Draws the frame into the view, at the size the last <see cref="Frame"/> was given. Raylib's
     /// drawing calls go to the view's render texture here, with raylib's origin top-left and y down.</summary>

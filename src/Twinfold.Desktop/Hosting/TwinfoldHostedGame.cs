@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Twinfold.Desktop.Assets;
 using Twinfold.Desktop.Drawing;
@@ -17,6 +18,7 @@ namespace Twinfold.Desktop.Hosting;
 /// Runs the game in the host: one run of the game from load to quit, the pointer and keys handed to it,
 /// one step per frame, and the renderer.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The host ends the game through Quit, which releases what it owns while the window still stands, as the renderer's textures need.")]
 public sealed class TwinfoldHostedGame : IHostedGame
 {
     private readonly StringBuilder typed = new(16);
@@ -91,7 +93,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         renderer = new WorldRenderer(assets.Font);
     }
 
-    public void Frame(float realDelta, ViewTarget view, in PointerState pointer, HostInput input)
+    public void Frame(float realDelta, ViewTarget view, in PointerState pointerState, HostInput input)
     {
         if (session == null)
             return;
@@ -110,11 +112,11 @@ public sealed class TwinfoldHostedGame : IHostedGame
         }
         world.Screen = new ScreenSize(view.Width, view.Height);
 
-        var hand = autoPlayer is { } bot ? Pressed(bot.Next(world)) : pointer;
+        var hand = autoPlayer is { } bot ? Pressed(bot.Next(world)) : pointerState;
         // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
         if (hand.Pressed)
             pressBeganInside = hand.Inside;
-        world.Pointer.Report(hand.Position, hand.Down && pressBeganInside);
+        world.PointerInput.Report(hand.Position, hand.Down && pressBeganInside);
 
         ForwardKeys(world, input);
         session.Step(realDelta);

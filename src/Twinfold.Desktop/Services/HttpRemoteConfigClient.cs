@@ -73,17 +73,17 @@ public sealed class HttpRemoteConfigClient : IRemoteConfigClient, IDisposable
         return DependencyStatus.Available;
     });
 
-    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> values)
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
     {
-        var texts = new Dictionary<string, string>(values.Count);
-        foreach (var (key, value) in values)
+        var texts = new Dictionary<string, string>(defaults.Count);
+        foreach (var (key, value) in defaults)
             texts[key] = value switch
             {
                 bool b => b ? "true" : "false",
                 IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
                 _ => value.ToString() ?? "",
             };
-        defaults = texts;
+        this.defaults = texts;
         return Task.CompletedTask;
     }
 

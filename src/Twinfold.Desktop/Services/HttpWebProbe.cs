@@ -33,7 +33,7 @@ public sealed class HttpWebProbe : IWebProbe, IDisposable
         client = new HttpClient(handler) { Timeout = timeout };
     }
 
-    public Task<bool> Get(string address)
+    public Task<bool> GetAsync(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {

@@ -66,13 +66,13 @@ public abstract class Component
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>The pointer was pressed on this node's collider or widget.</summary>
-    protected internal virtual void OnPointerDown(PointerEvent pointer) { }
+    protected internal virtual void OnPointerDown(PointerEvent pointerEvent) { }
 
     /// <summary>Every frame after the press frame while the pointer that pressed this node stays down.</summary>
-    protected internal virtual void OnPointerDrag(PointerEvent pointer) { }
+    protected internal virtual void OnPointerDrag(PointerEvent pointerEvent) { }
 
     /// <summary>The pointer that pressed this node was released, wherever it is now.</summary>
-    protected internal virtual void OnPointerUp(PointerEvent pointer) { }
+    protected internal virtual void OnPointerUp(PointerEvent pointerEvent) { }
 
     /// <summary>A collider of this node started to overlap <paramref name="other"/>, one of them a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
@@ -105,6 +105,7 @@ public abstract class Component
     /// <summary>Runs <paramref name="routine"/> on this component: its first step now, the rest as its waits allow.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    [SuppressMessage("Performance", "CA1822", Justification = "One of the component's routine calls beside StartRoutine and StopAllRoutines, called as they are.")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => node?.World?.Routines.StopAll(this);

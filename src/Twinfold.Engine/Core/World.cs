@@ -45,7 +45,7 @@ public sealed class World
         NamedCalls = new NamedCallScheduler(this);
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(Faults);
-        Pointer = new PointerRouter(this);
+        PointerInput = new PointerRouter(this);
         Keys = new KeyPresses();
         Animators = new AnimatorSystem(this);
         Canvases = new CanvasSystem(this);
@@ -60,7 +60,7 @@ public sealed class World
     public NamedCallScheduler NamedCalls { get; }
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
-    public PointerRouter Pointer { get; }
+    public PointerRouter PointerInput { get; }
 
     /// <summary>Keys pressed for this frame, for the components that bind them.</summary>
     public KeyPresses Keys { get; }
@@ -104,7 +104,7 @@ public sealed class World
         Clock.Advance(realDelta, gameDelta);
         Faults.ReportRepeats();
         Canvases.Layout();
-        Pointer.Process();
+        PointerInput.Process();
         RunStarts();
         RunUpdates();
         Animators.Step();

@@ -13,7 +13,7 @@ public sealed class TrailRenderer : Component
 
     public float Duration = 0.25f;
     public float StartWidth = 0.12f;
-    public float EndWidth = 0f;
+    public float EndWidth;
     public Color StartColor = Color.White;
     public Color EndColor = Color.White.WithAlpha(0f);
 

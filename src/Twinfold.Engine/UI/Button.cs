@@ -28,7 +28,7 @@ public sealed class Button : Component
     /// <summary>True while a press that started on this button is held.</summary>
     public bool IsHeld => held;
 
-    protected internal override void OnPointerDown(PointerEvent pointer)
+    protected internal override void OnPointerDown(PointerEvent pointerEvent)
     {
         if (!Interactable || held) return;
         held = true;
@@ -42,11 +42,11 @@ public sealed class Button : Component
         }
     }
 
-    protected internal override void OnPointerUp(PointerEvent pointer)
+    protected internal override void OnPointerUp(PointerEvent pointerEvent)
     {
         if (!held) return;
         Release();
-        if (!Interactable || World.Canvases.PressTargetAt(pointer.ScreenPosition) != Node) return;
+        if (!Interactable || World.Canvases.PressTargetAt(pointerEvent.ScreenPosition) != Node) return;
         OnClick?.Invoke();
     }
 

@@ -162,7 +162,7 @@ public sealed class CanvasSystem
     /// The four screen corners of <paramref name="rect"/>, in the order bottom-left, top-left,
     /// top-right, bottom-right of the unrotated rectangle.
     /// </summary>
-    public void GetScreenCorners(RectTransform rect, Span<Vector2> corners)
+    public static void GetScreenCorners(RectTransform rect, Span<Vector2> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Four corners need a span of four.", nameof(corners));
         var toScreen = rect.Node.LocalToWorld;

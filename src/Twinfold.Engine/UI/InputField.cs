@@ -42,7 +42,7 @@ public sealed class InputField : Component
         Show();
     }
 
-    protected internal override void OnPointerDown(PointerEvent pointer) => World.Canvases.Focus(this);
+    protected internal override void OnPointerDown(PointerEvent pointerEvent) => World.Canvases.Focus(this);
 
     protected internal override void OnDisable() => Node.World?.Canvases.Unfocus(this);
 

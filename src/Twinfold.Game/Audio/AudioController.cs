@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Audio;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
@@ -13,6 +14,7 @@ namespace Twinfold.Game.Audio;
 public sealed class AudioController : Component
 {
     /// <summary>The configured live controller; every caller plays through it.</summary>
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static AudioController? instance;
 
     public AudioTrack[] tracks = [];
@@ -53,6 +55,7 @@ public sealed class AudioController : Component
         public bool fade;
         public WaitForSeconds? delay;
 
+        [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
         public AudioJob(AudioAction _action, AudioType _type, bool _fade, float _delay)
         {
             action = _action;
@@ -103,6 +106,7 @@ public sealed class AudioController : Component
 
     /// <summary>Plays a sound at <paramref name="volume"/> (0 to 1): the music as its track's main clip
     /// whatever the setting, any other sound once, overlapping, unless sound is switched off.</summary>
+    [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     public void PlayAudio(AudioType _type, float volume)
     {
         if (SelectClip(_type) is not { } source)
@@ -114,21 +118,26 @@ public sealed class AudioController : Component
             source.PlayOneShot(source.Clip, 1f);
     }
 
+    [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     public void PauseAudio(AudioType _type)
     {
         if (SelectClip(_type) is { } source)
             source.Pause();
     }
 
+    [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     public void ResumeAudio(AudioType _type)
     {
         if (SelectClip(_type) is { } source)
             source.UnPause();
     }
 
+    [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     public AudioTrack? GetAudioTrack(AudioType _type) =>
         m_AudioTable != null && m_AudioTable.TryGetValue(_type, out var track) ? track : null;
 
+    [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
+    [SuppressMessage("Performance", "CA1822", Justification = FixedShape.Operation)]
     public AudioClip? GetAudioClipFromAudioTrack(AudioType _type, AudioTrack _track)
     {
         foreach (var entry in _track.audio)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Twinfold.Game.Core;
 namespace Twinfold.Game.Audio;
 
 /// <summary>The game's sound identifiers; the numbers are fixed.</summary>
@@ -20,5 +22,6 @@ public enum AudioType
     Click = 14,
     StartBattle = 15,
     UnlockChar = 16,
+    [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     Coin_Fly = 17,
 }

@@ -408,7 +408,7 @@ public sealed class Character : Component
     private bool IgnoresPointer =>
         GameController.Intance is not { isPause: false } || IsEnemy || inMergeFlight || TutorialControl.Intance is { isLock: true };
 
-    protected override void OnPointerDown(PointerEvent pointer)
+    protected override void OnPointerDown(PointerEvent pointerEvent)
     {
         if (StaticData.removeMode)
         {
@@ -425,7 +425,7 @@ public sealed class Character : Component
         if (IgnoresPointer || TableControl.Intance is not { } table) return;
         var game = GameController.Intance!;
         game.CheckAction();
-        if (DragPoint(pointer, out var point)) offsetPos = Node.Position - point;
+        if (DragPoint(pointerEvent, out var point)) offsetPos = Node.Position - point;
         table.StartCheck(Node);
         dragging = true;
         SetOutlineOfKind(true);
@@ -440,14 +440,14 @@ public sealed class Character : Component
         }
     }
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    protected override void OnPointerDrag(PointerEvent pointerEvent)
     {
         // A drag belongs to the press that started it: a popup opening meanwhile does not strand the unit.
         if (!dragging) return;
-        if (DragPoint(pointer, out var point)) Node.Position = point + offsetPos;
+        if (DragPoint(pointerEvent, out var point)) Node.Position = point + offsetPos;
     }
 
-    protected override void OnPointerUp(PointerEvent pointer)
+    protected override void OnPointerUp(PointerEvent pointerEvent)
     {
         if (!dragging) return;
         dragging = false;
@@ -471,12 +471,12 @@ public sealed class Character : Component
     }
 
     /// <summary>Where the camera's ray through the pointer meets the drag plane.</summary>
-    private bool DragPoint(PointerEvent pointer, out Vector3 point)
+    private bool DragPoint(PointerEvent pointerEvent, out Vector3 point)
     {
         point = default;
         var camera = World.MainCamera;
         if (camera == null) return false;
-        var ray = camera.ScreenPointToRay(pointer.ScreenPosition);
+        var ray = camera.ScreenPointToRay(pointerEvent.ScreenPosition);
         if (!plane.Raycast(ray, out float enter)) return false;
         point = ray.GetPoint(enter);
         return true;

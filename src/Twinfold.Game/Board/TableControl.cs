@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Physics;
@@ -14,6 +15,7 @@ namespace Twinfold.Game.Board;
 /// comes alive. Finds free cells for new units, finds cells by number, and shows or hides the
 /// arranging-view decoration. A cell's number is row × 5 + column on its side.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = FixedShape.CaseTwins)]
 public sealed class TableControl : Component
 {
     public const int Rows = 3;
@@ -27,6 +29,7 @@ public sealed class TableControl : Component
     // Free cells are handed out centre first, then left and right of centre, then the edges.
     private static readonly int[] FillColumns = [2, 1, 3, 0, 4];
 
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static TableControl? Intance;
 
     /// <summary>Parents of the cells: [0] the player's side, [1] the enemy's side.</summary>
@@ -180,7 +183,7 @@ public sealed class TableControl : Component
         if (charSelected == null) return;
         var camera = World.MainCamera;
         if (camera == null) return;
-        if (!World.Physics.Raycast(camera.ScreenPointToRay(World.Pointer.Position), out var hit, DragRayLength, layer)) return;
+        if (!World.Physics.Raycast(camera.ScreenPointToRay(World.PointerInput.Position), out var hit, DragRayLength, layer)) return;
         var cell = hit.Collider.Node;
         if (cell == target) return;
         target = cell;

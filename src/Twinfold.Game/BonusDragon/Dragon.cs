@@ -123,7 +123,7 @@ public sealed class Dragon : Component
     }
 
     /// <summary>A tap on the flying dragon hangs it in the air and opens the offer.</summary>
-    protected override void OnPointerDown(PointerEvent pointer)
+    protected override void OnPointerDown(PointerEvent pointerEvent)
     {
         if (seq is not { IsPlaying: true }) return;
         ButtonX?.SetActive(false);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
@@ -120,6 +121,7 @@ public sealed partial class GameController
     /// Takes a unit off its roster. A death (<paramref name="IsMerge"/> false) that empties a side sets every
     /// unit idle and decides the result a second later; a merge or removal never does.
     /// </summary>
+    [SuppressMessage("Naming", "CA1720", Justification = FixedShape.Name)]
     public void UpdateListChar(Character Char, bool IsEnemy, bool IsMerge)
     {
         if (gameDone) return;

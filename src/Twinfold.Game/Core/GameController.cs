@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Time;
 using Twinfold.Game.BonusDragon;
@@ -17,6 +18,7 @@ namespace Twinfold.Game.Core;
 public sealed partial class GameController : Component
 {
     /// <summary>The live level controller; set when the controller is created.</summary>
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static GameController? Intance;
 
     /// <summary>One unit template per unit number, in the order of <see cref="StaticData.List_ID"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Twinfold.Game.Core;
 
@@ -8,12 +9,15 @@ namespace Twinfold.Game.Core;
 public static class StaticData
 {
     /// <summary>Index of the current level, 0-based; the player sees level + 1.</summary>
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.ProcessState)]
     public static int level;
 
     /// <summary>Number of level layouts in the layout list in force.</summary>
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.ProcessState)]
     public static int maxLevel;
 
     /// <summary>Text id of each unit number: melee tiers m1 to m11, then ranged tiers s1 to s11.</summary>
+    [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     public static readonly ImmutableArray<string> List_ID =
     [
         "m1", "m2", "m3", "m4", "m5", "m6", "m7", "m8", "m9", "m10", "m11",
@@ -27,6 +31,7 @@ public static class StaticData
     public const int maxRange = 21;
 
     /// <summary>While true, pressing a unit on the board removes it instead of picking it up.</summary>
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.ProcessState)]
     public static bool removeMode;
 
     /// <summary>The unit number of a text id, or -1 for an id that is not a unit kind (such as "boss").</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game.Board;
@@ -10,6 +11,7 @@ namespace Twinfold.Game.Data;
 /// with its boss, and the player's saved army. The layout list is the stored copy when there is one,
 /// else the shipped list. Entries that break the rules of a formation are named in a warning and skipped.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = FixedShape.CaseTwins)]
 public sealed partial class JSONReader : Component
 {
     /// <summary>The id of the boss in a layout.</summary>

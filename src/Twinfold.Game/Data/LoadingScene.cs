@@ -79,7 +79,7 @@ public sealed partial class LoadingScene : Component
     private IEnumerator Probe()
     {
         var online = World.Services.Get<OnlineServices>();
-        var request = online.WebProbe.Get(online.ProbeAddress);
+        var request = online.WebProbe.GetAsync(online.ProbeAddress);
         yield return new WaitUntil(() => request.IsCompleted);
         canConnect = request.IsCompletedSuccessfully && request.Result;
     }

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Core;
 using Twinfold.Game.Figures;
 
 namespace Twinfold.Game.Gallery;
@@ -11,6 +13,7 @@ public sealed class GalleryUnit : Component
 {
     public int UnitNumber;
 
+    [SuppressMessage("Performance", "CA1822", Justification = FixedShape.ByName)]
     public void SendDame()
     {
     }

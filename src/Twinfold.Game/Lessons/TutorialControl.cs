@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
@@ -43,6 +44,7 @@ public sealed class TutorialControl : Component
 
     private const float DegreesPerRadian = 57.29578f;
 
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static TutorialControl? Intance;
 
     /// <summary>Dark overlay shown during the buy lessons; it covers the screen above the shop row and takes presses.</summary>

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Time;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Online;
 
@@ -100,14 +102,17 @@ public sealed class AdNetworkAdapter : Component
         Invoke(LoadRewardedVideo, RetryDelay(rewardRetryAttempt));
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = FixedShape.Operation)]
     public void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo)
     {
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = FixedShape.Operation)]
     public void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo)
     {
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = FixedShape.Operation)]
     public void OnRewardedAdRevenuePaidEvent(string adUnitId, AdInfo adInfo)
     {
     }

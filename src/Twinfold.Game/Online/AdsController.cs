@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Core;
+using Twinfold.Game.Core;
 
 namespace Twinfold.Game.Online;
 
@@ -6,9 +8,11 @@ namespace Twinfold.Game.Online;
 /// The one entry point for rewarded videos, alive from the first scene to the end of the run. Both callbacks
 /// run, in order, only when the viewer earned the reward; the caller grants the reward itself.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = FixedShape.CaseTwins)]
 public sealed class AdsController : Component
 {
     /// <summary>The live controller.</summary>
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static AdsController? instance;
 
     public AdNetworkAdapter? adapter;

@@ -38,7 +38,7 @@ public sealed class CheckInternet : Component
     private IEnumerator Probe()
     {
         var services = World.Services.Get<OnlineServices>();
-        var request = services.WebProbe.Get(services.ProbeAddress);
+        var request = services.WebProbe.GetAsync(services.ProbeAddress);
         ShowChecking(++probing);
         // Polled once a frame, so the answer is taken on the main thread; a request that never ends keeps
         // this probe waiting, and nothing else.

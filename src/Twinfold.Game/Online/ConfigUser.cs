@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Core;
 using Twinfold.Game.Core;
 
@@ -10,6 +11,7 @@ namespace Twinfold.Game.Online;
 public sealed class ConfigUser : Component
 {
     /// <summary>The live counter.</summary>
+    [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static ConfigUser? instance;
 
     [Transient] public int countWatch;

@@ -6,5 +6,5 @@ namespace Twinfold.Game.Online;
 /// </summary>
 public interface IWebProbe
 {
-    Task<bool> Get(string address);
+    Task<bool> GetAsync(string address);
 }

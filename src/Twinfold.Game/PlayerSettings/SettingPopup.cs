@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Twinfold.Engine.Core;
@@ -89,5 +90,6 @@ public sealed class SettingPopup : Component
         GameController.Intance?.ResetLevel();
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = FixedShape.Operation)]
     public void RemoveMode() => StaticData.removeMode = !StaticData.removeMode;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
@@ -44,7 +45,7 @@ public sealed class FontRasterTests
     {
         public void Emit(LogEvent logEvent)
         {
-            if (logEvent.Level == LogEventLevel.Warning) lines.Add(logEvent.RenderMessage());
+            if (logEvent.Level == LogEventLevel.Warning) lines.Add(logEvent.RenderMessage(CultureInfo.InvariantCulture));
         }
     }
 }

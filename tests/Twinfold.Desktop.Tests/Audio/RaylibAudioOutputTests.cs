@@ -1,3 +1,4 @@
+using System.Globalization;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
@@ -34,7 +35,7 @@ public class RaylibAudioOutputTests
     {
         public void Emit(LogEvent logEvent)
         {
-            if (logEvent.Level == LogEventLevel.Warning) lines.Add(logEvent.RenderMessage());
+            if (logEvent.Level == LogEventLevel.Warning) lines.Add(logEvent.RenderMessage(CultureInfo.InvariantCulture));
         }
     }
 }

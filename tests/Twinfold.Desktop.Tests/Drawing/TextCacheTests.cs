@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Twinfold.Desktop.Drawing;
 
@@ -10,7 +11,7 @@ public unsafe class TextCacheTests
     {
         using var cache = new TextCache();
         var first = cache.Get("Coins 1250");
-        var again = cache.Get(string.Concat("Coins ", 1250.ToString()));
+        var again = cache.Get(string.Concat("Coins ", 1250.ToString(CultureInfo.InvariantCulture)));
         Assert.Same(first, again);
         Assert.True(first.Line(0) == again.Line(0));
         Assert.Equal(1, cache.Count);
@@ -58,7 +59,7 @@ public unsafe class TextCacheTests
     public void NumbersThatKeepChangingAllocateNothingOnceTheCacheIsWarm()
     {
         using var cache = new TextCache();
-        var numbers = Enumerable.Range(0, 2000).Select(n => n.ToString()).ToArray();
+        var numbers = Enumerable.Range(0, 2000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
         void Run(int from, int frames)
         {
             for (int frame = 0; frame < frames; frame++)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Desktop.Drawing;
 
 namespace Twinfold.Desktop.Tests.Drawing;
@@ -40,7 +41,7 @@ public class TextureGroupingTests
         {
             var fields = parts[i].Split('@');
             float left = float.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture);
-            result[i] = new TransparentRun(uint.Parse(fields[0]), false, 0f, 0, i, i, 1, new ScreenBox(left, 0f, left + 1f, 1f));
+            result[i] = new TransparentRun(uint.Parse(fields[0], CultureInfo.InvariantCulture), false, 0f, 0, i, i, 1, new ScreenBox(left, 0f, left + 1f, 1f));
         }
         return result;
     }

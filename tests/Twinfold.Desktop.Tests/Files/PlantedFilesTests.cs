@@ -125,7 +125,7 @@ public sealed class PlantedFilesTests : IDisposable
         return await run;
     }
 
-    private static Task WithinSeconds(Action work, string what) => WithinSeconds(() =>
+    private static async Task WithinSeconds(Action work, string what) => await WithinSeconds(() =>
     {
         work();
         return 0;

@@ -115,7 +115,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>Coins a number of at least 0, each price at least the first one, and an army of met kinds, one per cell.</summary>
-    private static void AssertConsistent(ISettingsStore save)
+    private static void AssertConsistent(SqliteSettingsStore save)
     {
         double coin = StoredNumber.ParseDouble(StoreKeys.Coin.Name, save.GetString(StoreKeys.Coin.Name, "0"), -1);
         Assert.True(coin >= 0 && double.IsFinite(coin), $"coins stored as '{save.GetString(StoreKeys.Coin.Name, "")}'");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
@@ -82,7 +83,7 @@ public sealed class HandOverLoggerTests
     {
         ILogger log = new HandOverLogger("host");
         ((HandOverLogger)log).StartMaking(() => throw new InvalidOperationException("no console"));
-        log.Fatal(new ApplicationException("boom"), "The host stopped on an error");
+        log.Fatal(new InvalidOperationException("boom"), "The host stopped on an error");
         var error = new StringWriter();
 
         ((HandOverLogger)log).Close(error);
@@ -111,7 +112,7 @@ public sealed class HandOverLoggerTests
             lock (Lines)
             {
                 Events.Add(logEvent);
-                Lines.Add($"{logEvent.Properties[HandOverLogger.SourceProperty].ToString().Trim('"')} {logEvent.Level} {logEvent.RenderMessage()}");
+                Lines.Add($"{logEvent.Properties[HandOverLogger.SourceProperty].ToString().Trim('"')} {logEvent.Level} {logEvent.RenderMessage(CultureInfo.InvariantCulture)}");
             }
         }
     }

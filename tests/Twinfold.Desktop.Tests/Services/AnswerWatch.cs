@@ -7,9 +7,9 @@ internal sealed class AnswerWatch(IWebProbe probe) : IWebProbe
 {
     private Task<bool>? first;
 
-    public Task<bool> Get(string address)
+    public Task<bool> GetAsync(string address)
     {
-        var answer = probe.Get(address);
+        var answer = probe.GetAsync(address);
         first ??= answer;
         return answer;
     }

@@ -54,9 +54,9 @@ public class HouseAdCardTests
 
         public void Click(Vector2 screen)
         {
-            World.Pointer.Report(screen, true);
+            World.PointerInput.Report(screen, true);
             World.Step(Frame);
-            World.Pointer.Report(screen, false);
+            World.PointerInput.Report(screen, false);
             World.Step(Frame);
         }
 

@@ -19,7 +19,7 @@ public sealed class HttpWebProbeTests : IDisposable
     private static async Task<bool> Probe(string address, TimeSpan timeout)
     {
         using var probe = new HttpWebProbe(timeout);
-        return await probe.Get(address).WaitAsync(Wait);
+        return await probe.GetAsync(address).WaitAsync(Wait);
     }
 
     private int ProbeLines => log.Count(LogLevel.Info, "Connectivity probe");
@@ -71,7 +71,7 @@ public sealed class HttpWebProbeTests : IDisposable
         using var probe = new HttpWebProbe(TimeSpan.FromMilliseconds(400));
         var clock = Stopwatch.StartNew();
 
-        var request = probe.Get(server.Address());
+        var request = probe.GetAsync(server.Address());
 
         // The call handed back a request still in flight: the server has not answered and never will.
         Assert.False(request.IsCompleted);
@@ -125,7 +125,7 @@ public sealed class HttpWebProbeTests : IDisposable
     {
         using var probe = new HttpWebProbe(TimeSpan.FromSeconds(5));
 
-        var request = probe.Get(address);
+        var request = probe.GetAsync(address);
 
         Assert.True(request.IsCompletedSuccessfully);
         Assert.False(await request);
@@ -139,7 +139,7 @@ public sealed class HttpWebProbeTests : IDisposable
         using var bad = LoopbackHttpServer.Replying(LoopbackHttpServer.Status(500, "Internal Server Error"));
         using var probe = new HttpWebProbe(TimeSpan.FromSeconds(5));
 
-        var requests = new[] { probe.Get(good.Address()), probe.Get(bad.Address()), probe.Get(good.Address()) };
+        var requests = new[] { probe.GetAsync(good.Address()), probe.GetAsync(bad.Address()), probe.GetAsync(good.Address()) };
 
         bool[] answers = await Task.WhenAll(requests).WaitAsync(Wait);
         Assert.Equal([true, false, true], answers);

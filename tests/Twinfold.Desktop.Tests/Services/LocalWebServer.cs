@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net.Sockets;
 using System.Text;
 
@@ -46,7 +47,7 @@ public sealed class LocalWebServer : IDisposable
             return;
         }
         var answer = new StringBuilder($"HTTP/1.1 {reply.Status} Status\r\nConnection: close\r\nContent-Type: {reply.ContentType}\r\n");
-        if (!reply.OmitLength) answer.Append($"Content-Length: {reply.Body.Length}\r\n");
+        if (!reply.OmitLength) answer.Append(CultureInfo.InvariantCulture, $"Content-Length: {reply.Body.Length}\r\n");
         foreach (var header in reply.Headers) answer.Append(header).Append("\r\n");
         answer.Append("\r\n");
         await socket.SendAsync(Encoding.ASCII.GetBytes(answer.ToString()), token);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Twinfold.Engine.Core;
 
 namespace Twinfold.Engine.Tests.Animation;
@@ -12,5 +13,6 @@ internal sealed class EventRecorder : Component
 
     private void End() => Ends++;
 
+    [SuppressMessage("Performance", "CA1822", Justification = "An animation event calls this by name on the instance.")]
     private void Explode() => throw new InvalidOperationException("event fault");
 }

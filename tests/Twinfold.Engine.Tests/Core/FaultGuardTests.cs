@@ -22,7 +22,7 @@ public class FaultGuardTests
             if (FailUpdate) throw new InvalidOperationException("update fault");
         }
 
-        public IEnumerator WaitForNothing()
+        public static IEnumerator WaitForNothing()
         {
             yield return new WaitUntil(static () => throw new InvalidOperationException("condition fault"));
         }
@@ -34,7 +34,7 @@ public class FaultGuardTests
         using var log = new LogCapture();
         var world = new TestWorld();
         var broken = world.Create("Waiter").AddComponent<Broken>();
-        var routine = broken.StartRoutine(broken.WaitForNothing());
+        var routine = broken.StartRoutine(Broken.WaitForNothing());
 
         world.Step(5);
 

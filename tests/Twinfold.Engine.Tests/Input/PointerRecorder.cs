@@ -13,17 +13,17 @@ internal sealed class PointerRecorder : Component
     public Vector2 LastDrag;
     public Vector2 LastUp;
 
-    protected override void OnPointerDown(PointerEvent pointer) => Downs++;
+    protected override void OnPointerDown(PointerEvent pointerEvent) => Downs++;
 
-    protected override void OnPointerDrag(PointerEvent pointer)
+    protected override void OnPointerDrag(PointerEvent pointerEvent)
     {
         Drags++;
-        LastDrag = pointer.ScreenPosition;
+        LastDrag = pointerEvent.ScreenPosition;
     }
 
-    protected override void OnPointerUp(PointerEvent pointer)
+    protected override void OnPointerUp(PointerEvent pointerEvent)
     {
         Ups++;
-        LastUp = pointer.ScreenPosition;
+        LastUp = pointerEvent.ScreenPosition;
     }
 }

@@ -224,8 +224,8 @@ public class PointerRoutingTests
         for (int i = 0; i < down.Length; i++)
         {
             world.StepPointer(Centre, down[i]);
-            Assert.Equal((down[i], pressed[i], released[i]), (world.Pointer.IsDown, world.Pointer.WasPressedThisFrame, world.Pointer.WasReleasedThisFrame));
+            Assert.Equal((down[i], pressed[i], released[i]), (world.PointerInput.IsDown, world.PointerInput.WasPressedThisFrame, world.PointerInput.WasReleasedThisFrame));
         }
-        Assert.Equal(Centre, world.Pointer.Position);
+        Assert.Equal(Centre, world.PointerInput.Position);
     }
 }

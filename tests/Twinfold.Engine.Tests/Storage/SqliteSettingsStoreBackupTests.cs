@@ -81,7 +81,7 @@ public sealed class SqliteSettingsStoreBackupTests(ITestOutputHelper output) : L
         Assert.True(store.StartedFreshAfterDamage == !level.HasValue, what);
         Assert.Null(store.NotSavingReason);
         Assert.Equal(level ?? 0, store.GetInt("Level"));
-        Assert.Equal(Math.Max(spoilt, 0), log.Lines.Count(l => l.Text.StartsWith("Backup ") && l.Text.Contains("cannot be used")));
+        Assert.Equal(Math.Max(spoilt, 0), log.Lines.Count(l => l.Text.StartsWith("Backup ", StringComparison.Ordinal) && l.Text.Contains("cannot be used")));
         Assert.Contains(level.HasValue ? "restored the backup" : "started a fresh store", log.Lines[^1].Text);
         Assert.All(log.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
     }

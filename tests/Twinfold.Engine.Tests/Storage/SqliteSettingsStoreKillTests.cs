@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.Tests.StoreWriter;
@@ -88,7 +89,7 @@ public sealed class SqliteSettingsStoreKillTests(ITestOutputHelper output) : IDi
             {
                 while (child.StandardOutput.ReadLine() is string line)
                 {
-                    lastFrame = int.Parse(line.AsSpan("frame ".Length));
+                    lastFrame = int.Parse(line.AsSpan("frame ".Length), CultureInfo.InvariantCulture);
                     if (lastFrame == FramesBeforeKill)
                         child.Kill();
                 }

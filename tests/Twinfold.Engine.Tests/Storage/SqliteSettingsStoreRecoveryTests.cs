@@ -29,7 +29,7 @@ public sealed class SqliteSettingsStoreRecoveryTests(ITestOutputHelper output) :
             store.SetInt("Level", 3);
         }
 
-        string aside = Assert.Single(Directory.GetFiles(folder.FullPath, "settings.db.bad-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        string aside = Assert.Single(Directory.GetFiles(folder.FullPath, "settings.db.bad-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Equal(bad, File.ReadAllBytes(aside));
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);

@@ -161,7 +161,7 @@ public class CanvasLayoutTests
         });
         Span<Vector2> corners = stackalloc Vector2[4];
 
-        world.Canvases.GetScreenCorners(rect, corners);
+        CanvasSystem.GetScreenCorners(rect, corners);
 
         // Turned a quarter anticlockwise, the bottom-left corner ends at the bottom right.
         AssertNear(new Vector2(282.5f, 455f), corners[0]);

@@ -35,7 +35,7 @@ internal static class CanvasWorld
     /// <summary>Reports the pointer and runs one frame.</summary>
     public static void StepPointer(this World world, Vector2 screen, bool down)
     {
-        world.Pointer.Report(screen, down);
+        world.PointerInput.Report(screen, down);
         world.Step(Frame);
     }
 

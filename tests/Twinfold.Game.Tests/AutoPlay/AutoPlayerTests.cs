@@ -124,7 +124,7 @@ public class AutoPlayerTests
 
         public int Requests => Volatile.Read(ref requests);
 
-        public Task<bool> Get(string address)
+        public Task<bool> GetAsync(string address)
         {
             Interlocked.Increment(ref requests);
             return Task.FromResult(Online);

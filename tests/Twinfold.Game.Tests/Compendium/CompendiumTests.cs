@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Engine.Rendering;
 using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
@@ -63,7 +64,7 @@ public class CompendiumTests
         var stats = hud.Controller.ListMonster[unit].GetComponent<Character>()!;
 
         Assert.Equal(locked, entry.Lock!.ActiveSelf);
-        string[] shown = locked ? ["?", "?"] : [stats.MaxHP.ToString(), stats.Dame.ToString()];
+        string[] shown = locked ? ["?", "?"] : [stats.MaxHP.ToString(CultureInfo.InvariantCulture), stats.Dame.ToString(CultureInfo.InvariantCulture)];
         Assert.Equal(shown, new[] { entry.TextHP!.Value, entry.TextDame!.Value });
         Assert.Equal(locked ? Color.FromBytes(0, 0, 0, 172) : Color.White, entry.ImgReview!.Color);
         Assert.Same(hud.Ui.charInfo.SprChars[unit], entry.ImgReview.Sprite);
@@ -77,7 +78,7 @@ public class CompendiumTests
         var entry = Entry(hud, 2);
         entry.CreateChar();
         hud.Game.StepFrame();
-        Assert.Equal(new[] { "s3" }, LevelScene.Ids(hud.Controller.listChar));
+        Assert.Equal(["s3"], LevelScene.Ids(hud.Controller.listChar));
         Assert.Equal(0, hud.Controller.coin);
 
         for (int i = 1; i < TableControl.CellsPerSide; i++) entry.CreateChar();

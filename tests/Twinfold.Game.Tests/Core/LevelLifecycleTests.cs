@@ -52,8 +52,8 @@ public class LevelLifecycleTests
         level.Controller.ResetLevel();
         level.Controller.GameWin();
 
-        Assert.Equal(["Start stage=7", "Defeated stage=7", "Start stage=8", "Victory stage=8"], analytics.Events.FindAll(e => !e.StartsWith("Impression")));
-        Assert.Equal(["stage_user=7", "stage_user=8"], analytics.UserProperties.FindAll(p => p.StartsWith("stage_user")));
+        Assert.Equal(["Start stage=7", "Defeated stage=7", "Start stage=8", "Victory stage=8"], analytics.Events.FindAll(e => !e.StartsWith("Impression", StringComparison.Ordinal)));
+        Assert.Equal(["stage_user=7", "stage_user=8"], analytics.UserProperties.FindAll(p => p.StartsWith("stage_user", StringComparison.Ordinal)));
     }
 
     [Fact]

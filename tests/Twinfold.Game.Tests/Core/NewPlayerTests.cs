@@ -22,7 +22,7 @@ public class NewPlayerTests
         Assert.Equal("GameScene", game.Scene.Name);
         Assert.Equal(0, StaticData.level);
         Assert.Equal(100, StaticData.maxLevel);
-        Assert.Equal(new[] { "m1" }, LevelScene.Ids(controller.listChar));
+        Assert.Equal(["m1"], LevelScene.Ids(controller.listChar));
         Assert.Equal("m1", store.Get(StoreKeys.CharUnlock));
         Assert.Equal("0", store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Equal(0, store.GetInt(StoreKeys.Start.Name, -1));
@@ -39,7 +39,7 @@ public class NewPlayerTests
         Assert.Equal(StoredNumber.FormatDouble(purse), store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Equal(0, StaticData.level);
         Assert.Equal(0, store.Get(StoreKeys.DoneLevel1));
-        Assert.Equal(new[] { "m1" }, LevelScene.Ids(controller.listChar));
+        Assert.Equal(["m1"], LevelScene.Ids(controller.listChar));
 
         // The lesson price buys the ranged unit; moving the melee unit to the front ends the lesson and stores the army.
         game.ClickButton(Shop + "ButtonBuyRange");
@@ -59,11 +59,11 @@ public class NewPlayerTests
         Assert.Equal(coin, controller.coin);
 
         // Level index 1: the army comes back; a second "m1" merges into "m2", which wins 400.
-        Assert.Equal(new[] { "m1", "s1" }, LevelScene.Ids(controller.listChar));
+        Assert.Equal(["m1", "s1"], LevelScene.Ids(controller.listChar));
         game.ClickButton(Shop + "ButtonBuyMelee");
         Assert.Equal(coin - GameController.TutorialPrice, controller.coin);
         game.DragCell(2, 12);
-        Assert.Equal(new[] { "s1", "m2" }, LevelScene.Ids(controller.listChar));
+        Assert.Equal(["s1", "m2"], LevelScene.Ids(controller.listChar));
         Assert.Equal(1, store.Get(StoreKeys.DoneTutLv2));
         Assert.Equal("m1s1m2", store.Get(StoreKeys.CharUnlock));
         // The first "m2" opens the new-unit popup, whose card grows in for half a second.

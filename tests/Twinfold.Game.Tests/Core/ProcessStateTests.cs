@@ -25,9 +25,12 @@ public class ProcessStateTests
     private static class Planted
     {
         public static int ResetCount;
+        // Written out as a game static is, with the start value a reset would have to put back.
+#pragma warning disable CA1805
         public static int LeftCount = 0;
         public static string LeftName = "";
         public static object? LeftHolder = null;
+#pragma warning restore CA1805
         public static readonly List<int> LeftSeen = [];
         public static readonly List<int> ResetSeen = [];
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
@@ -29,7 +30,7 @@ public class ShopTests
         {
             level.Controller.ClickBuyMelee(false);
             coin -= paid;
-            Assert.Equal(price.ToString(), Price(level, 1));
+            Assert.Equal(price.ToString(CultureInfo.InvariantCulture), Price(level, 1));
             Assert.Equal(coin, level.Controller.coin);
             paid = price;
         }

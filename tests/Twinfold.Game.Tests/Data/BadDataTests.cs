@@ -25,7 +25,7 @@ public class BadDataTests
         using var level = new LevelScene(2, save => save.Set(StoreKeys.DataLevel, stored));
 
         Assert.Equal(100, StaticData.maxLevel);
-        Assert.Equal(new[] { "m1", "m1", "s1", "s1" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(["m1", "m1", "s1", "s1"], LevelScene.Ids(level.Controller.listEnemy));
         // One warning at each level reset; the loading scene's look at the list's length names nothing.
         Assert.Equal(1, log.Count(LogLevel.Warning, warning));
         level.Controller.ResetLevel();
@@ -58,7 +58,7 @@ public class BadDataTests
             save.Set(StoreKeys.DoneLevel2, 1);
         });
 
-        Assert.Equal(new[] { "m2" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(["m2"], LevelScene.Ids(level.Controller.listEnemy));
         Assert.Equal(1, log.Count(LogLevel.Warning, warning));
         Assert.Equal(1, log.Count(LogLevel.Warning, "The layout list's level index 1 "));
         Assert.Empty(level.Game.Errors);
@@ -71,7 +71,7 @@ public class BadDataTests
         const string layouts = "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":12,\"id\":\"boss\"},{\"pos\":2,\"id\":\"m1\"}]}]}";
         using var level = new LevelScene(0, save => save.Set(StoreKeys.DataLevel, layouts));
 
-        Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(["m1"], LevelScene.Ids(level.Controller.listEnemy));
         Assert.Equal(1, log.Count(LogLevel.Warning, "level index 0 has a boss where none may stand"));
     }
 
@@ -90,7 +90,7 @@ public class BadDataTests
         });
 
         Assert.Equal(3, StaticData.maxLevel);
-        Assert.Equal(new[] { "s2" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(["s2"], LevelScene.Ids(level.Controller.listEnemy));
         Assert.Equal(7, StaticData.level);
         Assert.Equal(7, level.Store.GetInt(StoreKeys.Level.Name, -1));
         Assert.Equal("Stage: 8", level.Controller.uiController!.TextStage!.Value);
@@ -99,7 +99,7 @@ public class BadDataTests
         level.Controller.uiController!.OnClickNextResult(false);
         level.Game.Step(UIController.LeaveSeconds + 0.1f);
         Assert.Equal(8, level.Store.GetInt(StoreKeys.Level.Name, -1));
-        Assert.Equal(new[] { "m3" }, LevelScene.Ids(GameController.Intance!.listEnemy));
+        Assert.Equal(["m3"], LevelScene.Ids(GameController.Intance!.listEnemy));
         Assert.Equal(9, UIController.NextLevel(StaticData.level));
         // Named once, when the wrap starts, not at every level.
         Assert.Equal(1, log.Count(LogLevel.Info, "Level index 7 is beyond the layout list of 3 levels; playing its layout 1."));
@@ -113,7 +113,7 @@ public class BadDataTests
         level.Game.StepFrame();
         Assert.Equal(8, StaticData.level);
         Assert.Equal(100, StaticData.maxLevel);
-        Assert.Equal(new[] { "m2", "m2", "m2", "s2", "s2", "s2" }, LevelScene.Ids(GameController.Intance!.listEnemy));
+        Assert.Equal(["m2", "m2", "m2", "s2", "s2", "s2"], LevelScene.Ids(GameController.Intance!.listEnemy));
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public class BadDataTests
         StaticData.level = 4;
         level.Controller.ResetLevel();
 
-        Assert.Equal(new[] { "m1" }, LevelScene.Ids(level.Controller.listEnemy));
+        Assert.Equal(["m1"], LevelScene.Ids(level.Controller.listEnemy));
         Assert.Equal(4, StaticData.level);
         Assert.Equal(1, log.Count(LogLevel.Info, "Level index 4 is beyond the layout list of 2 levels; playing its layout 0"));
     }

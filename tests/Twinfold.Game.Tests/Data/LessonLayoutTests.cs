@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Game.Core;
 using Twinfold.Game.Tests.Core;
 
@@ -38,7 +39,7 @@ public class LessonLayoutTests
         for (int i = 0; i < parts.Length; i++)
         {
             var unit = parts[i].Split('@');
-            units[i] = (int.Parse(unit[1]), unit[0]);
+            units[i] = (int.Parse(unit[1], CultureInfo.InvariantCulture), unit[0]);
         }
         return units;
     }

@@ -19,7 +19,7 @@ public class SavedArmyTests
 
         StaticData.level = 3;
         level.Controller.ResetLevel();
-        Assert.Equal(new[] { "s9", "m2", "m1" }, LevelScene.Ids(level.Controller.listChar));
+        Assert.Equal(["s9", "m2", "m1"], LevelScene.Ids(level.Controller.listChar));
         Assert.Same(TableControl.Intance!.GetBoxWithID(14, false), level.Controller.listChar[1].BoxTarget);
     }
 

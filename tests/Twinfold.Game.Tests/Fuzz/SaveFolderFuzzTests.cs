@@ -43,7 +43,7 @@ public class SaveFolderFuzzTests
         {
             int minutes = i < sessionMinutes.Length ? sessionMinutes[i] : sessionMinutes[^1] + 1;
             clock.Now = Start.AddMinutes(minutes).AddSeconds(i);
-            made.Add((folder.BackupName(clock.Now), i));
+            made.Add((TempSaveFolder.BackupName(clock.Now), i));
             folder.Session(clock, level: i + 1);
         }
         int level = sessionMinutes.Length + 1;
@@ -75,7 +75,7 @@ public class SaveFolderFuzzTests
         for (int i = 0; i < Kept + 2; i++)
         {
             clock.Now = Start.AddDays(-90).AddMinutes(i + 1).AddSeconds(20 + i);
-            following.Add(folder.BackupName(clock.Now));
+            following.Add(TempSaveFolder.BackupName(clock.Now));
             folder.Session(clock, level: ++level);
         }
 
@@ -114,7 +114,7 @@ public class SaveFolderFuzzTests
 
         public string Backup(string name) => Path.Combine(BackupFolder, name);
 
-        public string BackupName(DateTimeOffset at) => $"settings-{at.UtcDateTime:yyyyMMdd-HHmmss}.db";
+        public static string BackupName(DateTimeOffset at) => $"settings-{at.UtcDateTime:yyyyMMdd-HHmmss}.db";
 
         // A start on a sound save backs it up; the level is set once that backup has landed, so it holds the one before.
         public void Session(TimeProvider clock, int level)

@@ -23,7 +23,7 @@ internal static class BotRun
         for (int frame = 0; frame < seconds * 60; frame++)
         {
             var pointer = bot.Next(game.World);
-            game.World.Pointer.Report(pointer.Position, pointer.Down);
+            game.World.PointerInput.Report(pointer.Position, pointer.Down);
             game.StepFrame();
             if (!pointer.Down && GameController.Intance != null && game.World.Scenes.Active?.Name == GameSceneBuilder.SceneName && reached())
                 return true;

@@ -150,7 +150,7 @@ internal sealed class GameHarness : IDisposable
 
     public void Press(Vector2 screen)
     {
-        World.Pointer.Report(screen, true);
+        World.PointerInput.Report(screen, true);
         StepFrame();
     }
 
@@ -159,14 +159,14 @@ internal sealed class GameHarness : IDisposable
     {
         foreach (var point in points)
         {
-            World.Pointer.Report(point, true);
+            World.PointerInput.Report(point, true);
             StepFrame();
         }
     }
 
     public void Release(Vector2 screen)
     {
-        World.Pointer.Report(screen, false);
+        World.PointerInput.Report(screen, false);
         StepFrame();
     }
 
@@ -215,7 +215,7 @@ internal sealed class GameHarness : IDisposable
     public void StepWith(AutoPlayer bot)
     {
         var pointer = bot.Next(World);
-        World.Pointer.Report(pointer.Position, pointer.Down);
+        World.PointerInput.Report(pointer.Position, pointer.Down);
         StepFrame();
     }
 

@@ -12,13 +12,13 @@ internal sealed class PointerLog : Component
     public int Ups;
     public Vector2 LastUp;
 
-    protected override void OnPointerDown(PointerEvent pointer) => Downs++;
+    protected override void OnPointerDown(PointerEvent pointerEvent) => Downs++;
 
-    protected override void OnPointerDrag(PointerEvent pointer) => Drags++;
+    protected override void OnPointerDrag(PointerEvent pointerEvent) => Drags++;
 
-    protected override void OnPointerUp(PointerEvent pointer)
+    protected override void OnPointerUp(PointerEvent pointerEvent)
     {
         Ups++;
-        LastUp = pointer.ScreenPosition;
+        LastUp = pointerEvent.ScreenPosition;
     }
 }

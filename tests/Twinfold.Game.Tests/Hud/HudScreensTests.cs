@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
@@ -49,7 +50,7 @@ public class HudScreensTests
         Assert.Equal(Vector3.One, card.LocalScale);
         var stats = hud.Controller.ListMonster[5].GetComponent<Character>()!;
         var entry = hud.Ui.PopupNewChar.GetComponent<ItemInfo>()!;
-        Assert.Equal([stats.MaxHP.ToString(), stats.Dame.ToString()], [entry.TextHP!.Value, entry.TextDame!.Value]);
+        Assert.Equal([stats.MaxHP.ToString(CultureInfo.InvariantCulture), stats.Dame.ToString(CultureInfo.InvariantCulture)], [entry.TextHP!.Value, entry.TextDame!.Value]);
         Assert.Equal(CharacterInfo.UnitNames[5], entry.TextName!.Value);
         Assert.False(hud.Controller.isPause);
 
@@ -183,7 +184,7 @@ public class HudScreensTests
             save.Set(StoreKeys.DataYourChar, LevelScene.Army((7, "m2")));
             save.Set(StoreKeys.CharUnlock, "m1m2");
         });
-        Assert.Equal(new[] { "m2" }, LevelScene.Ids(hud.Controller.listChar));
+        Assert.Equal(["m2"], LevelScene.Ids(hud.Controller.listChar));
         hud.Click("UIHome/Shop/ButtonFight");
         Assert.Equal(1, hud.Store.Get(StoreKeys.Start));
         Assert.False(hud.Ui.UIHome!.ActiveSelf);

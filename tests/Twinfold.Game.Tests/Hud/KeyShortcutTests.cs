@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Engine.Input;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
@@ -38,7 +39,7 @@ public class KeyShortcutTests
         scene.Game.PressKey(InputKey.One);
         scene.Game.PressKey(InputKey.Two);
         Assert.Equal(2, scene.Controller.listChar.Count);
-        Assert.Equal(double.Parse(ConnectivityScene.Coins), scene.Controller.coin);
+        Assert.Equal(double.Parse(ConnectivityScene.Coins, CultureInfo.InvariantCulture), scene.Controller.coin);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
@@ -77,7 +78,7 @@ public class TutorialTests
         using var scene = NewPlayer();
         var game = scene.Game;
         var fight = game.Find(Shop + "ButtonFight");
-        Assert.Equal(new[] { "m1" }, LevelScene.Ids(scene.Controller.listChar));
+        Assert.Equal(["m1"], LevelScene.Ids(scene.Controller.listChar));
         Assert.Same(scene.Controller.listChar[0].Node, TableControl.Intance!.GetBoxWithID(2, false).GetComponent<Box>()!.CharTarget);
 
         double start = game.World.Clock.TimePrecise;
@@ -418,7 +419,7 @@ public class TutorialTests
         for (int i = 0; i < parts.Length; i++)
         {
             var unit = parts[i].Split('@');
-            units[i] = (int.Parse(unit[1]), unit[0]);
+            units[i] = (int.Parse(unit[1], CultureInfo.InvariantCulture), unit[0]);
         }
         return LevelScene.Army(units);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Game.Core;
 using Twinfold.Game.Hud;
 using Twinfold.Game.Online;
@@ -90,10 +91,10 @@ public class ConnectivityCheckTests
         // Neither the board nor the HUD under the popup takes a press.
         scene.Game.DragCell(0, 7);
         scene.ClickHud(BuyMelee);
-        Assert.Equal("m1", scene.UnitOn(0));
-        Assert.Null(scene.UnitOn(7));
+        Assert.Equal("m1", ConnectivityScene.UnitOn(0));
+        Assert.Null(ConnectivityScene.UnitOn(7));
         Assert.Equal(2, scene.Controller.listChar.Count);
-        Assert.Equal(double.Parse(ConnectivityScene.Coins), scene.Controller.coin);
+        Assert.Equal(double.Parse(ConnectivityScene.Coins, CultureInfo.InvariantCulture), scene.Controller.coin);
 
         scene.TryAgain();
         Assert.Equal(2, scene.ProbesSent);
@@ -105,7 +106,7 @@ public class ConnectivityCheckTests
         Assert.False(scene.Controller.isPause);
         scene.Game.DragCell(0, 7);
         scene.Game.StepFrame();
-        Assert.Equal("m1", scene.UnitOn(7));
+        Assert.Equal("m1", ConnectivityScene.UnitOn(7));
         Assert.Empty(scene.Game.Errors);
     }
 

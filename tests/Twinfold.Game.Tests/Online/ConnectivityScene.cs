@@ -71,7 +71,7 @@ internal sealed class ConnectivityScene : IDisposable
     public void TryAgain() => Game.ClickButton(NoConnectionBuilder.TryAgainPath);
 
     /// <summary>The id of the unit standing on the player's cell, or null.</summary>
-    public string? UnitOn(int cell) =>
+    public static string? UnitOn(int cell) =>
         TableControl.Intance!.GetBoxWithID(cell, false).GetComponent<Box>()!.CharTarget?.GetComponent<Character>()?.IdStr;
 
     public void Dispose() => Game.Dispose();

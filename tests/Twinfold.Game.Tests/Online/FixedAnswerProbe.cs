@@ -9,7 +9,7 @@ internal sealed class FixedAnswerProbe(bool online) : IWebProbe
 
     public int Requests => Volatile.Read(ref requests);
 
-    public Task<bool> Get(string address)
+    public Task<bool> GetAsync(string address)
     {
         Interlocked.Increment(ref requests);
         return Task.FromResult(online);

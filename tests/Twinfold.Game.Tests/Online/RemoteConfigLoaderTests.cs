@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
@@ -70,7 +71,7 @@ public class RemoteConfigLoaderTests
         StartAndFinishFetch(game, remote);
         game.Step(1f);
 
-        Assert.Equal(["Remote config ready!", "Fetching data...", .. lines.Select(l => l.Replace("{throttle}", ThrottleEnd.ToString()).Replace("{fetch}", FetchTime.ToString()))],
+        Assert.Equal(["Remote config ready!", "Fetching data...", .. lines.Select(l => l.Replace("{throttle}", ThrottleEnd.ToString(CultureInfo.CurrentCulture)).Replace("{fetch}", FetchTime.ToString(CultureInfo.CurrentCulture)))],
             LoaderLines(log));
         Assert.Equal(dataReady, game.Store.GetInt(StoreKeys.DataReady.Name, -1));
         Assert.Equal(activations, remote.Activations);

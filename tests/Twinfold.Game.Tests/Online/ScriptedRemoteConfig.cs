@@ -9,7 +9,7 @@ namespace Twinfold.Game.Tests.Online;
 /// </summary>
 internal sealed class ScriptedRemoteConfig : IRemoteConfigClient
 {
-    private readonly ManualResetEventSlim fetchAsked = new();
+    private readonly TaskCompletionSource fetchAsked = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile IReadOnlyDictionary<string, object> defaults = new Dictionary<string, object>();
     private int fetches;
     private int activations;
@@ -37,7 +37,7 @@ internal sealed class ScriptedRemoteConfig : IRemoteConfigClient
 
     public bool HasActiveValues => StartActive || Activations > 0;
 
-    public void WaitForFetch() => Assert.True(fetchAsked.Wait(TimeSpan.FromSeconds(10)), "The loader never asked for the fetch.");
+    public void WaitForFetch() => Assert.True(fetchAsked.Task.Wait(TimeSpan.FromSeconds(10)), "The loader never asked for the fetch.");
 
     public Task<DependencyStatus> CheckDependenciesAsync() => Task.FromResult(Dependencies);
 
@@ -51,7 +51,7 @@ internal sealed class ScriptedRemoteConfig : IRemoteConfigClient
     {
         MaxCacheAge = maxCacheAge;
         Interlocked.Increment(ref fetches);
-        fetchAsked.Set();
+        fetchAsked.TrySetResult();
         return Fetch;
     }
 

@@ -15,7 +15,7 @@ internal sealed class ScriptedWebProbe : IWebProbe
 
     public string AddressOf(int request) => requests[request].Address;
 
-    public Task<bool> Get(string address)
+    public Task<bool> GetAsync(string address)
     {
         var answer = new TaskCompletionSource<bool>();
         requests.Add((address, answer));

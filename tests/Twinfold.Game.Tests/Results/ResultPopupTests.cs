@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Twinfold.Game.Core;
 using Twinfold.Game.Hud;
@@ -37,7 +38,7 @@ public class ResultPopupTests
 
         for (int i = 0; i < multipliers.Length; i++)
         {
-            Assert.Equal(multipliers[i].ToString(), sectors.GetChild(i).Name);
+            Assert.Equal(multipliers[i].ToString(CultureInfo.InvariantCulture), sectors.GetChild(i).Name);
             Assert.Equal("x" + multipliers[i], labels.GetChild(i).GetComponent<Engine.UI.Text>()!.Value);
             // Straight into the middle of sector i, clockwise from the top.
             PointArrow(popup, 360f / multipliers.Length * (i + 0.5f));

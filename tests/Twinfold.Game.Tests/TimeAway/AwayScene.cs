@@ -43,10 +43,10 @@ internal sealed class AwayScene : IDisposable
 
     public GameHarness Game { get; }
     public RecordingAnalytics Analytics { get; } = new();
-    public GameController Controller => GameController.Intance ?? throw new InvalidOperationException("No level controller.");
+    public static GameController Controller => GameController.Intance ?? throw new InvalidOperationException("No level controller.");
     public OfflineManager Manager => Game.Find<OfflineManager>(OfflinePopupBuilder.ManagerName);
     public Node Popup => Game.Find(PopupPath);
-    public Node Home => Controller.uiController!.UIHome!;
+    public static Node Home => Controller.uiController!.UIHome!;
     public int Clicks => ((SilentAudioOutput)Game.World.Audio).OneShotCount;
 
     /// <summary>The clock fixed at <paramref name="now"/>, then through the loading scene into the game scene, its popups grown in.</summary>

@@ -41,8 +41,8 @@ public class OfflineEarningsTests
 
         bool offered = offer >= 0;
         Assert.Equal(offered, away.Popup.ActiveSelf);
-        Assert.Equal(offered, away.Controller.isPause);
-        Assert.Equal(!offered, away.Home.ActiveSelf);
+        Assert.Equal(offered, AwayScene.Controller.isPause);
+        Assert.Equal(!offered, AwayScene.Home.ActiveSelf);
         if (offered)
         {
             Assert.Equal(offer, away.Manager.coin);
@@ -64,8 +64,8 @@ public class OfflineEarningsTests
         using var away = new AwayScene(stored);
 
         Assert.False(away.Popup.ActiveSelf);
-        Assert.True(away.Home.ActiveSelf);
-        Assert.False(away.Controller.isPause);
+        Assert.True(AwayScene.Home.ActiveSelf);
+        Assert.False(AwayScene.Controller.isPause);
         Assert.Equal(1, log.Count(LogLevel.Warning, "\"" + StoreKeys.OfflineTime.Name + "\""));
         Assert.Empty(away.Game.Errors);
     }
@@ -77,7 +77,7 @@ public class OfflineEarningsTests
         using var away = new AwayScene(offlineTime: null);
 
         Assert.False(away.Popup.ActiveSelf);
-        Assert.True(away.Home.ActiveSelf);
+        Assert.True(AwayScene.Home.ActiveSelf);
         Assert.Equal(0, log.Count(LogLevel.Warning, StoreKeys.OfflineTime.Name));
     }
 
@@ -89,12 +89,12 @@ public class OfflineEarningsTests
 
         away.Click(Collect);
 
-        Assert.Equal(1096, away.Controller.coin);
+        Assert.Equal(1096, AwayScene.Controller.coin);
         Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Equal(2, away.Clicks - clicks);
         Assert.False(away.Popup.ActiveSelf);
-        Assert.True(away.Home.ActiveSelf);
-        Assert.False(away.Controller.isPause);
+        Assert.True(AwayScene.Home.ActiveSelf);
+        Assert.False(AwayScene.Controller.isPause);
     }
 
     [Theory]
@@ -113,10 +113,10 @@ public class OfflineEarningsTests
         Assert.False(network.Showing);
         away.Game.Step(PopupPop.CloseSeconds);
 
-        Assert.Equal(1000 + paid, away.Controller.coin);
+        Assert.Equal(1000 + paid, AwayScene.Controller.coin);
         Assert.False(away.Popup.ActiveSelf);
-        Assert.True(away.Home.ActiveSelf);
-        Assert.False(away.Controller.isPause);
+        Assert.True(AwayScene.Home.ActiveSelf);
+        Assert.False(AwayScene.Controller.isPause);
     }
 
     [Fact]
@@ -126,10 +126,10 @@ public class OfflineEarningsTests
 
         away.Click(Close);
 
-        Assert.Equal(1000, away.Controller.coin);
+        Assert.Equal(1000, AwayScene.Controller.coin);
         Assert.False(away.Popup.ActiveSelf);
-        Assert.True(away.Home.ActiveSelf);
-        Assert.False(away.Controller.isPause);
+        Assert.True(AwayScene.Home.ActiveSelf);
+        Assert.False(AwayScene.Controller.isPause);
     }
 
     public enum Video { NoneReady, ClosedEarly, Watched }
@@ -153,12 +153,12 @@ public class OfflineEarningsTests
         away.Game.Step(PopupPop.CloseSeconds + 0.1f);
 
         bool paid = video == Video.Watched;
-        Assert.Equal(coins, away.Controller.coin);
+        Assert.Equal(coins, AwayScene.Controller.coin);
         Assert.Equal(coins, away.Game.Store.Get(StoreKeys.Coin));
         Assert.Equal(paid, away.Analytics.Events.Contains("Video_Ad stage=5 source=MultipleCoin"));
         Assert.Equal(!paid, away.Popup.ActiveSelf);
-        Assert.Equal(paid, away.Home.ActiveSelf);
-        Assert.Equal(!paid, away.Controller.isPause);
+        Assert.Equal(paid, AwayScene.Home.ActiveSelf);
+        Assert.Equal(!paid, AwayScene.Controller.isPause);
         foreach (var button in new[] { Collect, Double, Close })
             Assert.Equal(!paid, away.Game.Find(AwayScene.PanelPath + "/" + button).ActiveInHierarchy);
 
@@ -166,7 +166,7 @@ public class OfflineEarningsTests
         if (!paid)
         {
             away.Click(Collect);
-            Assert.Equal(1096, away.Controller.coin);
+            Assert.Equal(1096, AwayScene.Controller.coin);
         }
     }
 
@@ -183,7 +183,7 @@ public class OfflineEarningsTests
 
         Assert.Equal(level, StaticData.level);
         Assert.False(away.Popup.ActiveSelf);
-        Assert.False(away.Controller.isPause);
+        Assert.False(AwayScene.Controller.isPause);
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class OfflineEarningsTests
         Assert.Equal(48, away.Manager.coin);
 
         away.Click(Collect);
-        Assert.Equal(1048, away.Controller.coin);
+        Assert.Equal(1048, AwayScene.Controller.coin);
         Assert.Empty(away.Game.Errors);
     }
 
@@ -214,7 +214,7 @@ public class OfflineEarningsTests
 
         away.RestartAt(AwayScene.Now.AddMinutes(1));
 
-        Assert.Equal(1096, away.Controller.coin);
+        Assert.Equal(1096, AwayScene.Controller.coin);
         Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin.Name, ""));
         Assert.False(away.Popup.ActiveSelf);
         Assert.Empty(away.Game.Errors);
@@ -238,7 +238,7 @@ public class OfflineEarningsTests
     {
         // Short of the cheaper price of 160 on level index 4, so the level's opening would send the dragon.
         using var away = new AwayScene(AwayScene.SecondsBeforeNow(2 * 3600), coin: 10);
-        var dragon = away.Controller.dragon!;
+        var dragon = AwayScene.Controller.dragon!;
         var parked = dragon.Node.Position.X;
 
         Assert.True(away.Popup.ActiveSelf);
@@ -251,7 +251,7 @@ public class OfflineEarningsTests
         Assert.Equal(parked, dragon.Node.Position.X);
 
         // Still short after the 96 coins: the next level's opening sends it.
-        away.Controller.ResetLevel();
+        AwayScene.Controller.ResetLevel();
         away.Game.Step(1f);
         Assert.True(dragon.seq is { IsPlaying: true });
         Assert.True(dragon.Node.Position.X > parked);
