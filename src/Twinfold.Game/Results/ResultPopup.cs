@@ -36,6 +36,9 @@ public sealed class ResultPopup : Component
     public Node? EffectCoin;
     public Node? TextX10;
 
+    /// <summary>The claim button's colour while its bonus is on offer; each opening restores it.</summary>
+    public Color ClaimColor = Color.White;
+
     /// <summary>The purse as passed to <see cref="Show"/>, cut toward zero.</summary>
     [Transient] public double coin;
     [Transient] public bool startRotate;
@@ -59,6 +62,8 @@ public sealed class ResultPopup : Component
         ButtonContinue?.SetActive(true);
         // A purse of less than a coin has nothing to multiply, so no video is offered for it.
         ButtonClaim?.SetActive(coin > 0);
+        // The grey of an earlier claim would read as a disabled button at this one.
+        if (ButtonClaim?.GetComponent<Image>() is { } image) image.Color = ClaimColor;
         claimed = false;
         claimTexts.Clear();
         TextCoin?.SetValue("+" + HelperFunc.ConvertCoin(coin));

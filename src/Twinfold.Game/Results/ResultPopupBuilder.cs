@@ -57,6 +57,7 @@ internal static class ResultPopupBuilder
         CanvasNodes.Picture(scene, claim, "Coin", new Vector2(-60f, -24f), new Vector2(52f), sprites.Coin, Color.White);
         popup.TextCoinClaim = HudWidgets.Bold(scene, claim, "TextCoinClaim", new Vector2(50f, -22f), new Vector2(200f, 64f), "0", 58f, Color.White);
         popup.ButtonClaim = claim;
+        popup.ClaimColor = HudWidgets.Green;
         KeyHintBuilder.Bind(scene, claim, sprites, InputKey.C, "C");
 
         Action leave = isLose ? ui.OnClickNoThanks : () => ui.OnClickNextResult(false);

@@ -127,6 +127,27 @@ public class ResultPopupTests
         Assert.Empty(hud.Game.Errors);
     }
 
+    [Fact]
+    public void AWinAfterAClaimedOneShowsTheClaimButtonInItsOfferingColourAgain()
+    {
+        var network = new TestAdNetwork();
+        using var hud = new HudScene(level: 4, ads: network);
+        var popup = hud.Ui.VictoryPopup!;
+        var face = popup.ButtonClaim!.GetComponent<Engine.UI.Image>()!;
+        hud.Ui.GameWinEvent(100, false);
+        hud.Click(VictoryPanel + "/ButtonClaim");
+        network.Complete();
+        hud.Game.StepFrame();
+        Assert.Equal(ResultPopup.ClaimedGrey, face.Color);
+
+        hud.Ui.GameWinEvent(100, false);
+        hud.Game.StepFrame();
+
+        Assert.Equal(HudWidgets.Green, face.Color);
+        Assert.True(popup.ButtonClaim.ActiveSelf);
+        Assert.Empty(hud.Game.Errors);
+    }
+
     public enum Presses { ClaimAgainAfterTheVideo, ClaimTwiceBeforeTheVideoEnds, ContinueKeyAfterTheVideo, ContinueDuringTheVideo }
 
     [Theory]
