@@ -21,6 +21,7 @@ public sealed class Button : Component
     public float PressedScale = 0.94f;
 
     [Transient] private bool held;
+    [Transient] private double pressBegan;
     [Transient] private Vector3 restScale;
     [Transient] private Image? dimmed;
     [Transient] private Color restColor;
@@ -28,19 +29,40 @@ public sealed class Button : Component
     /// <summary>True while a press that started on this button is held.</summary>
     public bool IsHeld => held;
 
+    /// <summary>Real time the press now clicking the button began; a tap by key begins as it clicks.</summary>
+    public double PressBegan => pressBegan;
+
     protected internal override void OnPointerDown(PointerEvent pointerEvent)
     {
         if (!Interactable || held) return;
         held = true;
+        pressBegan = World.Clock.RealTimePrecise;
         restScale = Node.LocalScale;
         Node.LocalScale = restScale * PressedScale;
         dimmed = Node.GetComponent<Image>();
         if (dimmed != null)
         {
             restColor = dimmed.Color;
-            dimmed.Color = new Color(restColor.R * PressedBrightness, restColor.G * PressedBrightness, restColor.B * PressedBrightness, restColor.A);
+            dimmed.Color = Pressed(restColor);
         }
     }
+
+    /// <summary>Gives the button's image a new colour; while held it shows pressed and is what the release restores.</summary>
+    public void SetFace(Color color)
+    {
+        if (held && dimmed != null)
+        {
+            restColor = color;
+            dimmed.Color = Pressed(color);
+        }
+        else if (Node.GetComponent<Image>() is { } image)
+        {
+            image.Color = color;
+        }
+    }
+
+    private static Color Pressed(Color color) =>
+        new(color.R * PressedBrightness, color.G * PressedBrightness, color.B * PressedBrightness, color.A);
 
     protected internal override void OnPointerUp(PointerEvent pointerEvent)
     {
@@ -59,6 +81,7 @@ public sealed class Button : Component
         if (!IsActiveAndEnabled || !Interactable || Node.GetComponent<RectTransform>() is not { } rect) return false;
         var area = World.Canvases.GetScreenRect(rect);
         if (World.Canvases.PressTargetAt(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f)) != Node) return false;
+        pressBegan = World.Clock.RealTimePrecise;
         OnClick?.Invoke();
         return true;
     }

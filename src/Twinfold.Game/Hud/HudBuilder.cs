@@ -140,7 +140,13 @@ public static class HudBuilder
         UIController ui, int slot)
     {
         Action buy = slot == 0 ? () => GameController.Intance?.ClickBuyRange(false) : () => GameController.Intance?.ClickBuyMelee(false);
-        var button = HudWidgets.Button(scene, shop, name, position, new Vector2(190f, 190f), assets.Sprites.Button, face, buy);
+        FreeVideoGuard? guard = null;
+        var button = HudWidgets.Button(scene, shop, name, position, new Vector2(190f, 190f), assets.Sprites.Button, face, () =>
+        {
+            if (guard?.Admits() != false) buy();
+        });
+        guard = button.AddComponent<FreeVideoGuard>();
+        guard.PaidFace = face;
         button.LocalScale = new Vector3(UIController.BuyScale, UIController.BuyScale, 1f);
         CanvasNodes.Picture(scene, button, "Portrait", new Vector2(0f, 28f), new Vector2(120f), assets.Sprites.Portrait(unit), Color.White);
         // The price reads on from just right of its coin (or of the video marker, for "Free"), however long it is.

@@ -255,14 +255,17 @@ public sealed class UIController : Component
             if (TextsPrice[i] is not { } label) continue;
             double price = HelperFunc.GetPrice(i);
             var marker = label.Node.Parent is { ChildCount: > 2 } parent ? parent.GetChild(2) : null;
+            var guard = ButtonBuy[i]?.GetComponent<FreeVideoGuard>();
             if (GameController.AnyLessonPending(World.Saves))
             {
                 label.SetValue(HelperFunc.ConvertCoin(GameController.TutorialPrice));
                 SetLocalX(label.Node, 0f);
+                guard?.SetFree(false);
             }
             else if (coin < price)
             {
                 marker?.SetActive(true);
+                guard?.SetFree(true);
                 label.SetValue("Free");
                 SetLocalX(label.Node, FreeLabelX);
                 outOfReach++;
@@ -271,6 +274,7 @@ public sealed class UIController : Component
             else
             {
                 marker?.SetActive(false);
+                guard?.SetFree(false);
                 label.SetValue(HelperFunc.ConvertCoin(price));
                 SetLocalX(label.Node, 0f);
             }
