@@ -26,8 +26,6 @@ public sealed class FreeVideoGuard : Component
     [Transient] private double freeSince = double.NegativeInfinity;
     [Transient] private double lastPress = double.NegativeInfinity;
 
-    public bool IsFree => free;
-
     protected override void Awake() => button = GetComponent<Button>();
 
     /// <summary>Shows the button as paid or free; the moment it turns free is kept to judge the presses after.</summary>

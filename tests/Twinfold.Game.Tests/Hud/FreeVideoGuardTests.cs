@@ -30,9 +30,8 @@ public class FreeVideoGuardTests
         using var hud = new HudScene(level: 4, seed: save => save.SetString(StoreKeys.Coin.Name, "200"), ads: network);
         var area = hud.ScreenRectOf(Melee);
         var centre = new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f);
-        var guard = hud.Find<FreeVideoGuard>(Melee);
         var face = hud.Find<Image>(Melee);
-        Assert.False(guard.IsFree);
+        Assert.NotEqual(FreeVideoGuard.FreeFace, face.Color);
 
         switch (presses)
         {
@@ -71,7 +70,6 @@ public class FreeVideoGuardTests
         }
 
         Assert.Equal(40, hud.Controller.coin);
-        Assert.True(guard.IsFree);
         Assert.Equal(FreeVideoGuard.FreeFace, face.Color);
         Assert.Equal("Free", hud.Ui.TextsPrice[GameController.MeleeSlot]!.Value);
         Assert.Equal(video, network.Showing);
