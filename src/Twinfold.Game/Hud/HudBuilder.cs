@@ -131,16 +131,16 @@ public static class HudBuilder
 
     /// <summary>The hidden boss badge at a stage marker's corner, shown while that stage's layout names a boss.</summary>
     private static void AddBossMark(Scene scene, Node marker, Vector2 corner, HudSprites icons) =>
-        CanvasNodes.Picture(scene, marker, StageBar.BossMarkName, corner, new Vector2(38f), icons.Boss, Color.White).Node.SetActive(false);
+        CanvasNodes.Picture(scene, marker, StageBar.BossMarkName, corner, new Vector2(42f), icons.Boss, Color.White).Node.SetActive(false);
 
     /// <summary>The hidden "BOSS FIGHT!" band over the battlefield, with a boss badge at each end.</summary>
     private static BossBanner BuildBossBanner(Scene scene, Node root, GameAssets assets)
     {
-        var holder = HudWidgets.Anchored(scene, root, "BossBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), new Vector2(760f, 170f));
-        var band = CanvasNodes.Picture(scene, holder, "Band", Vector2.Zero, new Vector2(760f, 170f), assets.Sprites.Button, HudWidgets.Red).Node;
-        HudWidgets.Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(500f, 130f), "BOSS FIGHT!", 96f, Color.White);
-        CanvasNodes.Picture(scene, band, "BadgeLeft", new Vector2(-300f, 4f), new Vector2(120f), assets.Hud.Boss, Color.White);
-        CanvasNodes.Picture(scene, band, "BadgeRight", new Vector2(300f, 4f), new Vector2(120f), assets.Hud.Boss, Color.White);
+        var holder = HudWidgets.Anchored(scene, root, "BossBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(820f, 170f));
+        var band = CanvasNodes.Picture(scene, holder, "Band", Vector2.Zero, new Vector2(820f, 170f), assets.Sprites.Button, HudWidgets.Red).Node;
+        HudWidgets.Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(540f, 130f), "BOSS FIGHT!", 76f, Color.White);
+        CanvasNodes.Picture(scene, band, "BadgeLeft", new Vector2(-335f, 4f), new Vector2(110f), assets.Hud.Boss, Color.White);
+        CanvasNodes.Picture(scene, band, "BadgeRight", new Vector2(335f, 4f), new Vector2(110f), assets.Hud.Boss, Color.White);
         band.SetActive(false);
         var banner = holder.AddComponent<BossBanner>();
         banner.Band = band;
