@@ -21,6 +21,7 @@ public sealed class HudSprites
     private readonly Lazy<Sprite> chevron = Icon("Chevron", PaintChevron);
     private readonly Lazy<Sprite> replay = Icon("Replay", PaintReplay);
     private readonly Lazy<Sprite> cross = Icon("Cross", PaintCross);
+    private readonly Lazy<Sprite> boss = Icon("Boss", PaintBoss);
     private readonly Lazy<Sprite> needle = Lazy(() => PaintNeedle("Needle", 64, 256));
     private readonly Lazy<Sprite> rays = Lazy(() => PaintRays("Rays", 160, 12));
     private readonly Lazy<Sprite> switchOn = Lazy(() => SpriteFactory.Panel("SwitchOn", 96, 64, new PanelStyle(
@@ -36,7 +37,7 @@ public sealed class HudSprites
     /// <summary>Paints every picture not painted yet, so the game scene does not wait for them; safe from any thread.</summary>
     public void PaintAll()
     {
-        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, chevron, replay, cross, needle, rays, switchOn, switchOff, bar,
+        Lazy<Sprite>[] all = [gear, book, video, padlock, heart, sword, chevron, replay, cross, boss, needle, rays, switchOn, switchOff, bar,
             stageAhead, stagePassed, stageCurrent];
         foreach (var sprite in all) _ = sprite.Value;
     }
@@ -54,6 +55,9 @@ public sealed class HudSprites
     public Sprite Chevron => chevron.Value;
     public Sprite Replay => replay.Value;
     public Sprite Cross => cross.Value;
+
+    /// <summary>Red badge with a skull: a boss waits on that level.</summary>
+    public Sprite Boss => boss.Value;
 
     /// <summary>The dial's arrow, pointing up from a hub low in the picture.</summary>
     public Sprite Needle => needle.Value;
@@ -115,6 +119,21 @@ public sealed class HudSprites
         b.FillVertical(badge, Color.FromHex(0xFF5A4E), Color.FromHex(0xC8202A), c.Y - r, c.Y + r);
         b.Stroke(badge, Color.White, r * 0.1f);
         b.Fill(Shapes.Polygon([c + new Vector2(-r * 0.26f, -r * 0.4f), c + new Vector2(r * 0.44f, 0f), c + new Vector2(-r * 0.26f, r * 0.4f)]), Color.White);
+    }
+
+    private static void PaintBoss(PixelBuffer b, Vector2 c, float r)
+    {
+        var badge = Shapes.Circle(c, r * 0.9f);
+        b.FillVertical(badge, Color.FromHex(0xFF5A4E), Color.FromHex(0xB81C26), c.Y - r, c.Y + r);
+        b.Stroke(badge, Color.White, r * 0.1f);
+        var ink = Color.FromHex(0x8A1018);
+        b.Fill(Shapes.Circle(c - new Vector2(0f, r * 0.1f), r * 0.44f), Color.White);
+        b.Fill(Shapes.RoundedBox(c + new Vector2(0f, r * 0.36f), new Vector2(r * 0.26f, r * 0.18f), r * 0.06f), Color.White);
+        b.Fill(Shapes.Circle(c + new Vector2(-r * 0.18f, -r * 0.08f), r * 0.12f), ink);
+        b.Fill(Shapes.Circle(c + new Vector2(r * 0.18f, -r * 0.08f), r * 0.12f), ink);
+        b.Fill(Shapes.Polygon([c + new Vector2(0f, r * 0.06f), c + new Vector2(r * 0.07f, r * 0.18f), c + new Vector2(-r * 0.07f, r * 0.18f)]), ink);
+        for (int i = -1; i <= 1; i += 2)
+            b.Fill(Shapes.RoundedBox(c + new Vector2(i * r * 0.09f, r * 0.42f), new Vector2(r * 0.025f, r * 0.1f), r * 0.02f), ink);
     }
 
     private static void PaintLock(PixelBuffer b, Vector2 c, float r)

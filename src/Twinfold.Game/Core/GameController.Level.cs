@@ -49,6 +49,7 @@ public sealed partial class GameController
         uiController?.UpdateTextStage();
         uiController?.UpdateTextCoin(coin);
         jsonReader?.Read();
+        uiController?.StageBar?.MarkBosses(this);
         // A unit owed for a full board takes a cell that the placed army leaves free.
         CheckMerge();
         StartLesson();

@@ -71,6 +71,9 @@ public sealed partial class GameController : Component
     [Transient] private GenerateJSON? generateJson;
     [Transient] private CheckInternet? checkInternet;
 
+    /// <summary>Whether the layout of level index <paramref name="level"/> names a boss, in the layout list of the last reset.</summary>
+    public bool IsBossLevel(int level) => jsonReader != null && jsonReader.PlacesBoss(level);
+
     protected override void Awake()
     {
         Intance = this;

@@ -92,6 +92,21 @@ public sealed partial class JSONReader : Component
     }
 
     /// <summary>
+    /// Whether the layout that level index <paramref name="level"/> plays (wrapped round the list in force after
+    /// the last read) names a boss; the first layout never places one.
+    /// </summary>
+    public bool PlacesBoss(int level)
+    {
+        int count = objectList.level.Length;
+        if (count == 0 || level < 0) return false;
+        int index = level % count;
+        if (index == 0) return false;
+        foreach (var entry in objectList.level[index]?.enemys ?? [])
+            if (entry?.id == BossId) return true;
+        return false;
+    }
+
+    /// <summary>
     /// The boss of the layout being read: [0] the tier number, the player's best melee number up to "m8";
     /// [1] its hit points and [2] its damage, the stored percentages of the previous layout's totals.
     /// </summary>

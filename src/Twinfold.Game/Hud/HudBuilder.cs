@@ -48,6 +48,7 @@ public static class HudBuilder
 
         BuildHome(scene, root, assets, ui);
         BuildHpBars(scene, root, assets, ui);
+        ui.BossBanner = BuildBossBanner(scene, root, assets);
         // Under the popups, which come and go; the banner stays while saving fails.
         SaveNoticeBuilder.AddBanner(scene, root, assets.Sprites);
         ui.Victory = ResultPopupBuilder.Build(scene, root, assets, isLose: false, ui);
@@ -114,14 +115,36 @@ public static class HudBuilder
         var markers = CanvasNodes.Rect(scene, bar, "Base", Vector2.Zero, new Vector2(860f, 90f));
         var stages = assets.Hud.StageMarkers();
         for (int i = 0; i < StageBar.MapMarker; i++)
-            CanvasNodes.Picture(scene, markers, "Stage" + (i + 1), new Vector2(-380f + i * 76f, 0f), new Vector2(56f), stages[0], Color.White);
+        {
+            var marker = CanvasNodes.Picture(scene, markers, "Stage" + (i + 1), new Vector2(-380f + i * 76f, 0f), new Vector2(56f), stages[0], Color.White);
+            AddBossMark(scene, marker.Node, new Vector2(20f, 22f), assets.Hud);
+        }
         var maps = MapPictures(assets.Sprites);
-        CanvasNodes.Picture(scene, markers, "Map", new Vector2(340f, 0f), new Vector2(132f, 88f), maps[0], Color.White);
+        var map = CanvasNodes.Picture(scene, markers, "Map", new Vector2(340f, 0f), new Vector2(132f, 88f), maps[0], Color.White);
+        AddBossMark(scene, map.Node, new Vector2(58f, 36f), assets.Hud);
         var component = bar.AddComponent<StageBar>();
         component.Base = markers;
         component.sprStages = stages;
         component.sprMaps = maps;
         return component;
+    }
+
+    /// <summary>The hidden boss badge at a stage marker's corner, shown while that stage's layout names a boss.</summary>
+    private static void AddBossMark(Scene scene, Node marker, Vector2 corner, HudSprites icons) =>
+        CanvasNodes.Picture(scene, marker, StageBar.BossMarkName, corner, new Vector2(42f), icons.Boss, Color.White).Node.SetActive(false);
+
+    /// <summary>The hidden "BOSS FIGHT!" band over the battlefield, with a boss badge at each end.</summary>
+    private static BossBanner BuildBossBanner(Scene scene, Node root, GameAssets assets)
+    {
+        var holder = HudWidgets.Anchored(scene, root, "BossBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(820f, 170f));
+        var band = CanvasNodes.Picture(scene, holder, "Band", Vector2.Zero, new Vector2(820f, 170f), assets.Sprites.Button, HudWidgets.Red).Node;
+        HudWidgets.Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(540f, 130f), "BOSS FIGHT!", 76f, Color.White);
+        CanvasNodes.Picture(scene, band, "BadgeLeft", new Vector2(-335f, 4f), new Vector2(110f), assets.Hud.Boss, Color.White);
+        CanvasNodes.Picture(scene, band, "BadgeRight", new Vector2(335f, 4f), new Vector2(110f), assets.Hud.Boss, Color.White);
+        band.SetActive(false);
+        var banner = holder.AddComponent<BossBanner>();
+        banner.Band = band;
+        return banner;
     }
 
     /// <summary>The picture of each battle background, by map number (level index / 10).</summary>

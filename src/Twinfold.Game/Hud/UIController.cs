@@ -72,6 +72,7 @@ public sealed class UIController : Component
     public CharacterInfo? charInfo;
     public Node? ButtonCharInfo;
     public StageBar? StageBar;
+    public BossBanner? BossBanner;
     public ParticleEffect? EffectWin;
     public Node? BaseHP;
     public Image? ImgEnemyHP;
@@ -162,6 +163,7 @@ public sealed class UIController : Component
         camZoom?.ZoomIn();
         AudioController.instance?.PlayAudio(AudioType.StartBattle, 0.5f);
         BaseHP?.SetActive(true);
+        if (Game.IsBossLevel(StaticData.level)) BossBanner?.Show();
         if (StaticData.level == 0) TutorialControl.Intance?.StopButtonFight();
     }
 

@@ -1,3 +1,4 @@
+using Twinfold.Game.Core;
 using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests.Hud;
@@ -22,5 +23,20 @@ public class StageBarTests
             Assert.Same(bar.sprStages[kind], markers.GetChild(i).GetComponent<Engine.UI.Image>()!.Sprite);
         }
         Assert.Same(bar.sprMaps[map], markers.GetChild(StageBar.MapMarker).GetComponent<Engine.UI.Image>()!.Sprite);
+    }
+
+    [Theory]
+    // level index, boss marks of children 0 to 9 (B marked); levels past the twelve layouts play them wrapped round
+    [InlineData(2, "...B.....B")]
+    [InlineData(10, ".B...B....")]
+    [InlineData(20, ".B.B...B..")]
+    public void ExactlyTheMarkersOfLevelsWhoseLayoutPlacesABossWearTheBossMark(int level, string marks)
+    {
+        using var hud = new HudScene(level, save => save.Set(StoreKeys.DataLevel, BossLayouts.Text));
+        var markers = hud.Ui.StageBar!.Base!;
+        var shown = new char[markers.ChildCount];
+        for (int i = 0; i < shown.Length; i++)
+            shown[i] = markers.GetChild(i).FindChild(StageBar.BossMarkName)!.ActiveSelf ? 'B' : '.';
+        Assert.Equal(marks, new string(shown));
     }
 }
