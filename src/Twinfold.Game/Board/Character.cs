@@ -179,8 +179,9 @@ public sealed class Character : Component
             Attack();
         }
 
-        if (SprHP != null) SprHP.Rotation = roation;
         TurnToward(targetPosition);
+        // After the turn, so the bar is drawn this frame as it was at the start.
+        if (SprHP != null) SprHP.Rotation = roation;
     }
 
     private void TurnToward(Vector3 targetPosition)
