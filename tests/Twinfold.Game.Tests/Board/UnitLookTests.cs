@@ -18,11 +18,7 @@ public class UnitLookTests
     public void TheHpBarAndBadgeKeepTheirWorldTurnWhileTheUnitTurns(bool enemy)
     {
         using var battle = new BattleScene();
-        var player = battle.Player("m1", 7);
-        var foe = battle.Enemy("m1", 7);
-        player.MaxHP = player.HP = foe.MaxHP = foe.HP = 100000;
-        var unit = enemy ? foe : player;
-        var other = enemy ? player : foe;
+        var (unit, other) = Duel(battle, enemy);
         // The opponent stands off to one side, so the unit has to turn to face it.
         other.Node.Position = unit.Node.Position + new Vector3(4f, 0f, 0f);
         battle.Game.StepFrame();
@@ -48,10 +44,7 @@ public class UnitLookTests
     public void AFallenUnitIsDimmedAndDropsItsBarAndBadge(bool enemy)
     {
         using var battle = new BattleScene();
-        var player = battle.Player("m1", 7);
-        var foe = battle.Enemy("m1", 7);
-        player.MaxHP = player.HP = foe.MaxHP = foe.HP = 100000;
-        var unit = enemy ? foe : player;
+        var (unit, _) = Duel(battle, enemy);
         battle.Game.StepFrame();
         var figure = unit.Node.GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
         var lit = figure.Color;
@@ -66,6 +59,15 @@ public class UnitLookTests
         Assert.False(unit.SprHP!.ActiveSelf, "The fallen unit still shows its HP bar.");
         Assert.False(unit.Node.FindChild("TierBadge")!.GetComponent<SpriteRenderer>()!.Enabled, "The fallen unit still shows its tier badge.");
         Assert.True(figure.Color.R + figure.Color.G + figure.Color.B < 0.75f * (lit.R + lit.G + lit.B), $"The fallen figure stays {figure.Color}, lit {lit}.");
+    }
+
+    /// <summary>Two sturdy opposing units; the one watched is the enemy's when <paramref name="enemy"/> is true.</summary>
+    private static (Character Unit, Character Other) Duel(BattleScene battle, bool enemy)
+    {
+        var player = battle.Player("m1", 7);
+        var foe = battle.Enemy("m1", 7);
+        player.MaxHP = player.HP = foe.MaxHP = foe.HP = 100000;
+        return enemy ? (foe, player) : (player, foe);
     }
 
     private static void AssertSameAxes(string what, Vector3[] drawn, Vector3[] now)
