@@ -369,7 +369,6 @@ public sealed class Character : Component
         IsDead = true;
         SetMotion(idle: false, move: false, attack: false);
         anim?.SetBool(UnitAnimation.IsDeath, true);
-        SprHP?.SetActive(false);
         Dim(true);
     }
 
