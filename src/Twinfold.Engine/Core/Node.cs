@@ -129,7 +129,7 @@ public sealed class Node
         {
             Parent.UpdateWorld();
             localToWorld = LocalMatrix * Parent.localToWorld;
-            worldRotation = Quaternion.Normalize(Parent.worldRotation * localRotation);
+            worldRotation = Quaternion.Normalize(Parent.worldRotation * MirroredBy(localRotation, Parent.lossyScale));
             lossyScale = localScale * Parent.lossyScale;
         }
         worldDirty = false;
@@ -171,7 +171,10 @@ public sealed class Node
         }
     }
 
-    /// <summary>World rotation: the local rotations composed up the chain (a parent's mirroring is not part of it).</summary>
+    /// <summary>
+    /// World rotation: the turn of the node as drawn, the mirroring of a parent (a negative scale) being in
+    /// <see cref="LossyScale"/>; a local turn under a mirrored parent shows mirrored.
+    /// </summary>
     public Quaternion Rotation
     {
         get
@@ -179,7 +182,15 @@ public sealed class Node
             UpdateWorld();
             return worldRotation;
         }
-        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent == null ? value : MirroredBy(Quaternion.Inverse(Parent.Rotation) * value, Parent.LossyScale);
+    }
+
+    /// <summary>A turn as it shows through a mirror of the given scale's signs; mirroring twice gives it back.</summary>
+    private static Quaternion MirroredBy(Quaternion turn, Vector3 scale)
+    {
+        float x = scale.X < 0f ? -1f : 1f, y = scale.Y < 0f ? -1f : 1f, z = scale.Z < 0f ? -1f : 1f;
+        float flip = x * y * z;
+        return new Quaternion(flip * x * turn.X, flip * y * turn.Y, flip * z * turn.Z, turn.W);
     }
 
     public Vector3 EulerAngles

@@ -79,6 +79,13 @@ public sealed class Character : Component
     /// <summary>This shooter's shots, reused once they have hit, so a battle makes no garbage.</summary>
     [Transient] private readonly List<Projectile> shots = new(4);
 
+    /// <summary>The figure's meshes and their own colours, so a fallen unit dims and a reset one lights up again.</summary>
+    [Transient] private readonly List<MeshRenderer> figure = new(16);
+    [Transient] private readonly List<Color> figureColors = new(16);
+
+    /// <summary>How far a fallen unit's colours go toward black.</summary>
+    private const float FallenDimming = 0.5f;
+
     /// <summary>Current reach: a melee unit strikes only within it.</summary>
     public float CurRange => curRange;
 
@@ -137,6 +144,14 @@ public sealed class Character : Component
         if (SprHP != null) roation = SprHP.Rotation;
         // The layout reader names a boss after its creation, so its darker look is put on here.
         if (IdStr == JSONReader.BossId) UnitFigures.MakeBoss(Node);
+        Node.GetComponentsInChildren(figure, includeInactive: true);
+        for (int i = 0; i < figure.Count; i++) figureColors.Add(figure[i].Color);
+    }
+
+    private void Dim(bool fallen)
+    {
+        for (int i = 0; i < figure.Count; i++)
+            figure[i].Color = fallen ? Color.Lerp(figureColors[i], Color.Black, FallenDimming) : figureColors[i];
     }
 
     protected override void Update()
@@ -179,8 +194,9 @@ public sealed class Character : Component
             Attack();
         }
 
-        if (SprHP != null) SprHP.Rotation = roation;
         TurnToward(targetPosition);
+        // After the turn, so the bar is drawn this frame as it was at the start.
+        if (SprHP != null) SprHP.Rotation = roation;
     }
 
     private void TurnToward(Vector3 targetPosition)
@@ -353,6 +369,7 @@ public sealed class Character : Component
         IsDead = true;
         SetMotion(idle: false, move: false, attack: false);
         anim?.SetBool(UnitAnimation.IsDeath, true);
+        Dim(true);
     }
 
     /// <summary>The victory jump of a unit left standing.</summary>
@@ -376,6 +393,7 @@ public sealed class Character : Component
         SetMotion(idle: true, move: false, attack: false);
         anim?.SetBool(UnitAnimation.IsDeath, false);
         if (anim != null) anim.Speed = 1f;
+        Dim(false);
     }
 
     /// <summary>Takes the unit off the board at once (remove mode); its cell is free from now on, not only at the end of the frame.</summary>

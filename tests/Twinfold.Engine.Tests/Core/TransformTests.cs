@@ -153,6 +153,26 @@ public class TransformTests
         }
     }
 
+    /// <summary>A world rotation set or read under a mirrored, turned parent is the turn the child is drawn with.</summary>
+    [Theory]
+    [InlineData(1f, 1f, -1f)]
+    [InlineData(-1f, 1f, 1f)]
+    [InlineData(-1f, -1f, 1f)]
+    public void AWorldRotationUnderAMirroredParentIsTheTurnAsDrawn(float x, float y, float z)
+    {
+        var parent = new Node("Enemy") { LocalScale = new Vector3(x, y, z), LocalEulerAngles = new Vector3(0f, 70f, 0f) };
+        var child = new Node("Bar") { LocalEulerAngles = new Vector3(30f, 0f, 0f) };
+        child.SetParent(parent);
+        var drawn = Quaternion.CreateFromYawPitchRoll(0.4f, 0.9f, 0f);
+
+        child.Rotation = drawn;
+
+        Assert.True(MathF.Abs(Quaternion.Dot(drawn, child.Rotation)) > 0.9999f, $"read back {child.Rotation}");
+        var expected = Matrix4x4.CreateScale(child.LossyScale) * Matrix4x4.CreateFromQuaternion(drawn);
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            AssertClose(Vector3.TransformNormal(axis, expected), Vector3.TransformNormal(axis, child.LocalToWorld));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
