@@ -1,4 +1,3 @@
-using System.Globalization;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Storage;
 
@@ -33,7 +32,7 @@ public static class StoredLevel
     // A whole number in the text is the level it means; anything else starts over at the first level.
     private static int FromText(ISettingsStore save, string text)
     {
-        bool isNumber = double.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out double value) && double.IsFinite(value);
+        bool isNumber = StoredNumber.TryParseDouble(text, out double value);
         int level = isNumber ? (int)Math.Clamp(Math.Truncate(value), 0, MostLevel) : StoreKeys.Level.Default;
         return Repair(save, level, isNumber ? $"holds the level as the text {StoredNumber.FormatDouble(value)}" : "holds a text that is not a level");
     }

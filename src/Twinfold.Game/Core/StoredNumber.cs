@@ -57,7 +57,8 @@ public static class StoredNumber
         return fallback;
     }
 
-    private static bool TryParseDouble(string text, out double value) =>
+    /// <summary>Whether a stored text holds a finite number in the game's number format.</summary>
+    public static bool TryParseDouble(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, GameNumberFormat.Current, out value) && double.IsFinite(value);
 
     // NaN and the infinities (also a text too large for the type, such as "1e400") count as unreadable:
