@@ -84,11 +84,11 @@ internal static class SaveFile
     // journal would have it write elsewhere or hang: only regular files, or none yet, are opened.
     private static void RequireRegularFiles(string fullPath)
     {
-        foreach (string suffix in new[] { "", "-wal", "-shm", "-journal" })
+        foreach (string path in (string[])[fullPath, .. CompanionSuffixes.Select(suffix => fullPath + suffix)])
         {
-            var kind = FileIdentity.Of(fullPath + suffix).Kind;
+            var kind = FileIdentity.Of(path).Kind;
             if (kind is FileKind.Link or FileKind.Other)
-                throw new SqliteException($"{fullPath + suffix} is {(kind == FileKind.Link ? "a link" : "a pipe or a device")}, not a regular file",
+                throw new SqliteException($"{path} is {(kind == FileKind.Link ? "a link" : "a pipe or a device")}, not a regular file",
                     SQLitePCL.raw.SQLITE_CANTOPEN);
         }
     }
@@ -101,13 +101,16 @@ internal static class SaveFile
         for (int n = 2; File.Exists(aside); n++)
             aside = $"{fullPath}.bad-{stamp}-{n}";
         File.Move(fullPath, aside);
-        foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+        foreach (string suffix in CompanionSuffixes)
         {
             if (File.Exists(fullPath + suffix))
                 File.Move(fullPath + suffix, aside + suffix);
         }
         return aside;
     }
+
+    // The files SQLite keeps beside a database: its WAL, its shared memory and a rollback journal.
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     // A database is the game's when it holds no table yet, or the settings table exactly as the game makes it.
     private static void CheckSchema(SqliteConnection connection)
