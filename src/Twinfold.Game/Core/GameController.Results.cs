@@ -97,6 +97,7 @@ public sealed partial class GameController
         if (StaticData.level == 0) World.Saves.Set(StoreKeys.LostFirstFight, 1);
         ReportResult("Defeated");
         uiController?.GameLoseEvent(coinLevel);
+        tutorialControl?.FightLost();
         isLose = true;
         gameDone = true;
     }

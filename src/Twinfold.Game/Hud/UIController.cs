@@ -164,7 +164,7 @@ public sealed class UIController : Component
         AudioController.instance?.PlayAudio(AudioType.StartBattle, 0.5f);
         BaseHP?.SetActive(true);
         if (Game.IsBossLevel(StaticData.level)) BossBanner?.Show();
-        if (StaticData.level == 0) TutorialControl.Intance?.StopButtonFight();
+        TutorialControl.Intance?.FightStarted();
     }
 
     public void ShowUIStart()

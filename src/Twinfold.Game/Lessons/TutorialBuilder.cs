@@ -9,15 +9,29 @@ using Twinfold.Game.Scenes;
 namespace Twinfold.Game.Lessons;
 
 /// <summary>
-/// Builds what the tutorial shows over the HUD: the dark overlay above the shop row, the arrow that grows
-/// from its tail and the pointing hand, and wires them and the canvas into <see cref="TutorialControl"/>,
-/// whose buttons the game scene has already given it.
+/// Builds what the tutorial shows over the HUD: the dark overlay above the shop row, the step's caption,
+/// the arrow that grows from its tail and the pointing hand, and the tip under the first defeat, and wires
+/// them and the canvas into <see cref="TutorialControl"/>, whose buttons the game scene has already given it.
 /// </summary>
 public static class TutorialBuilder
 {
     public const string OverlayName = "BlackScreen";
     public const string ArrowName = "Arrow";
     public const string HandName = "Hand";
+    public const string CaptionName = "Caption";
+    public const string DefeatTipName = "LessonTip";
+
+    /// <summary>A caption's panel, and its two lines' boxes and font sizes, in canvas units.</summary>
+    public static readonly Vector2 CaptionSize = new(960f, 170f);
+    public static readonly Vector2 HeadlineBox = new(900f, 64f);
+    public static readonly Vector2 ReasonBox = new(900f, 46f);
+    public const float HeadlineFontSize = 52f;
+    public const float ReasonFontSize = 34f;
+
+    // The defeat popup's panel ends 590 units below the canvas centre: the tip sits in the strip under it.
+    private const float DefeatTipAboveBottom = 175f;
+
+    private static readonly Color ReasonColor = Color.FromHex(0x5B4F7D);
 
     private static readonly Color OverlayColor = Color.Black.WithAlpha(0.62f);
     private static readonly Vector2 HandSize = new(150f, 150f);
@@ -32,7 +46,8 @@ public static class TutorialBuilder
     private const int ArrowWidth = 112, ArrowHeight = 72, ArrowTail = 20, ArrowHead = 60;
     private static readonly Lazy<Sprite> SlideArrow = new(PaintArrow, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static void Build(Scene scene, TutorialControl tutorial, GameSprites sprites)
+    /// <param name="defeatLayer">The defeat popup's layer, which the first defeat's tip shows and hides with.</param>
+    public static void Build(Scene scene, TutorialControl tutorial, Node? defeatLayer, GameSprites sprites)
     {
         var root = tutorial.Node;
         var layer = root.AddComponent<RectTransform>();
@@ -41,6 +56,14 @@ public static class TutorialBuilder
         layer.AnchorMax = Vector2.One;
         tutorial.canvas = root.Parent?.GetComponent<Canvas>();
         tutorial.BlackScreen = BuildOverlay(scene, root, tutorial.ButtonFight?.Parent);
+        tutorial.Caption = BuildCaption(scene, root, CaptionName, sprites);
+        if (defeatLayer != null)
+        {
+            tutorial.DefeatTip = BuildCaption(scene, defeatLayer, DefeatTipName, sprites);
+            var rect = tutorial.DefeatTip.Node.GetComponent<RectTransform>()!;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+            tutorial.DefeatTip.Node.LocalPosition = new Vector3(0f, DefeatTipAboveBottom, 0f);
+        }
         tutorial.Arrow = BuildArrow(scene, root);
         tutorial.Hand = BuildHand(scene, root, sprites);
     }
@@ -61,6 +84,18 @@ public static class TutorialBuilder
         node.AddComponent<Image>().Color = OverlayColor;
         node.SetActive(false);
         return node;
+    }
+
+    /// <summary>A hidden cream panel in the popups' look with a headline over a reason; it takes no presses.</summary>
+    private static CaptionPanel BuildCaption(Scene scene, Node parent, string name, GameSprites sprites)
+    {
+        var back = CanvasNodes.Picture(scene, parent, name, Vector2.Zero, CaptionSize, sprites.Panel, HudWidgets.Cream);
+        var panel = back.Node.AddComponent<CaptionPanel>();
+        panel.Back = back;
+        panel.Headline = CanvasNodes.Label(scene, back.Node, "Headline", new Vector2(0f, 32f), HeadlineBox, "", HeadlineFontSize, HudWidgets.Ink, Color.Clear);
+        panel.Reason = CanvasNodes.Label(scene, back.Node, "Reason", new Vector2(0f, -36f), ReasonBox, "", ReasonFontSize, ReasonColor, Color.Clear);
+        back.Node.SetActive(false);
+        return panel;
     }
 
     private static Node BuildArrow(Scene scene, Node root)

@@ -12,7 +12,8 @@ namespace Twinfold.Game.Lessons;
 /// <summary>
 /// The guide of the first two levels: which of the buy and Fight buttons show, the dark overlay over the
 /// rest of the screen, the hand pulsing on the allowed button, and the hand sliding along an arrow to
-/// teach the drag of level index 0 and the merge of level index 1. It also locks unit pick-up.
+/// teach the drag of level index 0 and the merge of level index 1, with a caption for each step. It also
+/// locks unit pick-up.
 /// </summary>
 public sealed class TutorialControl : Component
 {
@@ -36,6 +37,9 @@ public sealed class TutorialControl : Component
     /// <summary>The player cell of the first lesson's starting unit: the centre of the first row.</summary>
     public const int StartingCell = 2;
 
+    /// <summary>The player cell the first lesson's drag ends on: the centre of the third row, the front.</summary>
+    public const int FarRowCentre = 12;
+
     /// <summary>An army this large at the second lesson was bought before a restart: the lesson goes straight to the merge guide.</summary>
     public const int MergeGuideUnits = 3;
 
@@ -43,6 +47,9 @@ public sealed class TutorialControl : Component
     public const float MergeGuideDelay = 0.1f;
 
     private const float DegreesPerRadian = 57.29578f;
+
+    // A caption sits a little nearer the enemy's grid than halfway, away from the heads of the player's front row.
+    private const float CaptionTowardEnemy = 0.56f;
 
     [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static TutorialControl? Intance;
@@ -63,6 +70,12 @@ public sealed class TutorialControl : Component
     internal Node? ButtonFight;
 
     internal Canvas? canvas;
+
+    /// <summary>The caption of the step on show, kept between the two grids, clear of every guide and button.</summary>
+    internal CaptionPanel? Caption;
+
+    /// <summary>What wins instead, shown under the first fight's defeat.</summary>
+    internal CaptionPanel? DefeatTip;
 
     /// <summary>0 until the first lesson of level index 0 has been prepared in this run of the scene, then 1.</summary>
     [Transient] private int count;
@@ -86,6 +99,11 @@ public sealed class TutorialControl : Component
     [Transient] private float slideProgress;
     private Action<float>? placeSlide;
 
+    [Transient] private LessonStep step;
+
+    /// <summary>The lesson step the player is at; <see cref="LessonStep.None"/> when no lesson asks for anything.</summary>
+    public LessonStep Step => step;
+
     protected override void Awake()
     {
         Intance = this;
@@ -93,6 +111,8 @@ public sealed class TutorialControl : Component
     }
 
     protected override void Start() => ReadCanvasScale();
+
+    protected override void Update() => ShowCaption();
 
     protected override void OnDestroy()
     {
@@ -113,6 +133,7 @@ public sealed class TutorialControl : Component
     {
         int level = StaticData.level;
         var game = GameController.Intance;
+        DefeatTip?.Hide();
         bool firstLesson = GameController.LessonPending(World.Saves, 0);
         // Every lesson needs a unit to fight with: the first one hands out its starting unit, and so does any
         // lesson that finds the board empty, since a fight with no unit earns nothing to buy one with.
@@ -125,6 +146,7 @@ public sealed class TutorialControl : Component
                 count = 1;
                 ShowFightOnly(locked: true);
                 PulseFight();
+                SetStep(LessonStep.FirstFight);
             }
             else if (game is { listChar.Count: > 1 })
             {
@@ -175,6 +197,7 @@ public sealed class TutorialControl : Component
     public void ShowNormal()
     {
         StopGuide();
+        DefeatTip?.Hide();
         SetActive(ButtonFight, true);
         SetBuyButtons(true);
         isLock = false;
@@ -187,6 +210,20 @@ public sealed class TutorialControl : Component
         if (ButtonFight != null) ButtonFight.LocalScale = new Vector3(FightPulseLow, FightPulseLow, 1f);
     }
 
+    /// <summary>Fight was pressed: the step that asked for it is over, and so is the first defeat's tip.</summary>
+    public void FightStarted()
+    {
+        if (StaticData.level == 0) StopButtonFight();
+        SetStep(LessonStep.None);
+        DefeatTip?.Hide();
+    }
+
+    /// <summary>The battle was lost: after the first fight's defeat, which its lone unit always loses, the tip says what wins.</summary>
+    public void FightLost()
+    {
+        if (GameController.LessonPending(World.Saves, 0)) DefeatTip?.Show(LessonTexts.AfterFirstDefeat);
+    }
+
     /// <summary>The buy-ranged lesson's purchase, before the coins are taken: the guide shows the drag from cell 2 to cell 12.</summary>
     public void ClickBuyLevel1()
     {
@@ -196,7 +233,8 @@ public sealed class TutorialControl : Component
         SetActive(BlackScreen, false);
         SetActive(ButtonBuy[0], false);
         if (TableControl.Intance is not { } board) return;
-        Slide(board.GetBoxWithID(StartingCell, false), board.GetBoxWithID(12, false));
+        Slide(board.GetBoxWithID(StartingCell, false), board.GetBoxWithID(FarRowCentre, false));
+        SetStep(LessonStep.DragToFront);
     }
 
     /// <summary>The buy-melee lesson's purchase, after the unit is created, or the delayed start of the merge guide.</summary>
@@ -229,18 +267,59 @@ public sealed class TutorialControl : Component
             if (units[i].ID != newest.ID) continue;
             KillSeq();
             Slide(newest.Node, units[i].Node);
+            SetStep(LessonStep.Merge);
             return true;
         }
         return false;
     }
 
-    /// <summary>Ends the guide: hand and arrow hidden, Fight shown.</summary>
+    /// <summary>Ends the guide: hand and arrow hidden, Fight shown; a guided drag or merge goes on to its fight.</summary>
     public void StopTutLevel()
     {
         SetActive(Hand, false);
         SetActive(Arrow, false);
         SetActive(ButtonFight, true);
         KillSeq();
+        if (step == LessonStep.DragToFront) SetStep(LessonStep.FightWithTwo);
+        else if (step == LessonStep.Merge) SetStep(LessonStep.FightMerged);
+    }
+
+    // ---- the captions ----
+
+    private void SetStep(LessonStep next)
+    {
+        step = next;
+        ShowCaption();
+    }
+
+    /// <summary>The step's caption, between the two grids, while nothing covers the board; no caption without a step.</summary>
+    private void ShowCaption()
+    {
+        if (Caption == null) return;
+        if (LessonTexts.For(step) is not { } text || CoveredByPopup() || !CaptionPlace(out var place))
+        {
+            Caption.Hide();
+            return;
+        }
+        Caption.Show(text);
+        Caption.Node.Position = new Vector3(place, 0f);
+    }
+
+    /// <summary>
+    /// Between the player's far row and the enemy's near row, in screen pixels: every guide points at
+    /// the player's cells or the shop row below them, so a caption there covers none of them. Read on every
+    /// frame, as the camera may still swing back from the battle view.
+    /// </summary>
+    private bool CaptionPlace(out Vector2 place)
+    {
+        place = default;
+        if (TableControl.Intance is not { } board || board.listBox.Count < TableControl.CellsPerSide) return false;
+        if (!ScreenPoint(board.GetBoxWithID(FarRowCentre, false), out var playerFar)) return false;
+        if (!ScreenPoint(board.GetBoxWithID(StartingCell, true), out var enemyA) || !ScreenPoint(board.GetBoxWithID(FarRowCentre, true), out var enemyB))
+            return false;
+        var enemyNear = enemyA.Y < enemyB.Y ? enemyA : enemyB;
+        place = Vector2.Lerp(playerFar, enemyNear, CaptionTowardEnemy);
+        return true;
     }
 
     // ---- the guide's animations ----
@@ -365,8 +444,13 @@ public sealed class TutorialControl : Component
     /// </summary>
     private void ShowLastStep(bool locked)
     {
-        if (GameController.Intance is { isLose: true }) ShowNormal();
-        else ShowFightOnly(locked);
+        if (GameController.Intance is { isLose: true })
+        {
+            ShowNormal();
+            return;
+        }
+        ShowFightOnly(locked);
+        SetStep(StaticData.level == 0 ? LessonStep.FightWithTwo : LessonStep.FightMerged);
     }
 
     /// <summary>
@@ -386,11 +470,13 @@ public sealed class TutorialControl : Component
         SetActive(ButtonBuy[1 - slot], false);
         SetActive(ButtonBuy[slot], true);
         PulseHandOn(ButtonBuy[slot]);
+        SetStep(slot == GameController.RangedSlot ? LessonStep.BuyRanged : LessonStep.BuyMelee);
     }
 
-    /// <summary>No guide: animation stopped, hand, arrow and overlay hidden, a delayed merge guide cancelled.</summary>
+    /// <summary>No guide: no step, animation stopped, hand, arrow and overlay hidden, a delayed merge guide cancelled.</summary>
     private void StopGuide()
     {
+        SetStep(LessonStep.None);
         KillSeq();
         CancelInvoke(ClickBuyLevel2);
         SetActive(Hand, false);

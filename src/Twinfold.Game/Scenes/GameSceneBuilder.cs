@@ -73,7 +73,7 @@ public static class GameSceneBuilder
         tutorial.ButtonBuy = [.. ui.ButtonBuy];
         tutorial.ButtonFight = ui.UIHome?.FindChild("Shop")?.FindChild("ButtonFight");
         controller.tutorialControl = tutorial;
-        TutorialBuilder.Build(scene, tutorial, assets.Sprites);
+        TutorialBuilder.Build(scene, tutorial, ui.Lose, assets.Sprites);
         controller.dragon = DragonBuilder.Build(scene, canvas, assets);
         return check;
     }

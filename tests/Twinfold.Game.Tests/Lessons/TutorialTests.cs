@@ -9,6 +9,7 @@ using Twinfold.Game.Hud;
 using Twinfold.Game.Lessons;
 using Twinfold.Game.Tests.Core;
 using Twinfold.Game.Tests.Harness;
+using LessonStep = Twinfold.Game.Lessons.LessonStep;
 
 namespace Twinfold.Game.Tests.Lessons;
 
@@ -21,21 +22,22 @@ public class TutorialTests
     public enum Action { None, Replay, BuyRanged, BuyMelee, WaitForMergeGuide }
 
     // The course of a new player, step by step: the stored flags and army a step starts from, what the
-    // player does, and then which buttons and guides show ("locked": unit pick-up is locked).
+    // player does, and then which buttons and guides show ("locked": unit pick-up is locked) and whose
+    // caption, clear of everything the step points at.
     [Theory]
-    [InlineData("first fight", 0, 0, 0, 0, 0, "", Action.None, "fight locked")]
-    [InlineData("first fight replayed", 0, 0, 0, 0, 0, "", Action.Replay, "range overlay hand locked")]
-    [InlineData("ranged unit bought", 0, 0, 0, 0, 0, "", Action.BuyRanged, "hand arrow")]
-    [InlineData("drag lesson done", 0, 1, 0, 0, 0, "m1@12 s1@1", Action.None, "fight locked")]
-    [InlineData("merge lesson, two units", 1, 1, 1, 0, 0, "m1@12 s1@1", Action.None, "melee overlay hand")]
-    [InlineData("melee unit bought", 1, 1, 1, 0, 0, "m1@12 s1@1", Action.BuyMelee, "hand arrow")]
-    [InlineData("merge lesson, three units", 1, 1, 1, 0, 0, "m1@12 s1@1 m1@2", Action.WaitForMergeGuide, "fight hand arrow")]
-    [InlineData("merge lesson done", 1, 1, 1, 1, 0, "m2@12 s1@1", Action.None, "fight")]
-    [InlineData("level 0 continued", 0, 1, 1, 0, 0, "m1@12 s1@1", Action.None, "range melee fight")]
-    [InlineData("level 1 continued", 1, 1, 1, 1, 1, "m2@12 s1@1", Action.None, "range melee fight")]
-    [InlineData("level 2, nothing stored", 2, 0, 0, 0, 0, "m1@2", Action.None, "range melee fight")]
-    public void EachStepOfTheCourseShowsItsButtonsAndGuide(string step, int level, int doneTut1, int doneLevel1, int doneTut2, int doneLevel2,
-        string army, Action action, string expected)
+    [InlineData("first fight", 0, 0, 0, 0, 0, "", Action.None, "fight locked", LessonStep.FirstFight)]
+    [InlineData("first fight replayed", 0, 0, 0, 0, 0, "", Action.Replay, "range overlay hand locked", LessonStep.BuyRanged)]
+    [InlineData("ranged unit bought", 0, 0, 0, 0, 0, "", Action.BuyRanged, "hand arrow", LessonStep.DragToFront)]
+    [InlineData("drag lesson done", 0, 1, 0, 0, 0, "m1@12 s1@1", Action.None, "fight locked", LessonStep.FightWithTwo)]
+    [InlineData("merge lesson, two units", 1, 1, 1, 0, 0, "m1@12 s1@1", Action.None, "melee overlay hand", LessonStep.BuyMelee)]
+    [InlineData("melee unit bought", 1, 1, 1, 0, 0, "m1@12 s1@1", Action.BuyMelee, "hand arrow", LessonStep.Merge)]
+    [InlineData("merge lesson, three units", 1, 1, 1, 0, 0, "m1@12 s1@1 m1@2", Action.WaitForMergeGuide, "fight hand arrow", LessonStep.Merge)]
+    [InlineData("merge lesson done", 1, 1, 1, 1, 0, "m2@12 s1@1", Action.None, "fight", LessonStep.FightMerged)]
+    [InlineData("level 0 continued", 0, 1, 1, 0, 0, "m1@12 s1@1", Action.None, "range melee fight", LessonStep.None)]
+    [InlineData("level 1 continued", 1, 1, 1, 1, 1, "m2@12 s1@1", Action.None, "range melee fight", LessonStep.None)]
+    [InlineData("level 2, nothing stored", 2, 0, 0, 0, 0, "m1@2", Action.None, "range melee fight", LessonStep.None)]
+    public void EachStepOfTheCourseShowsItsButtonsGuideAndCaption(string step, int level, int doneTut1, int doneLevel1, int doneTut2, int doneLevel2,
+        string army, Action action, string expected, LessonStep caption)
     {
         using var scene = new LevelScene(level, save =>
         {
@@ -69,6 +71,9 @@ public class TutorialTests
         game.StepFrame();
 
         Assert.True(expected == View(game), $"{step}: expected \"{expected}\", saw \"{View(game)}\"");
+        Assert.Equal(caption, TutorialControl.Intance!.Step);
+        Assert.Equal(LessonTexts.For(caption), CaptionView.Shown(game));
+        CaptionView.AssertClearOfWhatItPointsAt(game, step);
         Assert.Empty(game.Errors);
     }
 
@@ -149,15 +154,19 @@ public class TutorialTests
         game.Step(0.2f);
         Assert.True(hand.Enabled && arrow.Enabled);
 
+        Assert.Equal(LessonTexts.DragToFront, CaptionView.Shown(game));
+
         game.ClickButton("Canvas/" + HudBuilder.SettingsPath);
         game.Step(0.6f);
         Assert.Equal("hand arrow", View(game));
         Assert.False(hand.Enabled || arrow.Enabled);
+        Assert.Null(CaptionView.Shown(game));
 
         game.ClickButton("Canvas/UIController/PopupSetting/Panel/ButtonClose");
         game.Step(1f);
         Assert.False(game.Find("Canvas/UIController/PopupSetting").ActiveSelf);
         Assert.True(hand.Enabled && arrow.Enabled);
+        Assert.Equal(LessonTexts.DragToFront, CaptionView.Shown(game));
         Assert.Empty(game.Errors);
     }
 
@@ -188,6 +197,7 @@ public class TutorialTests
         game.DragCell(from, to);
 
         Assert.Equal("fight", View(game));
+        Assert.Equal(LessonTexts.FightWithTwo, CaptionView.Shown(game));
         Assert.Equal(1, game.Store.Get(StoreKeys.DoneTutLv1));
         Assert.Equal(2, scene.Controller.listChar.Count);
         Assert.Empty(game.Errors);
@@ -224,10 +234,12 @@ public class TutorialTests
         var direction = to - from;
         Assert.Equal(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI, arrow.LocalEulerAngles.Z, 0.5f);
         Assert.True(ClosestApproach(game, hand, to) < 8f);
+        Assert.Equal(LessonTexts.Merge, CaptionView.Shown(game));
 
         game.DragCell(CellOf(units[^1]), CellOf(partner));
 
         Assert.Equal("fight locked", View(game));
+        Assert.Equal(LessonTexts.FightMerged, CaptionView.Shown(game));
         Assert.True(scene.Controller.tutorialControl!.isDone);
         Assert.Equal(1, game.Store.Get(StoreKeys.DoneTutLv2));
         Assert.Equal(merged.Split(' '), LevelScene.Ids(units));
@@ -285,8 +297,12 @@ public class TutorialTests
         Assert.Equal(before, View(game));
 
         game.ClickButton(Shop + "ButtonFight");
+        Assert.Null(CaptionView.Shown(game));
         for (int second = 0; second < 60 && !scene.Controller.gameDone; second++) game.Step(1f);
         Assert.True(scene.Controller.isLose);
+        // Only the first fight's defeat, which a lone unit always loses, has the tip of what wins.
+        Assert.True(game.Find("Canvas/UIController/Lose").ActiveInHierarchy);
+        Assert.Null(game.Find<CaptionPanel>(CaptionView.DefeatTipPath).Shown);
         // The defeat popup shows its continue button after 3 s; the level resets 2 s after the press.
         game.Step(3.5f);
         game.ClickButton("Canvas/UIController/Lose/Panel/ButtonContinue");
