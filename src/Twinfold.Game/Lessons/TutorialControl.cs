@@ -296,7 +296,7 @@ public sealed class TutorialControl : Component
     private void ShowCaption()
     {
         if (Caption == null) return;
-        if (LessonTexts.For(step) is not { } text || CoveredByPopup() || !CaptionPlace(out var place))
+        if (LessonTexts.For(step) is not { } text || CoveredByPopup() || NewUnitCardShown() || !CaptionPlace(out var place))
         {
             Caption.Hide();
             return;
@@ -402,6 +402,9 @@ public sealed class TutorialControl : Component
 
     // Popups over the board pause it: settings and the compendium.
     private static bool CoveredByPopup() => GameController.Intance is { isPause: true };
+
+    // The card of a newly met unit opens in the middle of the screen without pausing the board; a caption waits for it to close.
+    private static bool NewUnitCardShown() => GameController.Intance?.uiController?.PopupNewChar is { ActiveSelf: true };
 
     private static void SetImageShown(Node node, bool shown)
     {

@@ -5,6 +5,7 @@ using Twinfold.Game.Hud;
 using Twinfold.Game.Lessons;
 using Twinfold.Game.Tests.Core;
 using Twinfold.Game.Tests.Harness;
+using LessonStep = Twinfold.Game.Lessons.LessonStep;
 
 namespace Twinfold.Game.Tests.Lessons;
 
@@ -12,6 +13,7 @@ public class LessonCaptionTests
 {
     private const string Fight = "Canvas/" + HudBuilder.FightPath;
     private const string LosePanel = "Canvas/UIController/Lose/Panel";
+    private const string NewUnitCard = "Canvas/UIController/PopupNewChar";
 
     [Fact]
     public void TheFirstDefeatSaysWhatWinsBesideItsPopupAndTheTipIsGoneWhenTheLevelGoesOn()
@@ -49,6 +51,33 @@ public class LessonCaptionTests
         game.ClickButton(Fight);
         Assert.Null(tip.Shown);
         Assert.Null(CaptionView.Shown(game));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TheCardOfTheUnitTheMergeLessonMakesIsNotCoveredByTheNextCaption()
+    {
+        using var scene = new LevelScene(1, save =>
+        {
+            save.Set(StoreKeys.DoneTutLv1, 1);
+            save.Set(StoreKeys.DoneLevel1, 1);
+            save.Set(StoreKeys.CharUnlock, "m1s1");
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"), (1, "s1"), (2, "m1")));
+        });
+        var game = scene.Game;
+        game.Step(0.2f);
+        Assert.Equal(LessonTexts.Merge, CaptionView.Shown(game));
+
+        game.DragCell(2, 12);
+        game.Step(0.6f);
+        Assert.True(game.Find(NewUnitCard).ActiveSelf);
+        Assert.Equal(LessonStep.FightMerged, TutorialControl.Intance!.Step);
+        Assert.Null(CaptionView.Shown(game));
+
+        game.ClickButton(NewUnitCard + "/Card/ButtonClose");
+        game.Step(1f);
+        Assert.False(game.Find(NewUnitCard).ActiveSelf);
+        Assert.Equal(LessonTexts.FightMerged, CaptionView.Shown(game));
         Assert.Empty(game.Errors);
     }
 
