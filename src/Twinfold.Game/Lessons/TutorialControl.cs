@@ -37,8 +37,8 @@ public sealed class TutorialControl : Component
     /// <summary>The player cell of the first lesson's starting unit: the centre of the first row.</summary>
     public const int StartingCell = 2;
 
-    /// <summary>The player cell the first lesson's drag ends on: the centre of the third row, the front.</summary>
-    public const int FarRowCentre = 12;
+    /// <summary>The centre of a side's third row, its front, which faces the other side: the first lesson's drag ends there.</summary>
+    public const int FrontRowCentre = 12;
 
     /// <summary>An army this large at the second lesson was bought before a restart: the lesson goes straight to the merge guide.</summary>
     public const int MergeGuideUnits = 3;
@@ -99,10 +99,9 @@ public sealed class TutorialControl : Component
     [Transient] private float slideProgress;
     private Action<float>? placeSlide;
 
-    [Transient] private LessonStep step;
-
     /// <summary>The lesson step the player is at; <see cref="LessonStep.None"/> when no lesson asks for anything.</summary>
-    public LessonStep Step => step;
+    [field: Transient]
+    public LessonStep Step { get; private set; }
 
     protected override void Awake()
     {
@@ -133,7 +132,6 @@ public sealed class TutorialControl : Component
     {
         int level = StaticData.level;
         var game = GameController.Intance;
-        DefeatTip?.Hide();
         bool firstLesson = GameController.LessonPending(World.Saves, 0);
         // Every lesson needs a unit to fight with: the first one hands out its starting unit, and so does any
         // lesson that finds the board empty, since a fight with no unit earns nothing to buy one with.
@@ -197,7 +195,6 @@ public sealed class TutorialControl : Component
     public void ShowNormal()
     {
         StopGuide();
-        DefeatTip?.Hide();
         SetActive(ButtonFight, true);
         SetBuyButtons(true);
         isLock = false;
@@ -210,7 +207,7 @@ public sealed class TutorialControl : Component
         if (ButtonFight != null) ButtonFight.LocalScale = new Vector3(FightPulseLow, FightPulseLow, 1f);
     }
 
-    /// <summary>Fight was pressed: the step that asked for it is over, and so is the first defeat's tip.</summary>
+    /// <summary>Fight was pressed: the step that asked for it is over, and the first defeat's tip stays away from later defeats.</summary>
     public void FightStarted()
     {
         if (StaticData.level == 0) StopButtonFight();
@@ -233,7 +230,7 @@ public sealed class TutorialControl : Component
         SetActive(BlackScreen, false);
         SetActive(ButtonBuy[0], false);
         if (TableControl.Intance is not { } board) return;
-        Slide(board.GetBoxWithID(StartingCell, false), board.GetBoxWithID(FarRowCentre, false));
+        Slide(board.GetBoxWithID(StartingCell, false), board.GetBoxWithID(FrontRowCentre, false));
         SetStep(LessonStep.DragToFront);
     }
 
@@ -280,15 +277,15 @@ public sealed class TutorialControl : Component
         SetActive(Arrow, false);
         SetActive(ButtonFight, true);
         KillSeq();
-        if (step == LessonStep.DragToFront) SetStep(LessonStep.FightWithTwo);
-        else if (step == LessonStep.Merge) SetStep(LessonStep.FightMerged);
+        if (Step == LessonStep.DragToFront) SetStep(LessonStep.FightWithTwo);
+        else if (Step == LessonStep.Merge) SetStep(LessonStep.FightMerged);
     }
 
     // ---- the captions ----
 
     private void SetStep(LessonStep next)
     {
-        step = next;
+        Step = next;
         ShowCaption();
     }
 
@@ -296,7 +293,7 @@ public sealed class TutorialControl : Component
     private void ShowCaption()
     {
         if (Caption == null) return;
-        if (LessonTexts.For(step) is not { } text || CoveredByPopup() || NewUnitCardShown() || !CaptionPlace(out var place))
+        if (LessonTexts.For(Step) is not { } text || CoveredByPopup() || NewUnitCardShown() || !CaptionPlace(out var place))
         {
             Caption.Hide();
             return;
@@ -306,7 +303,7 @@ public sealed class TutorialControl : Component
     }
 
     /// <summary>
-    /// Between the player's far row and the enemy's near row, in screen pixels: every guide points at
+    /// Between the two sides' front rows, in screen pixels: every guide points at
     /// the player's cells or the shop row below them, so a caption there covers none of them. Read on every
     /// frame, as the camera may still swing back from the battle view.
     /// </summary>
@@ -314,11 +311,9 @@ public sealed class TutorialControl : Component
     {
         place = default;
         if (TableControl.Intance is not { } board || board.listBox.Count < TableControl.CellsPerSide) return false;
-        if (!ScreenPoint(board.GetBoxWithID(FarRowCentre, false), out var playerFar)) return false;
-        if (!ScreenPoint(board.GetBoxWithID(StartingCell, true), out var enemyA) || !ScreenPoint(board.GetBoxWithID(FarRowCentre, true), out var enemyB))
-            return false;
-        var enemyNear = enemyA.Y < enemyB.Y ? enemyA : enemyB;
-        place = Vector2.Lerp(playerFar, enemyNear, CaptionTowardEnemy);
+        if (!ScreenPoint(board.GetBoxWithID(FrontRowCentre, false), out var playerFront)
+            || !ScreenPoint(board.GetBoxWithID(FrontRowCentre, true), out var enemyFront)) return false;
+        place = Vector2.Lerp(playerFront, enemyFront, CaptionTowardEnemy);
         return true;
     }
 

@@ -18,15 +18,19 @@ public class LessonCaptionTests
     [Fact]
     public void TheFirstDefeatSaysWhatWinsBesideItsPopupAndTheTipIsGoneWhenTheLevelGoesOn()
     {
-        using var scene = new LevelScene(0, save => save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID)));
+        // Layouts that the lesson's army of two loses to as well, so that a second defeat follows.
+        using var scene = new LevelScene(0, save =>
+        {
+            save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            save.Set(StoreKeys.DataLevel, TutorialTests.StrongLessonLayouts);
+        });
         var game = scene.Game;
         var tip = game.Find<CaptionPanel>(CaptionView.DefeatTipPath);
         Assert.Equal(LessonTexts.FirstFight, CaptionView.Shown(game));
 
         game.ClickButton(Fight);
         Assert.Null(CaptionView.Shown(game));
-        for (int frame = 0; frame < 60 * 60 && !scene.Controller.gameDone; frame++) game.StepFrame();
-        Assert.True(scene.Controller.isLose);
+        LoseTheFight(scene);
 
         Assert.Equal(LessonTexts.AfterFirstDefeat, tip.Shown);
         Assert.Null(CaptionView.Shown(game));
@@ -51,7 +55,18 @@ public class LessonCaptionTests
         game.ClickButton(Fight);
         Assert.Null(tip.Shown);
         Assert.Null(CaptionView.Shown(game));
+
+        // The army of two loses too, but a lost fight after the first has no tip.
+        LoseTheFight(scene);
+        Assert.True(game.Find("Canvas/UIController/Lose").ActiveInHierarchy);
+        Assert.Null(tip.Shown);
         Assert.Empty(game.Errors);
+    }
+
+    private static void LoseTheFight(LevelScene scene)
+    {
+        for (int frame = 0; frame < 60 * 60 && !scene.Controller.gameDone; frame++) scene.Game.StepFrame();
+        Assert.True(scene.Controller.isLose);
     }
 
     [Fact]

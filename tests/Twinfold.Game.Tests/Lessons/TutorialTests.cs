@@ -275,7 +275,7 @@ public class TutorialTests
     }
 
     // Level 0's two m3 beat the first lesson's m1 and s1; level 1's two m2 beat a lone m2.
-    private const string StrongLessonLayouts =
+    internal const string StrongLessonLayouts =
         "{\"level\":[{\"stage\":1,\"enemys\":[{\"pos\":2,\"id\":\"m3\"},{\"pos\":7,\"id\":\"m3\"}]},"
         + "{\"stage\":2,\"enemys\":[{\"pos\":2,\"id\":\"m2\"},{\"pos\":7,\"id\":\"m2\"}]},{\"stage\":3,\"enemys\":[{\"pos\":2,\"id\":\"m1\"}]}]}";
 
