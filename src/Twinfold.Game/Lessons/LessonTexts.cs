@@ -15,7 +15,7 @@ public static class LessonTexts
     public static readonly LessonText FightMerged = new("Press FIGHT!", "Your merged warrior hits much harder");
 
     /// <summary>Under the first fight's defeat, which a lone unit always loses: what wins instead.</summary>
-    public static readonly LessonText AfterFirstDefeat = new("One unit alone can't win", "Buy a second unit, merge, and fight again!");
+    public static readonly LessonText AfterFirstDefeat = new("One unit alone can't win", "Buy more units, merge equal ones, and fight again!");
 
     /// <summary>The caption of <paramref name="step"/>; <see cref="LessonStep.None"/> has none.</summary>
     public static LessonText? For(LessonStep step) => step switch
