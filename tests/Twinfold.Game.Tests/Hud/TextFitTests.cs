@@ -1,0 +1,172 @@
+using Twinfold.Engine.Storage;
+using Twinfold.Engine.UI;
+using Twinfold.Game.Compendium;
+using Twinfold.Game.Core;
+using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
+using Twinfold.Game.Scenes;
+using Twinfold.Game.Tests.Core;
+using Twinfold.Game.Tests.Harness;
+using Twinfold.Game.Tests.TimeAway;
+
+namespace Twinfold.Game.Tests.Hud;
+
+/// <summary>
+/// Every label of every screen, measured against its box as the window draws it: the screens are staged
+/// on the real game and their labels found in the built scenes, so any text a screen shows is measured.
+/// </summary>
+public class TextFitTests
+{
+    // Coins and prices whose texts are the longest the abbreviations make.
+    private const string Rich = "987654321987654";
+
+    /// <summary>Each screen by name, with how it is staged: the game brought to it and stepped until it has grown in.</summary>
+    private static readonly Dictionary<string, Func<Staged>> Screens = new()
+    {
+        ["loading"] = () => Harness(new GameHarness(), game => game.Step(1f)),
+        ["save notice"] = () => Harness(new GameHarness(prepareFolder: folder => Directory.CreateDirectory(Path.Combine(folder, TwinfoldGame.SaveFileName + "-wal"))),
+            game => game.Step(LoadingScene.FillSeconds + 0.5f)),
+        ["first lesson"] = () => Level(new LevelScene(0), scene => scene.Game.StepFrame()),
+        ["first lesson replayed"] = () => Level(new LevelScene(0), scene => scene.Controller.ResetLevel()),
+        ["merge lesson"] = () => Level(new LevelScene(1, save =>
+        {
+            save.Set(StoreKeys.DoneTutLv1, 1);
+            save.Set(StoreKeys.DoneLevel1, 1);
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"), (1, "s1")));
+            save.SetString(StoreKeys.Coin.Name, "100");
+        }), scene => scene.Game.StepFrame()),
+        ["home, rich"] = () => Hud(2, hud => hud.Game.StepFrame()),
+        ["boss level"] = () => Hud(3, hud => hud.Game.StepFrame(), save => save.Set(StoreKeys.DataLevel, BossLayouts.Text)),
+        ["boss banner"] = () => Hud(3, hud =>
+        {
+            hud.Ui.StartFight();
+            hud.Game.Step(BossBanner.PopSeconds + 0.1f);
+        }, save => save.Set(StoreKeys.DataLevel, BossLayouts.Text)),
+        ["victory with its claim offer"] = () => Hud(2, hud =>
+        {
+            hud.Ui.GameWinEvent(double.Parse(Rich, System.Globalization.CultureInfo.InvariantCulture), false);
+            hud.Game.Step(4f);
+        }),
+        ["victory with the x10 bonus"] = () => Hud(2, hud =>
+        {
+            hud.Ui.GameWinEvent(1234, true);
+            hud.Game.Step(4f);
+        }),
+        ["defeat"] = () => Hud(2, hud =>
+        {
+            hud.Ui.GameLoseEvent(double.Parse(Rich, System.Globalization.CultureInfo.InvariantCulture));
+            hud.Game.Step(4f);
+        }),
+        ["settings"] = () => Hud(2, hud => Open(hud, hud.Ui.OnClickSetting)),
+        ["compendium, ranged"] = () => Hud(2, hud => Open(hud, () =>
+        {
+            hud.Ui.ShowInfo();
+            hud.Ui.PopupInfo!.GetComponent<CharacterInfo>()!.OnClickShow(1);
+        })),
+        ["compendium, melee"] = () => Hud(2, hud => Open(hud, () =>
+        {
+            hud.Ui.ShowInfo();
+            hud.Ui.PopupInfo!.GetComponent<CharacterInfo>()!.OnClickShow(0);
+        })),
+        ["new map"] = () => Hud(10, hud => Open(hud, () => hud.Ui.ShowNewMap(1))),
+        // The dragon comes to a player who cannot afford a unit, and offers twice the price.
+        ["bonus dragon"] = () => Hud(3, hud =>
+        {
+            var dragon = hud.Controller.dragon!;
+            hud.Game.Step(3f);
+            hud.Game.ClickAt(dragon.Node);
+            hud.Game.Step(2f);
+        }, save => save.SetString(StoreKeys.Coin.Name, "0")),
+        ["victory, claimed"] = () => Hud(2, hud =>
+        {
+            hud.Ui.GameWinEvent(1234, false);
+            hud.Game.Step(1f);
+            hud.Ui.VictoryPopup!.EffectCoin!.SetActive(true);
+            hud.Game.Step(1f);
+        }),
+        ["welcome back"] = () =>
+        {
+            var away = new AwayScene(AwayScene.SecondsBeforeNow(3 * 3600), price0: 1e14, price1: 1e14);
+            return new Staged(away, away.Game);
+        },
+    };
+
+    public static TheoryData<string> ScreenNames() => [.. Screens.Keys];
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void EveryLabelOnTheScreenFitsItsBox(string screen)
+    {
+        using var staged = Screens[screen]();
+        var overflows = LabelFit.Overflows(staged.Game.World, screen);
+        Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
+    }
+
+    /// <summary>The new-unit card of every unit, since each shows its own name and stats.</summary>
+    [Fact]
+    public void TheNewUnitCardOfEveryUnitFitsItsTexts()
+    {
+        using var hud = new HudScene(2, RichSave);
+        var overflows = new List<string>();
+        for (int unit = 0; unit < StaticData.List_ID.Length; unit++)
+        {
+            hud.Ui.ShowNewChar(unit);
+            hud.Game.Step(0.5f);
+            overflows.AddRange(LabelFit.Overflows(hud.Game.World, "new unit " + StaticData.List_ID[unit]));
+            hud.Ui.OnClickXNewChar();
+            hud.Game.Step(0.75f);
+        }
+        Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
+    }
+
+    /// <summary>Every label the game scene builds, shown or hidden: the captions of the screens not staged above too.</summary>
+    [Fact]
+    public void EveryLabelTheGameSceneBuildsFitsItsBox()
+    {
+        using var hud = new HudScene(2, RichSave);
+        var overflows = LabelFit.Overflows(hud.Game.World, "game scene", shownOnly: false);
+        Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
+    }
+
+    private static void RichSave(ISettingsStore save)
+    {
+        save.SetString(StoreKeys.Coin.Name, Rich);
+        save.SetString(StoreKeys.Price(0).Name, Rich);
+        save.SetString(StoreKeys.Price(1).Name, Rich);
+        save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+    }
+
+    private static Staged Hud(int level, Action<HudScene> stage, Action<ISettingsStore>? seed = null)
+    {
+        var hud = new HudScene(level, save =>
+        {
+            RichSave(save);
+            seed?.Invoke(save);
+        });
+        stage(hud);
+        return new Staged(hud, hud.Game);
+    }
+
+    private static Staged Level(LevelScene scene, Action<LevelScene> stage)
+    {
+        stage(scene);
+        return new Staged(scene, scene.Game);
+    }
+
+    private static Staged Harness(GameHarness game, Action<GameHarness> stage)
+    {
+        stage(game);
+        return new Staged(game, game);
+    }
+
+    private static void Open(HudScene hud, Action open)
+    {
+        open();
+        hud.Game.Step(PopupPop.OpenSeconds + 0.1f);
+    }
+
+    private sealed record Staged(IDisposable Owner, GameHarness Game) : IDisposable
+    {
+        public void Dispose() => Owner.Dispose();
+    }
+}
