@@ -1,9 +1,12 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Results;
 using Twinfold.Game.Scenes;
 using Twinfold.Game.Tests.Core;
 using Twinfold.Game.Tests.Harness;
@@ -100,6 +103,48 @@ public class TextFitTests
         using var staged = Screens[screen]();
         var overflows = LabelFit.Overflows(staged.Game.World, screen);
         Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
+    }
+
+    /// <summary>Rays turn behind a reward; a label they reach is drawn after them, so they never pass over it.</summary>
+    [Theory]
+    [InlineData("welcome back")]
+    [InlineData("bonus dragon")]
+    [InlineData("victory, claimed")]
+    public void TheRaysTurnBeneathEveryLabelTheyReach(string screen)
+    {
+        using var staged = Screens[screen]();
+        var canvases = staged.Game.World.Canvases;
+        var drawn = new List<Node>();
+        foreach (var canvas in canvases.DrawOrder) InDrawOrder(canvas.Node, drawn);
+        var covered = new List<string>();
+        int rays = 0;
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i].GetComponent<Shine>() == null) continue;
+            rays++;
+            var box = canvases.GetScreenRect(drawn[i].GetComponent<RectTransform>()!);
+            var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+            // However they stand in their turn, the rays reach as far as their picture's corners.
+            float reach = drawn[i].GetComponent<RectTransform>()!.Size.Length() / 2f * canvases.Scale;
+            for (int j = 0; j < i; j++)
+                if (drawn[j].GetComponent<Text>() is { Value.Length: > 0 } label && Reaches(centre, reach, canvases.GetScreenRect(drawn[j].GetComponent<RectTransform>()!)))
+                    covered.Add($"{LabelFit.PathOf(drawn[j])} \"{label.Value}\" under {LabelFit.PathOf(drawn[i])}");
+        }
+        Assert.True(rays > 0, $"no rays shown on {screen}");
+        Assert.True(covered.Count == 0, "labels the rays pass over:\n" + string.Join('\n', covered));
+    }
+
+    private static void InDrawOrder(Node node, List<Node> drawn)
+    {
+        if (!node.ActiveSelf) return;
+        drawn.Add(node);
+        for (int i = 0; i < node.ChildCount; i++) InDrawOrder(node.GetChild(i), drawn);
+    }
+
+    private static bool Reaches(Vector2 centre, float reach, ScreenRect box)
+    {
+        var nearest = Vector2.Clamp(centre, new Vector2(box.X, box.Y), new Vector2(box.X + box.Width, box.Y + box.Height));
+        return Vector2.Distance(nearest, centre) < reach;
     }
 
     /// <summary>The new-unit card of every unit, since each shows its own name and stats.</summary>
