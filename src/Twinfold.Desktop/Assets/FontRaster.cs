@@ -75,7 +75,7 @@ public sealed unsafe class FontRaster : IDisposable
             return null;
         }
         // raylib gives no blank glyph but the space an advance, so a no-break space would take no room at all.
-        glyphs[NoBreakSpaceIndex].AdvanceX = glyphs[SpaceIndex].AdvanceX;
+        glyphs[Array.IndexOf(codepoints, NoBreakSpace)].AdvanceX = glyphs[Array.IndexOf(codepoints, ' ')].AdvanceX;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AssetCache.FontSize, GlyphPadding, 0);
         if (atlas.Data == null)
@@ -133,9 +133,7 @@ public sealed unsafe class FontRaster : IDisposable
         recs = null;
     }
 
-    // Where the space and the no-break space stand among the codepoints below.
-    private const int SpaceIndex = 0;
-    private const int NoBreakSpaceIndex = 95;
+    private const int NoBreakSpace = 0xA0;
 
     // Printable ASCII and Latin-1, so typed names with accents still draw.
     private static int[] Codepoints()

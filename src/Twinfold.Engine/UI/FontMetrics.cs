@@ -14,7 +14,7 @@ public sealed class FontMetrics
     /// <param name="lineHeight">The line height the advances are given at.</param>
     /// <param name="codepoints">The characters the font draws.</param>
     /// <param name="advances">How far each character moves the pen, in the same units as <paramref name="lineHeight"/>.</param>
-    /// <param name="stand">The character drawn for one the font lacks.</param>
+    /// <param name="stand">The character drawn for one the font lacks; without it too, such a character is half a line wide.</param>
     public FontMetrics(float lineHeight, ReadOnlySpan<int> codepoints, ReadOnlySpan<float> advances, int stand = '?')
     {
         if (codepoints.Length != advances.Length) throw new ArgumentException("Every character needs its advance.", nameof(advances));

@@ -11,7 +11,7 @@ namespace Twinfold.Engine.UI;
 /// </summary>
 public sealed class Text : Component
 {
-    /// <summary>The least share of <see cref="FontSize"/> a text shrinks to: below it a text stays legible and overflows instead.</summary>
+    /// <summary>The least share of <see cref="FontSize"/> a text shrinks to, so that it stays legible; a longer text runs out of its box.</summary>
     public const float LeastShrink = 0.5f;
 
     public string Value = "";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
+using Twinfold.Game.BonusDragon;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
@@ -21,66 +22,74 @@ namespace Twinfold.Game.Tests.Hud;
 public class TextFitTests
 {
     // Coins and prices whose texts are the longest the abbreviations make.
-    private const string Rich = "987654321987654";
+    private const double Rich = 987654321987654;
 
     /// <summary>Each screen by name, with how it is staged: the game brought to it and stepped until it has grown in.</summary>
     private static readonly Dictionary<string, Func<Staged>> Screens = new()
     {
-        ["loading"] = () => Harness(new GameHarness(), game => game.Step(1f)),
+        ["loading"] = () => Harness(new GameHarness(), "Canvas/Caption", game => game.Step(1f)),
         ["save notice"] = () => Harness(new GameHarness(prepareFolder: folder => Directory.CreateDirectory(Path.Combine(folder, TwinfoldGame.SaveFileName + "-wal"))),
-            game => game.Step(LoadingScene.FillSeconds + 0.5f)),
-        ["first lesson"] = () => Level(new LevelScene(0), scene => scene.Game.StepFrame()),
-        ["first lesson replayed"] = () => Level(new LevelScene(0), scene => scene.Controller.ResetLevel()),
-        ["merge lesson"] = () => Level(new LevelScene(1, save =>
+            HudScene.Root + "/" + SaveNoticeBuilder.BannerName + "/Panel", game => game.Step(LoadingScene.FillSeconds + 0.5f)),
+        ["first lesson"] = () => Level(Lesson(0), HudScene.Root + "/UIHome/Shop/ButtonFight", scene => scene.Game.StepFrame()),
+        ["first lesson replayed"] = () => Level(Lesson(0), "Canvas/Tutorial/Hand", scene =>
+        {
+            scene.Controller.ResetLevel();
+            scene.Game.StepFrame();
+        }),
+        ["merge lesson"] = () => Level(Lesson(1, save =>
         {
             save.Set(StoreKeys.DoneTutLv1, 1);
             save.Set(StoreKeys.DoneLevel1, 1);
             save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"), (1, "s1")));
-            save.SetString(StoreKeys.Coin.Name, "100");
-        }), scene => scene.Game.StepFrame()),
-        ["home, rich"] = () => Hud(2, hud => hud.Game.StepFrame()),
-        ["boss level"] = () => Hud(3, hud => hud.Game.StepFrame(), save => save.Set(StoreKeys.DataLevel, BossLayouts.Text)),
-        ["boss banner"] = () => Hud(3, hud =>
+        }), "Canvas/Tutorial/Hand", scene => scene.Game.StepFrame()),
+        ["home, rich"] = () => OnHud(2, HudBuilder.NodeName + "/UIHome", hud => hud.Game.StepFrame()),
+        ["boss level"] = () => OnHud(3, HudBuilder.NodeName + "/UIHome", hud => hud.Game.StepFrame(), save => save.Set(StoreKeys.DataLevel, BossLayouts.Text)),
+        ["boss banner"] = () => OnHud(3, HudBuilder.NodeName + "/BossBanner/Band", hud =>
         {
             hud.Ui.StartFight();
             hud.Game.Step(BossBanner.PopSeconds + 0.1f);
-        }, save => save.Set(StoreKeys.DataLevel, BossLayouts.Text)),
-        ["victory with its claim offer"] = () => Hud(2, hud =>
+        }, save =>
         {
-            hud.Ui.GameWinEvent(double.Parse(Rich, System.Globalization.CultureInfo.InvariantCulture), false);
+            save.Set(StoreKeys.DataLevel, BossLayouts.Text);
+            save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m11"), (13, "s11")));
+        }),
+        ["victory with its claim offer"] = () => OnHud(2, HudBuilder.NodeName + "/Victory/Panel/ButtonClaim", hud =>
+        {
+            hud.Ui.GameWinEvent(Rich, false);
             hud.Game.Step(4f);
         }),
-        ["victory with the x10 bonus"] = () => Hud(2, hud =>
+        ["victory with the x10 bonus"] = () => OnHud(2, HudBuilder.NodeName + "/Victory/Panel/TextX10", hud =>
         {
             hud.Ui.GameWinEvent(1234, true);
             hud.Game.Step(4f);
         }),
-        ["defeat"] = () => Hud(2, hud =>
+        ["defeat"] = () => OnHud(2, HudBuilder.NodeName + "/Lose/Panel/ButtonContinue", hud =>
         {
-            hud.Ui.GameLoseEvent(double.Parse(Rich, System.Globalization.CultureInfo.InvariantCulture));
+            hud.Ui.GameLoseEvent(Rich);
             hud.Game.Step(4f);
         }),
-        ["settings"] = () => Hud(2, hud => Open(hud, hud.Ui.OnClickSetting)),
-        ["compendium, ranged"] = () => Hud(2, hud => Open(hud, () =>
+        ["settings"] = () => OnHud(2, HudBuilder.NodeName + "/PopupSetting/Panel", hud => Open(hud, hud.Ui.OnClickSetting)),
+        ["compendium, ranged"] = () => OnHud(2, HudBuilder.NodeName + "/PopupInfo/Panel/Content", hud => Open(hud, () =>
         {
             hud.Ui.ShowInfo();
             hud.Ui.PopupInfo!.GetComponent<CharacterInfo>()!.OnClickShow(1);
         })),
-        ["compendium, melee"] = () => Hud(2, hud => Open(hud, () =>
+        ["compendium, melee"] = () => OnHud(2, HudBuilder.NodeName + "/PopupInfo/Panel/Content", hud => Open(hud, () =>
         {
             hud.Ui.ShowInfo();
             hud.Ui.PopupInfo!.GetComponent<CharacterInfo>()!.OnClickShow(0);
         })),
-        ["new map"] = () => Hud(10, hud => Open(hud, () => hud.Ui.ShowNewMap(1))),
+        ["new map"] = () => OnHud(10, HudBuilder.NodeName + "/PopupNewMap/Panel", hud => Open(hud, () => hud.Ui.ShowNewMap(1))),
         // The dragon comes to a player who cannot afford a unit, and offers twice the price.
-        ["bonus dragon"] = () => Hud(3, hud =>
+        ["bonus dragon"] = () => OnHud(3, DragonBuilder.PopupName + "/Panel", hud =>
         {
             var dragon = hud.Controller.dragon!;
             hud.Game.Step(3f);
             hud.Game.ClickAt(dragon.Node);
             hud.Game.Step(2f);
         }, save => save.SetString(StoreKeys.Coin.Name, "0")),
-        ["victory, claimed"] = () => Hud(2, hud =>
+        // The claimed purse's rays, as a watched video lights them.
+        ["victory, claimed"] = () => OnHud(2, HudBuilder.NodeName + "/Victory/Panel/EffectCoin", hud =>
         {
             hud.Ui.GameWinEvent(1234, false);
             hud.Game.Step(1f);
@@ -89,8 +98,8 @@ public class TextFitTests
         }),
         ["welcome back"] = () =>
         {
-            var away = new AwayScene(AwayScene.SecondsBeforeNow(3 * 3600), price0: 1e14, price1: 1e14);
-            return new Staged(away, away.Game);
+            var away = new AwayScene(AwayScene.SecondsBeforeNow(3 * 3600), price0: Rich, price1: Rich);
+            return new Staged(away, away.Game, AwayScene.PanelPath);
         },
     };
 
@@ -102,6 +111,7 @@ public class TextFitTests
     {
         using var staged = Screens[screen]();
         var overflows = LabelFit.Overflows(staged.Game.World, screen);
+        Assert.True(staged.Game.Find(staged.Shown).ActiveInHierarchy, $"{screen} is not shown: {staged.Shown} is hidden");
         Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
     }
 
@@ -175,13 +185,14 @@ public class TextFitTests
 
     private static void RichSave(ISettingsStore save)
     {
-        save.SetString(StoreKeys.Coin.Name, Rich);
-        save.SetString(StoreKeys.Price(0).Name, Rich);
-        save.SetString(StoreKeys.Price(1).Name, Rich);
+        save.SetString(StoreKeys.Coin.Name, StoredNumber.FormatDouble(Rich));
+        save.SetString(StoreKeys.Price(0).Name, StoredNumber.FormatDouble(Rich));
+        save.SetString(StoreKeys.Price(1).Name, StoredNumber.FormatDouble(Rich));
         save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
     }
 
-    private static Staged Hud(int level, Action<HudScene> stage, Action<ISettingsStore>? seed = null)
+    /// <summary>A HUD scene at <paramref name="level"/>, rich, staged; <paramref name="shown"/> is below the canvas.</summary>
+    private static Staged OnHud(int level, string shown, Action<HudScene> stage, Action<ISettingsStore>? seed = null)
     {
         var hud = new HudScene(level, save =>
         {
@@ -189,19 +200,26 @@ public class TextFitTests
             seed?.Invoke(save);
         });
         stage(hud);
-        return new Staged(hud, hud.Game);
+        return new Staged(hud, hud.Game, "Canvas/" + shown);
     }
 
-    private static Staged Level(LevelScene scene, Action<LevelScene> stage)
+    /// <summary>A new player's lesson level with coins for its purchase.</summary>
+    private static LevelScene Lesson(int level, Action<ISettingsStore>? seed = null) => new(level, save =>
+    {
+        save.SetString(StoreKeys.Coin.Name, "100");
+        seed?.Invoke(save);
+    });
+
+    private static Staged Level(LevelScene scene, string shown, Action<LevelScene> stage)
     {
         stage(scene);
-        return new Staged(scene, scene.Game);
+        return new Staged(scene, scene.Game, shown);
     }
 
-    private static Staged Harness(GameHarness game, Action<GameHarness> stage)
+    private static Staged Harness(GameHarness game, string shown, Action<GameHarness> stage)
     {
         stage(game);
-        return new Staged(game, game);
+        return new Staged(game, game, shown);
     }
 
     private static void Open(HudScene hud, Action open)
@@ -210,7 +228,8 @@ public class TextFitTests
         hud.Game.Step(PopupPop.OpenSeconds + 0.1f);
     }
 
-    private sealed record Staged(IDisposable Owner, GameHarness Game) : IDisposable
+    /// <summary>A staged screen: what to dispose, its game, and the path of a node that shows only when the screen does.</summary>
+    private sealed record Staged(IDisposable Owner, GameHarness Game, string Shown) : IDisposable
     {
         public void Dispose() => Owner.Dispose();
     }
