@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Serilog;
+using Twinfold.Desktop.Drawing;
+using FontMetrics = Twinfold.Engine.UI.FontMetrics;
 
 namespace Twinfold.Desktop.Assets;
 
@@ -72,6 +74,8 @@ public sealed unsafe class FontRaster : IDisposable
             log.Warning("Font {Path} could not be rasterised; using raylib's built-in font", path);
             return null;
         }
+        // raylib gives no blank glyph but the space an advance, so a no-break space would take no room at all.
+        glyphs[Array.IndexOf(codepoints, NoBreakSpace)].AdvanceX = glyphs[Array.IndexOf(codepoints, ' ')].AdvanceX;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AssetCache.FontSize, GlyphPadding, 0);
         if (atlas.Data == null)
@@ -87,6 +91,13 @@ public sealed unsafe class FontRaster : IDisposable
             glyphs[i].Image = default;
         }
         return new FontRaster(path, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>The widths of the rasterised glyphs, as the text painter will set them once they are uploaded.</summary>
+    internal FontMetrics Metrics()
+    {
+        ObjectDisposedException.ThrowIf(glyphs == null, this);
+        return TextPainter.MetricsOf(new Font { BaseSize = AssetCache.FontSize, GlyphCount = glyphCount, Glyphs = glyphs, Recs = recs });
     }
 
     /// <summary>Uploads the atlas into the window's GL context and frees its CPU copy; the font returned owns
@@ -121,6 +132,8 @@ public sealed unsafe class FontRaster : IDisposable
         glyphs = null;
         recs = null;
     }
+
+    private const int NoBreakSpace = 0xA0;
 
     // Printable ASCII and Latin-1, so typed names with accents still draw.
     private static int[] Codepoints()

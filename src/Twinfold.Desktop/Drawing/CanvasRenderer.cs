@@ -32,7 +32,7 @@ public sealed class CanvasRenderer(SpriteTextures textures, TextPainter text)
                     break;
                 case Text label when label.Enabled && !label.IsDestroyed:
                     var rect = Layout(node, screenHeight, out float textScale);
-                    text.Draw(label.Value, rect, label.FontSize * textScale, label.Align,
+                    text.Draw(label.Value, rect, label.DrawnFontSize * textScale, label.Align,
                         FrameConversion.ToRaylib(label.Color), FrameConversion.ToRaylib(label.OutlineColor));
                     break;
             }

@@ -15,6 +15,9 @@ public sealed unsafe class TextPainter(Font font, GlyphRims rims, TextCache cach
     // The glyph of every Latin-1 codepoint, looked up once instead of by raylib's search per glyph.
     private readonly int[] latin = LatinGlyphs(font);
 
+    /// <summary>The widths this painter sets text at, for the world's labels to fit their rectangles by.</summary>
+    public FontMetrics Metrics { get; } = MetricsOf(font);
+
     /// <summary>Draws <paramref name="value"/> in <paramref name="rect"/>, each line <paramref name="pixelSize"/> high: its rim, then its fill.</summary>
     public void Draw(string value, DrawRect rect, float pixelSize, TextAlign align, RaylibColor color, RaylibColor rim)
     {
@@ -123,6 +126,19 @@ public sealed unsafe class TextPainter(Font font, GlyphRims rims, TextCache cach
 
     // As raylib lays text out: a glyph without an advance moves by its width.
     private static float Advance(GlyphInfo info, Rectangle box) => info.AdvanceX == 0 ? box.Width : info.AdvanceX;
+
+    /// <summary>The advances of <paramref name="font"/>'s glyphs, as <see cref="LineWidth"/> adds them up.</summary>
+    internal static FontMetrics MetricsOf(Font font)
+    {
+        var codepoints = new int[font.GlyphCount];
+        var advances = new float[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            codepoints[i] = font.Glyphs[i].Value;
+            advances[i] = Advance(font.Glyphs[i], font.Recs[i]);
+        }
+        return new FontMetrics(font.BaseSize, codepoints, advances);
+    }
 
     private static int[] LatinGlyphs(Font font)
     {

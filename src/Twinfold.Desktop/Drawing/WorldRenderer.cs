@@ -42,6 +42,9 @@ public sealed class WorldRenderer : IDisposable
         canvasRenderer = new CanvasRenderer(textures, painter);
     }
 
+    /// <summary>The widths the renderer sets text at: a world's <see cref="World.TextMetrics"/>, so its labels fit as drawn.</summary>
+    public FontMetrics TextMetrics => painter.Metrics;
+
     /// <summary>Draws <paramref name="world"/>; call between BeginTextureMode and EndTextureMode of a target of world.Screen's size.</summary>
     public void Draw(World world)
     {

@@ -91,6 +91,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         session = TakeStartedRun();
         runAssets = session?.World.Services.Get<GameAssets>();
         renderer = new WorldRenderer(assets.Font);
+        if (session != null) session.World.TextMetrics = renderer.TextMetrics;
     }
 
     public void Frame(float realDelta, ViewTarget view, in PointerState pointerState, HostInput input)

@@ -81,6 +81,10 @@ public sealed class World
     /// <summary>Application name and version, shown by the game where it wants them.</summary>
     public string Version { get; set; } = "0.0.0";
 
+    /// <summary>The widths of the font the host draws text with, so labels shrink to fit their rectangles; none
+    /// (texts at their own size) until the host sets them.</summary>
+    public FontMetrics? TextMetrics { get; set; }
+
     /// <summary>The folder where the game may keep its files.</summary>
     public string DataFolder { get; set; } = Path.GetTempPath();
 

@@ -47,10 +47,10 @@ internal static class DragonBuilder
         var icons = assets.Hud;
         var panelSize = new Vector2(820f, 900f);
         var (popup, panel) = HudWidgets.Popup(scene, canvas, PopupName, panelSize, "DRAGON GIFT", HudWidgets.Orange, sprites);
+        // The rays first, so that they turn beneath the subtitle they reach.
+        CanvasNodes.Picture(scene, panel, "Glow", new Vector2(0f, 40f), new Vector2(440f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
         CanvasNodes.Label(scene, panel, "Subtitle", new Vector2(0f, 250f), new Vector2(720f, 60f),
             "Watch a video to take the treasure", 40f, HudWidgets.Ink, Color.Clear);
-
-        CanvasNodes.Picture(scene, panel, "Glow", new Vector2(0f, 40f), new Vector2(440f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
         CanvasNodes.Picture(scene, panel, "Treasure", new Vector2(0f, 40f), new Vector2(230f), sprites.Coin, Color.White);
         var amount = CanvasNodes.Rect(scene, panel, "Amount", new Vector2(0f, -150f), new Vector2(600f, 120f));
         CanvasNodes.Picture(scene, amount, "CoinIcon", new Vector2(-170f, 0f), new Vector2(100f), sprites.Coin, Color.White);

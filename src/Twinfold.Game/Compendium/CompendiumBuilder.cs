@@ -58,7 +58,8 @@ internal static class CompendiumBuilder
         AddImage(padlock, icons.Lock, Color.White);
         entry.Lock = padlock;
 
-        var name = TemplateRect(card, "TextName", new Vector2(0f, -32f), new Vector2(210f, 44f));
+        // The name keeps clear of the card's rim.
+        var name = TemplateRect(card, "TextName", new Vector2(0f, -32f), new Vector2(172f, 44f));
         entry.TextName = AddText(name, "", 30f, HudWidgets.Ink);
 
         // Hit points over damage, each number after its icon, so the six digits of the top tiers fit the card.

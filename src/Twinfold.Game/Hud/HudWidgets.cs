@@ -90,11 +90,11 @@ internal static class HudWidgets
         return (root, panel);
     }
 
-    /// <summary>A title on a coloured band across the top edge of a panel.</summary>
+    /// <summary>A title on a coloured band across the top edge of a panel, kept between the band's rounded ends.</summary>
     public static Text Ribbon(Scene scene, Node panel, Vector2 position, string title, Color color, GameSprites sprites)
     {
         var band = CanvasNodes.Picture(scene, panel, "Ribbon", position, new Vector2(640f, 150f), sprites.Button, color).Node;
-        return Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(620f, 120f), title, 80f, Color.White);
+        return Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(540f, 120f), title, 80f, Color.White);
     }
 
     /// <summary>The round red close button at a panel's top-right corner; Esc presses it.</summary>

@@ -105,11 +105,11 @@ internal static class ResultPopupBuilder
         return arrow;
     }
 
-    /// <summary>The "×10" badge of a win after a loss, over the top of the dial.</summary>
+    /// <summary>The "×10" badge of a win after a loss, over the top of the dial, its label between the badge's rounded ends.</summary>
     private static Node BuildBonusBadge(Scene scene, Node panel, GameSprites sprites)
     {
-        var badge = CanvasNodes.Picture(scene, panel, "TextX10", new Vector2(290f, 400f), new Vector2(250f, 110f), sprites.Button, HudWidgets.Red).Node;
-        HudWidgets.Bold(scene, badge, "Label", new Vector2(0f, 6f), new Vector2(240f, 90f), "x10 BONUS", 44f, Color.White);
+        var badge = CanvasNodes.Picture(scene, panel, "TextX10", new Vector2(265f, 400f), new Vector2(300f, 110f), sprites.Button, HudWidgets.Red).Node;
+        HudWidgets.Bold(scene, badge, "Label", new Vector2(0f, 6f), new Vector2(220f, 90f), "x10 BONUS", 44f, Color.White);
         badge.SetActive(false);
         return badge;
     }

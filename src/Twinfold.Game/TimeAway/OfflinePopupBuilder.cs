@@ -29,9 +29,10 @@ internal static class OfflinePopupBuilder
         manager.OfflinePopup = popup;
         HudWidgets.CloseButton(scene, panel, PanelSize, sprites, icons, manager.OnClickXOffline);
 
+        // The rays first, so that they turn beneath the subtitle they reach.
+        CanvasNodes.Picture(scene, panel, "Glow", new Vector2(0f, 110f), new Vector2(420f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
         CanvasNodes.Label(scene, panel, "Subtitle", new Vector2(0f, 320f), new Vector2(760f, 60f),
             "While you were away, your army earned", 38f, HudWidgets.Ink, Color.Clear);
-        CanvasNodes.Picture(scene, panel, "Glow", new Vector2(0f, 110f), new Vector2(420f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
         CanvasNodes.Picture(scene, panel, "CoinIcon", new Vector2(0f, 130f), new Vector2(220f), sprites.Coin, Color.White);
         manager.TextCoin = HudWidgets.Bold(scene, panel, "TextCoin", new Vector2(0f, -55f), new Vector2(600f, 130f), "0", 110f, HudWidgets.Gold);
 

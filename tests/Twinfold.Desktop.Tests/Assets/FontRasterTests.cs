@@ -3,6 +3,7 @@ using Serilog;
 using Serilog.Core;
 using Serilog.Events;
 using Twinfold.Desktop.Assets;
+using Twinfold.TestSupport;
 
 namespace Twinfold.Desktop.Tests.Assets;
 
@@ -20,6 +21,31 @@ public sealed class FontRasterTests
         Assert.Equal(path, raster.Path);
         raster.Dispose();
         raster.Dispose();
+    }
+
+    /// <summary>
+    /// Headless tests measure labels with the widths read from the font file; the window sets text with the
+    /// rasterised glyphs. Both must be the same file and give every character the same width.
+    /// </summary>
+    [Fact]
+    public void TheHeadlessWidthsOfTheFontAreTheWidthsTheWindowSetsTextWith()
+    {
+        var path = FontLocator.Find(FontLocator.SystemFolders());
+        Assert.Equal(SystemFont.Path, path);
+        Assert.Equal(AssetCache.FontSize, SystemFont.RasterSize);
+        using var raster = FontRaster.Rasterise(path!, Logger.None);
+        var drawn = raster!.Metrics();
+
+        var differing = new List<string>();
+        foreach (int c in SystemFont.Codepoints())
+        {
+            var text = char.ConvertFromUtf32(c);
+            float window = drawn.Measure(text, out _), headless = SystemFont.Metrics.Measure(text, out _);
+            if (window != headless) differing.Add($"U+{c:X4} '{text}': window {window * AssetCache.FontSize} px, headless {headless * AssetCache.FontSize} px");
+        }
+        Assert.True(differing.Count == 0, string.Join('\n', differing));
+        // A character outside the font draws as the same stand-in in both.
+        Assert.Equal(drawn.Measure("\u4E00", out _), SystemFont.Metrics.Measure("\u4E00", out _));
     }
 
     [Fact]

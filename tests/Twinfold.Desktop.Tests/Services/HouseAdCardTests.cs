@@ -3,6 +3,7 @@ using Twinfold.Desktop.Services;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Scenes;
+using Twinfold.TestSupport;
 
 namespace Twinfold.Desktop.Tests.Services;
 
@@ -110,6 +111,21 @@ public class HouseAdCardTests
         Assert.Equal(["Reward in 3 s", "Reward in 2 s", "Reward in 1 s"], seen);
         Assert.Equal((1, 1), (stage.Rewards, stage.Hidden));
         Assert.False(stage.CardShown);
+    }
+
+    /// <summary>The card's labels fit their boxes as the window draws them, the countdown at its longest.</summary>
+    [Fact]
+    public void EveryLabelOfTheRunningCardFitsItsBox()
+    {
+        var stage = new Stage(length: 30f);
+        stage.World.TextMetrics = SystemFont.Metrics;
+        stage.Network.ShowRewardedAd("unit");
+        stage.Run(0.5f);
+
+        var overflows = LabelFit.Overflows(stage.World, "video card");
+        Assert.True(stage.CardShown);
+        Assert.Equal("Reward in 30 s", stage.Countdown);
+        Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
     }
 
     [Fact]

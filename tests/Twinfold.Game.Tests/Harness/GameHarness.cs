@@ -110,6 +110,8 @@ internal sealed class GameHarness : IDisposable
             ProbeAddress = "http://probe.test/",
         });
         run.World.Screen = new ScreenSize(1080, 1920);
+        // Labels fit their boxes as the window sets them, with its font's widths.
+        run.World.TextMetrics = SystemFont.Metrics;
         return run;
     }
 
