@@ -32,9 +32,9 @@ internal static class PortraitPainter
         var feet = ToPixel(new Vector2(centre.X, min.Y));
         buffer.Blur(Shapes.Ellipse(feet, new Vector2(size * 0.26f, size * 0.05f)), Color.Black.WithAlpha(0.3f), size * 0.03f);
         // The ring of the player's side, as the unit wears it on the board.
-        var ring = Shapes.Ellipse(feet, new Vector2(size * 0.3f, size * 0.06f));
-        buffer.Stroke(ring, TeamLook.Player.RingEdge, size * 0.045f);
-        buffer.Stroke(ring, TeamLook.Player.Ring, size * 0.026f);
+        var ring = Shapes.Ellipse(feet, new Vector2(size * 0.3f, size * 0.085f));
+        buffer.Stroke(ring, TeamLook.Player.RingEdge, size * 0.04f);
+        buffer.Stroke(ring, TeamLook.Player.Ring, size * 0.022f);
         float rim = MathF.Max(1.5f, size / 64f);
         foreach (var part in parts)
         {
