@@ -54,6 +54,7 @@ public static class PrimitiveGeometry
         PrimitiveShape.Capsule => Round(SphereProfile(rings & ~1, 0.5f), segments, widen),
         PrimitiveShape.Plane => Plane(),
         PrimitiveShape.Ring => Ring(segments),
+        PrimitiveShape.Disc => Disc(segments),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No geometry for this shape."),
     };
 
@@ -151,6 +152,16 @@ public static class PrimitiveGeometry
             AddUpward(corners, inner0, outer0, outer1);
             AddUpward(corners, inner0, outer1, inner1);
         }
+        return MeshData.FromTriangles(corners);
+    }
+
+    /// <summary>The flat disc, a fan from one corner as a cap is: two triangles fewer than its sides, facing up.</summary>
+    private static MeshData Disc(int segments)
+    {
+        var rim = new Vector2(0f, 0.5f);
+        var corners = new List<Vector3>((segments - 2) * 3);
+        for (int s = 1; s + 1 < segments; s++)
+            AddUpward(corners, OnRing(rim, 0f), OnRing(rim, MathF.Tau * s / segments), OnRing(rim, MathF.Tau * (s + 1) / segments));
         return MeshData.FromTriangles(corners);
     }
 

@@ -16,4 +16,6 @@ public enum PrimitiveShape
     Plane,
     /// <summary>A flat ring in the local x-z plane, facing up, one unit across with a hole 0.74 across (a mark on the ground).</summary>
     Ring,
+    /// <summary>A flat round disc in the local x-z plane, facing up, one unit across.</summary>
+    Disc,
 }

@@ -17,6 +17,7 @@ internal static class ShapeOutline
         Sphere(0.5f),
         [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f)],
         Ring(0f, 0.5f),
+        Ring(0f, 0.5f),
     ];
 
     public static ReadOnlySpan<Vector3> Of(PrimitiveShape shape) => Corners[(int)shape];

@@ -4,7 +4,7 @@ namespace Twinfold.Game.Board;
 
 /// <summary>
 /// The colours that tell the two sides apart wherever a unit stands: the ring on the ground under it (a bright
-/// band between dark edges, so it reads on light and dark ground alike), the rim around its figure, its HP bar's
+/// band on a dark disc, so it reads on light and dark ground alike), the rim around its figure, its HP bar's
 /// fill and its tier badge. Light blue for the player against a darker red-orange for the enemy: apart in
 /// brightness as well as in hue, so that colour-blind players tell them apart too.
 /// </summary>

@@ -13,7 +13,7 @@ public static class TeamMarkBuilder
     private const float MinRing = 0.75f;
     private const float MaxRing = 1.05f;
 
-    // The dark edge shows outside and inside the bright band.
+    // The dark disc under the bright band shows as its edge outside it and as a shadow at the feet within it.
     private const float EdgeGrowth = 1.12f;
 
     // Over the ground's markings and the board's plate, under the feet.
@@ -25,8 +25,8 @@ public static class TeamMarkBuilder
     {
         float width = Math.Clamp(RingPerFoot * footRadius, MinRing, MaxRing);
         var mark = unit.AddComponent<TeamMark>();
-        mark.RingEdge = Ring(unit, "TeamRingEdge", EdgeHeight, width * EdgeGrowth);
-        mark.Ring = Ring(unit, "TeamRing", RingHeight, width);
+        mark.RingEdge = Flat(unit, "TeamRingEdge", PrimitiveShape.Disc, EdgeHeight, width * EdgeGrowth);
+        mark.Ring = Flat(unit, "TeamRing", PrimitiveShape.Ring, RingHeight, width);
         mark.Rim = rim;
         mark.Badge = badge;
         int tier = TierBadgeBuilder.Tier(unitNumber);
@@ -36,12 +36,12 @@ public static class TeamMarkBuilder
         return mark;
     }
 
-    private static MeshRenderer Ring(Node unit, string name, float height, float width)
+    private static MeshRenderer Flat(Node unit, string name, PrimitiveShape shape, float height, float width)
     {
         var node = new Node(name) { LocalPosition = new Vector3(0f, height, 0f), LocalScale = new Vector3(width, 1f, width) };
         node.SetParent(unit);
         var ring = node.AddComponent<MeshRenderer>();
-        ring.Shape = PrimitiveShape.Ring;
+        ring.Shape = shape;
         ring.Unlit = true;
         return ring;
     }

@@ -14,6 +14,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Capsule, 0.5f, 1f, 0.5f)]
     [InlineData(PrimitiveShape.Plane, 0.5f, 0f, 0.5f)]
     [InlineData(PrimitiveShape.Ring, 0.5f, 0f, 0.5f)]
+    [InlineData(PrimitiveShape.Disc, 0.5f, 0f, 0.5f)]
     public void EachShapeIsCentredAndOneUnitAcross(PrimitiveShape shape, float halfX, float halfY, float halfZ)
     {
         var mesh = PrimitiveGeometry.Build(shape);
@@ -61,7 +62,7 @@ public class PrimitiveGeometryTests
         return data;
     }
 
-    private static bool IsFlat(PrimitiveShape shape) => shape is PrimitiveShape.Plane or PrimitiveShape.Ring;
+    private static bool IsFlat(PrimitiveShape shape) => shape is PrimitiveShape.Plane or PrimitiveShape.Ring or PrimitiveShape.Disc;
 
     /// <summary>The ring's hole is left open: no face covers the ground inside it, every face lies within the rim.</summary>
     [Fact]
@@ -83,6 +84,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cylinder, true)]
     [InlineData(PrimitiveShape.Cone, true)]
     [InlineData(PrimitiveShape.Ring, true)]
+    [InlineData(PrimitiveShape.Disc, true)]
     [InlineData(PrimitiveShape.Cube, false)]
     public void CoarserLevelsHaveFewerTriangles(PrimitiveShape shape, bool round)
     {
@@ -110,6 +112,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cube, 2, 4)]
     [InlineData(PrimitiveShape.Cylinder, 2, 8)]
     [InlineData(PrimitiveShape.Cone, 1, 8)]
+    [InlineData(PrimitiveShape.Disc, 1, 8)]
     public void FlatEndsTakeTwoTrianglesFewerThanTheirSides(PrimitiveShape shape, int ends, int sides)
     {
         var mesh = PrimitiveGeometry.Build(shape);

@@ -44,7 +44,7 @@ public class TeamLookTests
             {
                 foreach (var side in new[] { TeamLook.Player, TeamLook.Enemy })
                 {
-                    // The bright band on dark ground, its dark edges on light ground.
+                    // The bright band on dark ground, the dark disc under it on light ground.
                     float apart = MathF.Max(Difference(side.Ring, ground, sight), Difference(side.RingEdge, ground, sight));
                     string name = side == TeamLook.Player ? "player's" : "enemy's";
                     Assert.True(apart > RingOnGround, $"The {name} ring is only {apart:0} from the {what} of {map.Name} for {sight} sight.");

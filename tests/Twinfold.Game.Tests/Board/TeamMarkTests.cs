@@ -63,7 +63,7 @@ public class TeamMarkTests
 
         var meshes = new List<MeshRenderer>();
         unit.Node.GetComponentsInChildren(meshes);
-        var rings = meshes.FindAll(m => m.Shape == PrimitiveShape.Ring && m.Enabled && m.Node.ActiveInHierarchy);
+        var rings = meshes.FindAll(m => m.Shape is PrimitiveShape.Ring or PrimitiveShape.Disc && m.Enabled && m.Node.ActiveInHierarchy);
         Assert.True(rings.Exists(r => r.Color == side.Ring) && rings.Exists(r => r.Color == side.RingEdge),
             $"{who} has no ring of its side under it; its rings: {string.Join(", ", rings.Select(r => $"#{r.Color.R8:X2}{r.Color.G8:X2}{r.Color.B8:X2}"))}.");
         Assert.False(meshes.Exists(m => m.Color == other.Ring || m.Color == other.RingEdge), $"{who} shows the other side's ring.");
