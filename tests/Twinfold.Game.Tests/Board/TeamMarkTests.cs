@@ -38,6 +38,25 @@ public class TeamMarkTests
         AssertWears(unit, enemy, "in battle");
     }
 
+    /// <summary>The enemy's formation area is marked in the enemy's colour on every map, never in one nearer the player's.</summary>
+    [Fact]
+    public void EveryMapMarksTheEnemySGridInTheEnemySColour()
+    {
+        using var battle = new BattleScene();
+        var marks = new List<SpriteRenderer>();
+        foreach (var root in battle.Game.Scene.Roots) root.GetComponentsInChildren(marks, includeInactive: true);
+        marks.RemoveAll(m => m.Node.Name != "EnemyMarks");
+
+        Assert.Equal(GameSceneBuilder.MapCount, marks.Count);
+        foreach (var mark in marks)
+        {
+            Assert.True(Distance(mark.Color, TeamLook.Enemy.Ring) < Distance(mark.Color, TeamLook.Player.Ring),
+                $"The enemy's grid on {mark.Node.Parent?.Parent?.Name} is marked #{mark.Color.R8:X2}{mark.Color.G8:X2}{mark.Color.B8:X2}, nearer the player's colour.");
+        }
+
+        static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+    }
+
     private static Character Place(BattleScene battle, Placed placed, string id)
     {
         switch (placed)
