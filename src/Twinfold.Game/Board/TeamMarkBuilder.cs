@@ -40,9 +40,9 @@ public static class TeamMarkBuilder
     {
         var node = new Node(name) { LocalPosition = new Vector3(0f, height, 0f), LocalScale = new Vector3(width, 1f, width) };
         node.SetParent(unit);
-        var ring = node.AddComponent<MeshRenderer>();
-        ring.Shape = shape;
-        ring.Unlit = true;
-        return ring;
+        var mesh = node.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Unlit = true;
+        return mesh;
     }
 }
