@@ -16,11 +16,11 @@ internal static class SpriteExport
         var all = new List<Sprite>
         {
             sprites.Button, sprites.Panel, sprites.BarFrame, sprites.BarFill,
-            sprites.HpBarBack, sprites.HpFillGreen, sprites.HpFillRed, sprites.Coin, sprites.Star, sprites.Hand,
+            sprites.HpBarBack, sprites.HpFillBlue, sprites.HpFillRed, sprites.Coin, sprites.Star, sprites.Hand,
             sprites.PointerArrow, sprites.GridFrame,
         };
         for (int i = 0; i < StaticData.List_ID.Length; i++) all.Add(sprites.Portrait(i));
-        for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++) all.Add(sprites.TierBadge(tier));
+        for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++) all.AddRange([sprites.TierBadge(tier), sprites.EnemyTierBadge(tier)]);
         for (int map = 0; map < BattlefieldPalettes.All.Length; map++) all.Add(sprites.MapPicture(map));
         Console.WriteLine($"{all.Count} pictures painted in {painting.Elapsed.TotalMilliseconds:0} ms");
         foreach (var sprite in all) Save(sprite, Path.Combine(folder, sprite.Name + ".png"));

@@ -15,7 +15,7 @@ public static class HullGeometry
         float height = shape switch
         {
             PrimitiveShape.Capsule => 2f,
-            PrimitiveShape.Plane => 0f,
+            PrimitiveShape.Plane or PrimitiveShape.Ring or PrimitiveShape.Disc => 0f,
             _ => 1f,
         };
         float x = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length();

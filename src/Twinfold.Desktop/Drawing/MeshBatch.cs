@@ -92,7 +92,7 @@ public sealed class MeshBatch
         float across = shape switch
         {
             PrimitiveShape.Sphere => MathF.Max(MathF.Max(x, z), new Vector3(model.M21, model.M22, model.M23).Length()),
-            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule => MathF.Max(x, z),
+            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule or PrimitiveShape.Ring or PrimitiveShape.Disc => MathF.Max(x, z),
             _ => 0f,
         };
         if (across == 0f) return 0;

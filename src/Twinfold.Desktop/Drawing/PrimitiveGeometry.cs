@@ -26,6 +26,9 @@ public static class PrimitiveGeometry
     // An outline hull only shows as a thin rim past the solid's silhouette, so six sides serve it.
     private const int HullSegments = 6;
 
+    /// <summary>Width of a ring's hole, as a share of the ring's width.</summary>
+    public const float RingHole = 0.74f;
+
     /// <summary>The shape at a level of detail, 0 the finest; a shape without round parts is the same at every level.</summary>
     public static MeshData Build(PrimitiveShape shape, int detail = 0) => Make(shape, Segments[detail], SphereRings[detail], widen: false);
 
@@ -50,6 +53,8 @@ public static class PrimitiveGeometry
         // The two halves of a capsule need an even count of rings to meet at their equators.
         PrimitiveShape.Capsule => Round(SphereProfile(rings & ~1, 0.5f), segments, widen),
         PrimitiveShape.Plane => Plane(),
+        PrimitiveShape.Ring => Ring(segments),
+        PrimitiveShape.Disc => Disc(segments),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No geometry for this shape."),
     };
 
@@ -130,6 +135,39 @@ public static class PrimitiveGeometry
         var cross = Vector3.Cross(b - a, c - a);
         if (cross.LengthSquared() < 1e-10f) return;
         if (Vector3.Dot(cross, a + b + c) < 0f) (b, c) = (c, b);
+        corners.Add(a);
+        corners.Add(b);
+        corners.Add(c);
+    }
+
+    /// <summary>The flat ring: one quad of two triangles per side between the hole and the rim, facing up.</summary>
+    private static MeshData Ring(int segments)
+    {
+        var corners = new List<Vector3>(segments * 6);
+        for (int s = 0; s < segments; s++)
+        {
+            float a0 = MathF.Tau * s / segments, a1 = MathF.Tau * (s + 1) / segments;
+            Vector3 outer0 = OnRing(new Vector2(0f, 0.5f), a0), outer1 = OnRing(new Vector2(0f, 0.5f), a1);
+            Vector3 inner0 = OnRing(new Vector2(0f, RingHole / 2f), a0), inner1 = OnRing(new Vector2(0f, RingHole / 2f), a1);
+            AddUpward(corners, inner0, outer0, outer1);
+            AddUpward(corners, inner0, outer1, inner1);
+        }
+        return MeshData.FromTriangles(corners);
+    }
+
+    /// <summary>The flat disc, a fan from one corner as a cap is: two triangles fewer than its sides, facing up.</summary>
+    private static MeshData Disc(int segments)
+    {
+        var rim = new Vector2(0f, 0.5f);
+        var corners = new List<Vector3>((segments - 2) * 3);
+        for (int s = 1; s + 1 < segments; s++)
+            AddUpward(corners, OnRing(rim, 0f), OnRing(rim, MathF.Tau * s / segments), OnRing(rim, MathF.Tau * (s + 1) / segments));
+        return MeshData.FromTriangles(corners);
+    }
+
+    private static void AddUpward(List<Vector3> corners, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Vector3.Cross(b - a, c - a).Y < 0f) (b, c) = (c, b);
         corners.Add(a);
         corners.Add(b);
         corners.Add(c);

@@ -14,4 +14,8 @@ public enum PrimitiveShape
     Capsule,
     /// <summary>A flat square in the local x-z plane, facing up.</summary>
     Plane,
+    /// <summary>A flat ring in the local x-z plane, facing up, one unit across with a hole 0.74 across (a mark on the ground).</summary>
+    Ring,
+    /// <summary>A flat round disc in the local x-z plane, facing up, one unit across.</summary>
+    Disc,
 }

@@ -45,10 +45,11 @@ public sealed class GameSprites
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
     private readonly Lazy<Sprite> hpBarBack = Paint(() => SpriteFactory.Panel("HpBarBack", 64, 24, new PanelStyle(
             Radius: 10f, Top: Color.FromHex(0x1A1A22), Bottom: Color.FromHex(0x2A2A34), BorderWidth: 2f, Border: Color.FromHex(0x0A0A0E))));
-    private readonly Lazy<Sprite> hpFillGreen = Paint(() => IconFactory.BarFill("HpFillGreen", 120, 20, Color.FromHex(0x8CF06A), Color.FromHex(0x2FA83A)));
-    private readonly Lazy<Sprite> hpFillRed = Paint(() => IconFactory.BarFill("HpFillRed", 120, 20, Color.FromHex(0xFF7A6A), Color.FromHex(0xC8262A)));
+    private readonly Lazy<Sprite> hpFillBlue = Paint(() => IconFactory.BarFill("HpFillBlue", 120, 20, TeamLook.Player.BarTop, TeamLook.Player.BarBottom));
+    private readonly Lazy<Sprite> hpFillRed = Paint(() => IconFactory.BarFill("HpFillRed", 120, 20, TeamLook.Enemy.BarTop, TeamLook.Enemy.BarBottom));
     private readonly Lazy<Sprite>[] portraits = PaintEach(StaticData.List_ID.Length, i => PortraitPainter.Paint("Portrait-" + StaticData.List_ID[i], i, PortraitSize));
-    private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => IconFactory.TierBadge("TierBadge" + (i + 1), 96, i + 1));
+    private readonly Lazy<Sprite>[] tierBadges = PaintEach(StaticData.maxMelee + 1, i => IconFactory.TierBadge("TierBadge" + (i + 1), 96, i + 1, TeamLook.Player));
+    private readonly Lazy<Sprite>[] enemyTierBadges = PaintEach(StaticData.maxMelee + 1, i => IconFactory.TierBadge("EnemyTierBadge" + (i + 1), 96, i + 1, TeamLook.Enemy));
     private readonly Lazy<Sprite>[] mapPictures = PaintEach(BattlefieldPalettes.All.Length, i => IconFactory.MapPicture("Map-" + BattlefieldPalettes.All[i].Name, 240, 160, BattlefieldPalettes.All[i]));
     private readonly Lazy<Sprite> hand = Paint(() => IconFactory.Hand("Hand", 160));
     private readonly Lazy<Sprite> pointerArrow = Paint(() => IconFactory.Arrow("PointerArrow", 96, 128));
@@ -61,7 +62,7 @@ public sealed class GameSprites
         // After the loading screen's own, the portraits (the costliest) and the rest of the game scene's
         // pictures, so that the game scene opens without waiting for them.
         all = [.. firstScreen, panel, button, coin, cellHighlight, gridFrame, gridMarks,
-            hpBarBack, hpFillGreen, hpFillRed, hand, pointerArrow, .. tierBadges, .. mapPictures, .. portraits];
+            hpBarBack, hpFillBlue, hpFillRed, hand, pointerArrow, .. tierBadges, .. enemyTierBadges, .. mapPictures, .. portraits];
     }
 
     /// <summary>Paints the loading screen's pictures not painted yet, so that its first frame waits for none; safe from any thread.</summary>
@@ -128,9 +129,9 @@ public sealed class GameSprites
     public Sprite HpBarBack => hpBarBack.Value;
 
     /// <summary>Fill of a player unit's HP bar, in the right half of the picture (see <see cref="HpBarBuilder"/>).</summary>
-    public Sprite HpFillGreen => hpFillGreen.Value;
+    public Sprite HpFillBlue => hpFillBlue.Value;
 
-    /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>), laid out like <see cref="HpFillGreen"/>.</summary>
+    /// <summary>Fill of an enemy unit's HP bar (a unit's <c>sprHPRed</c>), laid out like <see cref="HpFillBlue"/>.</summary>
     public Sprite HpFillRed => hpFillRed.Value;
 
     /// <summary>The picture of unit number <paramref name="unitNumber"/> for buy buttons and compendium cards.</summary>
@@ -138,6 +139,9 @@ public sealed class GameSprites
 
     /// <summary>A round gold-rimmed badge with the tier number (1 to 11) of a unit, shown over it while arranging.</summary>
     public Sprite TierBadge(int tier) => tierBadges[tier - 1].Value;
+
+    /// <summary>The tier badge of an enemy unit: the same, in the enemy's colours.</summary>
+    public Sprite EnemyTierBadge(int tier) => enemyTierBadges[tier - 1].Value;
 
     /// <summary>A small landscape of map <paramref name="map"/> (one per block of ten levels), for the stage bar and the new-map popup.</summary>
     public Sprite MapPicture(int map) => mapPictures[map].Value;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Board;
 using Twinfold.Game.Figures;
 using Twinfold.Game.Maps;
 
@@ -11,7 +12,7 @@ internal static class IconFactory
     private static Color Ink => UnitFigures.Ink;
 
     /// <summary>A round badge: gold rim, deep blue face, the tier in bold white with a dark rim.</summary>
-    public static Sprite TierBadge(string name, int size, int tier)
+    public static Sprite TierBadge(string name, int size, int tier, TeamLook side)
     {
         var buffer = new PixelBuffer(size, size);
         var c = new Vector2(size / 2f);
@@ -20,7 +21,7 @@ internal static class IconFactory
         var disc = Shapes.Circle(c, r * 0.94f);
         buffer.FillVertical(disc, Color.FromHex(0xFFE27A), Color.FromHex(0xE09A1E), 0f, size);
         buffer.Stroke(disc, Color.FromHex(0x7A4A0A), size * 0.04f);
-        buffer.FillVertical(Shapes.Circle(c, r * 0.72f), Color.FromHex(0x3A4FB8), Color.FromHex(0x1E2A78), 0f, size);
+        buffer.FillVertical(Shapes.Circle(c, r * 0.72f), side.BadgeTop, side.BadgeBottom, 0f, size);
         float height = size * (tier >= 10 ? 0.42f : 0.5f);
         float thickness = size * 0.11f;
         var number = DigitShapes.Number(tier, c, height, thickness);

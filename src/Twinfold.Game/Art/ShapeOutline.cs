@@ -16,6 +16,8 @@ internal static class ShapeOutline
         [new Vector3(0f, 0.5f, 0f), .. Ring(-0.5f, 0.5f)],
         Sphere(0.5f),
         [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f)],
+        Ring(0f, 0.5f),
+        Ring(0f, 0.5f),
     ];
 
     public static ReadOnlySpan<Vector3> Of(PrimitiveShape shape) => Corners[(int)shape];

@@ -41,6 +41,7 @@ public sealed class Character : Component
     internal float speed = 2f;
     internal Animator? anim;
     internal Outline[] ListMeshOutLine = [];
+    internal TeamMark? team;
     [Transient] public Node? BoxTarget;
     private readonly InfinitePlane plane = InfinitePlane.Ground;
     [Transient] public int ID;
@@ -111,6 +112,7 @@ public sealed class Character : Component
         listTarget = list;
         listChar = ListChar;
         baseProjectile = BaseProjectile;
+        team?.Wear(IsEnemy);
         if (IsEnemy)
         {
             if (sprHPRed != null && SprProgressHP != null) SprProgressHP.Sprite = sprHPRed;

@@ -6,7 +6,7 @@ using Twinfold.Game.Art;
 namespace Twinfold.Game.Board;
 
 /// <summary>
-/// Builds the HP bar over a unit: a dark rounded back and a green fill, tilted to face the battle camera. The
+/// Builds the HP bar over a unit: a dark rounded back and a fill in the player's colour, tilted to face the battle camera. The
 /// fill grows from the bar's left end, so scaling its node along x from 1 down to 0 empties it toward that end.
 /// </summary>
 public static class HpBarBuilder
@@ -34,7 +34,7 @@ public static class HpBarBuilder
         var fillNode = new Node("SprProgressHP") { LocalPosition = new Vector3(-fillWidth / 2f, 0f, -0.005f) };
         fillNode.SetParent(bar);
         var fill = fillNode.AddComponent<SpriteRenderer>();
-        fill.Sprite = sprites.HpFillGreen;
+        fill.Sprite = sprites.HpFillBlue;
         fill.Size = new Vector2(fillWidth * 2f, Height - 2f * Inset);
         fill.SortOrder = 4;
         return new HpBar(bar, fill);

@@ -20,7 +20,7 @@ public static class TierBadgeBuilder
             LocalEulerAngles = new Vector3(CameraZoom.ArrangingPitch, 0f, 0f),
         };
         var badge = node.AddComponent<SpriteRenderer>();
-        badge.Sprite = sprites.TierBadge(unitNumber % (StaticData.maxMelee + 1) + 1);
+        badge.Sprite = sprites.TierBadge(Tier(unitNumber));
         badge.Size = new Vector2(Size);
         badge.SortOrder = 5;
         var view = node.AddComponent<TierBadgeView>();
@@ -28,4 +28,7 @@ public static class TierBadgeBuilder
         node.SetParent(unit);
         return view;
     }
+
+    /// <summary>The tier a badge shows for unit number <paramref name="unitNumber"/>: 1 for "m1" and "s1".</summary>
+    public static int Tier(int unitNumber) => unitNumber % (StaticData.maxMelee + 1) + 1;
 }

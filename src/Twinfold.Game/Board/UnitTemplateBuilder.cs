@@ -11,7 +11,7 @@ namespace Twinfold.Game.Board;
 /// <summary>
 /// Builds the 22 unit templates, one per unit number in the order of <see cref="StaticData.List_ID"/>: the
 /// unit node with its <see cref="Character"/>, body, pick-up box, battle capsule, animator, and the art's
-/// figure, HP bar, tier badge and shot. A boss is made from one of them by the level controller, larger and mirrored.
+/// figure, HP bar, tier badge, side's ring and shot. A boss is made from one of them by the level controller, larger and mirrored.
 /// </summary>
 internal static class UnitTemplateBuilder
 {
@@ -94,7 +94,8 @@ internal static class UnitTemplateBuilder
         character.SprProgressHP = bar.Fill;
         character.sprHPRed = sprites.HpFillRed;
         bar.Bar.SetActive(false);
-        TierBadgeBuilder.Build(unit, id, size.Height + 0.3f, sprites);
+        var badge = TierBadgeBuilder.Build(unit, id, size.Height + 0.3f, sprites);
+        character.team = TeamMarkBuilder.Build(unit, id, size.Radius, figure.GetComponent<Outline>(), badge.Badge, sprites);
         return unit;
     }
 

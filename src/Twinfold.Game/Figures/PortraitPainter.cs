@@ -2,13 +2,14 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Game.Art;
+using Twinfold.Game.Board;
 
 namespace Twinfold.Game.Figures;
 
 /// <summary>
 /// Paints a unit's picture from its very figure: each solid of the figure, turned three-quarters to the
 /// viewer, is flattened to its silhouette and painted back to front with a light top, a darker foot and an
-/// ink rim.
+/// ink rim, standing in the player's ring.
 /// </summary>
 internal static class PortraitPainter
 {
@@ -23,13 +24,17 @@ internal static class PortraitPainter
         var parts = Flatten(unitNumber);
         var (min, max) = Bounds(parts);
         float scale = size * 0.86f / MathF.Max(max.X - min.X, max.Y - min.Y);
-        // Picture rows run downwards; the figure is centred, its feet a little above the bottom edge.
+        // Picture rows run downwards; the figure is centred, a little high, so the ring at its feet fits below.
         var centre = new Vector2((min.X + max.X) / 2f, (min.Y + max.Y) / 2f);
-        Vector2 ToPixel(Vector2 p) => new(size / 2f + (p.X - centre.X) * scale, size * 0.5f - (p.Y - centre.Y) * scale);
+        Vector2 ToPixel(Vector2 p) => new(size / 2f + (p.X - centre.X) * scale, size * 0.46f - (p.Y - centre.Y) * scale);
 
         var buffer = new PixelBuffer(size, size);
         var feet = ToPixel(new Vector2(centre.X, min.Y));
         buffer.Blur(Shapes.Ellipse(feet, new Vector2(size * 0.26f, size * 0.05f)), Color.Black.WithAlpha(0.3f), size * 0.03f);
+        // The ring of the player's side, as the unit wears it on the board.
+        var ring = Shapes.Ellipse(feet, new Vector2(size * 0.3f, size * 0.085f));
+        buffer.Stroke(ring, TeamLook.Player.RingEdge, size * 0.04f);
+        buffer.Stroke(ring, TeamLook.Player.Ring, size * 0.022f);
         float rim = MathF.Max(1.5f, size / 64f);
         foreach (var part in parts)
         {

@@ -11,7 +11,7 @@ namespace Twinfold.Game.Figures;
 /// </summary>
 public static class UnitFigures
 {
-    /// <summary>Dark rim drawn around every figure, so units read against any ground.</summary>
+    /// <summary>Dark rim drawn around every figure, so units read against any ground; a unit on the board wears its side's instead.</summary>
     public static readonly Color Ink = Color.FromHex(0x1B1426);
 
     /// <summary>Rim of a figure whose kind matches the unit being held.</summary>
@@ -91,15 +91,17 @@ public static class UnitFigures
     /// </summary>
     public static void MakeBoss(Node unit)
     {
+        if (unit.GetComponentInChildren<UnitPose>(includeInactive: true) is not { } pose) return;
+        // The figure only: what marks the unit's side around it keeps its colours.
         var renderers = new List<MeshRenderer>();
-        unit.GetComponentsInChildren(renderers, includeInactive: true);
+        pose.Node.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var mesh in renderers)
         {
             bool glows = mesh.Unlit || mesh.Node.Name == FigureRecipe.EyeName;
             mesh.Color = glows ? BossEyes : Color.Lerp(mesh.Color, BossShade, 0.5f);
             mesh.Unlit = glows;
         }
-        if (unit.GetComponentInChildren<UnitPose>(includeInactive: true)?.Head is not { } head) return;
+        if (pose.Head is not { } head) return;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             AddPiece(head, new FigurePiece("BossHorn", FigureSlot.Head, PrimitiveShape.Cone,

@@ -8,7 +8,7 @@ namespace Twinfold.Game.Figures;
 /// <summary>
 /// Poses a unit figure every frame from its unit's animator: the state playing and the time in it. Idle
 /// breathes, a walk swings arms and feet, an attack winds up and lands or looses at the clip's hit moment,
-/// a death falls back and stays down, a victory hops with the arms up. The parts are only moved, so a
+/// a death falls onto its side and stays down, a victory hops with the arms up. The parts are only moved, so a
 /// frame allocates nothing.
 /// </summary>
 public sealed class UnitPose : Component
@@ -152,9 +152,10 @@ public sealed class UnitPose : Component
         float fall = EaseIn(progress);
         if (Model != null)
         {
-            // Lifted as it tips, so the body comes to rest on the ground rather than in it.
+            // Onto its side: a body lying along the view's depth would read as standing from the tilted
+            // camera. Lifted as it tips, so it comes to rest on the ground rather than in it.
             Model.LocalPosition = new Vector3(0f, 0.18f * fall * Model.LocalScale.Y, 0f);
-            Model.LocalEulerAngles = new Vector3(-84f * fall, 0f, 8f * fall);
+            Model.LocalEulerAngles = new Vector3(-8f * fall, 0f, 84f * fall);
         }
         Arms(-70f * fall, -50f * fall, 0f);
         Feet(Vector3.Zero, Vector3.Zero);

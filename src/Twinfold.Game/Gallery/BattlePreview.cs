@@ -12,7 +12,7 @@ namespace Twinfold.Game.Gallery;
 
 /// <summary>
 /// A developer's look at a battlefield: the map's ground and props, and two full grids of fifteen units
-/// each (the enemy's mirrored, a boss among them) with HP bars and tier badges, either fighting in place
+/// each (the enemy's mirrored, a boss among them) with their sides' marks, HP bars and tier badges, either fighting in place
 /// under the battle camera or standing by under the arranging camera. The badges follow the stored "Start".
 /// </summary>
 public static class BattlePreview
@@ -51,9 +51,10 @@ public static class BattlePreview
         var animator = template.AddComponent<Animator>();
         animator.Controller = UnitAnimation.For(unitNumber);
         template.AddComponent<GalleryUnit>().UnitNumber = unitNumber;
-        UnitFigures.Build(template, unitNumber);
+        var figure = UnitFigures.Build(template, unitNumber);
         var sprites = GameAssets.Shared.Sprites;
-        float top = UnitFigures.Size(unitNumber).Height;
+        var figureSize = UnitFigures.Size(unitNumber);
+        float top = figureSize.Height;
         var bar = HpBarBuilder.Build(template, top + 0.25f, sprites);
         if (enemy)
         {
@@ -63,8 +64,10 @@ public static class BattlePreview
         }
         bar.Fill.Node.LocalScale = new Vector3(0.35f + 0.65f * (unitNumber % 4) / 3f, 1f, 1f);
         bar.Bar.SetActive(fighting);
-        TierBadgeBuilder.Build(template, unitNumber, top + 0.3f, sprites);
+        var badge = TierBadgeBuilder.Build(template, unitNumber, top + 0.3f, sprites);
+        TeamMarkBuilder.Build(template, unitNumber, figureSize.Radius, figure.GetComponent<Outline>(), badge.Badge, sprites);
         var unit = scene.World.Instantiate(template, parent);
+        unit.GetComponent<TeamMark>()!.Wear(enemy);
         unit.Position = at;
         float size = boss ? 1.5f : 1f;
         // Enemy units are mirrored along z, as the game creates them, so they face the player.

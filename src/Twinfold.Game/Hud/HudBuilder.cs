@@ -183,14 +183,14 @@ public static class HudBuilder
     }
 
     /// <summary>
-    /// The two HP bars in battle, stacked in the top right beside the coin counter (the enemy's red over the
-    /// player's green), so the coin numbers floating over the enemy's back row never run into them.
+    /// The two HP bars in battle, stacked in the top right beside the coin counter (the enemy's over the
+    /// player's, each in its side's colour), so the coin numbers floating over the enemy's back row never run into them.
     /// </summary>
     private static void BuildHpBars(Scene scene, Node root, GameAssets assets, UIController ui)
     {
         var layer = HudWidgets.Anchored(scene, root, "BaseHP", new Vector2(1f, 1f), new Vector2(-340f, -88f), new Vector2(620f, 170f));
-        ui.ImgEnemyHP = BuildBar(scene, layer, "Enemy", new Vector2(0f, 40f), "ENEMY", HudWidgets.Red, assets);
-        ui.ImgYourHP = BuildBar(scene, layer, "Your", new Vector2(0f, -40f), "YOU", HudWidgets.Green, assets);
+        ui.ImgEnemyHP = BuildBar(scene, layer, "Enemy", new Vector2(0f, 40f), "ENEMY", TeamLook.Enemy.Ring, assets);
+        ui.ImgYourHP = BuildBar(scene, layer, "Your", new Vector2(0f, -40f), "YOU", TeamLook.Player.Ring, assets);
         BuildSpeedToggle(scene, root, layer, assets);
         layer.SetActive(false);
         ui.BaseHP = layer;

@@ -92,7 +92,7 @@ public static class GameSceneBuilder
             var map = BattlefieldBuilder.Build(scene, palette, PlayerStart.Z);
             map.Name = "Map" + i;
             map.AddComponent<MapSky>().Sky = palette.Sky;
-            BuildGridMarks(scene, map, assets.Sprites, palette);
+            BuildGridMarks(scene, map, assets.Sprites);
             map.SetActive(i == shown);
             maps[i] = map;
         }
@@ -131,12 +131,15 @@ public static class GameSceneBuilder
         table.SprBox = plate;
     }
 
-    /// <summary>Markings on the ground under both grids, so the enemy's formation area reads even in battle.</summary>
-    private static void BuildGridMarks(Scene scene, Node battlefield, GameSprites sprites, BattlefieldPalette palette)
+    /// <summary>
+    /// Markings on the ground under both grids, so the enemy's formation area reads even in battle: the enemy's
+    /// in the enemy's colour on every map, never in one that could pass for the player's.
+    /// </summary>
+    private static void BuildGridMarks(Scene scene, Node battlefield, GameSprites sprites)
     {
         var marks = scene.CreateNode("GridMarks", battlefield);
         GroundSprite(scene, marks, "PlayerMarks", PlayerStart + ToGridCentre + new Vector3(0f, 0.014f, 0f), sprites.GridMarks, Color.White.WithAlpha(0.55f));
-        GroundSprite(scene, marks, "EnemyMarks", EnemyStart - ToGridCentre + new Vector3(0f, 0.014f, 0f), sprites.GridMarks, palette.Banner.WithAlpha(0.9f));
+        GroundSprite(scene, marks, "EnemyMarks", EnemyStart - ToGridCentre + new Vector3(0f, 0.014f, 0f), sprites.GridMarks, TeamLook.Enemy.Ring.WithAlpha(0.9f));
     }
 
     /// <summary>A sprite lying flat, face up, sized to a grid plus its frame margin.</summary>

@@ -21,7 +21,7 @@ public class HullGeometryTests
         var localToWorld = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(3f, 0f, -2f);
         var grown = HullGeometry.Grow(shape, width, localToWorld, out float found) * localToWorld;
 
-        float height = shape switch { PrimitiveShape.Capsule => 2f, PrimitiveShape.Plane => 0f, _ => 1f };
+        float height = shape switch { PrimitiveShape.Capsule => 2f, PrimitiveShape.Plane or PrimitiveShape.Ring or PrimitiveShape.Disc => 0f, _ => 1f };
         var size = new Vector3(
             new Vector3(grown.M11, grown.M12, grown.M13).Length(),
             height * new Vector3(grown.M21, grown.M22, grown.M23).Length(),

@@ -13,6 +13,8 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Capsule, 0.5f, 1f, 0.5f)]
     [InlineData(PrimitiveShape.Plane, 0.5f, 0f, 0.5f)]
+    [InlineData(PrimitiveShape.Ring, 0.5f, 0f, 0.5f)]
+    [InlineData(PrimitiveShape.Disc, 0.5f, 0f, 0.5f)]
     public void EachShapeIsCentredAndOneUnitAcross(PrimitiveShape shape, float halfX, float halfY, float halfZ)
     {
         var mesh = PrimitiveGeometry.Build(shape);
@@ -44,20 +46,35 @@ public class PrimitiveGeometryTests
             var cross = Vector3.Cross(b - a, c - a);
             Assert.True(cross.LengthSquared() > 1e-10f, $"{shape} triangle {t} is a sliver");
             var centroid = (a + b + c) / 3f;
-            var outward = shape == PrimitiveShape.Plane ? Vector3.UnitY : centroid;
+            var outward = IsFlat(shape) ? Vector3.UnitY : centroid;
             Assert.True(Vector3.Dot(cross, outward) > 0f, $"{shape} triangle {t} faces inwards");
         }
     }
 
-    public static TheoryData<PrimitiveShape, int> ShapesAtEveryDetail(bool withPlane)
+    public static TheoryData<PrimitiveShape, int> ShapesAtEveryDetail(bool withFlat)
     {
         var data = new TheoryData<PrimitiveShape, int>();
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
-            if (shape == PrimitiveShape.Plane && !withPlane) continue;
+            if (IsFlat(shape) && !withFlat) continue;
             for (int detail = 0; detail < PrimitiveGeometry.Details; detail++) data.Add(shape, detail);
         }
         return data;
+    }
+
+    private static bool IsFlat(PrimitiveShape shape) => shape is PrimitiveShape.Plane or PrimitiveShape.Ring or PrimitiveShape.Disc;
+
+    /// <summary>The ring's hole is left open: no face covers the ground inside it, every face lies within the rim.</summary>
+    [Fact]
+    public void TheRingLeavesItsHoleOpen()
+    {
+        var mesh = PrimitiveGeometry.Build(PrimitiveShape.Ring);
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            var centroid = (mesh.Corner(t, 0) + mesh.Corner(t, 1) + mesh.Corner(t, 2)) / 3f;
+            float from = new Vector2(centroid.X, centroid.Z).Length();
+            Assert.InRange(from, PrimitiveGeometry.RingHole / 2f * 0.9f, 0.5f);
+        }
     }
 
     /// <summary>A coarser level costs fewer triangles for a round shape, and never more for any shape.</summary>
@@ -66,6 +83,8 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Capsule, true)]
     [InlineData(PrimitiveShape.Cylinder, true)]
     [InlineData(PrimitiveShape.Cone, true)]
+    [InlineData(PrimitiveShape.Ring, true)]
+    [InlineData(PrimitiveShape.Disc, true)]
     [InlineData(PrimitiveShape.Cube, false)]
     public void CoarserLevelsHaveFewerTriangles(PrimitiveShape shape, bool round)
     {
@@ -93,6 +112,7 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cube, 2, 4)]
     [InlineData(PrimitiveShape.Cylinder, 2, 8)]
     [InlineData(PrimitiveShape.Cone, 1, 8)]
+    [InlineData(PrimitiveShape.Disc, 1, 8)]
     public void FlatEndsTakeTwoTrianglesFewerThanTheirSides(PrimitiveShape shape, int ends, int sides)
     {
         var mesh = PrimitiveGeometry.Build(shape);

@@ -1,5 +1,6 @@
 using Twinfold.Engine.Rendering;
 using Twinfold.Game.Art;
+using Twinfold.Game.Board;
 using Twinfold.Game.Core;
 using Twinfold.Game.Maps;
 using Twinfold.Game.Scenes;
@@ -24,15 +25,41 @@ public class ArtSpritesTests
         Assert.True(Brightest(portrait) > 0.6f);
     }
 
+    /// <summary>The compendium, the new-unit popup and the buy buttons show a unit as the player's: standing in the player's ring.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(21)]
+    public void APortraitStandsInThePlayerSRing(int unitNumber)
+    {
+        var portrait = Sprites.Portrait(unitNumber);
+        var ring = TeamLook.Player.Ring;
+        int near = 0;
+        for (int y = portrait.Height * 3 / 4; y < portrait.Height; y++)
+        {
+            for (int x = 0; x < portrait.Width; x++)
+            {
+                int i = (y * portrait.Width + x) * 4;
+                var p = portrait.Pixels;
+                if (p[i + 3] > 200 && Math.Abs(p[i] - ring.R8) + Math.Abs(p[i + 1] - ring.G8) + Math.Abs(p[i + 2] - ring.B8) < 24) near++;
+            }
+        }
+        Assert.True(near > portrait.Width / 2, $"Only {near} pixels of the player's ring under the figure.");
+    }
+
     [Fact]
-    public void EveryTierBadgeShowsItsOwnNumber()
+    public void EveryTierBadgeShowsItsOwnNumberInItsSideSColours()
     {
         var seen = new List<byte[]>();
         for (int tier = 1; tier <= StaticData.maxMelee + 1; tier++)
         {
-            var pixels = Sprites.TierBadge(tier).Pixels;
-            Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(pixels));
-            seen.Add(pixels);
+            foreach (var badge in (Sprite[])[Sprites.TierBadge(tier), Sprites.EnemyTierBadge(tier)])
+            {
+                var pixels = badge.Pixels;
+                Assert.DoesNotContain(seen, other => other.AsSpan().SequenceEqual(pixels));
+                seen.Add(pixels);
+            }
         }
     }
 

@@ -3,12 +3,13 @@ using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
+using Twinfold.Game.Figures;
 
 namespace Twinfold.Game.Tests.Board;
 
 /// <summary>
 /// What a player reads over a unit in battle: its HP bar and tier badge stay as they were drawn at the start
-/// while the unit turns, and a fallen unit is dark and carries neither.
+/// while the unit turns, and a fallen unit is dark, lies across the view and carries neither.
 /// </summary>
 public class UnitLookTests
 {
@@ -59,6 +60,28 @@ public class UnitLookTests
         Assert.False(unit.SprHP!.ActiveSelf, "The fallen unit still shows its HP bar.");
         Assert.False(unit.Node.FindChild("TierBadge")!.GetComponent<SpriteRenderer>()!.Enabled, "The fallen unit still shows its tier badge.");
         Assert.True(figure.Color.R + figure.Color.G + figure.Color.B < 0.75f * (lit.R + lit.G + lit.B), $"The fallen figure stays {figure.Color}, lit {lit}.");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFallenUnitLiesAcrossTheViewSoItDoesNotReadAsStanding(bool enemy)
+    {
+        using var battle = new BattleScene();
+        var (unit, _) = Duel(battle, enemy);
+        battle.Fight();
+        battle.Game.StepFrame();
+        unit.GetDame(unit.HP, false);
+        for (int frame = 0; frame < 60; frame++) battle.Game.StepFrame();
+
+        // From the feet to the top of the head, on screen: a body lying along the view's depth would span
+        // the screen's height, as a standing one does.
+        var camera = battle.Game.World.MainCamera!;
+        var model = unit.Node.GetComponentInChildren<UnitPose>()!.Model!;
+        var feet = model.Position;
+        var head = Vector3.Transform(Vector3.UnitY * UnitFigures.Size(unit.ID).Height / model.LocalScale.Y, model.LocalToWorld);
+        var span = camera.WorldToScreenPoint(head) - camera.WorldToScreenPoint(feet);
+        Assert.True(MathF.Abs(span.Y) < 0.5f * MathF.Abs(span.X), $"The fallen unit spans {span.X:0} px across and {span.Y:0} px up the screen.");
     }
 
     /// <summary>Two sturdy opposing units; the one watched is the enemy's when <paramref name="enemy"/> is true.</summary>

@@ -60,9 +60,9 @@ public class UnitPoseTests
         }
 
         Assert.Equal(UnitAnimation.DeathState, animator.CurrentState!.Name);
-        // Lying on its back: the model's up now points mostly backwards, away from where it faces.
+        // Lying on its side: the model's up now points mostly sideways.
         var up = Vector3.Transform(Vector3.UnitY, model.LocalRotation);
-        Assert.True(up.Z < -0.9f, $"up {up}");
+        Assert.True(MathF.Abs(up.X) > 0.9f, $"up {up}");
     }
 
     [Fact]
