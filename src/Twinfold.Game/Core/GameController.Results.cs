@@ -54,9 +54,21 @@ public sealed partial class GameController
             1 => SecondLevelPayPerHit,
             _ => ratioHP * dame,
         };
-        coinLevel += amount;
+        AddToPurse(amount);
         if (Base != null) uiController?.ShowDame(amount, Base, pos);
         uiController?.UpdateTextCoin(coin + coinLevel);
+    }
+
+    /// <summary>
+    /// Adds a hit's amount with the rounding of the earlier ones carried over (a compensated sum), so a battle's
+    /// hundreds of fractional amounts add up to its target without drifting in the purse's last stored digits.
+    /// </summary>
+    private void AddToPurse(double amount)
+    {
+        double corrected = amount - coinLevelCarry;
+        double sum = coinLevel + corrected;
+        coinLevelCarry = sum - coinLevel - corrected;
+        coinLevel = sum;
     }
 
     public void GameWin()
