@@ -63,8 +63,8 @@ public static class FloatingNumberLayout
                 if (wanted.X + wanted.Width + right <= screenWidth) Consider(new Vector2(right, 0f), ref best, wanted, numbers, gap);
             }
         }
-        // Above the highest area in its columns a number is always free, so a move was found.
-        return best;
+        // Above the highest area in its columns a number is always free, so a move was found unless an area was no number.
+        return float.IsFinite(best.Y) ? best : Vector2.Zero;
     }
 
     private static void Consider(Vector2 shift, ref Vector2 best, ScreenRect wanted, List<FloatingNumber> numbers, float gap)

@@ -4,9 +4,10 @@ using Twinfold.Game.Core;
 namespace Twinfold.Game.Hud;
 
 /// <summary>
-/// Coin texts for the HUD's per-hit updates without a new string each time: the whole numbers below
-/// 1000 are made once, and every abbreviated text of a magnitude ("1K" to "1,000K") the first time an
-/// amount of that magnitude shows, so a battle formats nothing at any purse size.
+/// Coin texts, plain and as coins earned ("+12"), for the HUD's per-hit updates without a new string each
+/// time: for each form the whole numbers below 1000 are made once, and every abbreviated text of a magnitude
+/// ("1K" to "1,000K") the first time an amount of that magnitude shows, so a battle formats nothing at any
+/// purse size.
 /// </summary>
 public sealed class CoinText
 {

@@ -202,6 +202,8 @@ public sealed class UIController : Component
     private void ReadyNumbers()
     {
         if (TextDame == null || Game.Base is not { } parent) return;
+        // The texts of the amounts below 1000 are made now, not by the first hit.
+        CoinText.Gain(0);
         int wanted = 0;
         foreach (var unit in Game.listChar)
             wanted += Math.Min((int)MathF.Ceiling(unit.FireRate * FloatingNumber.Lifetime) + 1, MostNumbersPerUnit);
