@@ -12,12 +12,15 @@ public sealed unsafe class GlyphRims : IDisposable
 {
     private const int MinMaskWidth = 512;
 
+    /// <summary>How far a rim reaches past its glyph, in lines of text.</summary>
+    public const float GrowthPerLine = 1f / 16f;
+
     private readonly Rectangle[] cells;
     private readonly int step;
 
     public GlyphRims(Font font)
     {
-        float radius = MathF.Max(1f, font.BaseSize / 16f);
+        float radius = MathF.Max(1f, font.BaseSize * GrowthPerLine);
         Margin = (int)MathF.Ceiling(radius) + 1;
         // Small fonts (raylib's own) keep every pixel of their rim.
         step = font.BaseSize >= 32 ? 2 : 1;

@@ -101,6 +101,16 @@ public sealed unsafe class TextPainter(Font font, GlyphRims rims, TextCache cach
         Rlgl.Vertex2f(pivot.X + local.X * turn.X - local.Y * turn.Y, pivot.Y + local.X * turn.Y + local.Y * turn.X);
     }
 
+    /// <summary>Width in pixels of the widest line of <paramref name="value"/> drawn <paramref name="pixelSize"/> high.</summary>
+    public float Width(string value, float pixelSize)
+    {
+        if (value.Length == 0) return 0f;
+        var entry = cache.Get(value);
+        float widest = 0f;
+        for (int i = 0; i < entry.LineCount; i++) widest = MathF.Max(widest, LineWidth(entry, i));
+        return widest * pixelSize / font.BaseSize;
+    }
+
     /// <summary>Width of a line at the font's base size, measured once per value.</summary>
     private float LineWidth(TextEntry entry, int line)
     {

@@ -184,11 +184,30 @@ public sealed class WorldRenderer : IDisposable
             var text = worldTexts[i];
             var point = view.ToScreen(text.Node.Position);
             if (point.Z <= camera.NearClip || text.Color.A <= 0f) continue;
-            var at = new DrawRect(new Vector2(point.X, height - point.Y), Vector2.Zero, Vector2.Zero, 0f);
+            var centre = new Vector2(point.X, height - point.Y);
             float size = text.Size * pixelsPerUnit / point.Z;
+            if (text.Icon != null && size >= 1f)
+            {
+                // The icon and the text are centred as one: the icon takes the left, the text moves right.
+                float iconWidth = size * (1f + WorldText.IconGap);
+                float left = centre.X - (iconWidth + painter.Width(text.Text, size)) / 2f;
+                DrawIcon(text, new Vector2(left + size / 2f, centre.Y), size, rims);
+                centre.X += iconWidth / 2f;
+            }
+            var at = new DrawRect(centre, Vector2.Zero, Vector2.Zero, 0f);
             if (rims) painter.DrawRim(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.OutlineColor));
             else painter.DrawFill(text.Text, at, size, TextAlign.Center, FrameConversion.ToRaylib(text.Color));
         }
+    }
+
+    // An icon's rim is its silhouette in the text's outline colour, grown as much as a glyph's rim.
+    private void DrawIcon(WorldText text, Vector2 centre, float size, bool rim)
+    {
+        var texture = textures.Get(text.Icon!);
+        float side = rim ? size * (1f + 2f * GlyphRims.GrowthPerLine) : size;
+        var tint = rim ? text.OutlineColor : Engine.Rendering.Color.White.WithAlpha(text.Color.A);
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height),
+            new Rectangle(centre.X - side / 2f, centre.Y - side / 2f, side, side), Vector2.Zero, 0f, FrameConversion.ToRaylib(tint));
     }
 
     private void DrawCanvases(IReadOnlyList<Canvas> canvases, int screenHeight)

@@ -12,4 +12,10 @@ public sealed class WorldText : Component
     public float Size = 0.5f;
 
     public Color OutlineColor = Color.Black;
+
+    /// <summary>A picture one line high before the text, such as a currency mark; the two are centred together.</summary>
+    public Sprite? Icon;
+
+    /// <summary>Space between the icon and the text, in lines.</summary>
+    public const float IconGap = 0.12f;
 }

@@ -32,6 +32,7 @@ public sealed partial class GameController
         BankPurse();
         uiController?.UpdatePrice(coin);
         coinLevel = 0;
+        coinLevelCarry = 0;
         purseBanked = false;
 
         uiController?.ShowUIStart();

@@ -33,7 +33,7 @@ public sealed partial class GameController
     public void GetRatioHP()
     {
         double cheaper = CheaperPrice();
-        double factor;
+        float factor;
         if (StaticData.level >= 5)
             factor = isLose
                 ? World.Saves.Get(StoreKeys.Stage6Normal)
@@ -41,7 +41,7 @@ public sealed partial class GameController
         else
             factor = World.Saves.Get(StoreKeys.Stage1);
         // An empty formation has no damage to pay for; the rate stays 0 rather than infinite.
-        ratioHP = enemyHP > 0f ? cheaper * factor / enemyHP : 0;
+        ratioHP = enemyHP > 0f ? cheaper * StoredNumber.AsWritten(factor) / enemyHP : 0;
     }
 
     /// <summary>Pays for a hit on an enemy; <paramref name="dame"/> is already cut to the enemy's remaining hit points.</summary>
@@ -54,9 +54,21 @@ public sealed partial class GameController
             1 => SecondLevelPayPerHit,
             _ => ratioHP * dame,
         };
-        coinLevel += amount;
+        AddToPurse(amount);
         if (Base != null) uiController?.ShowDame(amount, Base, pos);
         uiController?.UpdateTextCoin(coin + coinLevel);
+    }
+
+    /// <summary>
+    /// Adds a hit's amount with the rounding of the earlier ones carried over (a compensated sum), so a battle's
+    /// hundreds of fractional amounts add up to its target without drifting in the purse's last stored digits.
+    /// </summary>
+    private void AddToPurse(double amount)
+    {
+        double corrected = amount - coinLevelCarry;
+        double sum = coinLevel + corrected;
+        coinLevelCarry = sum - coinLevel - corrected;
+        coinLevel = sum;
     }
 
     public void GameWin()

@@ -43,6 +43,9 @@ public sealed partial class GameController : Component
     /// <summary>Coins earned in the current level; banked as its result is decided, or by the next reset.</summary>
     [Transient] public double coinLevel;
 
+    // What the hits' amounts lost to rounding as they were added to the purse, put back with the next one.
+    [Transient] private double coinLevelCarry;
+
     /// <summary>The purse is already in <see cref="coin"/>, so the next reset does not bank it again.</summary>
     [Transient] private bool purseBanked;
 

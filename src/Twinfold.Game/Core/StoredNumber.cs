@@ -19,6 +19,16 @@ public static class StoredNumber
 
     public static string FormatFloat(float value) => value.ToString("G7", GameNumberFormat.Current);
 
+    /// <summary>
+    /// A stored float as the number it was written as, 0.8 rather than the 0.800000011920929 a plain widening
+    /// gives, so amounts worked out from it carry no float noise into the doubles that coins are kept in.
+    /// </summary>
+    public static double AsWritten(float value) =>
+        float.IsFinite(value) && MathF.Abs(value) < MostDecimalFloat ? (double)(decimal)value : value;
+
+    // Beyond this a float does not fit a decimal; no stored factor comes near it.
+    private const float MostDecimalFloat = 7.9e27f;
+
     /// <summary>The number a stored text holds; a text that is not a finite number gives the fallback and a warning.</summary>
     public static double ParseDouble(string key, string text, double fallback)
     {

@@ -4,11 +4,12 @@ using Twinfold.Game.Core;
 namespace Twinfold.Game.Hud;
 
 /// <summary>
-/// Coin texts for the HUD's per-hit updates without a new string each time: the whole numbers below
-/// 1000 are made once, and every abbreviated text of a magnitude ("1K" to "1,000K") the first time an
-/// amount of that magnitude shows, so a battle formats nothing at any purse size.
+/// Coin texts, plain and as coins earned ("+12"), for the HUD's per-hit updates without a new string each
+/// time: for each form the whole numbers below 1000 are made once, and every abbreviated text of a magnitude
+/// ("1K" to "1,000K") the first time an amount of that magnitude shows, so a battle formats nothing at any
+/// purse size.
 /// </summary>
-public static class CoinText
+public sealed class CoinText
 {
     private const int Cached = 1000;
 
@@ -17,25 +18,37 @@ public static class CoinText
 
     // The coin format's magnitudes, 10^3 to 10^90, each the double nearest its power of ten.
     private static readonly double[] Units = HelperFunc.Units;
-    private static readonly string[]?[] Abbreviations = new string[]?[Units.Length];
-    private static string[] small = [];
+
+    private static readonly CoinText Plain = new("");
+    private static readonly CoinText Gained = new("+");
+
+    private readonly string prefix;
+    private readonly string[]?[] abbreviations = new string[]?[Units.Length];
+    private string[] small = [];
 
     // The number format the texts were made in; another one in force makes them again.
-    private static NumberFormatInfo? madeFor;
+    private NumberFormatInfo? madeFor;
+
+    private CoinText(string prefix) => this.prefix = prefix;
 
     /// <summary>The same text as <see cref="HelperFunc.ConvertCoin"/> gives.</summary>
-    public static string Of(double coin)
+    public static string Of(double coin) => Plain.Text(coin);
+
+    /// <summary>Coins earned: the text of <see cref="Of"/> after a "+".</summary>
+    public static string Gain(double coin) => Gained.Text(coin);
+
+    private string Text(double coin)
     {
         if (!ReferenceEquals(madeFor, GameNumberFormat.Current)) StartOver();
         // Below 1000 the text is the amount rounded half away from zero, whatever its decimals.
         double whole = Math.Round(coin, MidpointRounding.AwayFromZero);
         if (whole >= 0 && whole < Cached) return small[(int)whole];
-        if (!(coin >= Cached) || !double.IsFinite(coin)) return HelperFunc.ConvertCoin(coin);
+        if (!(coin >= Cached) || !double.IsFinite(coin)) return prefix + HelperFunc.ConvertCoin(coin);
 
         int row = Units.Length - 1;
         while (coin < Units[row]) row--;
         int tenths = Tenths(coin / Units[row]);
-        return tenths < 0 ? HelperFunc.ConvertCoin(coin) : (Abbreviations[row] ??= BuildRow(row))[tenths];
+        return tenths < 0 ? prefix + HelperFunc.ConvertCoin(coin) : (abbreviations[row] ??= BuildRow(row))[tenths];
     }
 
     /// <summary>
@@ -60,16 +73,16 @@ public static class CoinText
         return hundredths == decimal.Truncate(hundredths) && hundredths % 10 == 5;
     }
 
-    private static void StartOver()
+    private void StartOver()
     {
         madeFor = GameNumberFormat.Current;
-        Array.Clear(Abbreviations);
+        Array.Clear(abbreviations);
         small = new string[Cached];
-        for (int i = 0; i < small.Length; i++) small[i] = HelperFunc.ConvertCoin(i);
+        for (int i = 0; i < small.Length; i++) small[i] = prefix + HelperFunc.ConvertCoin(i);
     }
 
     // Every text of one magnitude. From 100 up the tenths are dropped ("123K"), so those ten share one string.
-    private static string[] BuildRow(int row)
+    private string[] BuildRow(int row)
     {
         string suffix = HelperFunc.Suffixes[row];
         var texts = new string[MostTenths + 1];
@@ -77,7 +90,7 @@ public static class CoinText
         for (int tenths = 10; tenths <= MostTenths; tenths++)
             texts[tenths] = tenths >= 1000 && tenths % 10 != 0
                 ? texts[tenths - tenths % 10]
-                : HelperFunc.Convert(HelperFunc.toFixed(tenths / 10.0, 1)) + suffix;
+                : prefix + HelperFunc.Convert(HelperFunc.toFixed(tenths / 10.0, 1)) + suffix;
         return texts;
     }
 }

@@ -42,8 +42,7 @@ public static class HudBuilder
         var root = HudWidgets.Stretched(scene, canvas, NodeName);
         var ui = root.AddComponent<UIController>();
         ui.camZoom = camZoom;
-        ui.TextDame = FloatingCoinNumber.Build();
-        ui.TextDame.AddComponent<FloatingNumber>();
+        ui.TextDame = FloatingCoinNumber.Build(assets.Sprites.Coin);
         ui.EffectWin = VictoryEffect.Build(scene.CreateNode("Effects"));
 
         BuildHome(scene, root, assets, ui);

@@ -186,12 +186,12 @@ public sealed class UIController : Component
         foreach (var control in LevelJumps) control.SetActive(open);
     }
 
-    /// <summary>A floating number of the coins a hit earned, over the enemy that was hit; hidden numbers are shown again.</summary>
+    /// <summary>A floating number of the coins a hit earned, "+" and the amount by a coin, over the enemy that was hit; hidden numbers are shown again.</summary>
     public void ShowDame(double dame, Node BaseGame, Vector3 pos)
     {
         if (TextDame == null) return;
         var number = SpareNumber(BaseGame) ?? MakeNumbers(TextDame, BaseGame, MoreNumbers);
-        number?.Show(CoinText.Of(dame), new Vector3(pos.X, pos.Y + 0.3f, pos.Z));
+        number?.Show(CoinText.Gain(dame), new Vector3(pos.X, pos.Y + 0.3f, pos.Z), floatingNumbers);
     }
 
     /// <summary>
@@ -202,6 +202,8 @@ public sealed class UIController : Component
     private void ReadyNumbers()
     {
         if (TextDame == null || Game.Base is not { } parent) return;
+        // The texts of the amounts below 1000 are made now, not by the first hit.
+        CoinText.Gain(0);
         int wanted = 0;
         foreach (var unit in Game.listChar)
             wanted += Math.Min((int)MathF.Ceiling(unit.FireRate * FloatingNumber.Lifetime) + 1, MostNumbersPerUnit);

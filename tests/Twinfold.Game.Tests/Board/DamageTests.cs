@@ -35,6 +35,37 @@ public class DamageTests
         }
     }
 
+    /// <summary>
+    /// A battle in which every enemy hit point is dealt, in hits of <paramref name="hit"/> points, pays the cheaper
+    /// price times the stored factor as the designer wrote it, so the purse stores as "377.6": neither with the
+    /// factor's float noise ("377.600005626678") nor with the drift of adding hundreds of fractional amounts
+    /// ("944.000000000011").
+    /// </summary>
+    [Theory]
+    [InlineData(2, false, 472.0, 100_000, "944")]
+    [InlineData(5, false, 472.0, 100_000, "377.6")]
+    [InlineData(5, true, 472.0, 100_000, "519.2")]
+    [InlineData(7, false, 1_234_567.0, 100_000, "987653.6")]
+    [InlineData(2, false, 472.0, 13, "944")]
+    [InlineData(5, false, 472.0, 13, "377.6")]
+    [InlineData(5, true, 472.0, 13, "519.2")]
+    [InlineData(7, false, 1_234_567.0, 13, "987653.6")]
+    public void ABattleFoughtToTheLastHitPointPaysItsTargetToTheStoredDigit(int level, bool afterALoss, double price, int hit, string purse)
+    {
+        using var battle = new BattleScene(level);
+        battle.Game.Store.Set(StoreKeys.Price(0), price);
+        battle.Game.Store.Set(StoreKeys.Price(1), price);
+        battle.Controller.isLose = afterALoss;
+        battle.Player("m1", 2);
+        var enemies = new[] { battle.Enemy("m5", 7), battle.Enemy("s3", 2), battle.Enemy("m2", 11) };
+        battle.Fight();
+
+        foreach (var enemy in enemies)
+            while (!enemy.IsDead) enemy.GetDame(hit, false);
+
+        Assert.Equal(purse, StoredNumber.FormatDouble(battle.Controller.coinLevel));
+    }
+
     [Theory]
     [InlineData(true, 0, 1)]
     [InlineData(true, 1, 0)]

@@ -1,17 +1,11 @@
 using Twinfold.Game.Core;
-using Twinfold.Game.Hud;
 
 namespace Twinfold.Game.Tests.Core;
 
 public class ProcessStateTests
 {
-    // Statics a reset may leave alone, each with its reason.
-    private static readonly HashSet<string> Allowed =
-    [
-        // A cache of the coin texts of the number format in force, remade whenever another one is in force.
-        $"{typeof(CoinText).FullName}.small",
-        $"{typeof(CoinText).FullName}.madeFor",
-    ];
+    // Statics a reset may leave alone, each with its reason: none at present.
+    private static readonly HashSet<string> Allowed = [];
 
     [Fact]
     public void ResetPutsBackEveryStaticTheGameWrites()

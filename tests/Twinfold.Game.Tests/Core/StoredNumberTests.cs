@@ -17,6 +17,18 @@ public sealed class StoredNumberTests
     }
 
     [Theory]
+    [InlineData(0.8f, 0.8)]
+    [InlineData(1.1f, 1.1)]
+    [InlineData(2f, 2.0)]
+    [InlineData(1.15f, 1.15)]
+    [InlineData(-0.3f, -0.3)]
+    [InlineData(1e30f, 1.0000000150474662e30)]
+    [InlineData(float.PositiveInfinity, double.PositiveInfinity)]
+    [InlineData(float.NaN, double.NaN)]
+    public void AStoredFloatIsTakenAsTheNumberItWasWrittenAs(float stored, double meant) =>
+        Assert.Equal(meant, StoredNumber.AsWritten(stored));
+
+    [Theory]
     [InlineData("")]
     [InlineData("1.1.5")]
     [InlineData("abc")]

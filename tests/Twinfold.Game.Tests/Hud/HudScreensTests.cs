@@ -64,33 +64,41 @@ public class HudScreensTests
     [InlineData(0.2f)]
     [InlineData(2.5f)]
     [InlineData(-1f)]
-    public void AFloatingNumberRisesOverTheHitThenDropsToWorldHeightMinus02AndIsGoneAfterASecond(float height)
+    public void AFloatingNumberPopsUpOverTheHitRisesFadesAndIsGoneAfterASecond(float height)
     {
         using var hud = new HudScene();
         var parent = hud.Controller.Base!;
         int before = parent.ChildCount;
         hud.Ui.ShowDame(12.4, parent, new Vector3(1f, height, 2f));
         var number = Showing(parent, before);
-        Assert.Equal("12", number.GetComponent<Engine.Rendering.WorldText>()!.Text);
-        Assert.Equal(new Vector3(1f, height + 0.3f, 2f), number.Position);
-        Assert.Equal(0f, number.LocalScale.X);
-        hud.Game.Step(0.5f);
-        Assert.Equal(height + 1.8f, number.Position.Y, 2);
-        Assert.Equal(FloatingNumber.PeakScale, number.LocalScale.X, 2);
-        hud.Game.Step(0.49f);
-        Assert.Equal(FloatingNumber.EndHeight, number.Position.Y, 1);
-        Assert.Equal(1.5f, number.Position.X, 1);
-        Assert.Equal(0f, number.LocalScale.X, 3);
-        hud.Game.Step(0.05f);
+        var text = number.GetComponent<Engine.Rendering.WorldText>()!;
+        float size = hud.Ui.TextDame!.GetComponent<Engine.Rendering.WorldText>()!.Size;
+        var start = new Vector3(1f, height + 0.3f, 2f);
+        Assert.Equal("+12", text.Text);
+        Assert.InRange(Vector3.Distance(start, number.Position), 0f, 1e-3f);
+        Assert.Equal(0f, text.Size);
+
+        hud.Game.Step(FloatingNumber.PopSeconds);
+        Assert.Equal(size, text.Size, 3);
+        Assert.Equal(1f, text.Color.A);
+        hud.Game.Step(0.8f);
+        // Near its end it has risen straight up the screen by its share of the screen's height, and all but faded.
+        var risen = hud.Game.ToScreen(number.Position) - hud.Game.ToScreen(start);
+        Assert.Equal(0f, risen.X, 1);
+        Assert.Equal(0.95f * FloatingNumber.RiseShare * hud.Game.World.Screen.Height, risen.Y, 0);
+        Assert.InRange(text.Color.A, 0.01f, 0.2f);
+        Assert.Equal(text.Color.A, text.OutlineColor.A, 3);
+        hud.Game.Step(0.1f);
         Assert.False(number.ActiveSelf);
 
-        // The next hit is shown by a hidden number; none is made.
+        // The next hit is shown by a hidden number, as bright as the first; none is made.
         int made = parent.ChildCount;
         hud.Ui.ShowDame(1500, parent, new Vector3(-2f, 0f, 0f));
         Assert.Equal(made, parent.ChildCount);
-        var shown = Showing(parent, before);
-        Assert.Equal("1.5K", shown.GetComponent<Engine.Rendering.WorldText>()!.Text);
-        Assert.Equal(new Vector3(-2f, 0.3f, 0f), shown.Position);
+        var shown = Showing(parent, before).GetComponent<Engine.Rendering.WorldText>()!;
+        Assert.Equal("+1.5K", shown.Text);
+        Assert.InRange(Vector3.Distance(new Vector3(-2f, 0.3f, 0f), shown.Node.Position), 0f, 1e-3f);
+        Assert.Equal(1f, shown.Color.A);
     }
 
     private static Node Showing(Node parent, int from)
@@ -135,15 +143,24 @@ public class HudScreensTests
     [InlineData(double.MaxValue)]
     [InlineData(double.PositiveInfinity)]
     [InlineData(double.NaN)]
-    public void TheHudsCoinTextsAreThoseOfTheCoinFormat(double coin) => Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+    public void TheHudsCoinTextsAndGainsAreThoseOfTheCoinFormat(double coin)
+    {
+        Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+        Assert.Equal("+" + HelperFunc.ConvertCoin(coin), CoinText.Gain(coin));
+    }
 
     [Fact]
     public void TheHudsCoinTextsFollowTheNumberFormatInForceNotTheOneTheyWereFirstMadeIn()
     {
         double[] coins = [12.0, 1500.0, 999_999.0, 2.5e6];
         foreach (var coin in coins) CoinText.Of(coin);
+        foreach (var coin in coins) CoinText.Gain(coin);
         using (NumberFormatScope.CommaDecimals())
-            foreach (var coin in coins) Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+            foreach (var coin in coins)
+            {
+                Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
+                Assert.Equal("+" + HelperFunc.ConvertCoin(coin), CoinText.Gain(coin));
+            }
         foreach (var coin in coins) Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
     }
 
@@ -159,6 +176,7 @@ public class HudScreensTests
                 double coin = mantissa * unit;
                 Assert.Equal(HelperFunc.ConvertCoin(coin), CoinText.Of(coin));
                 Assert.Equal(HelperFunc.ConvertCoin(Math.BitDecrement(coin)), CoinText.Of(Math.BitDecrement(coin)));
+                Assert.Equal("+" + HelperFunc.ConvertCoin(coin), CoinText.Gain(coin));
             }
     }
 
