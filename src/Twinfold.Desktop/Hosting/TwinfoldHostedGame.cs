@@ -116,7 +116,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
         if (hand.Pressed)
             pressBeganInside = hand.Inside;
-        world.PointerInput.Report(hand.Position, hand.Down && pressBeganInside);
+        world.PointerInput.Report(hand.Position, hand.Down && pressBeganInside, hand.Pressed && pressBeganInside);
 
         ForwardKeys(world, input);
         session.Step(realDelta);

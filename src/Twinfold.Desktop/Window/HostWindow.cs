@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Serilog;
 using Twinfold.Desktop.CommandLine;
+using Twinfold.Desktop.Hosting;
 
 namespace Twinfold.Desktop.Window;
 
@@ -52,13 +53,14 @@ public static class HostWindow
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and borderless fullscreen, which behaves under X11
-    /// where a mode change may not. Returns true when Enter was used for this.</summary>
-    public static bool HandleFullscreenKeys()
+    /// where a mode change may not. Enter used for this is taken from the game's <paramref name="input"/>.</summary>
+    public static void HandleFullscreenKeys(HostInput input)
     {
-        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter)
+        var altEnter = input.WentDown(KeyboardKey.Enter)
             && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
-        if (altEnter || Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (altEnter)
+            input.TakeEnter();
+        if (altEnter || input.WentDown(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
-        return altEnter;
     }
 }
