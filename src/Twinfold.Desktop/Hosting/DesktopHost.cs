@@ -27,6 +27,14 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, IHostedGame game)
     {
+        // Before anything else starts (the log, the sound device, the run), so that without a display its one
+        // line is all that is printed.
+        using var display = DisplayProbe.TryReach(out var problem);
+        if (display == null)
+        {
+            Console.Error.WriteLine(problem);
+            return Failed;
+        }
         // The folder lock comes before the log file, so that a second copy never writes into the first one's log.
         DataFolderLock? folderLock;
         try

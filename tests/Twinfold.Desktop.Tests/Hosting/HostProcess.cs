@@ -21,8 +21,10 @@ internal static class HostProcess
     /// <summary>Runs the executable to its end (failing the test after 120 s) and gives its exit code and standard error.</summary>
     public static (int Code, string Stderr) Run(params string[] args) => RunToEnd(Launch(null, null, args));
 
-    /// <summary>As <see cref="Run"/>, with <paramref name="unset"/> removed from the child's environment.</summary>
-    public static (int Code, string Stderr) RunWithout(string unset, params string[] args) => RunToEnd(Launch(null, unset, args));
+    /// <summary>As <see cref="Run"/>, with the child's environment variable <paramref name="name"/> set to
+    /// <paramref name="value"/>, or removed where it is null.</summary>
+    public static (int Code, string Stderr) RunWith(string name, string? value, params string[] args) =>
+        RunToEnd(Launch(null, (name, value), args));
 
     /// <summary>As <see cref="Run"/>, for the native executable at <paramref name="executable"/>.</summary>
     public static (int Code, string Stderr) RunNative(string executable, params string[] args) => RunToEnd(Launch(executable, null, args));
@@ -61,15 +63,15 @@ internal static class HostProcess
     }
 
     /// <summary>Starts <paramref name="file"/> with <paramref name="args"/>, both output streams redirected.</summary>
-    public static Process StartRedirected(string file, IEnumerable<string> args, string? unset = null)
+    public static Process StartRedirected(string file, IEnumerable<string> args, (string Name, string? Value)? variable = null)
     {
         var start = new ProcessStartInfo(file)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        if (unset != null)
-            start.Environment.Remove(unset);
+        if (variable is ({ } name, var value))
+            start.Environment[name] = value;
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         return Process.Start(start)!;
@@ -94,9 +96,9 @@ internal static class HostProcess
 
     public static string Tail(string text) => text.Length <= 4000 ? text : text[^4000..];
 
-    private static Process Launch(string? native, string? unset, string[] args) => native == null
-        ? StartRedirected(Dotnet, [Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"), .. args], unset)
-        : StartRedirected(native, args, unset);
+    private static Process Launch(string? native, (string, string?)? variable, string[] args) => native == null
+        ? StartRedirected(Dotnet, [Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"), .. args], variable)
+        : StartRedirected(native, args, variable);
 
     private static (int Code, string Stderr) RunToEnd(Process started)
     {
