@@ -19,15 +19,10 @@ internal static unsafe class MousePresses
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
     private static int count;
 
-    /// <summary>Whether presses are counted: false until <see cref="Install"/> found GLFW's callback.</summary>
-    public static bool Counting { get; private set; }
-
-    /// <summary>Chains the count onto the open window's mouse-button callback, or logs why presses are read
-    /// from raylib's frame state only.</summary>
+    /// <summary>Once the window is open: chains the count onto its mouse-button callback, or logs why presses
+    /// are read from raylib's frame state only.</summary>
     public static void Install(ILogger log)
     {
-        if (Counting)
-            return;
         if (!GlfwFunctions.TryFind(out var setCallback, out var currentWindow, out var problem))
         {
             log.Warning("A click shorter than a frame may be missed: {Problem}", problem);
@@ -41,7 +36,6 @@ internal static unsafe class MousePresses
         }
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
         raylibCallback = set(window, &OnMouseButton);
-        Counting = true;
         log.Information("Mouse presses are counted from the window's events, so a click shorter than a frame counts too");
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -60,6 +61,51 @@ internal static class HostProcess
             await host.WaitForExitAsync();
         }
         return (found, log.ToString());
+    }
+
+    /// <summary>
+    /// Starts the executable, reads its standard error into <paramref name="stderr"/> as it comes, and returns once
+    /// a line contains <paramref name="wanted"/> (failing the test after 60 s), with the task that reads the rest.
+    /// </summary>
+    public static async Task<(Process Host, Task Reading)> StartUntilLine(string wanted, StringBuilder stderr, params string[] args)
+    {
+        var host = Start(args);
+        var seen = new TaskCompletionSource();
+        var reading = Task.Run(() =>
+        {
+            while (host.StandardError.ReadLine() is { } line)
+            {
+                lock (stderr)
+                    stderr.AppendLine(line);
+                if (line.Contains(wanted, StringComparison.Ordinal))
+                    seen.TrySetResult();
+            }
+        });
+        _ = host.StandardOutput.ReadToEndAsync();
+        if (await Task.WhenAny(seen.Task, Task.Delay(LineLimit)) != seen.Task)
+        {
+            host.Kill(entireProcessTree: true);
+            Assert.Fail($"no line with \"{wanted}\" within {LineLimit.TotalSeconds:F0} s; standard error:\n{stderr}");
+        }
+        return (host, reading);
+    }
+
+    /// <summary>Sends <paramref name="host"/> SIG<paramref name="signal"/> and waits for it to end, killing it and
+    /// failing the test when it has not within 30 s.</summary>
+    public static async Task Signal(Process host, string signal, StringBuilder stderr)
+    {
+        using (var kill = Process.Start("kill", ["-s", signal, host.Id.ToString(CultureInfo.InvariantCulture)]))
+            await kill.WaitForExitAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            await host.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            host.Kill(entireProcessTree: true);
+            Assert.Fail($"SIG{signal} did not end the game; standard error:\n{stderr}");
+        }
     }
 
     /// <summary>Starts <paramref name="file"/> with <paramref name="args"/>, both output streams redirected.</summary>

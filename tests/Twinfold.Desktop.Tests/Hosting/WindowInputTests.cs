@@ -71,33 +71,17 @@ public sealed class WindowInputTests : IDisposable
     private async Task PlayWithFakeInput(string xdotool)
     {
         WindowTests.RequireDisplay();
-        using var host = HostProcess.Start("--size", "540x960", "--data-dir", data);
         var stderr = new StringBuilder();
-        var ready = new TaskCompletionSource();
-        var reading = Task.Run(() =>
-        {
-            while (host.StandardError.ReadLine() is { } line)
-            {
-                lock (stderr)
-                    stderr.AppendLine(line);
-                if (line.Contains("Scene 'GameScene' loaded", StringComparison.Ordinal))
-                    ready.TrySetResult();
-            }
-        });
-        _ = host.StandardOutput.ReadToEndAsync();
+        var (host, reading) = await HostProcess.StartUntilLine("Scene 'GameScene' loaded", stderr, "--size", "540x960", "--data-dir", data);
+        using var started = host;
         try
         {
-            var shown = await Task.WhenAny(ready.Task, Task.Delay(TimeSpan.FromSeconds(60)));
-            Assert.True(shown == ready.Task, $"the game scene was not loaded within 60 s; standard error:\n{stderr}");
             // The HUD's buttons pop in over the first moments of the scene.
             await Task.Delay(TimeSpan.FromSeconds(1));
             var window = (await Xdotool($"search --sync --pid {host.Id}")).Split('\n')[0];
             await Xdotool(string.Format(CultureInfo.InvariantCulture, xdotool, window));
             await Task.Delay(TimeSpan.FromSeconds(0.5));
-            using (var term = Process.Start("kill", ["-s", "TERM", host.Id.ToString(CultureInfo.InvariantCulture)]))
-                await term.WaitForExitAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-            await host.WaitForExitAsync(limit.Token);
+            await HostProcess.Signal(host, "TERM", stderr);
         }
         finally
         {
