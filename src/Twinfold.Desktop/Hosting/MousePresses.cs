@@ -113,6 +113,12 @@ internal static unsafe class MousePresses
                 return false;
             }
             var loadBase = anchor - (nint)values[0];
+            // A library is mapped at a page boundary: any other base means the file read is not the one loaded.
+            if ((loadBase & 0xFFF) != 0)
+            {
+                problem = $"{path} does not match the raylib library loaded";
+                return false;
+            }
             setCallback = loadBase + (nint)values[1];
             currentWindow = loadBase + (nint)values[2];
             problem = "";
