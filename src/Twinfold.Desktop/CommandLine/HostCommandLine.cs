@@ -29,11 +29,10 @@ public static class HostCommandLine
             Description = "Folder for settings and logs (default: the local application-data folder + Twinfold).",
             HelpName = "DIR",
         };
-        var size = new Option<WindowSize>("--size")
+        var size = new Option<WindowSize?>("--size")
         {
-            Description = "Window size in pixels.",
+            Description = $"Window size in pixels (default: as the window was left, else {WindowSize.Default}).",
             HelpName = "WxH",
-            DefaultValueFactory = _ => WindowSize.Default,
             CustomParser = ParseSize,
         };
         var frames = new Option<int?>("--frames")
@@ -53,7 +52,7 @@ public static class HostCommandLine
                 && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 result.AddError($"--screenshot must name a .png file, not '{path}'.");
         });
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (default: as the window was left)." };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 fps cap, to measure what a frame costs." };
         var fixedStep = new Option<bool>("--fixed-step")
         {
@@ -126,7 +125,7 @@ public static class HostCommandLine
             version.Action = new PrintVersionAction();
         root.SetAction(parsed => run(new HostOptions(
             Path.GetFullPath(parsed.GetValue(dataDir) is { Length: > 0 } dir ? dir : DefaultDataDirectory),
-            parsed.GetValue(size),
+            parsed.GetValue(size) ?? WindowSize.Default,
             parsed.GetValue(frames),
             parsed.GetValue(screenshot) is { } shot ? Path.GetFullPath(shot) : null,
             parsed.GetValue(fullscreen),
@@ -141,7 +140,7 @@ public static class HostCommandLine
                 parsed.GetValue(adUnitId) is { Length: > 0 } unit ? unit : null),
             Autoplay = parsed.GetValue(autoplay),
             FixedStep = parsed.GetValue(fixedStep),
-            SizeGiven = parsed.GetResult(size) is { Implicit: false },
+            SizeGiven = parsed.GetValue(size) != null,
         }));
 
         var result = root.Parse(args);
@@ -155,7 +154,7 @@ public static class HostCommandLine
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    private static WindowSize ParseSize(ArgumentResult result)
+    private static WindowSize? ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (WindowSize.TryParse(text, out var parsed, out var problem))

@@ -27,6 +27,14 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, IHostedGame game)
     {
+        // Before anything else starts (the log, the sound device, the run), so that without a display its one
+        // line is all that is printed.
+        using var display = DisplayProbe.TryReach(out var problem);
+        if (display == null)
+        {
+            Console.Error.WriteLine(problem);
+            return Failed;
+        }
         // The folder lock comes before the log file, so that a second copy never writes into the first one's log.
         DataFolderLock? folderLock;
         try
@@ -103,6 +111,7 @@ public static class DesktopHost
             audio.Result?.Dispose();
             return Failed;
         }
+        MousePresses.Install(log);
         // Closed after the window, as it was opened before it.
         using var device = audio.Result;
         try
@@ -149,10 +158,10 @@ public static class DesktopHost
         var input = new HostInput();
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
-            var enterTaken = HostWindow.HandleFullscreenKeys();
+            input.Capture();
+            HostWindow.HandleFullscreenKeys(input);
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var delta = options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime();
-            input.Capture(enterTaken);
             var pointer = ReadPointer(view.Layout);
             nudge.Advance(delta);
             window.Track(delta);
@@ -176,9 +185,11 @@ public static class DesktopHost
     private static PointerState ReadPointer(ViewLayout layout)
     {
         var point = layout.MapPointer(Raylib.GetMousePosition());
+        // Taken every frame, so a press never counts for a later frame.
+        bool pressedBetweenFrames = MousePresses.Take() > 0;
         return new PointerState(point.Position, point.Inside,
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonPressed(MouseButton.Left));
+            pressedBetweenFrames || Raylib.IsMouseButtonPressed(MouseButton.Left));
     }
 
     private static bool SaveScreenshot(GameView view, string path, ILogger log)

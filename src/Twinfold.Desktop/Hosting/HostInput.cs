@@ -4,12 +4,16 @@ using Twinfold.Engine.Input;
 namespace Twinfold.Desktop.Hosting;
 
 /// <summary>The keyboard as the game sees it this frame: the editing keys and the characters typed, for
-/// text fields, and the keys bound to buttons. The host's own keys (F11, Alt+Enter) are not here.</summary>
+/// text fields, and the keys bound to buttons. The host's own keys (F11, Alt+Enter) are taken out by the host.
+/// Presses come from raylib's queue of the frame's key events, so a tap released again within the frame
+/// counts too (its frame state would show the key up at both ends).</summary>
 public sealed class HostInput
 {
-    // raylib queues at most 16 typed characters per frame.
+    // raylib queues at most 16 typed characters and 16 key presses per frame.
     private readonly int[] typed = new int[16];
     private int typedCount;
+    private readonly KeyboardKey[] wentDown = new KeyboardKey[16];
+    private int wentDownCount;
     private readonly bool[] keys = new bool[(int)InputKey.Count];
 
     public bool BackspacePressed { get; private set; }
@@ -21,20 +25,32 @@ public sealed class HostInput
     /// <summary>Unicode code points typed this frame, in order.</summary>
     public ReadOnlySpan<int> Typed => typed.AsSpan(0, typedCount);
 
-    /// <summary>Reads this frame's keys from raylib; <paramref name="enterTaken"/> is true when the host used
-    /// Enter for Alt+Enter.</summary>
-    public void Capture(bool enterTaken)
+    /// <summary>Whether <paramref name="key"/> went down this frame, for the host's own keys.</summary>
+    public bool WentDown(KeyboardKey key) => wentDown.AsSpan(0, wentDownCount).Contains(key);
+
+    /// <summary>Reads this frame's keys from raylib.</summary>
+    public void Capture()
     {
-        BackspacePressed = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
-        EnterPressed = !enterTaken && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
-        keys[(int)InputKey.One] = Raylib.IsKeyPressed(KeyboardKey.One) || Raylib.IsKeyPressed(KeyboardKey.Kp1);
-        keys[(int)InputKey.Two] = Raylib.IsKeyPressed(KeyboardKey.Two) || Raylib.IsKeyPressed(KeyboardKey.Kp2);
-        keys[(int)InputKey.Space] = Raylib.IsKeyPressed(KeyboardKey.Space);
+        wentDownCount = 0;
+        for (var key = Raylib.GetKeyPressed(); key != 0 && wentDownCount < wentDown.Length; key = Raylib.GetKeyPressed())
+            wentDown[wentDownCount++] = (KeyboardKey)key;
+        BackspacePressed = WentDown(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        EnterPressed = WentDown(KeyboardKey.Enter) || WentDown(KeyboardKey.KpEnter);
+        keys[(int)InputKey.One] = WentDown(KeyboardKey.One) || WentDown(KeyboardKey.Kp1);
+        keys[(int)InputKey.Two] = WentDown(KeyboardKey.Two) || WentDown(KeyboardKey.Kp2);
+        keys[(int)InputKey.Space] = WentDown(KeyboardKey.Space);
         keys[(int)InputKey.Enter] = EnterPressed;
-        keys[(int)InputKey.C] = Raylib.IsKeyPressed(KeyboardKey.C);
-        keys[(int)InputKey.Escape] = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        keys[(int)InputKey.C] = WentDown(KeyboardKey.C);
+        keys[(int)InputKey.Escape] = WentDown(KeyboardKey.Escape);
         typedCount = 0;
         for (var c = Raylib.GetCharPressed(); c != 0 && typedCount < typed.Length; c = Raylib.GetCharPressed())
             typed[typedCount++] = c;
+    }
+
+    /// <summary>The host used this frame's Enter (Alt+Enter), so it is neither a button's nor a field's.</summary>
+    public void TakeEnter()
+    {
+        EnterPressed = false;
+        keys[(int)InputKey.Enter] = false;
     }
 }

@@ -38,10 +38,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private readonly SceneLoadCollector loadCollector = new();
 
     /// <summary>
-    /// Starts painting the loading screen's pictures at once: it needs only the CPU, so it runs while the
-    /// sound device, the window and the font come up. The rest are made during the loading screen, once its
-    /// first frame is shown. A picture that failed fails again where a scene asks for it, and the host logs
-    /// it there. Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
+    /// Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
     /// With <paramref name="autoPlayer"/>, that bot's pointer is the game's instead of the mouse. The online
     /// services take the settings file of the data folder with <paramref name="settings"/> over it.
     /// </summary>
@@ -49,13 +46,19 @@ public sealed class TwinfoldHostedGame : IHostedGame
     {
         commandLine = settings;
         this.autoPlayer = autoPlayer;
-        _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
         adNetwork = new HouseAdNetwork(ads);
     }
 
-    /// <summary>Starts the run (the save, the first scene) on a worker, once the sound device is open, while the host opens the window.</summary>
+    /// <summary>
+    /// Starts the run (the save, the first scene) on a worker, once the sound device is open, while the host opens
+    /// the window. The loading screen's pictures are painted at once, beside the sound device, the window and the
+    /// font: that needs only the CPU, and it starts once the log is up, which its line goes to. The rest are made
+    /// during the loading screen, once its first frame is shown. A picture that failed fails again where a scene
+    /// asks for it, and the host logs it there.
+    /// </summary>
     public void Begin(HostContext context)
     {
+        _ = Task.Run(GameAssets.Shared.Sprites.PaintFirstScreen);
         analytics = new AnalyticsFileWriter(context.DataDirectory);
         var settings = commandLine.Over(OnlineSettingsFile.Read(context.DataDirectory, out var fileKey));
         var sdkKey = AdSdkKey.Choose(fileKey);
@@ -117,7 +120,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
         if (hand.Pressed)
             pressBeganInside = hand.Inside;
-        world.PointerInput.Report(hand.Position, hand.Down && pressBeganInside);
+        world.PointerInput.Report(hand.Position, hand.Down && pressBeganInside, hand.Pressed && pressBeganInside);
 
         ForwardKeys(world, input);
         session.Step(realDelta);

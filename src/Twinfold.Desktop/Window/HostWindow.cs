@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Serilog;
 using Twinfold.Desktop.CommandLine;
+using Twinfold.Desktop.Hosting;
 
 namespace Twinfold.Desktop.Window;
 
@@ -9,20 +10,14 @@ public static class HostWindow
 {
     public const int TargetFps = 60;
 
-    /// <summary>Opens the window; false, with the reason logged, when the platform gives none.</summary>
+    /// <summary>Opens the window on the display the host has reached; false, with the reason logged, when the
+    /// platform gives none.</summary>
     /// <param name="uncapped">No frame rate cap: frames follow as fast as they are drawn.</param>
     /// <param name="stray">raylib saves its own F12 screenshot (compiled in, no switch to turn it off) into the
     /// working directory it sees at start-up; pointing it here keeps such files in the data folder.</param>
     /// <param name="window">The size, place and fullscreen state to open with, kept from the last run.</param>
     public static bool Open(WindowMemory window, bool uncapped, string stray, ILogger log)
     {
-        // Held until the window is up, so the display cannot reset between the check and the window.
-        using var probe = DisplayProbe.TryReach(out var problem);
-        if (probe == null)
-        {
-            log.Error("No window can be opened: {Problem}", problem);
-            return false;
-        }
         // High DPI stays off: the view and the pointer mapping work in window pixels, and raylib 5.5 with
         // that flag scales the framebuffer apart from them.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -52,13 +47,14 @@ public static class HostWindow
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and borderless fullscreen, which behaves under X11
-    /// where a mode change may not. Returns true when Enter was used for this.</summary>
-    public static bool HandleFullscreenKeys()
+    /// where a mode change may not. Enter used for this is taken from the game's <paramref name="input"/>.</summary>
+    public static void HandleFullscreenKeys(HostInput input)
     {
-        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter)
+        var altEnter = input.WentDown(KeyboardKey.Enter)
             && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
-        if (altEnter || Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (altEnter)
+            input.TakeEnter();
+        if (altEnter || input.WentDown(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
-        return altEnter;
     }
 }

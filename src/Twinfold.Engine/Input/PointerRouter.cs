@@ -9,6 +9,8 @@ namespace Twinfold.Engine.Input;
 /// pointer; drags and the release go to the object that took the press.
 /// The frame of the press brings OnPointerDown only; every later frame with the pointer still down
 /// brings OnPointerDrag; the frame it comes up brings OnPointerUp only, wherever the pointer is.
+/// A press the host saw come and go between two reports still makes a click: the next step has the pointer
+/// down and the one after has it up, as a slower press would.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -16,13 +18,17 @@ public sealed class PointerRouter
     private readonly World world;
     private bool wasDown;
     private Node? pressed;
+    private bool reportedDown;
+    // The states that presses reported as come and gone owe the coming steps, oldest first, before the reported one.
+    private readonly bool[] owed = new bool[4];
+    private int owedFirst, owedCount;
 
     internal PointerRouter(World world) => this.world = world;
 
     /// <summary>Where the pointer is, in screen pixels (origin bottom-left, y up).</summary>
     public Vector2 Position { get; private set; }
 
-    /// <summary>True while the pointer (the left mouse button) is held down.</summary>
+    /// <summary>True while the pointer (the left mouse button) is held down, as this step sees it.</summary>
     public bool IsDown { get; private set; }
 
     /// <summary>The pointer went down at the start of this frame.</summary>
@@ -31,16 +37,39 @@ public sealed class PointerRouter
     /// <summary>The pointer came up at the start of this frame.</summary>
     public bool WasReleasedThisFrame { get; private set; }
 
-    /// <summary>The host's report of the pointer for the coming frame.</summary>
-    public void Report(Vector2 screenPosition, bool isDown)
+    /// <summary>The pointer is outside the screen (the view), as a pointer dragged out of the window is.</summary>
+    public bool IsOffScreen =>
+        Position.X < 0f || Position.Y < 0f || Position.X >= world.Screen.Width || Position.Y >= world.Screen.Height;
+
+    /// <summary>The host's report of the pointer for the coming frame: where it is, whether it is held, and
+    /// whether it went down since the last report (<paramref name="pressedSince"/>), which a press released
+    /// again before the report does not show in <paramref name="isDown"/>.</summary>
+    public void Report(Vector2 screenPosition, bool isDown, bool pressedSince = false)
     {
         Position = screenPosition;
-        IsDown = isDown;
+        reportedDown = isDown;
+        // More than one press a step for several steps is no hand's; such a press is dropped.
+        if (!pressedSince || owedCount > owed.Length - 2) return;
+        // Down when the press came, the pointer was released in between.
+        if (owedCount > 0 ? owed[(owedFirst + owedCount - 1) % owed.Length] : wasDown) Owe(false);
+        Owe(true);
+    }
+
+    private void Owe(bool down) => owed[(owedFirst + owedCount++) % owed.Length] = down;
+
+    private bool NextState()
+    {
+        if (owedCount == 0) return reportedDown;
+        bool next = owed[owedFirst];
+        owedFirst = (owedFirst + 1) % owed.Length;
+        owedCount--;
+        return next;
     }
 
     /// <summary>First in the frame, after the canvas layout: hands the pointer to whoever it belongs to.</summary>
     internal void Process()
     {
+        IsDown = NextState();
         WasPressedThisFrame = IsDown && !wasDown;
         WasReleasedThisFrame = !IsDown && wasDown;
         wasDown = IsDown;

@@ -192,7 +192,8 @@ public sealed class TableControl : Component
 
     /// <summary>
     /// The drop on the chosen cell: a move to a free cell, a merge with an equal unit that has a next tier,
-    /// else a swap. A unit flying in to merge is not landed on: the held unit goes back to its own cell.
+    /// else a swap. A unit flying in to merge is not landed on, and a release off the screen chooses no cell:
+    /// the held unit goes back to its own cell.
     /// </summary>
     public void EndCheck()
     {
@@ -203,7 +204,8 @@ public sealed class TableControl : Component
         startCheck = false;
         charSelected = null;
         if (held == null || box1 == null) return;
-        if (box2 == null || BoxOf(box2).CharTarget?.GetComponent<Character>() is { inMergeFlight: true }) box2 = box1;
+        // Let go outside the view (out of the window), where the player cannot see the board, the unit goes home.
+        if (box2 == null || World.PointerInput.IsOffScreen || BoxOf(box2).CharTarget?.GetComponent<Character>() is { inMergeFlight: true }) box2 = box1;
         Drop(held, box1, box2);
     }
 

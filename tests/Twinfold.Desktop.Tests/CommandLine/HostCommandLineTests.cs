@@ -1,6 +1,7 @@
 using Twinfold.Desktop.CommandLine;
 using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Settings;
+using Twinfold.Desktop.Tests.Hosting;
 
 namespace Twinfold.Desktop.Tests.CommandLine;
 
@@ -111,5 +112,19 @@ public class HostCommandLineTests
         Assert.Equal(0, code);
         Assert.Null(options);
         Assert.Contains(option == "--version" ? HostCommandLine.Version : "--screenshot", output);
+    }
+
+    /// <summary>The window's options default to the window as it was left: the help says so as the README does.</summary>
+    [Theory]
+    [InlineData("--size", "(default: as the window was left, else 540x960)")]
+    [InlineData("--fullscreen", "(default: as the window was left)")]
+    public void TheHelpGivesAWindowOptionsDefaultAsTheReadmeDoes(string option, string defaultText)
+    {
+        var help = Invoke("--help").Output.Split('\n').Single(line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        var readme = File.ReadAllLines(Path.Combine(Checkout.Root(), "README.md")).Single(line => line.StartsWith($"| `{option}", StringComparison.Ordinal));
+
+        Assert.Contains(defaultText, help);
+        Assert.DoesNotContain("[default:", help);
+        Assert.Contains(defaultText, readme);
     }
 }

@@ -30,20 +30,27 @@ public sealed class DataFolderTests : IDisposable
         Assert.Single(stderr.TrimEnd().Split('\n'));
     }
 
-    [Fact]
-    public void WithoutADisplayTheRunStartedBesideTheWindowStillEndsThroughItsQuitHooks()
+    [Theory]
+    [InlineData(null, "DISPLAY is not set.")]
+    [InlineData(":987", "the X display ':987' cannot be opened.")]
+    public void WithoutADisplayTheOneLinePrintedSaysWhyAndHowToRunUnderAVirtualOneAndNothingStarts(string? display, string why)
     {
-        var (code, stderr) = HostProcess.RunWithout("DISPLAY", "--frames", "1", "--data-dir", data);
+        var folder = Path.Combine(data, "new");
+
+        var (code, stderr) = HostProcess.RunWith("DISPLAY", display, "--frames", "1", "--data-dir", folder);
 
         Assert.True(code == 1, $"exit code {code}; standard error:\n{HostProcess.Tail(stderr)}");
-        Assert.Contains("Application quit hooks ran.", stderr);
-        Assert.Contains($"Game closed; the save is on disk in {Path.Combine(data, TwinfoldGame.SaveFileName)}.", stderr);
+        Assert.Equal($"No window can be opened: {why} Without a display, run the game under a virtual one by putting "
+            + "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\" before the command, as in: "
+            + "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\" dotnet run --project src/Twinfold.Desktop", stderr.TrimEnd('\n'));
+        // No log, no save, no sound device: the data folder is not even made.
+        Assert.False(Directory.Exists(folder));
     }
 
     [Fact]
     public void ASaveThatCannotBeOpenedIsLeftAloneAndTheClosingLineSaysProgressWasNotSaved()
     {
-        RequireDisplay();
+        WindowTests.RequireDisplay();
         string save = Path.Combine(data, TwinfoldGame.SaveFileName);
         using (var store = SqliteSettingsStore.Open(save))
             store.SetInt("Level", 6);
@@ -63,7 +70,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void ASecondCopyOnTheSameDataFolderSaysSoAndExitsAndAKilledCopyFreesTheFolder()
     {
-        RequireDisplay();
+        WindowTests.RequireDisplay();
 
         using var first = HostProcess.Start("--frames", "100000", "--size", "270x480", "--data-dir", data);
         first.StandardOutput.ReadToEndAsync();
@@ -97,13 +104,6 @@ public sealed class DataFolderTests : IDisposable
 
         using var taken = DataFolderLock.TryTake(data);
         Assert.NotNull(taken);
-    }
-
-    private static void RequireDisplay()
-    {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
-                + "xvfb-run -a -s \"-screen 0 1280x1024x24\", as .ci/run does.");
     }
 
     private static string ReadShared(string path)

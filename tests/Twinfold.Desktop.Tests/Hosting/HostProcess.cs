@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -21,8 +22,10 @@ internal static class HostProcess
     /// <summary>Runs the executable to its end (failing the test after 120 s) and gives its exit code and standard error.</summary>
     public static (int Code, string Stderr) Run(params string[] args) => RunToEnd(Launch(null, null, args));
 
-    /// <summary>As <see cref="Run"/>, with <paramref name="unset"/> removed from the child's environment.</summary>
-    public static (int Code, string Stderr) RunWithout(string unset, params string[] args) => RunToEnd(Launch(null, unset, args));
+    /// <summary>As <see cref="Run"/>, with the child's environment variable <paramref name="name"/> set to
+    /// <paramref name="value"/>, or removed where it is null.</summary>
+    public static (int Code, string Stderr) RunWith(string name, string? value, params string[] args) =>
+        RunToEnd(Launch(null, (name, value), args));
 
     /// <summary>As <see cref="Run"/>, for the native executable at <paramref name="executable"/>.</summary>
     public static (int Code, string Stderr) RunNative(string executable, params string[] args) => RunToEnd(Launch(executable, null, args));
@@ -60,16 +63,61 @@ internal static class HostProcess
         return (found, log.ToString());
     }
 
+    /// <summary>
+    /// Starts the executable, reads its standard error into <paramref name="stderr"/> as it comes, and returns once
+    /// a line contains <paramref name="wanted"/> (failing the test after 60 s), with the task that reads the rest.
+    /// </summary>
+    public static async Task<(Process Host, Task Reading)> StartUntilLine(string wanted, StringBuilder stderr, params string[] args)
+    {
+        var host = Start(args);
+        var seen = new TaskCompletionSource();
+        var reading = Task.Run(() =>
+        {
+            while (host.StandardError.ReadLine() is { } line)
+            {
+                lock (stderr)
+                    stderr.AppendLine(line);
+                if (line.Contains(wanted, StringComparison.Ordinal))
+                    seen.TrySetResult();
+            }
+        });
+        _ = host.StandardOutput.ReadToEndAsync();
+        if (await Task.WhenAny(seen.Task, Task.Delay(LineLimit)) != seen.Task)
+        {
+            host.Kill(entireProcessTree: true);
+            Assert.Fail($"no line with \"{wanted}\" within {LineLimit.TotalSeconds:F0} s; standard error:\n{stderr}");
+        }
+        return (host, reading);
+    }
+
+    /// <summary>Sends <paramref name="host"/> SIG<paramref name="signal"/> and waits for it to end, killing it and
+    /// failing the test when it has not within 30 s.</summary>
+    public static async Task Signal(Process host, string signal, StringBuilder stderr)
+    {
+        using (var kill = Process.Start("kill", ["-s", signal, host.Id.ToString(CultureInfo.InvariantCulture)]))
+            await kill.WaitForExitAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        try
+        {
+            await host.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            host.Kill(entireProcessTree: true);
+            Assert.Fail($"SIG{signal} did not end the game; standard error:\n{stderr}");
+        }
+    }
+
     /// <summary>Starts <paramref name="file"/> with <paramref name="args"/>, both output streams redirected.</summary>
-    public static Process StartRedirected(string file, IEnumerable<string> args, string? unset = null)
+    public static Process StartRedirected(string file, IEnumerable<string> args, (string Name, string? Value)? variable = null)
     {
         var start = new ProcessStartInfo(file)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        if (unset != null)
-            start.Environment.Remove(unset);
+        if (variable is ({ } name, var value))
+            start.Environment[name] = value;
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         return Process.Start(start)!;
@@ -94,9 +142,9 @@ internal static class HostProcess
 
     public static string Tail(string text) => text.Length <= 4000 ? text : text[^4000..];
 
-    private static Process Launch(string? native, string? unset, string[] args) => native == null
-        ? StartRedirected(Dotnet, [Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"), .. args], unset)
-        : StartRedirected(native, args, unset);
+    private static Process Launch(string? native, (string, string?)? variable, string[] args) => native == null
+        ? StartRedirected(Dotnet, [Path.Combine(AppContext.BaseDirectory, "Twinfold.dll"), .. args], variable)
+        : StartRedirected(native, args, variable);
 
     private static (int Code, string Stderr) RunToEnd(Process started)
     {

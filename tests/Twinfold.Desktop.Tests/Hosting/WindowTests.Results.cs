@@ -9,7 +9,7 @@ namespace Twinfold.Desktop.Tests.Hosting;
 public sealed partial class WindowTests
 {
     /// <summary>A save in a new data folder at <paramref name="level"/>, with both lessons done and continued.</summary>
-    private static SqliteSettingsStore OpenSavePastTheLessons(string data, int level)
+    internal static SqliteSettingsStore OpenSavePastTheLessons(string data, int level)
     {
         Directory.CreateDirectory(data);
         var save = TwinfoldGame.OpenSave(data);

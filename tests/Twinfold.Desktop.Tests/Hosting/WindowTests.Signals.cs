@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Twinfold.Game.Core;
 using Twinfold.Game.Scenes;
@@ -17,35 +16,11 @@ public sealed partial class WindowTests
         RequireDisplay();
         var data = Path.Combine(temp, "data");
         var before = DateTime.Now;
-        using var host = HostProcess.Start("--data-dir", data);
         var stderr = new System.Text.StringBuilder();
-        var drawing = new TaskCompletionSource();
-        var reading = Task.Run(() =>
-        {
-            while (host.StandardError.ReadLine() is { } line)
-            {
-                lock (stderr)
-                    stderr.AppendLine(line);
-                if (line.Contains("First frame after", StringComparison.Ordinal))
-                    drawing.TrySetResult();
-            }
-        });
-        _ = host.StandardOutput.ReadToEndAsync();
-        var drawn = await Task.WhenAny(drawing.Task, Task.Delay(TimeSpan.FromSeconds(60)));
-        Assert.True(drawn == drawing.Task, $"no frame was drawn; standard error:\n{stderr}");
+        var (host, reading) = await HostProcess.StartUntilLine("First frame after", stderr, "--data-dir", data);
+        using var started = host;
 
-        using (var kill = Process.Start("kill", ["-s", signal, host.Id.ToString(CultureInfo.InvariantCulture)]))
-            await kill.WaitForExitAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        try
-        {
-            await host.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            host.Kill(entireProcessTree: true);
-            Assert.Fail($"SIG{signal} did not end the game; standard error:\n{stderr}");
-        }
+        await HostProcess.Signal(host, signal, stderr);
         await reading;
 
         var log = stderr.ToString();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Twinfold.Desktop.Window;
 using Twinfold.Engine.Storage;
 using Twinfold.Game.Core;
 using Twinfold.Game.Scenes;
@@ -143,7 +144,6 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
     internal static void RequireDisplay()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("No DISPLAY is set, and this test opens a real window. Run the tests under "
-                + "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\", as .ci/run does.");
+            Assert.Fail($"No DISPLAY is set, and this test opens a real window. Run the tests under {DisplayProbe.VirtualDisplay}, as .ci/run does.");
     }
 }

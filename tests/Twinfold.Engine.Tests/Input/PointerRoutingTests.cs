@@ -213,6 +213,72 @@ public class PointerRoutingTests
         Assert.Equal((0, 0, 0), (unit.Downs, unit.Drags, unit.Ups));
     }
 
+    /// <summary>
+    /// Each character is one frame's report over a button: '.' up, '#' held, 't' a press that came and went
+    /// since the last report, 'T' a press since the last report that is still held.
+    /// </summary>
+    [Theory]
+    [InlineData("t..", 1, 1)]
+    [InlineData("t", 1, 0)]
+    [InlineData(".t.t.t.t.t..", 5, 5)]
+    [InlineData("tttt....", 4, 4)]
+    [InlineData("T#.", 1, 1)]
+    [InlineData("##T#.", 2, 2)]
+    [InlineData("##t..", 2, 2)]
+    [InlineData("#.#.", 2, 2)]
+    public void APressThatCameAndWentBetweenTwoFramesStillClicks(string reports, int downs, int clicks)
+    {
+        PointerRecorder recorder = null!;
+        int clicked = 0;
+        var world = Load(s =>
+        {
+            var node = Widget(s, Canvas(s), "Buy", Vector2.Zero, new Vector2(200f, 200f));
+            node.AddComponent<Button>().OnClick = () => clicked++;
+            recorder = node.AddComponent<PointerRecorder>();
+        });
+
+        foreach (var report in reports)
+        {
+            world.PointerInput.Report(Centre, report is '#' or 'T', report is 't' or 'T');
+            world.Step(Frame);
+        }
+
+        Assert.Equal((downs, clicks), (recorder.Downs, recorder.Ups));
+        Assert.Equal(clicks, clicked);
+    }
+
+    [Fact]
+    public void AQuickPressLastsOneStepOfAFrameThatRunsSeveral()
+    {
+        var world = Load(_ => { });
+        var seen = new List<(bool, bool, bool)>();
+
+        world.PointerInput.Report(Centre, false, true);
+        for (int step = 0; step < 3; step++)
+        {
+            world.Step(Frame);
+            seen.Add((world.PointerInput.IsDown, world.PointerInput.WasPressedThisFrame, world.PointerInput.WasReleasedThisFrame));
+        }
+
+        Assert.Equal([(true, true, false), (false, false, true), (false, false, false)], seen);
+    }
+
+    [Theory]
+    [InlineData(270f, 480f, false)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(-1f, 480f, true)]
+    [InlineData(540f, 480f, true)]
+    [InlineData(270f, -0.5f, true)]
+    [InlineData(270f, 960f, true)]
+    public void ThePointerIsOffScreenOutsideTheViewOnly(float x, float y, bool off)
+    {
+        var world = Load(_ => { });
+
+        world.StepPointer(new Vector2(x, y), true);
+
+        Assert.Equal(off, world.PointerInput.IsOffScreen);
+    }
+
     [Fact]
     public void PressAndReleaseFlagsHoldForExactlyTheFrameOfTheChange()
     {

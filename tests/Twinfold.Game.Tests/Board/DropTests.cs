@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
 using Twinfold.Game.Tests.Harness;
@@ -69,19 +70,36 @@ public class DropTests
         battle.AssertBoardHolds();
     }
 
-    [Fact]
-    public void ReleasingBesideTheBoardDropsOnTheLastCellThePointerCrossed()
+    public enum LetGo { BesideTheBoard, LeftOfTheWindow, BelowTheWindow, AboveTheWindow }
+
+    [Theory]
+    [InlineData(LetGo.BesideTheBoard, 7)]
+    [InlineData(LetGo.LeftOfTheWindow, 2)]
+    [InlineData(LetGo.BelowTheWindow, 2)]
+    [InlineData(LetGo.AboveTheWindow, 2)]
+    public void ReleasingBesideTheBoardDropsOnTheLastCellCrossedAndOutOfTheWindowSendsTheUnitHome(LetGo where, int landsOn)
     {
         using var battle = new BattleScene();
         var unit = battle.Player("m1", 2);
         var game = battle.Game;
+        var (crossed, backRow) = (game.CellOnScreen(7), game.CellOnScreen(12));
+        var screen = game.World.Screen;
+        var letGo = where switch
+        {
+            // Two rows beyond the back row: on the road between the grids, still in the view.
+            LetGo.BesideTheBoard => backRow + (backRow - crossed) * 2f,
+            LetGo.LeftOfTheWindow => new Vector2(-30f, crossed.Y),
+            LetGo.BelowTheWindow => new Vector2(crossed.X, -1f),
+            _ => new Vector2(crossed.X, screen.Height + 40f),
+        };
 
         game.Press(game.CellOnScreen(2));
-        game.DragThrough(game.CellOnScreen(7), game.CellOnScreen(7) + new System.Numerics.Vector2(-2000f, 0f), new System.Numerics.Vector2(-300f, -400f));
-        game.Release(new System.Numerics.Vector2(-300f, -400f));
+        game.DragThrough(crossed, letGo);
+        game.Release(letGo);
 
-        Assert.Same(unit, battle.On(7));
-        Assert.Null(battle.On(2));
+        Assert.Same(unit, battle.On(landsOn));
+        Assert.Equal(landsOn == 2, battle.On(7) == null);
+        Assert.Contains($"\"pos\":{landsOn},\"id\":\"m1\"", game.Store.Get(StoreKeys.DataYourChar));
         battle.AssertBoardHolds();
     }
 
@@ -91,7 +109,7 @@ public class DropTests
         using var battle = new BattleScene();
         var unit = battle.Player("s3", 11);
         var game = battle.Game;
-        var outside = new System.Numerics.Vector2(5000f, -5000f);
+        var outside = new Vector2(5000f, -5000f);
 
         game.Press(game.CellOnScreen(11));
         game.DragThrough(outside, outside);

@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Numerics;
+using Twinfold.Engine.UI;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
+using Twinfold.Game.Hud;
 using Twinfold.Game.Tests.Board;
 using Twinfold.Game.Tests.Online;
 
@@ -37,6 +40,22 @@ public class ShopTests
         Assert.Equal(expected.Length, level.Store.Get(StoreKeys.TimesBuy(1)));
         Assert.Equal("1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15-1.15", level.Store.GetString(StoreKeys.RatioBuy(1).Name, ""));
         Assert.Equal("", Price(level, 0));
+    }
+
+    [Fact]
+    public void ClicksReleasedBeforeTheNextFrameEachBuyOneUnit()
+    {
+        using var level = new LevelScene(2, save => save.SetString(StoreKeys.Coin.Name, "100000"));
+        var button = level.Game.World.Canvases.GetScreenRect(level.Game.Find<RectTransform>("Canvas/" + HudBuilder.BuyMeleePath));
+
+        for (int i = 0; i < 3; i++)
+        {
+            level.Game.QuickClick(new Vector2(button.X + button.Width / 2f, button.Y + button.Height / 2f));
+            level.Game.Step(0.3f);
+        }
+
+        Assert.Equal(3, level.Store.Get(StoreKeys.TimesBuy(1)));
+        Assert.Equal(3, level.Controller.listChar.Count);
     }
 
     [Fact]

@@ -48,6 +48,9 @@ internal sealed class ActionPlayer(GameHarness game)
             case Gesture.ClickButton:
                 Tap(TargetOnScreen(action.Third));
                 break;
+            case Gesture.QuickClickButton:
+                game.QuickClick(TargetOnScreen(action.Third));
+                break;
             case Gesture.PressAnywhere:
                 game.Press(action.Point);
                 for (int i = 0; i < action.Frames; i++) game.StepFrame();

@@ -12,6 +12,7 @@ internal enum Gesture
     TapUnit,
     DoubleTapThenDrag,
     ClickButton,
+    QuickClickButton,
     PressAnywhere,
     Wait,
     Type,

@@ -20,7 +20,7 @@ internal readonly record struct PlayerAction(Gesture Gesture, int First, int Sec
         Gesture.Hold => $"Hold({First}, {Seconds.ToString("0.00", CultureInfo.InvariantCulture)}s, release {At(Point)})",
         Gesture.TapUnit => $"TapUnit(#{First})",
         Gesture.DoubleTapThenDrag => $"DoubleTapThenDrag({First}; {Second}->{Third}, {Frames}f)",
-        Gesture.ClickButton => $"ClickButton(#{First})",
+        Gesture.ClickButton or Gesture.QuickClickButton => $"{Gesture}(#{Third})",
         Gesture.PressAnywhere => $"PressAnywhere({At(Point)}, {Frames}f)",
         Gesture.Wait => $"Wait({Seconds.ToString("0.00", CultureInfo.InvariantCulture)}s)",
         Gesture.Type => $"Type(\"{Text}\")",

@@ -11,7 +11,7 @@ internal static class RandomPlay
 {
     private static readonly Gen<Gesture> Gestures = Gen.Frequency(
         (10, Gesture.Tap), (4, Gesture.TapEnemy), (8, Gesture.DoubleTap), (14, Gesture.Drag), (5, Gesture.DragAway),
-        (3, Gesture.Hold), (5, Gesture.TapUnit), (4, Gesture.DoubleTapThenDrag), (16, Gesture.ClickButton),
+        (3, Gesture.Hold), (5, Gesture.TapUnit), (4, Gesture.DoubleTapThenDrag), (12, Gesture.ClickButton), (4, Gesture.QuickClickButton),
         (4, Gesture.PressAnywhere), (10, Gesture.Wait), (2, Gesture.Type), (2, Gesture.Submit));
 
     private static readonly Gen<int> Cell = Gen.Int[0, TableControl.CellsPerSide - 1];

@@ -172,6 +172,15 @@ internal sealed class GameHarness : IDisposable
         StepFrame();
     }
 
+    /// <summary>A press released again before the next frame, as a touchpad's tap comes: the host reports the
+    /// press with the pointer already up; then the frame of its release.</summary>
+    public void QuickClick(Vector2 screen)
+    {
+        World.PointerInput.Report(screen, false, pressedSince: true);
+        StepFrame();
+        StepFrame();
+    }
+
     public void Click(Vector2 screen)
     {
         Press(screen);
