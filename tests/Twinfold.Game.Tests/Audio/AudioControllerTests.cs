@@ -60,7 +60,7 @@ public class AudioControllerTests
 
         stage.Controller.PlayAudio(AudioType.Click, 0.3f);
         stage.Controller.PlayAudio(AudioType.Merge, 0.1f);
-        stage.World.Step(1f / 60f);
+        stage.World.Step(0.1f);
         stage.Controller.PlayAudio(AudioType.Click, 0.3f);
 
         Assert.Equal(3, stage.Output.OneShotCount);
@@ -69,7 +69,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void CopiesOfOneSoundStartedInOneFrameSoundOnceWhileOtherSoundsAndLaterFramesStillPlay()
+    public void CopiesOfOneSoundStartedInOneFrameOrAFrameApartSoundOnceWhileOtherSoundsAndLaterRepeatsStillPlay()
     {
         var stage = MusicAndEffects();
 
@@ -81,6 +81,10 @@ public class AudioControllerTests
         Assert.Equal(2, stage.Output.OneShotCount);
 
         stage.World.Step(1f / 60f);
+        stage.Controller.PlayAudio(AudioType.Click, 0.1f);
+        Assert.Equal(2, stage.Output.OneShotCount);
+
+        stage.World.Step((float)AudioController.RepeatSeconds);
         for (int copy = 0; copy < 9; copy++)
             stage.Controller.PlayAudio(AudioType.Click, 0.1f);
         Assert.Equal(3, stage.Output.OneShotCount);
@@ -203,7 +207,7 @@ public class AudioControllerTests
             for (int i = 0; i < 50; i++)
             {
                 PlayAll();
-                stage.World.Step(1f / 60f);
+                stage.World.Step(0.1f);
             }
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }

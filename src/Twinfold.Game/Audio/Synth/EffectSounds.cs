@@ -89,8 +89,8 @@ internal static class EffectSounds
     {
         var sketch = new SoundSketch(0.8f, 15);
         AddVoice(sketch, 0f, 0.5f, 400f, 210f, 0.6f);
-        AddThud(sketch, 0.48f, 1f);
-        return sketch.ToClip(nameof(AudioType.WarriorDead), -3.4f);
+        AddThud(sketch, 0.48f, 0.45f);
+        return sketch.ToClip(nameof(AudioType.WarriorDead), -6.7f);
     }
 
     /// <summary>A melee unit falls: a rough growl going down, its armour clattering and a heavy thud.</summary>
@@ -101,8 +101,8 @@ internal static class EffectSounds
         { ToHz = 70f, Vibrato = 0.05f, VibratoHz = 17f, Filter = Filter.LowPass(900f, 1.5f) with { ToHz = 300f } });
         AddClang(sketch, 0.5f, 880f, 0.2f, 0.25f);
         AddClang(sketch, 0.56f, 1240f, 0.18f, 0.18f);
-        AddThud(sketch, 0.52f, 1f);
-        return sketch.ToClip(nameof(AudioType.MonsterDead), -7.1f);
+        AddThud(sketch, 0.52f, 0.5f);
+        return sketch.ToClip(nameof(AudioType.MonsterDead), -7.8f);
     }
 
     /// <summary>A unit set down on its cell: a short wooden knock.</summary>
@@ -158,10 +158,10 @@ internal static class EffectSounds
         var sketch = new SoundSketch(1.4f, 24);
         AddBrass(sketch, 0f, 0.32f, Hz(G3), 0.5f, 0.05f, 3f);
         AddBrass(sketch, 0.3f, 0.95f, Hz(C4), 0.55f, 0.07f, 3.5f);
-        AddDrum(sketch, 0f, 0.9f);
-        AddDrum(sketch, 0.3f, 1f);
+        AddDrum(sketch, 0f, 0.5f);
+        AddDrum(sketch, 0.3f, 0.55f);
         AddCymbal(sketch, 0.3f, 0.9f, 0.25f);
-        return sketch.Echo(0.15f, 0.2f).ToClip(nameof(AudioType.StartBattle), -1.9f);
+        return sketch.Echo(0.15f, 0.2f).ToClip(nameof(AudioType.StartBattle), -2.5f);
     }
 
     /// <summary>The battle is won: brass runs up the major chord to a held chord, over drums and a cymbal.</summary>
@@ -175,11 +175,11 @@ internal static class EffectSounds
         foreach (var note in (ReadOnlySpan<int>)[C5, E5, G5, C6])
             AddBrass(sketch, 0.7f, 1.1f, Hz(note), 0.28f, 0.03f, 3f);
         sketch.Add(new Tone(0.7f, 1.1f, Hz(C3), Waveform.Saw, new Envelope(0.03f, 0.6f, 0.5f, 0.4f), 0.35f) { Filter = Filter.LowPass(500f) });
-        AddDrum(sketch, 0f, 0.6f);
-        AddDrum(sketch, 0.42f, 0.7f);
-        AddDrum(sketch, 0.7f, 1f);
+        AddDrum(sketch, 0f, 0.35f);
+        AddDrum(sketch, 0.42f, 0.4f);
+        AddDrum(sketch, 0.7f, 0.55f);
         AddCymbal(sketch, 0.7f, 1.2f, 0.3f);
-        return sketch.Echo(0.12f, 0.22f).ToClip(nameof(AudioType.Victory), -2.7f);
+        return sketch.Echo(0.12f, 0.22f).ToClip(nameof(AudioType.Victory), -3.7f);
     }
 
     /// <summary>The battle is lost: a soft horn falling down the minor chord to a long, wavering low note.</summary>
