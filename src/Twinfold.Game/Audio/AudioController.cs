@@ -10,17 +10,13 @@ namespace Twinfold.Game.Audio;
 /// <summary>
 /// Plays the game's sounds by identifier. Each track is one audio source with the clips it plays; the
 /// first track that lists a sound owns it. The stored "Sound" setting is read at every request. A sound
-/// starts at most once in <see cref="RepeatSeconds"/>: nine coins that land in one frame, or two units that
-/// fall a frame apart, sound once, not summed into one sound many times as loud.
+/// starts at most once a frame: nine coins that land together clink once, not nine times as loud.
 /// </summary>
 public sealed class AudioController : Component
 {
     /// <summary>The configured live controller; every caller plays through it.</summary>
     [SuppressMessage("Usage", "CA2211", Justification = FixedShape.Singleton)]
     public static AudioController? instance;
-
-    /// <summary>The shortest time between two starts of one sound: shorter than a player's quickest double press.</summary>
-    public const double RepeatSeconds = 0.05;
 
     public AudioTrack[] tracks = [];
 
@@ -30,8 +26,8 @@ public sealed class AudioController : Component
     // Sounds asked for that no track lists, each reported once.
     [Transient] private HashSet<AudioType>? reportedMissing;
 
-    // When each sound identifier last started, in real seconds, by its number.
-    [Transient] private double[] startedAt = [];
+    // The frame each sound identifier last started in, by its number.
+    [Transient] private long[] startedInFrame = [];
 
     /// <summary>One sound a track provides. <see cref="volume"/> is configuration only: playback uses the caller's volume.</summary>
     public sealed class AudioObject
@@ -89,8 +85,8 @@ public sealed class AudioController : Component
         // Naming the comparer here builds it now, not on the first sound a player hears.
         m_AudioTable = new Dictionary<AudioType, AudioTrack>(EqualityComparer<AudioType>.Default);
         m_JobTable = new Dictionary<AudioType, Routine>(EqualityComparer<AudioType>.Default);
-        startedAt = new double[Enum.GetValues<AudioType>().Length];
-        Array.Fill(startedAt, double.NegativeInfinity);
+        startedInFrame = new long[Enum.GetValues<AudioType>().Length];
+        Array.Fill(startedInFrame, -1L);
         GenerateAudioTable();
     }
 
@@ -115,7 +111,7 @@ public sealed class AudioController : Component
     }
 
     /// <summary>Plays a sound: the music as its track's main clip whatever the setting, any other sound once,
-    /// overlapping what plays, unless sound is switched off or the same sound started under <see cref="RepeatSeconds"/> ago.
+    /// overlapping the sounds of earlier frames, unless sound is switched off or it already started this frame.
     /// The source takes <paramref name="volume"/> (0 to 1), but a one-shot plays at its clip's own loudness:
     /// the clips carry the game's mix.</summary>
     [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
@@ -126,20 +122,20 @@ public sealed class AudioController : Component
         source.Volume = float.IsFinite(volume) ? volume : 0f;
         if (_type == AudioType.BGM)
             source.Play();
-        else if (World.Saves.Get(StoreKeys.Sound) != 1 && source.Clip is { } clip && TakeStart(_type))
+        else if (World.Saves.Get(StoreKeys.Sound) != 1 && source.Clip is { } clip && FirstStartThisFrame(_type))
             World.Audio.PlayOneShot(clip, 1f);
     }
 
-    /// <summary>True, and noted, when <paramref name="type"/> may start now; false for a copy right after its last start.</summary>
-    private bool TakeStart(AudioType type)
+    /// <summary>True for the first start of <paramref name="type"/> in this frame, false for its copies.</summary>
+    private bool FirstStartThisFrame(AudioType type)
     {
-        if ((uint)type >= (uint)startedAt.Length)
+        if ((uint)type >= (uint)startedInFrame.Length)
             return true;
-        double now = World.Clock.RealTimePrecise;
-        ref double started = ref startedAt[(int)type];
-        if (now - started < RepeatSeconds)
+        long frame = World.Clock.FrameCount;
+        ref long started = ref startedInFrame[(int)type];
+        if (started == frame)
             return false;
-        started = now;
+        started = frame;
         return true;
     }
 

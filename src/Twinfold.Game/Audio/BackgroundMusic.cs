@@ -66,9 +66,11 @@ public sealed class BackgroundMusic : Component
             Switch(music, sounds.Tune);
             return;
         }
-        var bank = sounds;
-        coming = Task.Run(() => bank.TuneOf(family));
+        coming = MakeOnWorker(sounds, family);
     }
+
+    // Apart, so that the closure is made only when a tune is, not on every frame that passes here.
+    private static Task<AudioClip> MakeOnWorker(SoundBank bank, MapFamily family) => Task.Run(() => bank.TuneOf(family));
 
     /// <summary>Puts <paramref name="tune"/> on the source; a new tune starts from its beginning.</summary>
     private void Switch(AudioSource music, AudioClip tune)

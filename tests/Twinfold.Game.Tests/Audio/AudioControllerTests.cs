@@ -60,7 +60,7 @@ public class AudioControllerTests
 
         stage.Controller.PlayAudio(AudioType.Click, 0.3f);
         stage.Controller.PlayAudio(AudioType.Merge, 0.1f);
-        stage.World.Step(0.1f);
+        stage.World.Step(1f / 60f);
         stage.Controller.PlayAudio(AudioType.Click, 0.3f);
 
         Assert.Equal(3, stage.Output.OneShotCount);
@@ -69,7 +69,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void CopiesOfOneSoundStartedInOneFrameOrAFrameApartSoundOnceWhileOtherSoundsAndLaterRepeatsStillPlay()
+    public void CopiesOfOneSoundStartedInOneFrameSoundOnceWhileOtherSoundsAndLaterFramesStillPlay()
     {
         var stage = MusicAndEffects();
 
@@ -81,10 +81,6 @@ public class AudioControllerTests
         Assert.Equal(2, stage.Output.OneShotCount);
 
         stage.World.Step(1f / 60f);
-        stage.Controller.PlayAudio(AudioType.Click, 0.1f);
-        Assert.Equal(2, stage.Output.OneShotCount);
-
-        stage.World.Step((float)AudioController.RepeatSeconds);
         for (int copy = 0; copy < 9; copy++)
             stage.Controller.PlayAudio(AudioType.Click, 0.1f);
         Assert.Equal(3, stage.Output.OneShotCount);
@@ -194,6 +190,8 @@ public class AudioControllerTests
             stage.Controller.PlayAudio(AudioType.Merge, 0.1f);
             stage.Controller.PauseAudio(AudioType.BGM);
             stage.Controller.ResumeAudio(AudioType.BGM);
+            // A frame apart, so that each round's sounds start rather than repeat in one frame.
+            stage.World.Step(1f / 60f);
         }
         PlayAll();
         stage.Store.Set(StoreKeys.Sound, 1);
@@ -204,11 +202,7 @@ public class AudioControllerTests
         {
             stage.Store.Set(StoreKeys.Sound, setting);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 50; i++)
-            {
-                PlayAll();
-                stage.World.Step(0.1f);
-            }
+            for (int i = 0; i < 50; i++) PlayAll();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 

@@ -34,7 +34,7 @@ public class GameSceneAudioTests
         Assert.Equal(volume, controller.GetAudioTrack(type)!.source!.Volume, 5);
 
         game.Store.Set(StoreKeys.Sound, 1);
-        game.Step(2 * (float)AudioController.RepeatSeconds);
+        game.StepFrame();
         controller.PlayAudio(type, volume);
         Assert.Equal(1, output.OneShotCount);
     }
