@@ -29,7 +29,7 @@ public sealed class AudioController : Component
     // The frame each sound identifier last started in, by its number.
     [Transient] private long[] startedInFrame = [];
 
-    /// <summary>One sound a track provides. <see cref="volume"/> is configuration only: playback uses the caller's volume.</summary>
+    /// <summary>One sound a track provides. <see cref="volume"/> is configuration only: a one-shot plays at its clip's loudness.</summary>
     public sealed class AudioObject
     {
         public AudioType type;
