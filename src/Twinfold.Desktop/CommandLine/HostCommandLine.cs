@@ -115,6 +115,13 @@ public static class HostCommandLine
         };
         exportSounds.Action = new ExportSoundsAction(exportSounds);
         root.Options.Add(exportSounds);
+        var exportIcons = new Option<string>("--export-icons")
+        {
+            Description = "Write the game's icon as PNG files of each size, a Windows .ico and a macOS .icns into DIR (made if missing), then exit.",
+            HelpName = "DIR",
+        };
+        exportIcons.Action = new ExportIconsAction(exportIcons);
+        root.Options.Add(exportIcons);
         foreach (var adOption in new Option[] { adFillRate, adLoadDelay, adLength, adUnitId })
             root.Options.Add(adOption);
         foreach (var onlineOption in new Option[] { probeAddress, remoteConfigAddress, requestTimeout, remoteConfigMaxKb })
