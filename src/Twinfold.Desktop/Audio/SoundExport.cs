@@ -1,3 +1,4 @@
+using Twinfold.Desktop.CommandLine;
 using Twinfold.Engine.Audio;
 using Twinfold.Game.Audio;
 using Twinfold.Game.Audio.Synth;
@@ -9,21 +10,12 @@ namespace Twinfold.Desktop.Audio;
 public static class SoundExport
 {
     public const int Done = 0;
-    public const int BadFolder = 2;
+    public const int BadFolder = ExportFolder.Unusable;
 
     public static int Run(string directory, TextWriter output, TextWriter error)
     {
-        string folder;
-        try
-        {
-            folder = Path.GetFullPath(directory);
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"--export-sounds: the folder '{directory}' cannot be used: {e.Message}");
+        if (ExportFolder.Make(directory, "--export-sounds", error) is not { } folder)
             return BadFolder;
-        }
 
         var families = Enum.GetValues<MapFamily>();
         var bank = SoundBank.Build(families[0]);

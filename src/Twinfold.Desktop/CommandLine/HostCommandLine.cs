@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Reflection;
+using Twinfold.Desktop.Audio;
+using Twinfold.Desktop.Icons;
 using Twinfold.Desktop.Services;
 using Twinfold.Desktop.Settings;
 
@@ -113,8 +115,15 @@ public static class HostCommandLine
             Description = "Write every sound as a WAV file named after it into DIR (made if missing), then exit.",
             HelpName = "DIR",
         };
-        exportSounds.Action = new ExportSoundsAction(exportSounds);
+        exportSounds.Action = new ExportAction(exportSounds, SoundExport.Run);
         root.Options.Add(exportSounds);
+        var exportIcons = new Option<string>("--export-icons")
+        {
+            Description = "Write the game's icon as PNG files of each size, a Windows .ico and a macOS .icns into DIR (made if missing), then exit.",
+            HelpName = "DIR",
+        };
+        exportIcons.Action = new ExportAction(exportIcons, IconExport.Run);
+        root.Options.Add(exportIcons);
         foreach (var adOption in new Option[] { adFillRate, adLoadDelay, adLength, adUnitId })
             root.Options.Add(adOption);
         foreach (var onlineOption in new Option[] { probeAddress, remoteConfigAddress, requestTimeout, remoteConfigMaxKb })

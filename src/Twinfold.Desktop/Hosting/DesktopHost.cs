@@ -97,10 +97,11 @@ public static class DesktopHost
     private static int RunWindow(HostOptions options, IHostedGame game, QuitSignals signals, ILogger log)
     {
         var phase = Stopwatch.StartNew();
-        // The font's glyphs, the sound device (slow to open on some systems) and the game's run need no window,
+        // The font's glyphs, the icon, the sound device (slow to open on some systems) and the game's run need no window,
         // so they are made on workers while it opens.
         var font = FontRaster.StartLoading(log);
         var audio = Task.Run(() => AudioDevice.Open(log));
+        var icon = Task.Run(WindowIcon.Paint);
         var nudge = new ScreenNudge();
         game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version, OrSilence(audio), nudge));
         var window = new WindowMemory(options);
@@ -112,6 +113,7 @@ public static class DesktopHost
             return Failed;
         }
         MousePresses.Install(log);
+        WindowIcon.Set(icon.Result);
         // Closed after the window, as it was opened before it.
         using var device = audio.Result;
         try

@@ -21,14 +21,21 @@ internal static class PortraitPainter
 
     public static Sprite Paint(string name, int unitNumber, int size)
     {
+        var buffer = new PixelBuffer(size, size);
+        PaintInto(buffer, unitNumber, Vector2.Zero, size);
+        return buffer.ToSprite(name);
+    }
+
+    /// <summary>Paints the portrait into the square of side <paramref name="size"/> at <paramref name="corner"/> of a larger picture.</summary>
+    public static void PaintInto(PixelBuffer buffer, int unitNumber, Vector2 corner, float size)
+    {
         var parts = Flatten(unitNumber);
         var (min, max) = Bounds(parts);
         float scale = size * 0.86f / MathF.Max(max.X - min.X, max.Y - min.Y);
         // Picture rows run downwards; the figure is centred, a little high, so the ring at its feet fits below.
         var centre = new Vector2((min.X + max.X) / 2f, (min.Y + max.Y) / 2f);
-        Vector2 ToPixel(Vector2 p) => new(size / 2f + (p.X - centre.X) * scale, size * 0.46f - (p.Y - centre.Y) * scale);
+        Vector2 ToPixel(Vector2 p) => corner + new Vector2(size / 2f + (p.X - centre.X) * scale, size * 0.46f - (p.Y - centre.Y) * scale);
 
-        var buffer = new PixelBuffer(size, size);
         var feet = ToPixel(new Vector2(centre.X, min.Y));
         buffer.Blur(Shapes.Ellipse(feet, new Vector2(size * 0.26f, size * 0.05f)), Color.Black.WithAlpha(0.3f), size * 0.03f);
         // The ring of the player's side, as the unit wears it on the board.
@@ -50,7 +57,6 @@ internal static class PortraitPainter
             buffer.FillVertical(shape, light, dark, top, bottom, padded);
             buffer.Stroke(shape, Ink, rim, padded);
         }
-        return buffer.ToSprite(name);
     }
 
     private readonly record struct FlatPart(Vector2[] Outline, float Depth, Color Color, bool Unlit);

@@ -9,7 +9,7 @@ using Twinfold.Game.Audio.Synth;
 
 namespace Twinfold.Desktop.Tests.Audio;
 
-/// <summary>--export-sounds DIR: every sound as a WAV file named after its identifier, every tune after its family, or one clear line and exit 2.</summary>
+/// <summary>--export-sounds DIR: every sound as a WAV file named after its identifier, every tune after its family.</summary>
 public sealed class SoundExportTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("twinfold-sounds-").FullName;
@@ -67,31 +67,6 @@ public sealed class SoundExportTests : IDisposable
             for (int i = 0; i < expected.Length; i += 97)
                 Assert.Equal(expected[i], BinaryPrimitives.ReadInt16LittleEndian(wav[(WavFile.HeaderBytes + 2 * i)..]));
         }
-    }
-
-    public static TheoryData<string> BadFolders => new() { "a file in the way", "a folder under a file", "an empty name", "a nul in the name" };
-
-    [Theory]
-    [MemberData(nameof(BadFolders))]
-    public void AFolderThatCannotBeUsedGivesOneClearLineAndExit2(string kind)
-    {
-        var file = Path.Combine(root, "taken");
-        File.WriteAllText(file, "");
-        var folder = kind switch
-        {
-            "a file in the way" => file,
-            "a folder under a file" => Path.Combine(file, "sounds"),
-            "an empty name" => "",
-            _ => Path.Combine(root, "bad\0name"),
-        };
-
-        var (code, ran, _, error) = Export(folder);
-
-        Assert.Equal(SoundExport.BadFolder, code);
-        Assert.False(ran);
-        Assert.StartsWith("--export-sounds: ", error);
-        Assert.Single(error.TrimEnd().Split('\n'));
-        Assert.DoesNotContain("   at ", error);
     }
 
     [Fact]

@@ -140,6 +140,28 @@ internal static class HostProcess
         return (process.ExitCode, stderr.Result, stdout.Result);
     }
 
+    /// <summary>Runs the display tool <paramref name="tool"/> (from Debian's <paramref name="package"/>, which .ci/run
+    /// installs) with <paramref name="arguments"/> and gives what it printed; it fails the test when the tool is missing or fails.</summary>
+    public static async Task<string> RunTool(string tool, string package, IReadOnlyList<string> arguments)
+    {
+        Process started;
+        try
+        {
+            started = StartRedirected(tool, arguments);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Assert.Fail($"{tool} is not installed; these tests need it (Debian's package {package}, which .ci/run installs).");
+            throw;
+        }
+        using var process = started;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', arguments)} failed: {await errors}");
+        return (await output).Trim();
+    }
+
     public static string Tail(string text) => text.Length <= 4000 ? text : text[^4000..];
 
     private static Process Launch(string? native, (string, string?)? variable, string[] args) => native == null

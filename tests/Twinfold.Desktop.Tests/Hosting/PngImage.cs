@@ -22,9 +22,10 @@ internal sealed class PngImage
     /// <summary>Row by row from the top, each 0xRRGGBBAA.</summary>
     public uint[] Pixels { get; }
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path));
+
+    public static PngImage Decode(byte[] file)
     {
-        var file = File.ReadAllBytes(path);
         ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
         if (!file.AsSpan(0, 8).SequenceEqual(signature))
             throw new InvalidDataException("not a PNG file");

@@ -93,23 +93,5 @@ public sealed class WindowInputTests : IDisposable
     }
 
     /// <summary>Runs xdotool with <paramref name="arguments"/> (split at spaces) and gives what it printed.</summary>
-    private static async Task<string> Xdotool(string arguments)
-    {
-        Process started;
-        try
-        {
-            started = HostProcess.StartRedirected("xdotool", arguments.Split(' '));
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            Assert.Fail("xdotool is not installed; it sends these tests' input (Debian's package xdotool, which .ci/run installs).");
-            throw;
-        }
-        using var process = started;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync();
-        Assert.True(process.ExitCode == 0, $"xdotool {arguments} failed: {await errors}");
-        return (await output).Trim();
-    }
+    internal static Task<string> Xdotool(string arguments) => HostProcess.RunTool("xdotool", "xdotool", arguments.Split(' '));
 }
