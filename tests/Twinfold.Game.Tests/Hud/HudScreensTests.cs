@@ -218,21 +218,23 @@ public class HudScreensTests
     [InlineData(1080, 1920)]
     [InlineData(1920, 1080)]
     [InlineData(720, 2400)]
-    public void CornerButtonsStayOnTheViewsEdgesAtEveryWindowShape(int width, int height)
+    public void CornerButtonsStayOnTheColumnsEdgesAtEveryWindowShape(int width, int height)
     {
         using var hud = new HudScene();
         hud.Game.World.Screen = new ScreenSize(width, height);
         hud.Game.StepFrame();
         float scale = hud.Game.World.Canvases.Scale;
+        var column = hud.Game.World.Screen.Column;
+        float left = column.X, right = column.X + column.Width, bottom = column.Y, top = column.Y + column.Height;
         var coin = hud.ScreenRectOf("baseCoin");
         var settings = hud.ScreenRectOf("UIHome/TopRight/ButtonSetting");
         var shop = hud.ScreenRectOf("UIHome/Shop");
-        // Within a fixed distance of their edges, in canvas units, whatever the view's shape.
-        Assert.InRange(coin.X / scale, 0f, 60f);
-        Assert.InRange((height - coin.Y - coin.Height) / scale, 0f, 60f);
-        Assert.InRange((width - settings.X - settings.Width) / scale, 0f, 60f);
-        Assert.InRange((height - settings.Y - settings.Height) / scale, 0f, 60f);
-        Assert.InRange(shop.Y / scale, 0f, 60f);
+        // Within a fixed distance of the HUD column's edges, in canvas units, whatever the window's shape.
+        Assert.InRange((coin.X - left) / scale, 0f, 60f);
+        Assert.InRange((top - coin.Y - coin.Height) / scale, 0f, 60f);
+        Assert.InRange((right - settings.X - settings.Width) / scale, 0f, 60f);
+        Assert.InRange((top - settings.Y - settings.Height) / scale, 0f, 60f);
+        Assert.InRange((shop.Y - bottom) / scale, 0f, 60f);
         Assert.Equal(width / 2f, shop.X + shop.Width / 2f, 1);
     }
 
