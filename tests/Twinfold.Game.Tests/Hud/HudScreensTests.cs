@@ -6,6 +6,7 @@ using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Results;
 using Twinfold.Game.Tests.Core;
 
 namespace Twinfold.Game.Tests.Hud;
@@ -236,6 +237,24 @@ public class HudScreensTests
         Assert.InRange((top - settings.Y - settings.Height) / scale, 0f, 60f);
         Assert.InRange((shop.Y - bottom) / scale, 0f, 60f);
         Assert.Equal(width / 2f, shop.X + shop.Width / 2f, 1);
+    }
+
+    // A 1920 x 1080 window: the HUD's column is 607 pixels wide in the middle, the world fills the sides.
+    [Theory]
+    [InlineData("PopupSetting")]
+    [InlineData(ResultPopup.VictoryName)]
+    public void APopupsBackdropDimsTheWholeWindowAndTakesThePressesBesideTheColumn(string popup)
+    {
+        using var hud = new HudScene();
+        hud.Game.World.Screen = new ScreenSize(1920, 1080);
+        if (popup == ResultPopup.VictoryName) hud.Ui.GameWinEvent(4321, true);
+        else hud.Ui.OnClickSetting();
+        hud.Game.Step(1f);
+
+        var backdrop = hud.ScreenRectOf(popup);
+        Assert.True(backdrop.X <= 0f && backdrop.X + backdrop.Width >= 1920f, $"the backdrop reaches from {backdrop.X} to {backdrop.X + backdrop.Width}");
+        Assert.Same(hud.Find(popup), hud.Game.World.Canvases.PressTargetAt(new Vector2(40f, 540f)));
+        Assert.Same(hud.Find(popup), hud.Game.World.Canvases.PressTargetAt(new Vector2(1880f, 540f)));
     }
 
     [Fact]
