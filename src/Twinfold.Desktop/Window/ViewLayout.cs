@@ -1,6 +1,5 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
-using Twinfold.Engine.UI;
 
 namespace Twinfold.Desktop.Window;
 
@@ -14,11 +13,8 @@ public readonly record struct ViewLayout(int WindowWidth, int WindowHeight)
 
     public int Height => Math.Max(WindowHeight, 1);
 
-    /// <summary>The view as the game sees it: the whole window.</summary>
+    /// <summary>The view as the game sees it: the whole window, its HUD in <see cref="ScreenSize.Column"/>.</summary>
     public ScreenSize Screen => new(Width, Height);
-
-    /// <summary>Where the HUD stands, in view pixels (origin bottom-left, y up).</summary>
-    public ScreenRect Column => Screen.Column;
 
     /// <summary>Maps a window position (origin top-left, y down) into view pixels (origin bottom-left, y up).</summary>
     public ViewPoint MapPointer(Vector2 window)

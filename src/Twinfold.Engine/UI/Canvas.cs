@@ -8,7 +8,7 @@ namespace Twinfold.Engine.UI;
 /// (<see cref="ScreenSize.Column"/>), while the world around it fills the whole screen.
 /// Children are placed in canvas units around the canvas centre (y up); their world positions are
 /// screen pixels. Canvases with a higher <see cref="SortOrder"/> draw over and catch the pointer first.
-/// The canvas system drives this node's transform every frame (screen centre, pixels per unit).
+/// The canvas system drives this node's transform every frame (the column's centre, pixels per unit).
 /// </summary>
 public sealed class Canvas : Component
 {

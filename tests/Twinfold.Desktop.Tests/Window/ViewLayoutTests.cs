@@ -20,7 +20,7 @@ public class ViewLayoutTests
         var layout = ViewLayout.Fit(windowWidth, windowHeight);
 
         Assert.Equal(new ScreenSize(windowWidth, windowHeight), layout.Screen);
-        Assert.Equal(new ScreenRect(x, y, width, height), layout.Column);
+        Assert.Equal(new ScreenRect(x, y, width, height), layout.Screen.Column);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class ViewLayoutTests
         var layout = ViewLayout.Fit(0, 0);
 
         Assert.Equal(new ScreenSize(1, 1), layout.Screen);
-        Assert.Equal(new ScreenRect(0, 0, 1, 1), layout.Column);
+        Assert.Equal(new ScreenRect(0, 0, 1, 1), layout.Screen.Column);
     }
 
     // A 1280 x 1024 window: the HUD's column is x = 352 to 928, the world reaches every edge.
