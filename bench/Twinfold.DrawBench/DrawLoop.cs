@@ -24,7 +24,7 @@ public sealed class DrawLoop(WorldRenderer renderer, GameView view)
     private void Frame(World world)
     {
         view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        world.Screen = new ScreenSize(view.Layout.Width, view.Layout.Height);
+        world.Screen = view.Layout.Screen;
         world.Step(FrameDelta);
         view.BeginDraw();
         renderer.Draw(world);

@@ -28,7 +28,7 @@ internal static class WindowFrames
         for (int i = 0; i < frames; i++)
         {
             view.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.Screen = new ScreenSize(view.Layout.Width, view.Layout.Height);
+            world.Screen = view.Layout.Screen;
             world.Step(1f / 60f);
             view.BeginDraw();
             renderer.Draw(world);

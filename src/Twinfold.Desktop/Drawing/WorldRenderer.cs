@@ -80,9 +80,9 @@ public sealed class WorldRenderer : IDisposable
     {
         view = CameraFrame.Of(camera, screen);
         float aspect = (float)screen.Width / Math.Max(1, screen.Height);
-        var projection = FrameConversion.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var projection = FrameConversion.Projection(camera.ScreenFieldOfView, aspect, camera.NearClip, camera.FarClip);
         var cameraView = FrameConversion.View(view.View);
-        pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        pixelsPerUnit = camera.PixelsPerUnit;
         meshPass.Begin(FrameConversion.ToRaylib(view.Position), projection * cameraView, pixelsPerUnit);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

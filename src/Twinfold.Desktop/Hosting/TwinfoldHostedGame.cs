@@ -117,7 +117,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         world.Screen = new ScreenSize(view.Width, view.Height);
 
         var hand = autoPlayer is { } bot ? Pressed(bot.Next(world)) : pointerState;
-        // A press that starts on the letterbox bars is not the game's; one that starts inside stays the game's.
+        // A press that starts outside the window is not the game's; one that starts inside stays the game's.
         if (hand.Pressed)
             pressBeganInside = hand.Inside;
         world.PointerInput.Report(hand.Position, hand.Down && pressBeganInside, hand.Pressed && pressBeganInside);
@@ -145,7 +145,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         renderer?.Dispose();
     }
 
-    /// <summary>The bot's pointer as the mouse would report it: always inside the view, pressed on the frame it goes down.</summary>
+    /// <summary>The bot's pointer as the mouse would report it: always inside the window, pressed on the frame it goes down.</summary>
     private PointerState Pressed(PointerStep step)
     {
         bool pressed = step.Down && !botWasDown;

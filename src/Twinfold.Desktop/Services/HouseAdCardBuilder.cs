@@ -34,6 +34,7 @@ public static class HouseAdCardBuilder
         var backdropRect = backdrop.GetComponent<RectTransform>()!;
         backdropRect.AnchorMin = Vector2.Zero;
         backdropRect.AnchorMax = Vector2.One;
+        backdropRect.ReachScreenSides();
         backdrop.AddComponent<Image>().Sprite = sprites.LoadingBackdrop;
 
         var adTag = Picture(card, "AdTag", new Vector2(-420f, 850f), new Vector2(130f, 70f), sprites.Button, Gold).Node;

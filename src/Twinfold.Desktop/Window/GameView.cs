@@ -5,12 +5,13 @@ using Twinfold.Desktop.Hosting;
 namespace Twinfold.Desktop.Window;
 
 /// <summary>
-/// The 9:16 view the game draws, the largest such rectangle that fits the window, letterboxed. It is drawn
-/// straight into the window's back buffer through a viewport and a scissor of its rectangle, so no
-/// render texture holds a second copy of every frame and no frame pays for copying one.
+/// The view the game draws: the whole window, the world across it and the HUD in its 9:16 column. It is drawn
+/// straight into the window's back buffer through a viewport, so no render texture holds a second copy of
+/// every frame and no frame pays for copying one.
 /// </summary>
 public sealed class GameView : IDisposable
 {
+    // What shows at the edge a nudge uncovers, and before the game draws at all.
     public static readonly Color Bars = new(14, 14, 20, 255);
 
     // The shift of the frame being drawn, and of the one last shown.
@@ -28,26 +29,21 @@ public sealed class GameView : IDisposable
             Layout = ViewLayout.Fit(windowWidth, windowHeight);
     }
 
-    /// <summary>Starts the window's frame: the bars, then the view's rectangle as the target, with its origin top-left.</summary>
+    /// <summary>Starts the window's frame with the view, moved by the nudge, as the target, its origin top-left.</summary>
     public void BeginDraw()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Rlgl.DrawRenderBatchActive();
         // OpenGL counts rows from the bottom of the window.
-        int x = Layout.X + (int)shift.X;
-        int y = Layout.WindowHeight - Layout.Y - Layout.Height - (int)shift.Y;
-        Rlgl.Viewport(x, y, Layout.Width, Layout.Height);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, Layout.Width, Layout.Height);
+        Rlgl.Viewport((int)shift.X, -(int)shift.Y, Layout.Width, Layout.Height);
         LoadPixelProjection(Layout.Width, Layout.Height);
     }
 
-    /// <summary>Ends the view's drawing and gives the whole window back as the target.</summary>
+    /// <summary>Ends the view's drawing and gives the window back, unmoved, as the target.</summary>
     public void EndDraw()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Layout.WindowWidth, Layout.WindowHeight);
         LoadPixelProjection(Layout.WindowWidth, Layout.WindowHeight);
     }
@@ -64,15 +60,17 @@ public sealed class GameView : IDisposable
     }
 
     /// <summary>
-    /// Writes the view last shown (not the bars around it) to a PNG file. It is read from the back buffer,
-    /// which still holds that frame where the driver copies frames to the window, as Mesa's software
+    /// Writes the view last shown to a PNG file, moved back where a nudge had moved it. It is read from the back
+    /// buffer, which still holds that frame where the driver copies frames to the window, as Mesa's software
     /// renderer does; a driver that swaps buffers leaves a frame or two older there.
     /// </summary>
     public bool SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
-        var view = new Rectangle(Layout.X + shownShift.X, Layout.Y + shownShift.Y, Layout.Width, Layout.Height);
-        Raylib.ImageCrop(ref image, view);
+        int dx = (int)shownShift.X, dy = (int)shownShift.Y;
+        var shown = new Rectangle(Math.Max(dx, 0), Math.Max(dy, 0), image.Width - Math.Abs(dx), image.Height - Math.Abs(dy));
+        Raylib.ImageCrop(ref image, shown);
+        Raylib.ImageResizeCanvas(ref image, Layout.Width, Layout.Height, Math.Max(-dx, 0), Math.Max(-dy, 0), Bars);
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         return saved;

@@ -37,7 +37,7 @@ public sealed class PointerRouter
     /// <summary>The pointer came up at the start of this frame.</summary>
     public bool WasReleasedThisFrame { get; private set; }
 
-    /// <summary>The pointer is outside the screen (the view), as a pointer dragged out of the window is.</summary>
+    /// <summary>The pointer is outside the screen, the whole window the world fills, as a pointer dragged out of the window is.</summary>
     public bool IsOffScreen =>
         Position.X < 0f || Position.Y < 0f || Position.X >= world.Screen.Width || Position.Y >= world.Screen.Height;
 

@@ -6,12 +6,13 @@ namespace Twinfold.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its node's +z. Converts between the world and the screen
-/// (pixels of the game view, origin bottom-left, y up). The first camera that comes alive, or one
+/// (pixels of the whole view, origin bottom-left, y up). Its field of view frames the screen's 9:16 column;
+/// the rest of the screen shows more of the world at the same scale. The first camera that comes alive, or one
 /// marked <see cref="IsMain"/>, becomes the world's main camera.
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view across the screen's column, in degrees.</summary>
     public float FieldOfView = 60f;
     public float NearClip = 0.1f;
     public float FarClip = 500f;
@@ -30,12 +31,22 @@ public sealed class Camera : Component
 
     private float Aspect => (float)World.Screen.Width / Math.Max(1, World.Screen.Height);
 
+    // Half the screen's height over the distance, at one unit in front: the column's, grown to the screen's height.
+    private float HalfHeightTangent =>
+        MathF.Tan(FieldOfView * MathF.PI / 360f) * Math.Max(1, World.Screen.Height) / Math.Max(1f, World.Screen.Column.Height);
+
+    /// <summary>Vertical field of view across the whole screen in degrees: more than <see cref="FieldOfView"/> on a screen taller than 9:16.</summary>
+    public float ScreenFieldOfView => MathF.Atan(HalfHeightTangent) * 360f / MathF.PI;
+
+    /// <summary>Screen pixels that one world unit across covers at a depth of one unit.</summary>
+    public float PixelsPerUnit => Math.Max(1, World.Screen.Height) / (2f * HalfHeightTangent);
+
     /// <summary>Camera-space to clip-space, for a left-handed view looking along +z.</summary>
     public Matrix4x4 Projection
     {
         get
         {
-            float f = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+            float f = 1f / HalfHeightTangent;
             float n = NearClip, fa = FarClip;
             return new Matrix4x4(
                 f / Aspect, 0, 0, 0,
@@ -83,7 +94,7 @@ public sealed class Camera : Component
     /// <summary>The camera-space direction through a screen point, scaled so that its z is 1.</summary>
     private Vector3 ScreenToCameraDirection(Vector2 screen)
     {
-        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float tan = HalfHeightTangent;
         float ndcX = screen.X / Math.Max(1, World.Screen.Width) * 2f - 1f;
         float ndcY = screen.Y / Math.Max(1, World.Screen.Height) * 2f - 1f;
         return new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f);

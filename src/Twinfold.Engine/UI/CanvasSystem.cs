@@ -39,13 +39,13 @@ public sealed class CanvasSystem
     /// <summary>The input field that receives typed text, or null.</summary>
     public InputField? Focused { get; private set; }
 
-    /// <summary>Pixels per canvas unit for the current screen: the whole reference area fits and stays centred.</summary>
+    /// <summary>Pixels per canvas unit for the current screen: the whole reference area fits the screen's column and stays centred.</summary>
     public float Scale
     {
         get
         {
-            float w = Math.Max(0, world.Screen.Width), h = Math.Max(0, world.Screen.Height);
-            return MathF.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
+            var column = world.Screen.Column;
+            return MathF.Min(column.Width / Canvas.ReferenceWidth, column.Height / Canvas.ReferenceHeight);
         }
     }
 
@@ -59,14 +59,15 @@ public sealed class CanvasSystem
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>
-    /// Puts every canvas at the screen centre with the current scale, sizes it to the view, and brings the
-    /// anchored rectangles under it along; run first in the frame.
+    /// Puts every canvas at the centre of the screen's column with the current scale, sizes it to the column,
+    /// and brings the anchored rectangles under it along; run first in the frame.
     /// </summary>
     internal void Layout()
     {
         float scale = Scale;
-        var view = new Vector2(Math.Max(0, world.Screen.Width), Math.Max(0, world.Screen.Height));
-        var centre = new Vector3(view * 0.5f, 0f);
+        var column = world.Screen.Column;
+        var view = new Vector2(column.Width, column.Height);
+        var centre = new Vector3(column.X + view.X * 0.5f, column.Y + view.Y * 0.5f, 0f);
         bool changed = changes != laidOutAt;
         laidOutAt = changes;
         for (int i = 0; i < canvases.Count; i++)

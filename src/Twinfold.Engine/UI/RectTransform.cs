@@ -65,6 +65,21 @@ public sealed class RectTransform : Component
         set => Node.LocalPosition = new Vector3(AnchorPoint + value, Node.LocalPosition.Z);
     }
 
+    // Canvas units past each side of the screen's column that reach the sides of a screen up to 32:9.
+    private const float SideBleed = 3f * Canvas.ReferenceWidth;
+
+    /// <summary>
+    /// Stretches the rectangle across its parent and on past the sides of the screen's column, so that a backdrop
+    /// covers the world beside the HUD too (and takes the presses there). It only grows the size, so it holds
+    /// before the rectangle first follows its parent as well as after.
+    /// </summary>
+    public void ReachScreenSides()
+    {
+        AnchorMin = new Vector2(0f, AnchorMin.Y);
+        AnchorMax = new Vector2(1f, AnchorMax.Y);
+        Size += new Vector2(2f * SideBleed, 0f);
+    }
+
     private Vector2 AnchorPoint => Vector2.Lerp(anchoredMin, anchoredMax, Pivot);
 
     internal override void Attach(World world) => CanvasSystem.FollowParent(this);

@@ -63,21 +63,18 @@ public sealed class FloatingNumber : Component
         Pose();
     }
 
-    // The camera draws a world text its size times this over its depth high, in pixels.
-    private float PixelsPerUnit(Camera camera) => World.Screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-
     private void PlaceClear(Camera camera, string value, List<FloatingNumber> others)
     {
         var point = camera.WorldToScreenPoint(start);
         if (point.Z <= camera.NearClip) return;
-        float line = styledSize * PixelsPerUnit(camera) / point.Z;
+        float line = styledSize * camera.PixelsPerUnit / point.Z;
         float width = FloatingNumberLayout.WidthInLines(value, text?.Icon != null) * line;
         float height = FloatingNumberLayout.HeightInLines * line;
         var wanted = new ScreenRect(point.X - width / 2f, point.Y - height / 2f, width, height);
         var shift = FloatingNumberLayout.FreeShift(wanted, others, FloatingNumberLayout.GapLines * line, World.Screen.Width);
         startArea = wanted with { X = wanted.X + shift.X, Y = wanted.Y + shift.Y };
         startOnScreen = point + new Vector3(shift, 0f);
-        risePixels = RiseShare * World.Screen.Height;
+        risePixels = RiseShare * World.Screen.Column.Height;
     }
 
     protected override void Update()

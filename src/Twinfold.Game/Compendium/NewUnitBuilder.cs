@@ -17,6 +17,7 @@ internal static class NewUnitBuilder
         var sprites = assets.Sprites;
         var icons = assets.Hud;
         var popup = HudWidgets.Stretched(scene, root, "PopupNewChar");
+        popup.GetComponent<RectTransform>()!.ReachScreenSides();
         popup.AddComponent<Image>().Color = Color.Black.WithAlpha(0.55f);
 
         // The card is the popup's first child: the HUD animates it.

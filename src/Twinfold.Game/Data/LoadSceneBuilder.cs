@@ -29,8 +29,10 @@ public static class LoadSceneBuilder
         var camera = scene.CreateNode("Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromHex(0x1C1450);
 
-        CanvasNodes.Picture(scene, canvasNode, "Backdrop", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight),
+        // A gradient from top to bottom, so it stretches sideways to the window's edges unchanged.
+        var backdrop = CanvasNodes.Picture(scene, canvasNode, "Backdrop", Vector2.Zero, new Vector2(0f, Canvas.ReferenceHeight),
             sprites.LoadingBackdrop, Color.White);
+        backdrop.Node.GetComponent<RectTransform>()!.ReachScreenSides();
         BuildGlows(scene, scene.CreateNode("Glows", canvasNode), sprites);
         BuildEmblem(scene, canvasNode, sprites);
 

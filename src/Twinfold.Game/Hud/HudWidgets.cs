@@ -74,12 +74,13 @@ internal static class HudWidgets
         CanvasNodes.Label(scene, parent, name, position, size, value, fontSize, color, Ink);
 
     /// <summary>
-    /// A popup: a dimmed backdrop over the whole view that catches the pointer, and a cream panel with a
+    /// A popup: a dimmed backdrop over the whole window that catches the pointer, and a cream panel with a
     /// title ribbon that pops in and out. Returns the root (inactive) and the panel.
     /// </summary>
     public static (Node Root, Node Panel) Popup(Scene scene, Node parent, string name, Vector2 panelSize, string title, Color ribbon, GameSprites sprites)
     {
         var root = Stretched(scene, parent, name);
+        root.GetComponent<RectTransform>()!.ReachScreenSides();
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = Color.Black.WithAlpha(0.6f);
         var panel = CanvasNodes.Picture(scene, root, "Panel", Vector2.Zero, panelSize, sprites.Panel, Cream).Node;

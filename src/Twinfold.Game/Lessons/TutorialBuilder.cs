@@ -81,6 +81,7 @@ public static class TutorialBuilder
         rect.Pivot = new Vector2(0.5f, 1f);
         // Like a stretched layer's zero size, this is the difference from the canvas: its height less the shop row.
         rect.Size = new Vector2(0f, -bottom);
+        rect.ReachScreenSides();
         node.AddComponent<Image>().Color = OverlayColor;
         node.SetActive(false);
         return node;

@@ -20,6 +20,9 @@ internal static class BattlefieldBuilder
     private const float LaneHalfDepth = 1.1f;
     private const float FenceX = 3.95f;
 
+    // Tile columns each side of the middle: the pattern reaches the edges of a 21:9 window in both camera views.
+    private const int CheckerColumns = 20;
+
     public static Node Build(Scene scene, BattlefieldPalette palette, float checkerOriginZ)
     {
         var root = scene.CreateNode("Battlefield " + palette.Name);
@@ -43,7 +46,7 @@ internal static class BattlefieldBuilder
     {
         for (int row = -4; row <= 14; row++)
         {
-            for (int column = -6; column <= 6; column++)
+            for (int column = -CheckerColumns; column <= CheckerColumns; column++)
             {
                 if (!IsTile(palette.Terrain, row, column)) continue;
                 var at = new Vector3(column * TileWidth, 0.004f, originZ + row * TileDepth);
@@ -117,6 +120,14 @@ internal static class BattlefieldBuilder
             (-2.0f, 11.6f, 1.4f, false), (0.4f, 11.9f, 1.7f, true), (3.1f, 11.3f, 1.5f, false), (6.2f, 10.8f, 1.6f, true),
             (-5.3f, 5.4f, 1.1f, true), (-5.9f, 3.0f, 0.95f, false), (-5.2f, 0.6f, 1.0f, true), (-6.4f, -2.2f, 1.2f, false),
             (5.4f, 5.9f, 1.15f, false), (5.8f, 3.6f, 1.0f, true), (5.1f, 1.2f, 0.9f, false), (6.2f, -1.8f, 1.2f, true),
+            // Beyond the fences, seen only in a window wider than 9:16, off the lane.
+            (-9.5f, -6.5f, 1.3f, true), (-12.5f, -4.0f, 1.5f, false), (-10.2f, -2.4f, 1.2f, false), (-14.5f, 2.2f, 1.6f, true),
+            (-9.8f, 3.4f, 1.4f, true), (-12.8f, 5.2f, 1.3f, false), (-17.0f, 3.8f, 1.7f, true), (-10.8f, 8.0f, 1.5f, false),
+            (-14.2f, 9.6f, 1.6f, true), (-18.5f, 8.6f, 1.5f, false), (-21.0f, 12.0f, 1.8f, true), (-16.5f, -2.8f, 1.4f, false),
+            (9.8f, -5.8f, 1.2f, false), (12.2f, -3.2f, 1.5f, true), (10.4f, 2.4f, 1.3f, true), (15.0f, 2.6f, 1.5f, false),
+            (9.6f, 4.6f, 1.3f, false), (13.0f, 6.0f, 1.6f, true), (17.5f, 4.4f, 1.4f, false), (11.2f, 8.8f, 1.5f, true),
+            (14.8f, 10.4f, 1.7f, false), (19.0f, 9.0f, 1.6f, true), (21.5f, 12.5f, 1.7f, false), (16.8f, -2.6f, 1.3f, true),
+            (-13.5f, -7.5f, 1.4f, true), (13.8f, -7.2f, 1.3f, false),
         ];
         foreach (var t in trees)
         {
@@ -140,6 +151,8 @@ internal static class BattlefieldBuilder
             (new(-4.6f, 0f, 1.7f), 0.55f, 20f), (new(-4.35f, 0f, 2.15f), 0.3f, 70f), (new(4.5f, 0f, -0.4f), 0.6f, 140f),
             (new(4.8f, 0f, 4.6f), 0.45f, 45f), (new(-4.9f, 0f, 6.9f), 0.5f, 200f), (new(1.9f, 0f, 7.6f), 0.4f, 10f),
             (new(-2.6f, 0f, 7.4f), 0.35f, 300f), (new(4.3f, 0f, -4.8f), 0.5f, 95f), (new(-4.4f, 0f, -3.6f), 0.45f, 250f),
+            (new(-8.5f, 0f, 2.6f), 0.6f, 35f), (new(9.0f, 0f, -2.8f), 0.55f, 160f), (new(-11.5f, 0f, -5.6f), 0.7f, 80f),
+            (new(12.5f, 0f, 3.0f), 0.5f, 220f), (new(-16.0f, 0f, 6.5f), 0.65f, 120f), (new(17.0f, 0f, -4.5f), 0.6f, 290f),
         ];
         foreach (var r in rocks)
         {
@@ -156,6 +169,8 @@ internal static class BattlefieldBuilder
             new(-3.7f, 0f, 1.8f), new(-3.5f, 0f, 3.9f), new(3.6f, 0f, 2.6f), new(3.7f, 0f, 5.4f), new(-3.6f, 0f, 6.6f),
             new(0.8f, 0f, 6.9f), new(-1.6f, 0f, 7.1f), new(3.3f, 0f, 7.2f), new(-3.6f, 0f, -1.3f), new(3.55f, 0f, -1.4f),
             new(-3.65f, 0f, -5.2f), new(3.6f, 0f, -3.1f), new(4.7f, 0f, 2.2f), new(-4.8f, 0f, 4.4f), new(4.4f, 0f, 3.4f),
+            new(-8.8f, 0f, -3.5f), new(10.5f, 0f, 2.5f), new(-12.0f, 0f, 3.0f), new(13.5f, 0f, -5.0f), new(-15.0f, 0f, -1.8f),
+            new(16.0f, 0f, 6.0f),
         ];
         for (int i = 0; i < tufts.Length; i++) palette.Scenery.Tuft(scene, parent, palette, tufts[i], (i & 1) == 1);
     }

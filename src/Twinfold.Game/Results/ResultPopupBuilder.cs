@@ -32,6 +32,7 @@ internal static class ResultPopupBuilder
         var sprites = assets.Sprites;
         var icons = assets.Hud;
         var layer = HudWidgets.Stretched(scene, root, isLose ? "Lose" : ResultPopup.VictoryName);
+        layer.GetComponent<RectTransform>()!.ReachScreenSides();
         layer.AddComponent<Image>().Color = Color.Black.WithAlpha(0f);
         var popup = layer.AddComponent<ResultPopup>();
         popup.isLose = isLose;

@@ -30,9 +30,9 @@ public static class GameSceneBuilder
 
     // Arranging view: the player's grid large in the lower part, the enemy's beyond it, room for the
     // shop below and the counters above. Battle view: closer, with the lane at the centre.
-    private static readonly Vector3 ArrangingPosition = new(0f, 15.2f, -15.1f);
-    private static readonly Vector3 BattlePosition = new(0f, 14.6f, -11.6f);
-    private const float FieldOfView = 40f;
+    internal static readonly Vector3 ArrangingPosition = new(0f, 15.2f, -15.1f);
+    internal static readonly Vector3 BattlePosition = new(0f, 14.6f, -11.6f);
+    internal const float FieldOfView = 40f;
 
     // From a side's row 0, column 0 cell to the middle of its grid, on the player's side (the enemy's is mirrored).
     private static readonly Vector3 ToGridCentre = new(

@@ -60,6 +60,15 @@ internal sealed class PngImage
         return new PngImage(width, height, Unfilter(inflated.ToArray(), width, height, channels));
     }
 
+    /// <summary>The <paramref name="width"/> x <paramref name="height"/> part from (<paramref name="left"/>, <paramref name="top"/>).</summary>
+    public PngImage Crop(int left, int top, int width, int height)
+    {
+        var pixels = new uint[width * height];
+        for (int y = 0; y < height; y++)
+            Array.Copy(Pixels, (top + y) * Width + left, pixels, y * width, width);
+        return new PngImage(width, height, pixels);
+    }
+
     public void Write(string path)
     {
         using var file = File.Create(path);

@@ -25,7 +25,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
 
         var data = Path.Combine(temp, "data");
         var shot = Path.Combine(temp, "view.png");
-        // A 700 x 900 window letterboxes to a 506 x 900 view, so the saved size tells view from window.
+        // A 700 x 900 window: the HUD's 506 x 900 column in the middle, the world across the whole window.
         var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "600", "--size", "700x900", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
@@ -46,9 +46,45 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("0", summary.Groups[3].Value);
 
         var image = PngImage.Read(shot);
-        Assert.Equal((506, 900), (image.Width, image.Height));
-        // After the four-second loading screen the board stands on the battlefield, a unit on it and two facing it.
-        ReferenceFrame.AssertLooksLike(shot, "new-game-board");
+        Assert.Equal((700, 900), (image.Width, image.Height));
+        // After the four-second loading screen the board stands on the battlefield, a unit on it and two facing it,
+        // drawn in the column as a 9:16 window draws it.
+        var column = Path.Combine(temp, "column.png");
+        image.Crop(97, 0, 506, 900).Write(column);
+        ReferenceFrame.AssertLooksLike(column, "new-game-board");
+        AssertTheMapShowsBesideTheColumn(image, 97, 603);
+    }
+
+    [Fact]
+    public void AFullscreenLikeWindowShowsTheMapBesideTheHudColumn()
+    {
+        RequireDisplay();
+
+        var data = Path.Combine(temp, "data");
+        var shot = Path.Combine(temp, "wide.png");
+        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "360", "--size", "1280x720", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        // The 16:9 window's column is 405 pixels wide from x = 437.
+        AssertTheMapShowsBesideTheColumn(image, 437, 842);
+    }
+
+    /// <summary>The strips left of <paramref name="columnLeft"/> and from <paramref name="columnRight"/> on show the
+    /// battlefield: hardly a pixel of them dark, as bars or an edge of the world would be.</summary>
+    private static void AssertTheMapShowsBesideTheColumn(PngImage image, int columnLeft, int columnRight)
+    {
+        int dark = 0, side = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (x >= columnLeft && x < columnRight) continue;
+                side++;
+                uint pixel = image.Pixels[y * image.Width + x];
+                if (Math.Max(pixel >> 24, Math.Max((pixel >> 16) & 0xFF, (pixel >> 8) & 0xFF)) < 40) dark++;
+            }
+        Assert.True(dark < side / 100, $"{dark} of the {side} pixels beside the HUD column are dark");
     }
 
     [Fact]

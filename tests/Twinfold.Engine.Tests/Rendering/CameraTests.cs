@@ -47,6 +47,31 @@ public class CameraTests
         Assert.True(Vector3.Distance(point, onRay) < 1e-3f, $"{onRay}");
     }
 
+    // The column of 540 x 960 stands at (370, 0) on a wide screen and at (0, 220) on a tall one.
+    [Theory]
+    [InlineData(1280, 960, 370f, 0f)]
+    [InlineData(540, 1400, 0f, 220f)]
+    public void AScreenOtherThan9By16FramesItsColumnAsThe9By16ScreenAndShowsMoreAround(int width, int height, float columnX, float columnY)
+    {
+        var world = new TestWorld();
+        var camera = MakeCamera(world, new Vector3(0, 15, -15), new Vector3(47.646f, 0, 0));
+        Vector3[] points = [new(0f, 0f, 0f), new(3f, 0.5f, 2f), new(-4f, 0f, -3f), new(12f, 0f, 4f)];
+        var framed = Array.ConvertAll(points, camera.WorldToScreenPoint);
+        float pixelsPerUnit = camera.PixelsPerUnit;
+
+        world.World.Screen = new ScreenSize(width, height);
+
+        Assert.Equal(pixelsPerUnit, camera.PixelsPerUnit, 3);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var screen = camera.WorldToScreenPoint(points[i]);
+            Assert.Equal(framed[i].X + columnX, screen.X, 2);
+            Assert.Equal(framed[i].Y + columnY, screen.Y, 2);
+            var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+            Assert.True(Vector3.Distance(points[i], ray.GetPoint(Vector3.Distance(ray.Origin, points[i]))) < 1e-3f);
+        }
+    }
+
     [Fact]
     public void PointsToTheRightAndAboveLandRightAndHigherOnTheScreen()
     {

@@ -56,6 +56,21 @@ public class ButtonTests
         Assert.Equal((buyClicks, sellClicks), (shop.BuyClicks, shop.SellClicks));
     }
 
+    // A 1280 x 960 screen puts the 540-pixel column from x = 370: the buttons move with it.
+    [Theory]
+    [InlineData(590f, 1, 0)]
+    [InlineData(690f, 0, 1)]
+    [InlineData(220f, 0, 0)] // where Buy stands on a 9:16 screen is the world beside the column
+    public void OnAWideScreenTheButtonsStandInTheCentredColumn(float x, int buyClicks, int sellClicks)
+    {
+        var shop = Build();
+        shop.World.Screen = new ScreenSize(1280, 960);
+
+        shop.World.Click(new Vector2(x, 480f));
+
+        Assert.Equal((buyClicks, sellClicks), (shop.BuyClicks, shop.SellClicks));
+    }
+
     [Fact]
     public void APressThatStartsElsewhereAndEndsOnAButtonDoesNotClick()
     {

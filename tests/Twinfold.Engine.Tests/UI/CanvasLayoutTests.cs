@@ -31,10 +31,10 @@ public class CanvasLayoutTests
     }
 
     [Theory]
-    [InlineData(540, 960)] // the view's own 9:16
-    [InlineData(960, 960)] // wider: the canvas grows sideways
-    [InlineData(540, 1400)] // taller: the canvas grows upwards and downwards
-    public void ACornerAnchoredElementAndAStretchedBackdropKeepToTheViewEdges(int width, int height)
+    [InlineData(540, 960, 0f, 0f)] // the view's own 9:16
+    [InlineData(960, 960, 210f, 0f)] // wider: the world shows beside the column
+    [InlineData(540, 1400, 0f, 220f)] // taller: the world shows above and below it
+    public void ACornerAnchoredElementAndAStretchedBackdropKeepToTheColumnEdges(int width, int height, float columnX, float columnY)
     {
         RectTransform corner = null!, backdrop = null!, inset = null!;
         var world = Load(s =>
@@ -53,15 +53,17 @@ public class CanvasLayoutTests
         world.Step(Frame);
 
         float scale = world.Canvases.Scale;
+        Assert.Equal(0.5f, scale, 5);
+        var column = new Vector2(columnX, columnY);
         var c = world.Canvases.GetScreenRect(corner);
-        AssertNear(new Vector2(width - 20f * scale, height - 30f * scale), new Vector2(c.X + c.Width, c.Y + c.Height));
+        AssertNear(column + new Vector2(540f - 20f * scale, 960f - 30f * scale), new Vector2(c.X + c.Width, c.Y + c.Height));
         AssertNear(new Vector2(200f, 100f) * scale, new Vector2(c.Width, c.Height));
         Assert.Equal(new Vector2(-20f, -30f), corner.AnchoredPosition);
         var b = world.Canvases.GetScreenRect(backdrop);
-        AssertNear(new Vector2(0f, 0f), new Vector2(b.X, b.Y));
-        AssertNear(new Vector2(width, height), new Vector2(b.Width, b.Height));
+        AssertNear(column, new Vector2(b.X, b.Y));
+        AssertNear(new Vector2(540f, 960f), new Vector2(b.Width, b.Height));
         var i = world.Canvases.GetScreenRect(inset);
-        AssertNear(new Vector2(10f, 10f) * scale, new Vector2(i.X, i.Y));
+        AssertNear(column + new Vector2(10f, 10f) * scale, new Vector2(i.X, i.Y));
     }
 
     [Fact]
@@ -79,7 +81,8 @@ public class CanvasLayoutTests
         world.Step(Frame);
 
         Assert.Equal(new Vector2(0f, 150f), fight.AnchoredPosition);
-        AssertNear(new Vector2(270f, 150f * world.Canvases.Scale), fight.Node.Position);
+        // The column's bottom edge is 220 pixels up a screen 440 pixels taller than 9:16.
+        AssertNear(new Vector2(270f, 220f + 150f * world.Canvases.Scale), fight.Node.Position);
     }
 
     [Theory]

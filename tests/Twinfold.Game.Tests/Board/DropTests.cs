@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.Engine.Core;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
 using Twinfold.Game.Tests.Harness;
@@ -70,24 +71,34 @@ public class DropTests
         battle.AssertBoardHolds();
     }
 
-    public enum LetGo { BesideTheBoard, LeftOfTheWindow, BelowTheWindow, AboveTheWindow }
+    public enum LetGo { BesideTheBoard, BesideTheColumn, LeftOfTheWindow, BelowTheWindow, AboveTheWindow }
 
     [Theory]
-    [InlineData(LetGo.BesideTheBoard, 7)]
-    [InlineData(LetGo.LeftOfTheWindow, 2)]
-    [InlineData(LetGo.BelowTheWindow, 2)]
-    [InlineData(LetGo.AboveTheWindow, 2)]
-    public void ReleasingBesideTheBoardDropsOnTheLastCellCrossedAndOutOfTheWindowSendsTheUnitHome(LetGo where, int landsOn)
+    [InlineData(LetGo.BesideTheBoard, false, 7)]
+    [InlineData(LetGo.LeftOfTheWindow, false, 2)]
+    [InlineData(LetGo.BelowTheWindow, false, 2)]
+    [InlineData(LetGo.AboveTheWindow, false, 2)]
+    // A 16:9 window: the world beside the HUD's column is still the window, its edge is the screen's.
+    [InlineData(LetGo.BesideTheColumn, true, 7)]
+    [InlineData(LetGo.LeftOfTheWindow, true, 2)]
+    [InlineData(LetGo.AboveTheWindow, true, 2)]
+    public void ReleasingBesideTheBoardDropsOnTheLastCellCrossedAndOutOfTheWindowSendsTheUnitHome(LetGo where, bool wide, int landsOn)
     {
         using var battle = new BattleScene();
         var unit = battle.Player("m1", 2);
         var game = battle.Game;
+        if (wide)
+        {
+            game.World.Screen = new ScreenSize(1920, 1080);
+            game.StepFrame();
+        }
         var (crossed, backRow) = (game.CellOnScreen(7), game.CellOnScreen(12));
         var screen = game.World.Screen;
         var letGo = where switch
         {
             // Two rows beyond the back row: on the road between the grids, still in the view.
             LetGo.BesideTheBoard => backRow + (backRow - crossed) * 2f,
+            LetGo.BesideTheColumn => new Vector2(screen.Column.X / 2f, crossed.Y),
             LetGo.LeftOfTheWindow => new Vector2(-30f, crossed.Y),
             LetGo.BelowTheWindow => new Vector2(crossed.X, -1f),
             _ => new Vector2(crossed.X, screen.Height + 40f),
@@ -117,6 +128,26 @@ public class DropTests
 
         Assert.Same(unit, battle.On(11));
         battle.AssertBoardHolds();
+    }
+
+    [Fact]
+    public void OnAWideScreenAHeldUnitFollowsThePointerOverTheGroundBesideTheColumn()
+    {
+        using var battle = new BattleScene();
+        var unit = battle.Player("m1", 2);
+        var game = battle.Game;
+        game.World.Screen = new ScreenSize(1920, 1080);
+        game.StepFrame();
+        var beside = new Vector2(game.World.Screen.Column.X / 2f, game.CellOnScreen(7).Y);
+
+        game.Press(game.CellOnScreen(2));
+        game.DragThrough(beside);
+
+        var ray = game.World.MainCamera!.ScreenPointToRay(beside);
+        var ground = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+        Assert.True(ground.X < -TableControl.ColumnStep * 3f, $"the point beside the column meets the ground at x {ground.X}, on the board");
+        Assert.Equal(ground.X, unit.Node.Position.X, 0.01f);
+        Assert.Equal(ground.Z, unit.Node.Position.Z, 0.01f);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Results;
 using Twinfold.Game.Tests.Core;
 
 namespace Twinfold.Game.Tests.Hud;
@@ -218,22 +219,42 @@ public class HudScreensTests
     [InlineData(1080, 1920)]
     [InlineData(1920, 1080)]
     [InlineData(720, 2400)]
-    public void CornerButtonsStayOnTheViewsEdgesAtEveryWindowShape(int width, int height)
+    public void CornerButtonsStayOnTheColumnsEdgesAtEveryWindowShape(int width, int height)
     {
         using var hud = new HudScene();
         hud.Game.World.Screen = new ScreenSize(width, height);
         hud.Game.StepFrame();
         float scale = hud.Game.World.Canvases.Scale;
+        var column = hud.Game.World.Screen.Column;
+        float left = column.X, right = column.X + column.Width, bottom = column.Y, top = column.Y + column.Height;
         var coin = hud.ScreenRectOf("baseCoin");
         var settings = hud.ScreenRectOf("UIHome/TopRight/ButtonSetting");
         var shop = hud.ScreenRectOf("UIHome/Shop");
-        // Within a fixed distance of their edges, in canvas units, whatever the view's shape.
-        Assert.InRange(coin.X / scale, 0f, 60f);
-        Assert.InRange((height - coin.Y - coin.Height) / scale, 0f, 60f);
-        Assert.InRange((width - settings.X - settings.Width) / scale, 0f, 60f);
-        Assert.InRange((height - settings.Y - settings.Height) / scale, 0f, 60f);
-        Assert.InRange(shop.Y / scale, 0f, 60f);
+        // Within a fixed distance of the HUD column's edges, in canvas units, whatever the window's shape.
+        Assert.InRange((coin.X - left) / scale, 0f, 60f);
+        Assert.InRange((top - coin.Y - coin.Height) / scale, 0f, 60f);
+        Assert.InRange((right - settings.X - settings.Width) / scale, 0f, 60f);
+        Assert.InRange((top - settings.Y - settings.Height) / scale, 0f, 60f);
+        Assert.InRange((shop.Y - bottom) / scale, 0f, 60f);
         Assert.Equal(width / 2f, shop.X + shop.Width / 2f, 1);
+    }
+
+    // A 1920 x 1080 window: the HUD's column is 607 pixels wide in the middle, the world fills the sides.
+    [Theory]
+    [InlineData("PopupSetting")]
+    [InlineData(ResultPopup.VictoryName)]
+    public void APopupsBackdropDimsTheWholeWindowAndTakesThePressesBesideTheColumn(string popup)
+    {
+        using var hud = new HudScene();
+        hud.Game.World.Screen = new ScreenSize(1920, 1080);
+        if (popup == ResultPopup.VictoryName) hud.Ui.GameWinEvent(4321, true);
+        else hud.Ui.OnClickSetting();
+        hud.Game.Step(1f);
+
+        var backdrop = hud.ScreenRectOf(popup);
+        Assert.True(backdrop.X <= 0f && backdrop.X + backdrop.Width >= 1920f, $"the backdrop reaches from {backdrop.X} to {backdrop.X + backdrop.Width}");
+        Assert.Same(hud.Find(popup), hud.Game.World.Canvases.PressTargetAt(new Vector2(40f, 540f)));
+        Assert.Same(hud.Find(popup), hud.Game.World.Canvases.PressTargetAt(new Vector2(1880f, 540f)));
     }
 
     [Fact]

@@ -373,8 +373,7 @@ public class TutorialTests
         var overlay = game.World.Canvases.GetScreenRect(game.Find<RectTransform>(Tutorial + TutorialBuilder.OverlayName));
         var buy = game.World.Canvases.GetScreenRect(game.Find<RectTransform>(Shop + "ButtonBuyMelee"));
 
-        Assert.Equal(0f, overlay.X, 1f);
-        Assert.Equal(1080f, overlay.Width, 1f);
+        Assert.True(overlay.X <= 0f && overlay.X + overlay.Width >= 1080f, $"the overlay reaches from {overlay.X} to {overlay.X + overlay.Width}");
         Assert.Equal(1920f, overlay.Y + overlay.Height, 1f);
         Assert.True(overlay.Y >= buy.Y + buy.Height, $"the overlay reaches down to {overlay.Y}, over the buy button's top {buy.Y + buy.Height}");
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Physics;
 using Twinfold.Engine.Rendering;
+using Twinfold.Game.Board;
 using Twinfold.Game.Maps;
+using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Tests.Maps;
 
@@ -124,6 +126,55 @@ public class BattlefieldLooksTests
         foreach (var (terrain, pattern) in patterns)
             foreach (var (other, otherPattern) in patterns)
                 Assert.True(terrain == other || !pattern.SetEquals(otherPattern), $"{terrain} and {other} lay the same tiles");
+    }
+
+    // A 21:9 window, wider than most: the camera sees far past the HUD's 9:16 column on both sides.
+    private static readonly ScreenSize WideWindow = new(2560, 1080);
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void AWideWindowSeesTheTilePatternToItsEdgesAndTreesBesideTheColumnInBothViews(int map)
+    {
+        var world = new World { Screen = WideWindow };
+        Node field = null!;
+        Camera camera = null!;
+        world.Scenes.Register("field", scene =>
+        {
+            field = BattlefieldBuilder.Build(scene, BattlefieldPalettes.All[map], -5.425f);
+            camera = scene.CreateNode("Camera").AddComponent<Camera>();
+            camera.FieldOfView = GameSceneBuilder.FieldOfView;
+        });
+        world.Scenes.LoadNow("field");
+        var tiles = field.FindChild("Checker")!.Children;
+        float reachX = tiles.Max(t => MathF.Abs(t.LocalPosition.X)) + TableControl.ColumnStep / 2f;
+        float nearZ = tiles.Min(t => t.LocalPosition.Z), farZ = tiles.Max(t => t.LocalPosition.Z);
+        var column = WideWindow.Column;
+
+        foreach (var (position, pitch) in new[] { (GameSceneBuilder.ArrangingPosition, CameraZoom.ArrangingPitch), (GameSceneBuilder.BattlePosition, CameraZoom.BattlePitch) })
+        {
+            camera.Node.Position = position;
+            camera.Node.EulerAngles = new Vector3(pitch, 0f, 0f);
+            // Down both edges of the window, the ground the rays meet carries the pattern wherever its rows reach.
+            for (int step = 0; step <= 8; step++)
+                foreach (float x in (ReadOnlySpan<float>)[0f, WideWindow.Width])
+                {
+                    var ray = camera.ScreenPointToRay(new Vector2(x, step * WideWindow.Height / 8f));
+                    if (ray.Direction.Y >= 0f) continue;
+                    var ground = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+                    if (ground.Z < nearZ || ground.Z > farZ) continue;
+                    Assert.True(MathF.Abs(ground.X) <= reachX, $"{BattlefieldPalettes.All[map].Name}: the window's edge meets the ground at x {ground.X:0.0}, z {ground.Z:0.0}, past the pattern's {reachX:0.0}");
+                }
+            int left = 0, right = 0;
+            foreach (var tree in field.FindChild("Trees")!.Children)
+            {
+                if (tree.Name != "Tree") continue;
+                var screen = camera.WorldToScreenPoint(tree.Position);
+                if (screen.Y < 0f || screen.Y > WideWindow.Height) continue;
+                if (screen.X >= 0f && screen.X < column.X) left++;
+                if (screen.X > column.X + column.Width && screen.X <= WideWindow.Width) right++;
+            }
+            Assert.True(left >= 4 && right >= 4, $"{BattlefieldPalettes.All[map].Name}: {left} trees left of the column and {right} right of it");
+        }
     }
 
     private static Node Build(BattlefieldPalette palette)
