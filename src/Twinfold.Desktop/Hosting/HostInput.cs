@@ -42,6 +42,11 @@ public sealed class HostInput
         keys[(int)InputKey.Enter] = EnterPressed;
         keys[(int)InputKey.C] = WentDown(KeyboardKey.C);
         keys[(int)InputKey.Escape] = WentDown(KeyboardKey.Escape);
+        // The cursor's keys step again while held, at the keyboard's own repeat.
+        keys[(int)InputKey.Up] = WentDown(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up);
+        keys[(int)InputKey.Down] = WentDown(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down);
+        keys[(int)InputKey.Left] = WentDown(KeyboardKey.Left) || Raylib.IsKeyPressedRepeat(KeyboardKey.Left);
+        keys[(int)InputKey.Right] = WentDown(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right);
         typedCount = 0;
         for (var c = Raylib.GetCharPressed(); c != 0 && typedCount < typed.Length; c = Raylib.GetCharPressed())
             typed[typedCount++] = c;

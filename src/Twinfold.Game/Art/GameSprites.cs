@@ -39,6 +39,7 @@ public sealed class GameSprites
             Shadow: 10f, ShadowDrop: 10f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.35f)));
     private readonly Lazy<Sprite> coin = Paint(() => SpriteFactory.Coin("Coin", 128));
     private readonly Lazy<Sprite> cellHighlight = Paint(() => SpriteFactory.CellHighlight("CellHighlight", 220, 260, 44f));
+    private readonly Lazy<Sprite> cellCursor = Paint(() => SpriteFactory.CellCursor("CellCursor", 220, 260, 44f));
     private readonly Lazy<Sprite> gridFrame = Paint(() => SpriteFactory.GridFrame("GridFrame", TableControl.Columns, TableControl.Rows,
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
     private readonly Lazy<Sprite> gridMarks = Paint(() => SpriteFactory.GridMarks("GridMarks", TableControl.Columns, TableControl.Rows,
@@ -114,6 +115,7 @@ public sealed class GameSprites
     public Sprite Ring => ring.Value;
     public Sprite SoftDot => softDot.Value;
     public Sprite CellHighlight => cellHighlight.Value;
+    public Sprite CellCursor => cellCursor.Value;
 
     /// <summary>The wooden plate with one slot per cell, lying under the player's grid.</summary>
     public Sprite GridFrame => gridFrame.Value;

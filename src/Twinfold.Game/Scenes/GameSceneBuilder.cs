@@ -129,6 +129,13 @@ public static class GameSceneBuilder
         table.layer = GameLayers.CellMask;
         table.startPos = [PlayerStart, EnemyStart];
         table.SprBox = plate;
+
+        // The cursor's frame lies just above the cells' highlights; hidden until the keys or the pad are used.
+        var frame = GroundSprite(scene, board, "Cursor", PlayerStart, assets.Sprites.CellCursor, Color.White).GetComponent<SpriteRenderer>()!;
+        frame.Size = new Vector2(1.3f, 1.52f);
+        frame.SortOrder = 3;
+        frame.Enabled = false;
+        board.AddComponent<BoardCursor>().Frame = frame;
     }
 
     /// <summary>
