@@ -26,10 +26,12 @@ internal static class KeyHintBuilder
 
     private static readonly Color TagColor = HudWidgets.Cream;
 
-    /// <summary>Binds <paramref name="key"/> to the button on <paramref name="button"/> and adds its tag reading <paramref name="caption"/>.</summary>
+    /// <summary>Binds <paramref name="key"/> and its pad button to the button on <paramref name="button"/> and adds its tag reading <paramref name="caption"/>.</summary>
     public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, string caption)
     {
-        button.AddComponent<KeyShortcut>().Key = key;
+        var shortcut = button.AddComponent<KeyShortcut>();
+        shortcut.Key = key;
+        shortcut.Pad = PadBindings.For(key);
         var size = button.GetComponent<RectTransform>()!.Size;
         var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * caption.Length), TagHeight);
         // Inset so the tag overlaps the corner instead of floating off it.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twinfold.Engine.Input;
 using Twinfold.Game.Board;
 
@@ -100,6 +101,56 @@ public class BoardCursorTests
         Assert.False(Cursor(battle).IsShown);
         Assert.Null(Cursor(battle).Held);
         Assert.False(battle.Table.startCheck);
+    }
+
+    [Fact]
+    public void ThePadsDpadAndStickStepTheCursorAndItsBottomButtonMergesAndSwapsAsADragDoes()
+    {
+        using var battle = new BattleScene();
+        battle.Player("m3", 7);
+        battle.Player("m3", 8);
+        var other = battle.Player("m2", 13);
+        var game = battle.Game;
+        game.PressPad(PadButtons.Right);
+        Assert.Equal(7, Cursor(battle).Cell);
+
+        game.PressPad(PadButtons.South);
+        game.PressPad(PadButtons.Right);
+        game.PressPad(PadButtons.South);
+        game.StepFrame();
+        Assert.Equal("m4", battle.On(8)?.IdStr);
+        Assert.Null(battle.On(7));
+
+        game.LeanStick(new Vector2(0.2f, 0.9f), 0.1f);
+        Assert.Equal(13, Cursor(battle).Cell);
+        game.PressPad(PadButtons.South);
+        Assert.Same(other, Cursor(battle).Held);
+        game.LeanStick(new Vector2(0f, -1f), 0.1f);
+        game.PressPad(PadButtons.South);
+        game.StepFrame();
+
+        Assert.Same(other, battle.On(8));
+        Assert.Equal("m4", battle.On(13)?.IdStr);
+        battle.AssertBoardHolds();
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 6)]
+    [InlineData(0.6f, 8)]
+    [InlineData(2f, 9)]
+    public void AStickHeldOverRepeatsItsStepAfterAPauseAndStopsAtTheEdge(float seconds, int cell)
+    {
+        using var battle = new BattleScene();
+        battle.Game.PressPad(PadButtons.Left);
+        battle.Game.PressPad(PadButtons.Left);
+        battle.Game.PressPad(PadButtons.Left);
+        Assert.Equal(5, Cursor(battle).Cell);
+
+        // Along the row: a step at once, then one each repeat from 0.4 s on.
+        battle.Game.LeanStick(new Vector2(1f, 0f), seconds);
+
+        Assert.Equal(cell, Cursor(battle).Cell);
     }
 
     private static BoardCursor Cursor(BattleScene battle) => battle.Game.Find("Board").GetComponent<BoardCursor>()!;
