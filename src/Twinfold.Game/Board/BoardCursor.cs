@@ -11,6 +11,7 @@ namespace Twinfold.Game.Board;
 /// The cell cursor of the arrow keys and the gamepad: a lit frame over one of the player's cells while
 /// arranging, shown once they were used last (the step that shows it moves it nowhere). It steps one cell at a time and stops at the grid's edge;
 /// its button picks up the unit under it and drops it as a drag would, so merges and swaps are the drag's.
+/// A step off the grid towards a button hands the steps to the buttons' focus.
 /// </summary>
 public sealed class BoardCursor : Component
 {
@@ -20,6 +21,7 @@ public sealed class BoardCursor : Component
     private static readonly Vector3 FrameLift = new(0f, 0.035f, 0f);
 
     public SpriteRenderer? Frame;
+    public ButtonFocus? Buttons;
     public Color FreeColor = Color.White;
     public Color HoldingColor = Color.FromHex(0xFFE552);
 
@@ -35,11 +37,15 @@ public sealed class BoardCursor : Component
 
     public bool IsShown => Frame is { Enabled: true };
 
+    /// <summary>The cursor has a board to play on: arranging, with no popup up, the keys or the pad used last.</summary>
+    public bool CanShow => TableControl.Intance != null && World.LastInput != InputDevice.Mouse
+        && GameController.Intance is { isPause: false } && World.Saves.Get(StoreKeys.Start) == 0;
+
     protected override void Update()
     {
         var table = TableControl.Intance;
-        bool shown = table != null && World.LastInput != InputDevice.Mouse
-            && GameController.Intance is { isPause: false } && World.Saves.Get(StoreKeys.Start) == 0;
+        // The buttons' focus has the steps while it is on a button.
+        bool shown = CanShow && Buttons?.Focused == null;
         if (held != null && (!held.IsAlive() || table is not { IsHolding: true } || table.charSelected != held.Node)) held = null;
         if (!shown || table == null)
         {
@@ -52,7 +58,12 @@ public sealed class BoardCursor : Component
         steps ??= new CursorSteps();
         var (x, y) = steps.Next(World);
         // The step that brings the cursor up only shows where it stands.
-        if ((x, y) != (0, 0) && IsShown) MoveBy(table, x, y);
+        if ((x, y) != (0, 0) && IsShown && !MoveBy(table, x, y) && held == null && Buttons != null && World.MainCamera is { } camera
+            && Buttons.TakeFrom(ScreenOf(camera, table.GetBoxWithID(cell, false)), (x, y)))
+        {
+            Frame!.Enabled = false;
+            return;
+        }
         var onCell = table.GetBoxWithID(cell, false);
         if (CursorSteps.Confirmed(World))
         {
@@ -67,11 +78,11 @@ public sealed class BoardCursor : Component
         }
     }
 
-    /// <summary>Steps to the neighbouring cell that lies that way on the screen; none at the grid's edge.</summary>
-    private void MoveBy(TableControl table, int x, int y)
+    /// <summary>Steps to the neighbouring cell that lies that way on the screen; false at the grid's edge.</summary>
+    private bool MoveBy(TableControl table, int x, int y)
     {
         var camera = World.MainCamera;
-        if (camera == null) return;
+        if (camera == null) return false;
         var wanted = Vector2.Normalize(new Vector2(x, y));
         var from = ScreenOf(camera, table.GetBoxWithID(cell, false));
         int row = cell / TableControl.Columns, column = cell % TableControl.Columns;
@@ -91,12 +102,13 @@ public sealed class BoardCursor : Component
                 best = neighbour;
             }
         }
-        if (best < 0) return;
+        if (best < 0) return false;
         cell = best;
-        if (held == null) return;
+        if (held == null) return true;
         var onCell = table.GetBoxWithID(cell, false);
         table.AimAt(onCell);
         held.Node.Position = onCell.Position;
+        return true;
     }
 
     private void PickUp(TableControl table, Node onCell)
@@ -114,6 +126,29 @@ public sealed class BoardCursor : Component
         held = null;
         table.AimAt(onCell);
         unit.Release();
+    }
+
+    /// <summary>
+    /// Takes the steps back from the buttons' focus at <paramref name="from"/> (screen pixels): moves to the cell
+    /// nearest that way, if one is nearer than <paramref name="nearestButton"/> scores.
+    /// </summary>
+    public bool TakeFrom(Vector2 from, (int X, int Y) step, float nearestButton)
+    {
+        if (World.MainCamera is not { } camera || TableControl.Intance is not { } table) return false;
+        int best = -1;
+        float bestScore = nearestButton;
+        for (int n = 0; n < TableControl.CellsPerSide; n++)
+        {
+            float score = ButtonFocus.Score(ScreenOf(camera, table.GetBoxWithID(n, false)) - from, step);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = n;
+            }
+        }
+        if (best < 0) return false;
+        cell = best;
+        return true;
     }
 
     private static Vector2 ScreenOf(Camera camera, Node node)

@@ -9,20 +9,20 @@ public class BoardCursorTests
     private const InputKey U = InputKey.Up, D = InputKey.Down, L = InputKey.Left, R = InputKey.Right;
 
     // From the middle cell (7), after the first key, which shows the cursor where it stands; row 2 is the
-    // one nearest the enemy, shown at the top.
+    // one nearest the enemy, shown at the top. Off the top or bottom row the steps go to the HUD's buttons.
     public static TheoryData<InputKey[], int> Walks => new()
     {
         { [R], 7 },
         { [R, R], 8 },
         { [R, R, R, R, R], 9 },
-        { [D, U, U, U], 12 },
-        { [D, D, D, L], 1 },
+        { [D, U], 12 },
+        { [D, D, L], 1 },
         { [L, L, L, L, U, R], 11 },
     };
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void ArrowKeysStepTheCursorOneCellOnTheScreenAndStopAtTheGridsEdge(InputKey[] keys, int cell)
+    public void ArrowKeysStepTheCursorOneCellOnTheScreenAndStopAtTheGridsSides(InputKey[] keys, int cell)
     {
         using var battle = new BattleScene();
         var cursor = Cursor(battle);
