@@ -92,10 +92,10 @@ public static class SpriteFactory
     public static Sprite CellCursor(string name, int width, int height, float radius)
     {
         var buffer = new PixelBuffer(width, height);
-        float rim = MathF.Min(width, height) * 0.07f;
+        float rim = MathF.Min(width, height) * 0.075f;
         var center = new Vector2(width / 2f, height / 2f);
-        var frame = Shapes.RoundedBox(center, center - new Vector2(rim * 1.5f), radius);
-        buffer.Stroke(frame, Color.FromHex(0x1A1A1A, 0.75f), rim * 1.8f);
+        var frame = Shapes.RoundedBox(center, center - new Vector2(rim * 1.4f), radius);
+        buffer.Stroke(frame, Color.FromHex(0x102030, 0.85f), rim * 2f);
         buffer.Stroke(frame, Color.White, rim);
         return buffer.ToSprite(name);
     }

@@ -133,7 +133,7 @@ public static class GameSceneBuilder
 
         // The cursor's frame lies just above the cells' highlights; hidden until the keys or the pad are used.
         var frame = GroundSprite(scene, board, "Cursor", PlayerStart, assets.Sprites.CellCursor, Color.White).GetComponent<SpriteRenderer>()!;
-        frame.Size = new Vector2(1.3f, 1.52f);
+        frame.Size = new Vector2(1.42f, 1.66f);
         frame.SortOrder = 3;
         frame.Enabled = false;
         var cursor = board.AddComponent<BoardCursor>();
