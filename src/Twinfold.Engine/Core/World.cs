@@ -71,6 +71,7 @@ public sealed class World
 
     /// <summary>What the player last played with: a pointer press, an arrow key or the pad.</summary>
     public InputDevice LastInput { get; private set; }
+
     public AnimatorSystem Animators { get; }
     public CanvasSystem Canvases { get; }
     public IAudioOutput Audio { get; }

@@ -424,7 +424,8 @@ public sealed class Character : Component
 
     // ---- pointer: pick up, drag, drop ----
 
-    /// <summary>Presses are ignored in battle and popups, on enemy units, while the tutorial locks the board, and on a unit flying in to merge.</summary>
+    /// <summary>Presses are ignored in battle and popups, on enemy units, while the tutorial locks the board, on a unit flying in to
+    /// merge, and while the board's cursor carries a unit (which it then takes home).</summary>
     private bool IgnoresPointer =>
         GameController.Intance is not { isPause: false } || IsEnemy || inMergeFlight || TutorialControl.Intance is { isLock: true }
         || TableControl.Intance is { aimedByCursor: true };

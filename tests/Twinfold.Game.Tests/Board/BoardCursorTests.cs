@@ -73,6 +73,8 @@ public class BoardCursorTests
     {
         using var battle = new BattleScene();
         var carried = battle.Player("m2", 7);
+        // The click lands on another unit, which stays where it is rather than being picked up too.
+        var clicked = battle.Player("s1", 13);
         battle.Game.PressKey(InputKey.Right);
         battle.Game.PressKey(InputKey.Enter);
         battle.Game.PressKey(InputKey.Right);
@@ -82,6 +84,7 @@ public class BoardCursorTests
 
         Assert.False(Cursor(battle).IsShown);
         Assert.Same(carried, battle.On(7));
+        Assert.Same(clicked, battle.On(13));
         Assert.Null(battle.On(8));
         battle.AssertBoardHolds();
     }
