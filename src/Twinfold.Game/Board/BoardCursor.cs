@@ -9,9 +9,10 @@ namespace Twinfold.Game.Board;
 
 /// <summary>
 /// The cell cursor of the arrow keys and the gamepad: a lit frame over one of the player's cells while
-/// arranging, shown once they were used last (the step that shows it moves it nowhere). It steps one cell at a time and stops at the grid's edge;
-/// its button picks up the unit under it and drops it as a drag would, so merges and swaps are the drag's.
-/// A step off the grid towards a button hands the steps to the buttons' focus.
+/// arranging, shown once they were used last (the step that shows it moves it nowhere). It steps one cell at a
+/// time and wraps nowhere: a step off the grid goes to the nearest button that way, if any, through the buttons'
+/// focus, else nowhere. Its button picks up the unit under it and drops it as a drag would, so merges and swaps
+/// are the drag's.
 /// </summary>
 public sealed class BoardCursor : Component
 {
@@ -27,7 +28,7 @@ public sealed class BoardCursor : Component
 
     [Transient] private int cell = StartCell;
     [Transient] private Character? held;
-    [Transient] private CursorSteps? steps;
+    [Transient] private readonly CursorSteps steps = new();
 
     /// <summary>The player cell the cursor is on, 0 to 14.</summary>
     public int Cell => cell;
@@ -55,7 +56,6 @@ public sealed class BoardCursor : Component
             return;
         }
 
-        steps ??= new CursorSteps();
         var (x, y) = steps.Next(World);
         // The step that brings the cursor up only shows where it stands.
         if ((x, y) != (0, 0) && IsShown && !MoveBy(table, x, y) && held == null && Buttons != null && World.MainCamera is { } camera

@@ -21,8 +21,8 @@ public sealed class ButtonFocus : Component
     public RectTransform? Frame;
 
     [Transient] private Button? focused;
-    [Transient] private CursorSteps? steps;
-    [Transient] private List<Button>? candidates;
+    [Transient] private readonly CursorSteps steps = new();
+    [Transient] private readonly List<Button> candidates = new(32);
 
     public Button? Focused => focused;
 
@@ -48,7 +48,6 @@ public sealed class ButtonFocus : Component
         if (focused == null) Focus(Default());
         if (focused != null)
         {
-            steps ??= new CursorSteps();
             var step = steps.Next(World);
             if (step != (0, 0))
             {
@@ -134,7 +133,6 @@ public sealed class ButtonFocus : Component
 
     private List<Button> Tappable()
     {
-        candidates ??= new List<Button>(32);
         candidates.Clear();
         var canvases = World.Canvases.DrawOrder;
         for (int i = 0; i < canvases.Count; i++)
@@ -145,7 +143,7 @@ public sealed class ButtonFocus : Component
     private void Collect(Node node)
     {
         if (!node.ActiveSelf) return;
-        if (node.GetComponent<Button>() is { CanBeTapped: true } button) candidates!.Add(button);
+        if (node.GetComponent<Button>() is { CanBeTapped: true } button) candidates.Add(button);
         for (int i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
