@@ -79,7 +79,7 @@ public static class SpriteFactory
     public static Sprite FocusFrame(string name, int size, float radius)
     {
         var buffer = new PixelBuffer(size, size);
-        float rim = size * 0.06f;
+        float rim = size * 0.085f;
         var center = new Vector2(size / 2f);
         var frame = Shapes.RoundedBox(center, center - new Vector2(rim * 1.5f), radius);
         buffer.Stroke(frame, Color.FromHex(0x1A1A1A, 0.75f), rim * 1.8f);
