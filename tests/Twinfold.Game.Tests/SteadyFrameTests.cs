@@ -1,6 +1,8 @@
 using System.Numerics;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Tweening;
 using Twinfold.Game.Board;
+using Twinfold.Game.Hud;
 using Twinfold.Game.Tests.Board;
 
 namespace Twinfold.Game.Tests;
@@ -25,6 +27,31 @@ public class SteadyFrameTests
         Assert.Equal(0, allocated);
         // The two above and the buy buttons' two pulses, waiting paused for an idle player.
         Assert.Equal(4, game.World.Tweens.Count);
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameWithTheStickHeldOnTheBoardsCursorOrAButtonsFocusAllocatesNothing(bool onAButton)
+    {
+        using var board = new BoardScene();
+        var game = board.Game;
+        board.Table.SprBox!.TweenScale(new Vector3(1.02f, 1f, 1.02f), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        // Up to the top row, and for the focus off it to the stage bar's buttons.
+        game.PressPad(PadButtons.Up);
+        game.PressPad(PadButtons.Up);
+        if (onAButton) game.PressPad(PadButtons.Up);
+        // The stick held along the row repeats its step; warm-up as it goes.
+        game.World.Gamepad.Report(true, PadButtons.None, new Vector2(1f, 0f));
+        game.Step(0.5f);
+
+        long allocated = game.AllocatedWhileStepping(2f);
+
+        Assert.Equal(0, allocated);
+        var focus = game.Find("FocusCanvas").GetComponent<ButtonFocus>()!;
+        Assert.Equal(onAButton, focus.Focused != null);
+        Assert.Equal(!onAButton, game.Find("Board").GetComponent<BoardCursor>()!.IsShown);
         Assert.Empty(game.Errors);
     }
 }

@@ -103,7 +103,8 @@ public static class DesktopHost
         var audio = Task.Run(() => AudioDevice.Open(log));
         var icon = Task.Run(WindowIcon.Paint);
         var nudge = new ScreenNudge();
-        game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version, OrSilence(audio), nudge));
+        var pad = new RaylibGamepad();
+        game.Begin(new HostContext(options.DataDirectory, HostCommandLine.Version, OrSilence(audio), new HostVibration(nudge, pad)));
         var window = new WindowMemory(options);
         if (!HostWindow.Open(window, options.Uncapped || options.FixedStep, Path.Combine(options.DataDirectory, "screenshots"), log))
         {
@@ -129,7 +130,7 @@ public static class DesktopHost
 
             if (options.FixedStep)
                 log.Information("Fixed step: every frame advances the game by 1/{Fps} s, with no frame rate cap", HostWindow.TargetFps);
-            var meter = Loop(game, view, nudge, device, window, signals, options, log);
+            var meter = Loop(game, view, nudge, pad, device, window, signals, options, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
                 + "frame time {Mean:0.00} ms mean, {P95:0.00} ms p95",
                 meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured,
@@ -152,12 +153,12 @@ public static class DesktopHost
     private static async Task<IAudioOutput> OrSilence(Task<RaylibAudioOutput?> device) =>
         (IAudioOutput?)await device ?? new SilentAudioOutput();
 
-    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, RaylibAudioOutput? audio, WindowMemory window,
+    private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, IGamepadDevice pad, RaylibAudioOutput? audio, WindowMemory window,
         QuitSignals signals, HostOptions options, ILogger log)
     {
         var frameLimit = options.Frames;
         var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
-        var input = new HostInput();
+        var input = new HostInput(new HostPad(pad));
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             input.Capture();

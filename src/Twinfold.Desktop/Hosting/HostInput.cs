@@ -6,8 +6,8 @@ namespace Twinfold.Desktop.Hosting;
 /// <summary>The keyboard as the game sees it this frame: the editing keys and the characters typed, for
 /// text fields, and the keys bound to buttons. The host's own keys (F11, Alt+Enter) are taken out by the host.
 /// Presses come from raylib's queue of the frame's key events, so a tap released again within the frame
-/// counts too (its frame state would show the key up at both ends).</summary>
-public sealed class HostInput
+/// counts too (its frame state would show the key up at both ends). The gamepad comes along in <see cref="Pad"/>.</summary>
+public sealed class HostInput(HostPad pad)
 {
     // raylib queues at most 16 typed characters and 16 key presses per frame.
     private readonly int[] typed = new int[16];
@@ -15,6 +15,8 @@ public sealed class HostInput
     private readonly KeyboardKey[] wentDown = new KeyboardKey[16];
     private int wentDownCount;
     private readonly bool[] keys = new bool[(int)InputKey.Count];
+
+    public HostPad Pad { get; } = pad;
 
     public bool BackspacePressed { get; private set; }
     public bool EnterPressed { get; private set; }
@@ -28,9 +30,10 @@ public sealed class HostInput
     /// <summary>Whether <paramref name="key"/> went down this frame, for the host's own keys.</summary>
     public bool WentDown(KeyboardKey key) => wentDown.AsSpan(0, wentDownCount).Contains(key);
 
-    /// <summary>Reads this frame's keys from raylib.</summary>
+    /// <summary>Reads this frame's keys from raylib, and the pad.</summary>
     public void Capture()
     {
+        Pad.Capture();
         wentDownCount = 0;
         for (var key = Raylib.GetKeyPressed(); key != 0 && wentDownCount < wentDown.Length; key = Raylib.GetKeyPressed())
             wentDown[wentDownCount++] = (KeyboardKey)key;
@@ -42,6 +45,11 @@ public sealed class HostInput
         keys[(int)InputKey.Enter] = EnterPressed;
         keys[(int)InputKey.C] = WentDown(KeyboardKey.C);
         keys[(int)InputKey.Escape] = WentDown(KeyboardKey.Escape);
+        // The cursor's keys step again while held, at the keyboard's own repeat.
+        keys[(int)InputKey.Up] = WentDown(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up);
+        keys[(int)InputKey.Down] = WentDown(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down);
+        keys[(int)InputKey.Left] = WentDown(KeyboardKey.Left) || Raylib.IsKeyPressedRepeat(KeyboardKey.Left);
+        keys[(int)InputKey.Right] = WentDown(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right);
         typedCount = 0;
         for (var c = Raylib.GetCharPressed(); c != 0 && typedCount < typed.Length; c = Raylib.GetCharPressed())
             typed[typedCount++] = c;

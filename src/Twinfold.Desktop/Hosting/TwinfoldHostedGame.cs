@@ -123,6 +123,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
         world.PointerInput.Report(hand.Position, hand.Down && pressBeganInside, hand.Pressed && pressBeganInside);
 
         ForwardKeys(world, input);
+        input.Pad.Forward(world);
         session.Step(realDelta);
     }
 

@@ -47,6 +47,7 @@ public sealed class World
         Physics = new PhysicsWorld(Faults);
         PointerInput = new PointerRouter(this);
         Keys = new KeyPresses();
+        Gamepad = new GamepadInput();
         Animators = new AnimatorSystem(this);
         Canvases = new CanvasSystem(this);
         Audio = audio ?? new SilentAudioOutput();
@@ -64,6 +65,13 @@ public sealed class World
 
     /// <summary>Keys pressed for this frame, for the components that bind them.</summary>
     public KeyPresses Keys { get; }
+
+    /// <summary>The gamepad for this frame, as the host reports it.</summary>
+    public GamepadInput Gamepad { get; }
+
+    /// <summary>What the player last played with: a pointer press, an arrow key or the pad.</summary>
+    public InputDevice LastInput { get; private set; }
+
     public AnimatorSystem Animators { get; }
     public CanvasSystem Canvases { get; }
     public IAudioOutput Audio { get; }
@@ -109,6 +117,7 @@ public sealed class World
         Faults.ReportRepeats();
         Canvases.Layout();
         PointerInput.Process();
+        NoteLastInput();
         RunStarts();
         RunUpdates();
         Animators.Step();
@@ -117,9 +126,18 @@ public sealed class World
         Tweens.Step();
         Physics.Step(Clock.DeltaTime);
         Keys.Clear();
+        Gamepad.Clear();
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
         saves?.CommitPending();
+    }
+
+    private void NoteLastInput()
+    {
+        if (PointerInput.WasPressedThisFrame) LastInput = InputDevice.Mouse;
+        else if (Gamepad.WasUsed) LastInput = InputDevice.Pad;
+        else if (Keys.IsPressed(InputKey.Up) || Keys.IsPressed(InputKey.Down) || Keys.IsPressed(InputKey.Left) || Keys.IsPressed(InputKey.Right))
+            LastInput = InputDevice.Keys;
     }
 
     /// <summary>Tells every live component that the application quits, once.</summary>

@@ -9,5 +9,9 @@ public enum InputKey
     Enter,
     C,
     Escape,
+    Up,
+    Down,
+    Left,
+    Right,
     Count,
 }

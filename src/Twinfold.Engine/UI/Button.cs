@@ -78,12 +78,21 @@ public sealed class Button : Component
     /// </summary>
     public bool ClickAsTapped()
     {
-        if (!IsActiveAndEnabled || !Interactable || Node.GetComponent<RectTransform>() is not { } rect) return false;
-        var area = World.Canvases.GetScreenRect(rect);
-        if (World.Canvases.PressTargetAt(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f)) != Node) return false;
+        if (!CanBeTapped) return false;
         pressBegan = World.Clock.RealTimePrecise;
         OnClick?.Invoke();
         return true;
+    }
+
+    /// <summary>A tap on its centre would click it now: it is shown and interactable and nothing covers it there.</summary>
+    public bool CanBeTapped
+    {
+        get
+        {
+            if (!IsActiveAndEnabled || !Interactable || Node.GetComponent<RectTransform>() is not { } rect) return false;
+            var area = World.Canvases.GetScreenRect(rect);
+            return World.Canvases.PressTargetAt(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f)) == Node;
+        }
     }
 
     // A button hidden or switched off mid-press forgets the press, so it never stays shrunk.

@@ -39,6 +39,9 @@ public sealed class CanvasSystem
     /// <summary>The input field that receives typed text, or null.</summary>
     public InputField? Focused { get; private set; }
 
+    /// <summary>The button the keys or the gamepad have in focus, which Enter presses, or null.</summary>
+    public Button? FocusedButton { get; set; }
+
     /// <summary>Pixels per canvas unit for the current screen: the whole reference area fits the screen's column and stays centred.</summary>
     public float Scale
     {

@@ -39,6 +39,8 @@ public sealed class GameSprites
             Shadow: 10f, ShadowDrop: 10f, ShadowColor: Color.Black.WithAlpha(0.4f), Gloss: 0.35f)));
     private readonly Lazy<Sprite> coin = Paint(() => SpriteFactory.Coin("Coin", 128));
     private readonly Lazy<Sprite> cellHighlight = Paint(() => SpriteFactory.CellHighlight("CellHighlight", 220, 260, 44f));
+    private readonly Lazy<Sprite> focusFrame = Paint(() => SpriteFactory.FocusFrame("FocusFrame", 128, 34f));
+    private readonly Lazy<Sprite> cellCursor = Paint(() => SpriteFactory.CellCursor("CellCursor", 220, 260, 44f));
     private readonly Lazy<Sprite> gridFrame = Paint(() => SpriteFactory.GridFrame("GridFrame", TableControl.Columns, TableControl.Rows,
             new Vector2(TableControl.ColumnStep, TableControl.RowStep), GridFrameMargin, 80));
     private readonly Lazy<Sprite> gridMarks = Paint(() => SpriteFactory.GridMarks("GridMarks", TableControl.Columns, TableControl.Rows,
@@ -61,7 +63,7 @@ public sealed class GameSprites
         firstScreen = [loadingBackdrop, barFrame, barFill, circle, softDot, star, ring];
         // After the loading screen's own, the portraits (the costliest) and the rest of the game scene's
         // pictures, so that the game scene opens without waiting for them.
-        all = [.. firstScreen, panel, button, coin, cellHighlight, gridFrame, gridMarks,
+        all = [.. firstScreen, panel, button, coin, cellHighlight, cellCursor, focusFrame, gridFrame, gridMarks,
             hpBarBack, hpFillBlue, hpFillRed, hand, pointerArrow, .. tierBadges, .. enemyTierBadges, .. mapPictures, .. portraits];
     }
 
@@ -114,6 +116,8 @@ public sealed class GameSprites
     public Sprite Ring => ring.Value;
     public Sprite SoftDot => softDot.Value;
     public Sprite CellHighlight => cellHighlight.Value;
+    public Sprite CellCursor => cellCursor.Value;
+    public Sprite FocusFrame => focusFrame.Value;
 
     /// <summary>The wooden plate with one slot per cell, lying under the player's grid.</summary>
     public Sprite GridFrame => gridFrame.Value;

@@ -75,6 +75,31 @@ public static class SpriteFactory
         return buffer.ToSprite(name);
     }
 
+    /// <summary>The frame around the button the keys or the pad have in focus: the board cursor's rim, nine-sliced to fit any button.</summary>
+    public static Sprite FocusFrame(string name, int size, float radius)
+    {
+        var buffer = new PixelBuffer(size, size);
+        float rim = size * 0.085f;
+        var center = new Vector2(size / 2f);
+        var frame = Shapes.RoundedBox(center, center - new Vector2(rim * 1.5f), radius);
+        buffer.Stroke(frame, Color.FromHex(0x1A1A1A, 0.75f), rim * 1.8f);
+        buffer.Stroke(frame, Color.White, rim);
+        float corner = radius + rim * 2f;
+        return buffer.ToSprite(name, new Vector4(corner, corner, corner, corner));
+    }
+
+    /// <summary>The board cursor's frame: a bright rounded rim with a dark edge, so it reads on every ground; tinted by its renderer.</summary>
+    public static Sprite CellCursor(string name, int width, int height, float radius)
+    {
+        var buffer = new PixelBuffer(width, height);
+        float rim = MathF.Min(width, height) * 0.075f;
+        var center = new Vector2(width / 2f, height / 2f);
+        var frame = Shapes.RoundedBox(center, center - new Vector2(rim * 1.4f), radius);
+        buffer.Stroke(frame, Color.FromHex(0x102030, 0.85f), rim * 2f);
+        buffer.Stroke(frame, Color.White, rim);
+        return buffer.ToSprite(name);
+    }
+
     /// <summary>
     /// The plate under a grid: a wooden frame around and between <paramref name="columns"/> × <paramref name="rows"/>
     /// open slots of <paramref name="cell"/> units, <paramref name="margin"/> units of frame around them.

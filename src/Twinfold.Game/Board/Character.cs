@@ -424,11 +424,19 @@ public sealed class Character : Component
 
     // ---- pointer: pick up, drag, drop ----
 
-    /// <summary>Presses are ignored in battle and popups, on enemy units, while the tutorial locks the board, and on a unit flying in to merge.</summary>
+    /// <summary>Presses are ignored in battle and popups, on enemy units, while the tutorial locks the board, on a unit flying in to
+    /// merge, and while the board's cursor carries a unit (which it then takes home).</summary>
     private bool IgnoresPointer =>
-        GameController.Intance is not { isPause: false } || IsEnemy || inMergeFlight || TutorialControl.Intance is { isLock: true };
+        GameController.Intance is not { isPause: false } || IsEnemy || inMergeFlight || TutorialControl.Intance is { isLock: true }
+        || TableControl.Intance is { aimedByCursor: true };
 
-    protected override void OnPointerDown(PointerEvent pointerEvent)
+    protected override void OnPointerDown(PointerEvent pointerEvent) => Press(DragPoint(pointerEvent, out var point) ? point : null);
+
+    /// <summary>
+    /// A press on the unit, by the pointer or the board cursor: in remove mode it goes, else it is picked up
+    /// (held at <paramref name="grabbedAt"/> on the drag plane, where known) and a quick second press merges it.
+    /// </summary>
+    internal void Press(Vector3? grabbedAt)
     {
         if (StaticData.removeMode)
         {
@@ -445,7 +453,7 @@ public sealed class Character : Component
         if (IgnoresPointer || TableControl.Intance is not { } table) return;
         var game = GameController.Intance!;
         game.CheckAction();
-        if (DragPoint(pointerEvent, out var point)) offsetPos = Node.Position - point;
+        offsetPos = grabbedAt is { } point ? Node.Position - point : Vector3.Zero;
         table.StartCheck(Node);
         dragging = true;
         SetOutlineOfKind(true);
@@ -467,7 +475,10 @@ public sealed class Character : Component
         if (DragPoint(pointerEvent, out var point)) Node.Position = point + offsetPos;
     }
 
-    protected override void OnPointerUp(PointerEvent pointerEvent)
+    protected override void OnPointerUp(PointerEvent pointerEvent) => Release();
+
+    /// <summary>The held unit is let go, by the pointer or the board cursor, on the cell the board chose.</summary>
+    internal void Release()
     {
         if (!dragging) return;
         dragging = false;

@@ -63,6 +63,9 @@ public sealed class TableControl : Component
     /// <summary>A unit is in the player's hand: picked up and not yet let go.</summary>
     public bool IsHolding => startCheck && charSelected.IsAlive();
 
+    /// <summary>The held unit is carried by the board cursor, which chooses the drop cell instead of the pointer.</summary>
+    [Transient] public bool aimedByCursor;
+
     /// <summary>Drag state: the cell the dragged unit came from.</summary>
     [Transient] private Node? box1;
 
@@ -160,7 +163,7 @@ public sealed class TableControl : Component
 
     protected override void Update()
     {
-        if (startCheck) CheckRaycast();
+        if (startCheck && !aimedByCursor) CheckRaycast();
     }
 
     /// <summary>Begins a drag: the unit's cell lights up and counts as free while the unit is held.</summary>
@@ -184,7 +187,18 @@ public sealed class TableControl : Component
         var camera = World.MainCamera;
         if (camera == null) return;
         if (!World.Physics.Raycast(camera.ScreenPointToRay(World.PointerInput.Position), out var hit, DragRayLength, layer)) return;
-        var cell = hit.Collider.Node;
+        Aim(hit.Collider.Node);
+    }
+
+    /// <summary>The board cursor carries the held unit over <paramref name="cell"/>, a player cell, which becomes the drop target.</summary>
+    public void AimAt(Node cell)
+    {
+        aimedByCursor = true;
+        Aim(cell);
+    }
+
+    private void Aim(Node cell)
+    {
         if (cell == target) return;
         target = cell;
         foreach (var each in listBox) SetHighlight(BoxOf(each), each == target);
@@ -203,9 +217,11 @@ public sealed class TableControl : Component
         target = null;
         startCheck = false;
         charSelected = null;
+        bool offScreen = !aimedByCursor && World.PointerInput.IsOffScreen;
+        aimedByCursor = false;
         if (held == null || box1 == null) return;
         // Let go outside the view (out of the window), where the player cannot see the board, the unit goes home.
-        if (box2 == null || World.PointerInput.IsOffScreen || BoxOf(box2).CharTarget?.GetComponent<Character>() is { inMergeFlight: true }) box2 = box1;
+        if (box2 == null || offScreen || BoxOf(box2).CharTarget?.GetComponent<Character>() is { inMergeFlight: true }) box2 = box1;
         Drop(held, box1, box2);
     }
 
@@ -263,6 +279,7 @@ public sealed class TableControl : Component
         foreach (var each in listBox) SetHighlight(BoxOf(each), false);
         target = null;
         startCheck = false;
+        aimedByCursor = false;
         charSelected = null;
         box1 = null;
     }

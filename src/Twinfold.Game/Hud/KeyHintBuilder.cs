@@ -26,15 +26,33 @@ internal static class KeyHintBuilder
 
     private static readonly Color TagColor = HudWidgets.Cream;
 
-    /// <summary>Binds <paramref name="key"/> to the button on <paramref name="button"/> and adds its tag reading <paramref name="caption"/>.</summary>
+    /// <summary>
+    /// Binds <paramref name="key"/> and its pad button to the button on <paramref name="button"/> and adds its tag,
+    /// reading <paramref name="caption"/>, or the pad button's name while the pad was used last.
+    /// </summary>
     public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, string caption)
     {
-        button.AddComponent<KeyShortcut>().Key = key;
+        var shortcut = button.AddComponent<KeyShortcut>();
+        shortcut.Key = key;
+        shortcut.Pad = PadBindings.For(key);
         var size = button.GetComponent<RectTransform>()!.Size;
+        var tag = CanvasNodes.Picture(scene, button, TagName, Vector2.Zero, Vector2.One, sprites.Button, TagColor).Node;
+        var label = CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), Vector2.One, caption, FontSize, HudWidgets.Ink, Color.Clear);
+        Fit(tag.GetComponent<RectTransform>()!, label.Node.GetComponent<RectTransform>()!, size, caption);
+        var hint = tag.AddComponent<KeyHint>();
+        hint.Label = label;
+        hint.KeyCaption = caption;
+        hint.PadCaption = PadBindings.Caption(shortcut.Pad);
+        hint.ButtonSize = size;
+    }
+
+    /// <summary>Sizes the tag to <paramref name="caption"/> and sets it on the top-right corner of a button of <paramref name="buttonSize"/>.</summary>
+    public static void Fit(RectTransform tag, RectTransform label, Vector2 buttonSize, string caption)
+    {
         var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * caption.Length), TagHeight);
+        tag.Size = tagSize;
+        label.Size = tagSize;
         // Inset so the tag overlaps the corner instead of floating off it.
-        var corner = new Vector2(size.X / 2f - tagSize.X / 2f + 10f, size.Y / 2f - tagSize.Y / 2f + 10f);
-        var tag = CanvasNodes.Picture(scene, button, TagName, corner, tagSize, sprites.Button, TagColor).Node;
-        CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), tagSize, caption, FontSize, HudWidgets.Ink, Color.Clear);
+        tag.AnchoredPosition = new Vector2(buttonSize.X / 2f - tagSize.X / 2f + 10f, buttonSize.Y / 2f - tagSize.Y / 2f + 10f);
     }
 }

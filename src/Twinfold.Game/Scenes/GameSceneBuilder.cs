@@ -45,7 +45,7 @@ public static class GameSceneBuilder
     {
         var zoom = BuildCamera(scene, BattlefieldPalettes.All[0]);
         var maps = BuildMaps(scene, assets);
-        BuildBoard(scene, assets);
+        var board = BuildBoard(scene, assets);
         var units = scene.CreateNode("Base");
         var projectiles = scene.CreateNode("baseProjectile");
         var canvas = BuildCanvas(scene);
@@ -54,6 +54,7 @@ public static class GameSceneBuilder
         OfflinePopupBuilder.Build(scene, canvas, assets);
         NoConnectionBuilder.Build(scene, assets, check);
         AudioBuilder.Build(scene, assets.Sounds, maps);
+        BuildButtonFocus(scene, assets.Sprites, board);
     }
 
     /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it; gives the check, whose popup comes later.</summary>
@@ -114,7 +115,7 @@ public static class GameSceneBuilder
         return zoom;
     }
 
-    private static void BuildBoard(Scene scene, GameAssets assets)
+    private static BoardCursor BuildBoard(Scene scene, GameAssets assets)
     {
         var board = scene.CreateNode("Board");
         var playerCells = scene.CreateNode("PlayerCells", board);
@@ -129,6 +130,29 @@ public static class GameSceneBuilder
         table.layer = GameLayers.CellMask;
         table.startPos = [PlayerStart, EnemyStart];
         table.SprBox = plate;
+
+        // The cursor's frame lies just above the cells' highlights; hidden until the keys or the pad are used.
+        var frame = GroundSprite(scene, board, "Cursor", PlayerStart, assets.Sprites.CellCursor, Color.White).GetComponent<SpriteRenderer>()!;
+        frame.Size = new Vector2(1.42f, 1.66f);
+        frame.SortOrder = 3;
+        frame.Enabled = false;
+        var cursor = board.AddComponent<BoardCursor>();
+        cursor.Frame = frame;
+        return cursor;
+    }
+
+    /// <summary>The buttons' focus, over every other canvas so that its frame shows around a button of any of them.</summary>
+    private static void BuildButtonFocus(Scene scene, GameSprites sprites, BoardCursor board)
+    {
+        var node = scene.CreateNode("FocusCanvas");
+        node.AddComponent<Canvas>().SortOrder = int.MaxValue;
+        node.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var focus = node.AddComponent<ButtonFocus>();
+        var frame = CanvasNodes.Picture(scene, node, "FocusFrame", Vector2.Zero, new Vector2(100f, 100f), sprites.FocusFrame, Color.FromHex(0xFFE552));
+        frame.Node.SetActive(false);
+        focus.Frame = frame.Node.GetComponent<RectTransform>();
+        focus.Board = board;
+        board.Buttons = focus;
     }
 
     /// <summary>

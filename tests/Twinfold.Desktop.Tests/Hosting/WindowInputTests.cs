@@ -64,6 +64,27 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("{\"enemys\":[{\"pos\":2,\"id\":\"m1\"}],\"coin_reward\":40}", stored.Get(StoreKeys.DataYourChar));
     }
 
+    [Fact]
+    public async Task TheArrowKeysAndEnterCarryAUnitOntoAnEqualOneAndMergeThemWithNoMouse()
+    {
+        using (var save = WindowTests.OpenSavePastTheLessons(data, level: 5))
+        {
+            save.Set(StoreKeys.CharUnlock, string.Concat(StaticData.List_ID));
+            save.Set(StoreKeys.DataYourChar, "{\"enemys\":[{\"pos\":7,\"id\":\"m1\"},{\"pos\":8,\"id\":\"m1\"}],\"coin_reward\":40}");
+        }
+        // The first arrow shows the cursor on the middle cell (7); Enter picks its unit up, Right carries it
+        // over cell 8 and Enter drops it there.
+        // The pointer rests over the stage title, never pressed, so the keys are the last input.
+        var input = new StringBuilder("mousemove --window {0} 270 100");
+        foreach (var key in new[] { "Right", "Return", "Right", "Return" })
+            input.Append(CultureInfo.InvariantCulture, $" keydown --delay 0 {key} keyup --delay 0 {key} sleep 0.3");
+
+        await PlayWithFakeInput(input.ToString());
+
+        using var stored = TwinfoldGame.OpenSave(data);
+        Assert.Equal("{\"enemys\":[{\"pos\":8,\"id\":\"m2\"}],\"coin_reward\":40}", stored.Get(StoreKeys.DataYourChar));
+    }
+
     /// <summary>
     /// Starts the game on <see cref="data"/>, waits for the game scene, sends <paramref name="xdotool"/>'s commands
     /// ({0} names the window), then quits it as a logout does, so what the input changed is in the save.

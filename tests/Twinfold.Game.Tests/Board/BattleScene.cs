@@ -73,6 +73,8 @@ internal sealed class BattleScene : IDisposable
         return count;
     }
 
+    public Box Cell(int number, bool isEnemy = false) => Table.GetBoxWithID(number, isEnemy).GetComponent<Box>()!;
+
     /// <summary>The unit standing on a cell, or null.</summary>
     public Character? On(int cell, bool isEnemy = false)
     {

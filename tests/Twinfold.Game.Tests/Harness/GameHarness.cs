@@ -208,6 +208,24 @@ internal sealed class GameHarness : IDisposable
         StepFrame();
     }
 
+    /// <summary>Presses <paramref name="buttons"/> on the gamepad for one frame and lets go the next, as the host reports a connected pad.</summary>
+    public void PressPad(PadButtons buttons)
+    {
+        World.Gamepad.Report(true, buttons, Vector2.Zero);
+        StepFrame();
+        World.Gamepad.Report(true, PadButtons.None, Vector2.Zero);
+        StepFrame();
+    }
+
+    /// <summary>Leans the gamepad's stick to <paramref name="stick"/> (x right, y up) for <paramref name="seconds"/>, then lets it go for a frame.</summary>
+    public void LeanStick(Vector2 stick, float seconds)
+    {
+        World.Gamepad.Report(true, PadButtons.None, stick);
+        Step(seconds);
+        World.Gamepad.Report(true, PadButtons.None, Vector2.Zero);
+        StepFrame();
+    }
+
     /// <summary>Presses the pointer down on a cell, where the main camera shows its centre.</summary>
     public void PressCell(int number, bool isEnemy = false) => Press(CellOnScreen(number, isEnemy));
 

@@ -29,6 +29,38 @@ public class KeyShortcutTests
         Assert.Empty(scene.Game.Errors);
     }
 
+    [Theory]
+    [InlineData(PadButtons.LeftShoulder, "m1", 3)]
+    [InlineData(PadButtons.RightShoulder, "s1", 3)]
+    [InlineData(PadButtons.North, null, 2)]
+    [InlineData(PadButtons.East, null, 2)]
+    [InlineData(PadButtons.South, null, 2)]
+    public void AShoulderButtonBuysAsItsKeyDoesAndOtherPadButtonsLeaveTheShopAlone(PadButtons button, string? bought, int units)
+    {
+        using var scene = new ConnectivityScene();
+        scene.Game.PressPad(button);
+        scene.Game.Step(Settle);
+
+        Assert.Equal(units, scene.Controller.listChar.Count);
+        if (bought != null) Assert.Equal(bought, scene.Controller.listChar[^1].IdStr);
+        Assert.Equal(0, scene.Game.Store.Get(StoreKeys.Start));
+        Assert.Empty(scene.Game.Errors);
+    }
+
+    [Fact]
+    public void ThePadsLeftFaceButtonFightsAndHeldItPressesOnce()
+    {
+        using var scene = new ConnectivityScene();
+        scene.Game.World.Gamepad.Report(true, PadButtons.West, System.Numerics.Vector2.Zero);
+        scene.Game.Step(Settle);
+        Assert.Equal(1, scene.Game.Store.Get(StoreKeys.Start));
+
+        // Still held: the shop is hidden and the press long used, so nothing more happens.
+        scene.Game.PressPad(PadButtons.LeftShoulder);
+        Assert.Equal(2, scene.Controller.listChar.Count);
+        Assert.Empty(scene.Game.Errors);
+    }
+
     [Fact]
     public void SpaceFightsAndTheBuyKeysDoNothingOnceTheShopIsHidden()
     {
@@ -66,9 +98,10 @@ public class KeyShortcutTests
     }
 
     [Theory]
-    [InlineData(HudBuilder.SettingsPath, "PopupSetting")]
-    [InlineData(HudBuilder.CompendiumPath, "PopupInfo")]
-    public void EscClosesTheOpenPopupAndKeysDoNothingUnderIt(string opener, string popup)
+    [InlineData(HudBuilder.SettingsPath, "PopupSetting", false)]
+    [InlineData(HudBuilder.CompendiumPath, "PopupInfo", false)]
+    [InlineData(HudBuilder.SettingsPath, "PopupSetting", true)]
+    public void EscOrThePadsRightFaceButtonClosesTheOpenPopupAndKeysDoNothingUnderIt(string opener, string popup, bool byPad)
     {
         using var scene = new ConnectivityScene();
         scene.Game.ClickButton("Canvas/" + opener);
@@ -79,7 +112,10 @@ public class KeyShortcutTests
         // The buy buttons lie under the popup.
         scene.Game.PressKey(InputKey.One);
         Assert.Equal(2, scene.Controller.listChar.Count);
-        scene.Game.PressKey(InputKey.Escape);
+        scene.Game.PressPad(PadButtons.LeftShoulder);
+        Assert.Equal(2, scene.Controller.listChar.Count);
+        if (byPad) scene.Game.PressPad(PadButtons.East);
+        else scene.Game.PressKey(InputKey.Escape);
         scene.Game.Step(Settle);
 
         Assert.False(root.ActiveSelf);

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
+using Twinfold.Engine.UI;
+using Twinfold.Game.Board;
+
+namespace Twinfold.Game.Hud;
+
+/// <summary>
+/// The buttons' focus for the arrow keys and the gamepad: a frame around one button that a tap could press
+/// now, moved to the nearest such button in the direction stepped, and pressed by Enter or A. A popup's
+/// backdrop covers the buttons under it, so behind a popup only its own are reached. While arranging the
+/// board's cursor has the steps; stepping off the grid towards a button hands them here, and stepping past
+/// the last button back towards the board hands them back.
+/// </summary>
+public sealed class ButtonFocus : Component
+{
+    private const float FrameMargin = 14f;
+
+    public BoardCursor? Board;
+    public RectTransform? Frame;
+
+    [Transient] private Button? focused;
+    [Transient] private readonly CursorSteps steps = new();
+    [Transient] private readonly List<Button> candidates = new(32);
+
+    public Button? Focused => focused;
+
+    /// <summary>Takes the steps from the board's cursor at <paramref name="from"/> (screen pixels): focuses the nearest button that way, if there is one.</summary>
+    public bool TakeFrom(Vector2 from, (int X, int Y) step)
+    {
+        var next = Nearest(from, step, out _);
+        if (next == null) return false;
+        Focus(next);
+        return true;
+    }
+
+    protected override void Update()
+    {
+        bool boardPlays = Board != null && Board.CanShow;
+        if (focused != null && !focused.CanBeTapped) Focus(null);
+        if (World.LastInput == InputDevice.Mouse || (focused == null && boardPlays))
+        {
+            Focus(null);
+            ShowFrame();
+            return;
+        }
+        if (focused == null) Focus(Default());
+        if (focused != null)
+        {
+            var step = steps.Next(World);
+            if (step != (0, 0))
+            {
+                var from = Centre(focused);
+                var next = Nearest(from, step, out float score);
+                // The board's cells are more places to step to, while its cursor can show.
+                if (boardPlays && Board!.TakeFrom(from, step, score)) Focus(null);
+                else if (next != null) Focus(next);
+            }
+            if (focused != null && CursorSteps.Confirmed(World)) focused.ClickAsTapped();
+        }
+        ShowFrame();
+    }
+
+    private void Focus(Button? button)
+    {
+        focused = button;
+        World.Canvases.FocusedButton = button;
+    }
+
+    /// <summary>The frame around the focused button, in the focus canvas's units (its centre is the screen's).</summary>
+    private void ShowFrame()
+    {
+        if (Frame == null) return;
+        bool shown = focused != null && focused.CanBeTapped;
+        if (Frame.Node.ActiveSelf != shown) Frame.Node.SetActive(shown);
+        if (!shown) return;
+        float scale = World.Canvases.Scale;
+        if (scale <= 0f) return;
+        var area = World.Canvases.GetScreenRect(focused!.Node.GetComponent<RectTransform>()!);
+        var screenCentre = new Vector2(World.Screen.Width, World.Screen.Height) / 2f;
+        Frame.Size = new Vector2(area.Width, area.Height) / scale + new Vector2(2f * FrameMargin);
+        Frame.AnchoredPosition = (new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f) - screenCentre) / scale;
+    }
+
+    /// <summary>Where the focus lands when it comes up: on the button Enter presses, else on the one nearest the screen's centre.</summary>
+    private Button? Default()
+    {
+        var buttons = Tappable();
+        Button? best = null;
+        float bestDistance = float.MaxValue;
+        var centre = new Vector2(World.Screen.Width, World.Screen.Height) / 2f;
+        foreach (var button in buttons)
+        {
+            if (button.GetComponent<KeyShortcut>() is { Key: InputKey.Enter }) return button;
+            float distance = Vector2.DistanceSquared(Centre(button), centre);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = button;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The tappable button nearest <paramref name="from"/> that lies that way, favouring ones straight ahead.</summary>
+    private Button? Nearest(Vector2 from, (int X, int Y) step, out float bestScore)
+    {
+        Button? best = null;
+        bestScore = float.MaxValue;
+        foreach (var button in Tappable())
+        {
+            if (button == focused) continue;
+            float score = Score(Centre(button) - from, step);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = button;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How far a place <paramref name="offset"/> away is that way, a sideways pixel counting twice; none behind or more aside than ahead.</summary>
+    internal static float Score(Vector2 offset, (int X, int Y) step)
+    {
+        var way = new Vector2(step.X, step.Y);
+        float ahead = Vector2.Dot(offset, way);
+        float aside = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
+        if (ahead <= 1f || aside > ahead) return float.MaxValue;
+        return ahead + 2f * aside;
+    }
+
+    private List<Button> Tappable()
+    {
+        candidates.Clear();
+        var canvases = World.Canvases.DrawOrder;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) Collect(canvases[i].Node);
+        return candidates;
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.ActiveSelf) return;
+        if (node.GetComponent<Button>() is { CanBeTapped: true } button) candidates.Add(button);
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.GetComponent<Canvas>() == null) Collect(child);
+        }
+    }
+
+    private Vector2 Centre(Button button)
+    {
+        var area = World.Canvases.GetScreenRect(button.Node.GetComponent<RectTransform>()!);
+        return new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f);
+    }
+}
