@@ -45,7 +45,7 @@ public sealed class LayoutSearch(TextWriter log)
 
     private sealed record Trial(int Extra, Share Share, int Tries, bool GainsGround, string? Save, IReadOnlyList<double> EnemyLeft)
     {
-        public int Miss(int target) => Math.Abs(Tries - target) + (GainsGround ? 0 : 2);
+        public int Miss(int target) => Math.Abs(Tries - target) + (GainsGround ? 0 : ClimbTarget.MaxTries);
     }
 
     // Finds the smallest extra worth whose tries reach the target, then looks at its neighbours for a
