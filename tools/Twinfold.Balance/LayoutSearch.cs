@@ -14,6 +14,9 @@ public sealed class LayoutSearch(TextWriter log)
     // The two lesson levels keep their layouts: the lessons script them.
     private const int FirstDesigned = 2;
 
+    // The levels of the first battlefield.
+    private const int FirstMapLevels = 10;
+
     // Generous for the lesson levels, whose scripted first fight is lost.
     private const int LessonMaxTries = 10;
 
@@ -59,7 +62,7 @@ public sealed class LayoutSearch(TextWriter log)
         Trial Run(int extra, Share share = Share.AsTheArmy)
         {
             if (trials.TryGetValue((extra, share), out var known)) return known;
-            list[index] = JsonNode.Parse(Formation.Entry(index, Enemy(seen, extra, share), boss));
+            list[index] = JsonNode.Parse(Formation.Entry(index, Enemy(index, seen, extra, share), boss));
             string save = Path.Combine(work, $"{index}-{trials.Count}");
             using var run = new BalanceRun(Text(list), null, start);
             var record = run.PlayLevel(ClimbTarget.MaxTries);
@@ -103,7 +106,7 @@ public sealed class LayoutSearch(TextWriter log)
                 if (best.Miss(target) == 0) break;
             }
         }
-        list[index] = JsonNode.Parse(Formation.Entry(index, Enemy(seen, best.Extra, best.Share), boss));
+        list[index] = JsonNode.Parse(Formation.Entry(index, Enemy(index, seen, best.Extra, best.Share), boss));
         army = seen;
         log.WriteLine($"level {index + 1}{(boss ? " boss" : "")}: army {worth.Total}, extra {best.Extra} {best.Share}, tries {best.Tries} of {target}, enemy left {string.Join(' ', best.EnemyLeft.Select(x => x.ToString("0.000", CultureInfo.InvariantCulture)))}{(best.GainsGround ? "" : " STALLED")} ({trials.Count} trials)");
         if (best.Miss(target) > 0)
@@ -119,9 +122,12 @@ public sealed class LayoutSearch(TextWriter log)
 
     // The army's own units and the extra beside them, or, for a formation weaker than the army, one of the
     // army's worth less the extra; on a boss level this is the boss's escort.
-    private static List<int> Enemy(IReadOnlyList<int> units, int extra, Share share)
+    private static List<int> Enemy(int index, IReadOnlyList<int> units, int extra, Share share)
     {
         var army = ArmyWorth.Of(units);
+        // The first map's enemies fight hand to hand: no shot from the back fells a lone first-tier unit before
+        // it strikes, so even a player who has bought nothing earns something from each loss.
+        if (index < FirstMapLevels) return Formation.OfWorth(new ArmyWorth(Math.Max(0, army.Total + extra), 0));
         int melee = share switch
         {
             Share.Melee => extra,
