@@ -11,8 +11,8 @@ namespace Twinfold.Balance;
 /// </summary>
 public sealed class LayoutSearch(TextWriter log)
 {
-    // The two lesson levels keep their layouts: the lessons script them.
-    private const int FirstDesigned = 2;
+    // The two lesson levels keep their layouts, which the lessons script, and so does the first level of the shop that follows them.
+    private const int FirstDesigned = 3;
 
     // The levels of the first battlefield.
     private const int FirstMapLevels = 10;
@@ -46,9 +46,12 @@ public sealed class LayoutSearch(TextWriter log)
         return Text(list);
     }
 
-    private sealed record Trial(int Extra, Share Share, int Tries, bool GainsGround, string? Save, IReadOnlyList<double> EnemyLeft)
+    // How far a trial is from the target: a try too few on a boss level weighs three, for a boss must stand
+    // out, and a retry that was the same fight again weighs as much as the worst miss.
+    private sealed record Trial(int Extra, Share Share, int Tries, bool GainsGround, string? Save, IReadOnlyList<double> EnemyLeft, bool Boss)
     {
-        public int Miss(int target) => Math.Abs(Tries - target) + (GainsGround ? 0 : ClimbTarget.MaxTries);
+        public int Miss(int target) =>
+            (Tries < target && Boss ? 3 : 1) * Math.Abs(Tries - target) + (GainsGround ? 0 : ClimbTarget.MaxTries);
     }
 
     // Finds the smallest extra worth whose tries reach the target, then looks at its neighbours for a
@@ -68,8 +71,8 @@ public sealed class LayoutSearch(TextWriter log)
             var record = run.PlayLevel(ClimbTarget.MaxTries);
             if (record != null) seen = record.First.Units;
             Trial trial = record == null
-                ? new Trial(extra, share, ClimbTarget.MaxTries + 1, false, null, [])
-                : new Trial(extra, share, record.Tries, record.LossesGainGround, save, record.EnemyLeftAfterLoss);
+                ? new Trial(extra, share, ClimbTarget.MaxTries + 1, false, null, [], boss)
+                : new Trial(extra, share, record.Tries, record.LossesGainGround, save, record.EnemyLeftAfterLoss, boss);
             if (record != null) run.KeepSave(save);
             trials[(extra, share)] = trial;
             return trial;
