@@ -54,8 +54,8 @@ public sealed class LayoutSearch(TextWriter log)
             (Tries < target && Boss ? 3 : 1) * Math.Abs(Tries - target) + (GainsGround ? 0 : ClimbTarget.MaxTries);
     }
 
-    // Finds the smallest extra worth whose tries reach the target, then looks at its neighbours for a
-    // closer fit; leaves the chosen formation in the list and gives the save it leads to.
+    // Finds the strongest formation the target's tries clear, then looks around it, and at the other shares
+    // of the extra, for a closer fit; leaves the chosen formation in the list and gives the save it leads to.
     private string DesignLevel(JsonArray list, int index, int target, string start, ref IReadOnlyList<int> army)
     {
         bool boss = ClimbTarget.IsBossLevel(index);

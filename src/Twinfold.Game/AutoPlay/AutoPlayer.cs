@@ -244,9 +244,7 @@ public sealed class AutoPlayer
     private Node? AffordableBuyButton(GameController game)
     {
         bool rangedMerges = HasFirstTier(game, StaticData.maxMelee + 1), meleeMerges = HasFirstTier(game, 0);
-        int first = rangedMerges != meleeMerges
-            ? (rangedMerges ? GameController.RangedSlot : GameController.MeleeSlot)
-            : HelperFunc.GetPrice(GameController.RangedSlot) < HelperFunc.GetPrice(GameController.MeleeSlot) ? GameController.RangedSlot : GameController.MeleeSlot;
+        int first = rangedMerges != meleeMerges ? (rangedMerges ? GameController.RangedSlot : GameController.MeleeSlot) : CheaperSlot();
         bool lastCell = FreeCells(game) == 1;
         for (int k = 0; k < 2; k++)
         {
@@ -263,8 +261,7 @@ public sealed class AutoPlayer
     /// <summary>The shown buy button of the cheaper unit that offers its free units for a video.</summary>
     private Node? FreeUnitsButton()
     {
-        int first = HelperFunc.GetPrice(GameController.RangedSlot) < HelperFunc.GetPrice(GameController.MeleeSlot)
-            ? GameController.RangedSlot : GameController.MeleeSlot;
+        int first = CheaperSlot();
         for (int k = 0; k < 2; k++)
         {
             var button = buy[k == 0 ? first : 1 - first];
@@ -272,6 +269,9 @@ public sealed class AutoPlayer
         }
         return null;
     }
+
+    private static int CheaperSlot() =>
+        HelperFunc.GetPrice(GameController.RangedSlot) < HelperFunc.GetPrice(GameController.MeleeSlot) ? GameController.RangedSlot : GameController.MeleeSlot;
 
     private static int FreeCells(GameController game)
     {
