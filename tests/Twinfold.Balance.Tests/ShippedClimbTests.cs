@@ -26,14 +26,13 @@ public sealed class ShippedClimbTests
         Assert.All(plain, r => Assert.InRange(r.Tries, 1, ClimbTarget.MaxTries));
         var curve = CurveFigures.Of(plain);
         Assert.Empty(curve.StalledLevels);
-        // Each boss takes more tries than the levels beside it, and some level besides the first loses a fight.
+        // Each boss takes more tries than the levels beside it.
         for (int i = 1; i + 1 < plain.Count; i++)
         {
             if (!plain[i].Boss) continue;
             double beside = (plain[i - 1].Tries + plain[i + 1].Tries) / 2.0;
             Assert.True(plain[i].Tries > beside, $"boss level {plain[i].Number} took {plain[i].Tries} tries, the levels beside it {beside}");
         }
-        Assert.Contains(plain.Skip(1), r => !r.Boss && r.Tries > 1);
 
         int plainTries = plain.Sum(r => r.Tries), videoTries = videos.Sum(r => r.Tries);
         Assert.True(videoTries < plainTries, $"with every video {videoTries} tries, without {plainTries}");

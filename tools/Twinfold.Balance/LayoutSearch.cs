@@ -14,8 +14,8 @@ public sealed class LayoutSearch(TextWriter log)
     // The two lesson levels keep their layouts, which the lessons script, and so does the first level of the shop that follows them.
     private const int FirstDesigned = 3;
 
-    // The levels of the first battlefield.
-    private const int FirstMapLevels = 10;
+    // The levels before the first boss.
+    private const int OpeningLevels = 4;
 
     // Generous for the lesson levels, whose scripted first fight is lost.
     private const int LessonMaxTries = 10;
@@ -128,9 +128,9 @@ public sealed class LayoutSearch(TextWriter log)
     private static List<int> Enemy(int index, IReadOnlyList<int> units, int extra, Share share)
     {
         var army = ArmyWorth.Of(units);
-        // The first map's enemies fight hand to hand: no shot from the back fells a lone first-tier unit before
-        // it strikes, so even a player who has bought nothing earns something from each loss.
-        if (index < FirstMapLevels) return Formation.OfWorth(new ArmyWorth(Math.Max(0, army.Total + extra), 0));
+        // Until the first boss the enemies fight hand to hand: no shot from the back fells a lone first-tier
+        // unit before it strikes, so even a player who has bought nothing earns something from each loss.
+        if (index < OpeningLevels) return Formation.OfWorth(new ArmyWorth(Math.Max(0, army.Total + extra), 0));
         int melee = share switch
         {
             Share.Melee => extra,
