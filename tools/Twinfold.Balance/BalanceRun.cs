@@ -20,6 +20,9 @@ public sealed class BalanceRun : IDisposable
     // Game seconds one level may take, all its tries together, before the run is called stuck.
     private const double MaxSecondsPerLevel = 2 * 60 * 60;
 
+    // Frames from a win to the next level's reset: the result popup, its continue and the level's change take seconds.
+    private const int MaxFramesToNextLevel = 60 * 60;
+
 
     private readonly Action<LogLevel, string> previousSink = Log.Sink;
     private readonly TextWriter? log;
@@ -99,7 +102,11 @@ public sealed class BalanceRun : IDisposable
             record = StepFrame(StaticData.level + 1);
         }
         // The win leads on to the next level's reset, which banks the purse and places the next formation.
-        while (StaticData.level == record.Layout || GameController.Intance is not { gameDone: false }) Step();
+        for (int frame = 0; StaticData.level == record.Layout || GameController.Intance is not { gameDone: false }; frame++)
+        {
+            if (frame > MaxFramesToNextLevel) throw new TimeoutException($"Level index {record.Layout} was won but the next level never opened.");
+            Step();
+        }
         return record;
     }
 
