@@ -1,5 +1,6 @@
 namespace Twinfold.Balance.Tests;
 
+[Collection(GameRuns.Name)]
 public sealed class BalanceRunTests
 {
     // The two lesson levels as shipped (the first lesson's opening fight is lost by design), then four

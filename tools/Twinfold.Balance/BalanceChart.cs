@@ -3,49 +3,67 @@ using ScottPlot;
 namespace Twinfold.Balance;
 
 /// <summary>
-/// Draws the balance chart: the tries each level took (bosses in their own colour) with the mean of each
-/// block of ten, above the coins held before the first fight against the cheaper unit's price, on a log axis.
+/// Draws the balance chart: the tries each level took, bosses marked, with the mean of each block of ten,
+/// for the player who never watches a video and the one who takes every video; below it the first
+/// player's coins before each level's first fight against the cheaper unit's price, on a log axis.
 /// </summary>
 public static class BalanceChart
 {
     private const int Width = 1400;
     private const int Height = 900;
 
-    public static void Save(string path, IReadOnlyList<LevelRecord> records)
+    public static void Save(string path, IReadOnlyList<LevelRecord> plain, IReadOnlyList<LevelRecord>? videos = null)
     {
-        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(plain);
         var chart = new Multiplot();
         chart.AddPlots(2);
-        DrawTries(chart.GetPlot(0), records);
-        DrawPurse(chart.GetPlot(1), records);
+        var tries = chart.GetPlot(0);
+        DrawTries(tries, plain, "never watches a video", Colors.SteelBlue);
+        if (videos != null) DrawTries(tries, videos, "takes every video", Colors.SeaGreen);
+        tries.Add.HorizontalLine(ClimbTarget.MaxTries, 1, Colors.Gray, LinePattern.Dashed);
+        tries.Legend.ManualItems.Add(new LegendItem { LabelText = "boss level", MarkerShape = MarkerShape.FilledDiamond, MarkerFillColor = Colors.Crimson, MarkerLineColor = Colors.Crimson, MarkerSize = 10 });
+        tries.ShowLegend(Alignment.UpperLeft);
+        tries.Title($"Tries per level, thin; the mean of each block of {CurveFigures.BlockLength}, thick (the dashed line is the limit of {ClimbTarget.MaxTries})");
+        tries.XLabel("Level");
+        tries.YLabel("Tries");
+        tries.Axes.SetLimitsY(0, Math.Max(ClimbTarget.MaxTries, Math.Max(MaxTries(plain), videos == null ? 0 : MaxTries(videos))) + 1);
+        DrawPurse(chart.GetPlot(1), plain);
         chart.SavePng(path, Width, Height);
     }
 
-    private static void DrawTries(Plot plot, IReadOnlyList<LevelRecord> records)
+    // One player's curve: the tries of each level as a thin line, bosses marked, and the block means as a thick one.
+    private static void DrawTries(Plot plot, IReadOnlyList<LevelRecord> records, string player, Color color)
     {
-        var bars = new List<Bar>(records.Count);
-        foreach (var r in records)
-            bars.Add(new Bar { Position = r.Number, Value = r.Tries, FillColor = r.Boss ? Colors.Crimson : Colors.SteelBlue, LineWidth = 0 });
-        plot.Add.Bars(bars);
-        plot.Add.HorizontalLine(3, 1, Colors.Gray, LinePattern.Dashed);
-        var means = CurveFigures.Of(records).BlockMeans;
-        var centres = new double[means.Count];
-        var values = new double[means.Count];
-        for (int b = 0; b < means.Count; b++)
+        var levels = new double[records.Count];
+        var tries = new double[records.Count];
+        var bossLevels = new List<double>();
+        var bossTries = new List<double>();
+        for (int i = 0; i < records.Count; i++)
         {
-            centres[b] = b * CurveFigures.BlockLength + (CurveFigures.BlockLength + 1) / 2.0;
-            values[b] = means[b];
+            levels[i] = records[i].Number;
+            tries[i] = records[i].Tries;
+            if (!records[i].Boss) continue;
+            bossLevels.Add(records[i].Number);
+            bossTries.Add(records[i].Tries);
         }
-        var blocks = plot.Add.Scatter(centres, values, Colors.DarkOrange);
-        blocks.LineWidth = 2;
-        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "level", FillColor = Colors.SteelBlue });
-        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "boss level", FillColor = Colors.Crimson });
-        plot.Legend.ManualItems.Add(new LegendItem { LabelText = $"mean of each block of {CurveFigures.BlockLength}", LineColor = Colors.DarkOrange, LineWidth = 2 });
-        plot.ShowLegend(Alignment.UpperLeft);
-        plot.Title("Tries per level (the dashed line is the goal of three)");
-        plot.XLabel("Level");
-        plot.YLabel("Tries");
-        plot.Axes.SetLimitsY(0, Math.Max(4, MaxTries(records) + 1));
+        var each = plot.Add.Scatter(levels, tries, color.WithAlpha(0.55));
+        each.LineWidth = 1;
+        each.MarkerSize = 3;
+        var bosses = plot.Add.ScatterPoints(bossLevels.ToArray(), bossTries.ToArray(), Colors.Crimson);
+        bosses.MarkerShape = MarkerShape.FilledDiamond;
+        bosses.MarkerSize = 9;
+        var blocks = CurveFigures.Of(records).Blocks;
+        var centres = new double[blocks.Count];
+        var means = new double[blocks.Count];
+        for (int b = 0; b < blocks.Count; b++)
+        {
+            centres[b] = (blocks[b].FirstLevel + blocks[b].LastLevel) / 2.0;
+            means[b] = blocks[b].Mean;
+        }
+        var mean = plot.Add.Scatter(centres, means, color);
+        mean.LineWidth = 4;
+        mean.MarkerSize = 8;
+        mean.LegendText = $"the player who {player}";
     }
 
     private static void DrawPurse(Plot plot, IReadOnlyList<LevelRecord> records)

@@ -4,12 +4,14 @@ using System.Globalization;
 namespace Twinfold.Balance;
 
 /// <summary>
-/// The command line of the balance simulator: plays a number of levels, writes balance.csv and
-/// balance.png to the output folder, and prints the summary. Exit code 0 when the run logged no error.
+/// The command line of the balance simulator: plays a number of levels, writes balance.csv, balance.md
+/// and balance.png to the output folder, and prints the summary; with --videos it plays them a second time
+/// with a player who takes every video and reports both. --design writes a layout list designed for the
+/// climb instead. Exit code 0 when the runs logged no error and cleared every level.
 /// </summary>
 public static class BalanceCommand
 {
-    private const string Usage = "usage: Twinfold.Balance [--levels N] [--out FOLDER] [--layouts FILE]";
+    private const string Usage = "usage: Twinfold.Balance [--levels N] [--out FOLDER] [--layouts FILE] [--videos] [--design FILE]";
 
     // The levels whose managed memory the summary compares: the second must stay within a tenth of the first.
     private const int EarlyMemoryLevel = 50;
@@ -21,12 +23,21 @@ public static class BalanceCommand
         int levels = 30;
         string output = "balance";
         string? layoutFile = null;
+        string? designFile = null;
+        bool videos = false;
         for (int i = 0; i < args.Length; i += 2)
         {
             string name = args[i], value = i + 1 < args.Length ? args[i + 1] : "";
+            if (name == "--videos")
+            {
+                videos = true;
+                i--;
+                continue;
+            }
             if (name == "--levels" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out levels) && levels > 0) continue;
             if (name == "--out" && value.Length > 0) output = value;
             else if (name == "--layouts" && value.Length > 0) layoutFile = value;
+            else if (name == "--design" && value.Length > 0) designFile = value;
             else
             {
                 Console.Error.WriteLine($"Not understood: {name} {value}. {Usage}");
@@ -44,18 +55,35 @@ public static class BalanceCommand
             layouts = File.ReadAllText(layoutFile);
         }
         Directory.CreateDirectory(output);
-        return Play(levels, output, layouts);
+        if (designFile != null)
+        {
+            using var designLog = new StreamWriter(Path.Combine(output, "design.log"));
+            File.WriteAllText(designFile, new LayoutSearch(designLog).Design(levels));
+            Console.WriteLine($"Wrote the designed list of {levels} levels to {designFile}; how each level was chosen is in {Path.Combine(output, "design.log")}.");
+            return 0;
+        }
+        var plain = Play(levels, output, "balance", layouts, watchVideos: false);
+        var watched = videos ? Play(levels, output, "balance-videos", layouts, watchVideos: true) : null;
+        if (plain.Records.Count == 0 || watched is { Records.Count: 0 }) return 1;
+        BalanceChart.Save(Path.Combine(output, "balance.png"), plain.Records, watched?.Records);
+        BalanceTable.Write(Path.Combine(output, "balance.md"), plain.Records, watched?.Records);
+        return plain.Clean && watched is null or { Clean: true } ? 0 : 1;
     }
 
-    private static int Play(int levels, string output, string? layouts)
+    /// <summary>What one run played: its level records, and whether it logged no error and cleared every level.</summary>
+    private sealed record PlayedRun(List<LevelRecord> Records, bool Clean);
+
+    private static PlayedRun Play(int levels, string output, string name, string? layouts, bool watchVideos)
     {
         var watch = Stopwatch.StartNew();
         var records = new List<LevelRecord>(levels);
-        using var log = new StreamWriter(Path.Combine(output, "balance.log"));
+        using var log = new StreamWriter(Path.Combine(output, name + ".log"));
         List<string> errors;
         double gameSeconds;
+        int videos;
         bool stuck = false;
-        using (var run = new BalanceRun(layouts, log))
+        Console.WriteLine(watchVideos ? "The player who takes every video:" : "The player who never watches a video:");
+        using (var run = new BalanceRun(layouts, log, watchVideos: watchVideos))
         {
             try
             {
@@ -72,12 +100,15 @@ public static class BalanceCommand
             }
             errors = run.Errors;
             gameSeconds = run.GameSeconds;
+            videos = run.VideosWatched;
         }
-        if (records.Count == 0) return 1;
-        BalanceReport.Write(Path.Combine(output, "balance.csv"), records);
-        BalanceChart.Save(Path.Combine(output, "balance.png"), records);
-        PrintSummary(records, errors, gameSeconds, watch.Elapsed);
-        return errors.Count == 0 && !stuck ? 0 : 1;
+        if (records.Count > 0)
+        {
+            BalanceReport.Write(Path.Combine(output, name + ".csv"), records);
+            PrintSummary(records, errors, gameSeconds, watch.Elapsed);
+            if (watchVideos) Console.WriteLine($"Videos watched: {videos}.");
+        }
+        return new PlayedRun(records, errors.Count == 0 && !stuck);
     }
 
     private static void PrintCurve(CurveFigures curve)

@@ -6,7 +6,7 @@ namespace Twinfold.Balance;
 public static class BalanceReport
 {
     public const string Header =
-        "level,layout,boss,map,tries,coins_first,ranged_price_first,melee_price_first,best_tier_first,coins_last,ranged_price_last,melee_price_last,best_tier_last,enemy_left_after_losses,managed_bytes";
+        "level,layout,boss,map,tries,coins_first,ranged_price_first,melee_price_first,best_tier_first,worth_first,units_first,coins_last,ranged_price_last,melee_price_last,best_tier_last,worth_last,units_last,enemy_left_after_losses,managed_bytes";
 
     public static void Write(string path, IReadOnlyList<LevelRecord> records)
     {
@@ -28,5 +28,5 @@ public static class BalanceReport
     }
 
     private static string Fight(FightStart f) =>
-        string.Create(CultureInfo.InvariantCulture, $"{f.Coins:0},{f.RangedPrice:0},{f.MeleePrice:0},{f.BestTier}");
+        string.Create(CultureInfo.InvariantCulture, $"{f.Coins:0},{f.RangedPrice:0},{f.MeleePrice:0},{f.BestTier},{f.Army.Total},{f.Units.Count}");
 }

@@ -16,7 +16,8 @@ namespace Twinfold.Game.AutoPlay;
 /// buttons shown, the units on the board, the tutorial's hand) and gives the host one pointer report per
 /// frame. It closes the popups it meets (taking the time-away coins, trying again without a connection,
 /// leaving the settings and the compendium), follows the lesson's hand, drags equal units together, buys
-/// while it can pay, presses Fight and continues from the result. It never asks for a rewarded video.
+/// while it can pay (the unit that merges at once first, else the cheaper one), presses Fight and continues from the result.
+/// Unless it <see cref="WatchesVideos"/>, it never asks for a rewarded video.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -32,6 +33,12 @@ public sealed class AutoPlayer
 
     // Frames a drag takes between its press and its release.
     private const int DragFrames = 8;
+
+    // Drags of one pair that did not merge it before the bot lets the pair be for the rest of the phase.
+    private const int MaxMergeTries = 2;
+
+    // Free cells the bot wants before it takes the two free units of a video: room for both and one more, so they never fill the board.
+    private const int FreeUnitsRoom = 3;
 
     // Actions in one arranging phase before the bot stops shopping and fights, so no oddity keeps it busy forever.
     private const int MaxActionsPerPhase = 60;
@@ -51,6 +58,21 @@ public sealed class AutoPlayer
         Hud + "PopupInfo/Panel/ButtonClose",
     ];
 
+    // The video each popup offers in place of its button, or null: the multiplied claim on both results,
+    // twice the time-away coins, the dragon's treasure.
+    private static readonly string?[] VideoButtons =
+    [
+        Hud + "Victory/Panel/ButtonClaim",
+        Hud + "Lose/Panel/ButtonClaim",
+        null,
+        null,
+        "Canvas/" + OfflinePopupBuilder.PopupName + "/Panel/ButtonX2Collect",
+        "Canvas/" + DragonBuilder.PopupName + "/Panel/ButtonCollect",
+        null,
+        null,
+        null,
+    ];
+
     private readonly PointerStep[] steps = new PointerStep[DragFrames + 3];
     private int stepCount;
     private int stepIndex;
@@ -62,10 +84,25 @@ public sealed class AutoPlayer
     private Node? fight;
     private readonly Node?[] buy = new Node?[2];
     private readonly Node?[] popups = new Node?[PopupButtons.Length];
+    private readonly Node?[] videos = new Node?[PopupButtons.Length];
+    private readonly bool[] videoTaken = new bool[PopupButtons.Length];
+    private bool freeUnitsTaken;
+    private int mergeTries;
+    private Vector2 lastMergeFrom, lastMergeTo;
     private Vector3 lastCamera;
     private int actionsThisPhase;
     private ScreenRect lastPopupArea;
     private bool arranging;
+
+    /// <summary>
+    /// Whether the bot takes every video the game offers once the lessons are over: the multiplied claim of
+    /// each result, the dragon's treasure (it taps the dragon as it flies by), twice the time-away coins, and
+    /// once a fight, when the coins run out, the free units.
+    /// </summary>
+    public bool WatchesVideos { get; init; }
+
+    // The first two levels are the lessons, played as they guide.
+    private bool TakesVideos => WatchesVideos && StaticData.level >= 2;
 
     /// <summary>Levels the bot has continued from a result in this run.</summary>
     public int LevelsContinued { get; private set; }
@@ -105,7 +142,19 @@ public sealed class AutoPlayer
 
         for (int i = 0; i < popups.Length; i++)
         {
-            if (popups[i] is not { ActiveInHierarchy: true } popupButton) continue;
+            if (popups[i] is not { ActiveInHierarchy: true } popupButton)
+            {
+                videoTaken[i] = false;
+                continue;
+            }
+            if (TakesVideos && !videoTaken[i] && videos[i] is { ActiveInHierarchy: true } video)
+            {
+                if (!HasSettled(world, video)) return;
+                videoTaken[i] = true;
+                if (i < 2) LevelsContinued++;
+                Click(world, video, now, PopupPause);
+                return;
+            }
             // A player presses a popup's button once it has grown in and stands still, not while the
             // popup opens: until then its spot on the screen may still be another button's.
             if (!HasSettled(world, popupButton)) return;
@@ -125,6 +174,9 @@ public sealed class AutoPlayer
         {
             arranging = true;
             actionsThisPhase = 0;
+            freeUnitsTaken = false;
+            mergeTries = 0;
+            lastMergeFrom = lastMergeTo = new Vector2(float.NaN);
         }
         actionsThisPhase++;
 
@@ -135,14 +187,34 @@ public sealed class AutoPlayer
             return;
         }
         bool shopping = actionsThisPhase <= MaxActionsPerPhase;
-        if (shopping && tutorial is not { isLock: true } && TryFindMerge(world, game, out from, out to))
+        if (shopping && mergeTries < MaxMergeTries && tutorial is not { isLock: true } && TryFindMerge(world, game, out from, out to))
         {
-            Drag(from, to, now);
+            // A drag that left the same pair standing is tried the other way round, then the pair is let be this phase.
+            mergeTries = from == lastMergeFrom && to == lastMergeTo ? mergeTries + 1 : 0;
+            lastMergeFrom = from;
+            lastMergeTo = to;
+            if (mergeTries == 1) (from, to) = (to, from);
+            if (mergeTries < MaxMergeTries)
+            {
+                Drag(from, to, now);
+                return;
+            }
+        }
+        if (TakesVideos && game.dragon is { } dragon && dragon.seq is { IsPlaying: true } && OnScreen(world, dragon.Node.Position, out var flying)
+            && flying.X > 0 && flying.X < world.Screen.Width)
+        {
+            Tap(flying, now, ClickPause);
             return;
         }
-        if (shopping && board.GetBox(false) != null && AffordableBuyButton() is { } button)
+        if (shopping && board.GetBox(false) != null && AffordableBuyButton(game) is { } button)
         {
             Click(world, button, now, ClickPause);
+            return;
+        }
+        if (TakesVideos && shopping && !freeUnitsTaken && FreeCells(game) >= FreeUnitsRoom && FreeUnitsButton() is { } free)
+        {
+            freeUnitsTaken = true;
+            Click(world, free, now, ClickPause);
             return;
         }
         if (fight is { ActiveInHierarchy: true }) Click(world, fight, now, ClickPause);
@@ -155,23 +227,65 @@ public sealed class AutoPlayer
         fight = Find(active, Shop + "ButtonFight");
         buy[GameController.RangedSlot] = Find(active, Shop + "ButtonBuyRange");
         buy[GameController.MeleeSlot] = Find(active, Shop + "ButtonBuyMelee");
-        for (int i = 0; i < popups.Length; i++) popups[i] = Find(active, PopupButtons[i]);
+        for (int i = 0; i < popups.Length; i++)
+        {
+            popups[i] = Find(active, PopupButtons[i]);
+            videos[i] = VideoButtons[i] is { } path ? Find(active, path) : null;
+        }
         arranging = false;
     }
 
-    /// <summary>The shown buy button of the cheaper unit that is within reach (no video marker on it), else the other one's.</summary>
-    private Node? AffordableBuyButton()
+    /// <summary>
+    /// The shown buy button within reach (no video marker on it) of the unit that merges at once with a
+    /// first-tier unit of its kind on the board, else of the cheaper unit, else the other one's; into the
+    /// last free cell only a unit that merges. Buying what merges keeps cells free: a board full of units
+    /// that merge with none could never take another.
+    /// </summary>
+    private Node? AffordableBuyButton(GameController game)
     {
-        int first = HelperFunc.GetPrice(GameController.RangedSlot) < HelperFunc.GetPrice(GameController.MeleeSlot)
-            ? GameController.RangedSlot : GameController.MeleeSlot;
+        bool rangedMerges = HasFirstTier(game, StaticData.maxMelee + 1), meleeMerges = HasFirstTier(game, 0);
+        int first = rangedMerges != meleeMerges ? (rangedMerges ? GameController.RangedSlot : GameController.MeleeSlot) : CheaperSlot();
+        bool lastCell = FreeCells(game) == 1;
         for (int k = 0; k < 2; k++)
         {
-            var button = buy[k == 0 ? first : 1 - first];
+            int slot = k == 0 ? first : 1 - first;
+            var button = buy[slot];
             if (button is not { ActiveInHierarchy: true }) continue;
+            if (lastCell && !(slot == GameController.RangedSlot ? rangedMerges : meleeMerges)) continue;
             if (button.FindChild("Video") is { ActiveSelf: true }) continue;
             return button;
         }
         return null;
+    }
+
+    /// <summary>The shown buy button of the cheaper unit that offers its free units for a video.</summary>
+    private Node? FreeUnitsButton()
+    {
+        int first = CheaperSlot();
+        for (int k = 0; k < 2; k++)
+        {
+            var button = buy[k == 0 ? first : 1 - first];
+            if (button is { ActiveInHierarchy: true } && button.FindChild("Video") is { ActiveSelf: true }) return button;
+        }
+        return null;
+    }
+
+    private static int CheaperSlot() =>
+        HelperFunc.GetPrice(GameController.RangedSlot) < HelperFunc.GetPrice(GameController.MeleeSlot) ? GameController.RangedSlot : GameController.MeleeSlot;
+
+    private static int FreeCells(GameController game)
+    {
+        int standing = 0;
+        foreach (var unit in game.listChar)
+            if (!unit.IsDead) standing++;
+        return TableControl.CellsPerSide - standing;
+    }
+
+    private static bool HasFirstTier(GameController game, int number)
+    {
+        foreach (var unit in game.listChar)
+            if (!unit.IsDead && unit.ID == number) return true;
+        return false;
     }
 
     /// <summary>Two living units of one kind below the last tier: the later one is dragged onto the earlier.</summary>
@@ -215,11 +329,15 @@ public sealed class AutoPlayer
     {
         if (button.GetComponent<RectTransform>() is not { } rect) return;
         var area = world.Canvases.GetScreenRect(rect);
-        var centre = new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f);
+        Tap(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f), now, pause);
+    }
+
+    private void Tap(Vector2 point, double now, float pause)
+    {
         stepCount = 0;
         stepIndex = 0;
-        steps[stepCount++] = new PointerStep(centre, true);
-        steps[stepCount++] = new PointerStep(centre, false);
+        steps[stepCount++] = new PointerStep(point, true);
+        steps[stepCount++] = new PointerStep(point, false);
         nextLookAt = now + pause;
     }
 

@@ -105,6 +105,23 @@ public class AutoPlayerTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void TheBotLeavesTheLastFreeCellToAUnitThatMergesAtOnce()
+    {
+        // Fourteen units and none of the first tier: a unit bought into the fifteenth cell would merge with
+        // none and fill the board for good, so the bot fights with what it has.
+        (int Cell, int Kind)[] army =
+        [
+            .. Enumerable.Range(0, 7).Select(i => (i, i + 1)),
+            .. Enumerable.Range(0, 7).Select(i => (7 + i, StaticData.maxMelee + 2 + i)),
+        ];
+        using var game = new GameHarness(save => StartSave.Later(5, 100_000, army, StaticData.List_ID.Length).WriteTo(save));
+
+        Assert.True(BotRun.Until(game, new AutoPlayer(), () => game.Store.Get(StoreKeys.Start) != 0), "the bot never fought");
+        Assert.Equal(14, GameController.Intance!.listChar.Count);
+        Assert.Equal(100_000, GameController.Intance.coin);
+    }
+
     private static void StepUntil(GameHarness game, AutoPlayer bot, Func<bool> done)
     {
         for (int frame = 0; frame < MaxSeconds * 60; frame++)

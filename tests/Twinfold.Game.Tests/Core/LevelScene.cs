@@ -27,6 +27,17 @@ internal sealed class LevelScene : IDisposable
         Controller = GameController.Intance ?? throw new InvalidOperationException("The game scene made no level controller.");
     }
 
+    /// <summary>The tuning record the readers fall back on; a test of a rule with those figures stores it, whatever the game ships.</summary>
+    public const string FallbackTuning =
+        "{\"win\":{\"stage1\":2,\"stage6win\":0.8,\"stage6normal\":1.1},\"lose\":{\"stage1\":70,\"stage11\":50,\"stage21\":33,\"stage31\":20},\"price\":1.75}";
+
+    /// <summary>The shipped tuning record.</summary>
+    public static LoadingScene.Logic ShippedTuning => DataText.Shipped(ShippedData.Logic, DataJsonContext.Default.Logic, "tuning record");
+
+    /// <summary>The unit ids of the shipped layout of level index <paramref name="index"/>, in placing order.</summary>
+    public static string[] ShippedLayoutIds(int index) =>
+        [.. DataText.Shipped(ShippedData.Levels, DataJsonContext.Default.ObjectList, "layout list").level[index].enemys.Select(e => e.id)];
+
     public GameHarness Game { get; }
     public GameController Controller { get; }
     public ISettingsStore Store => Game.Store;

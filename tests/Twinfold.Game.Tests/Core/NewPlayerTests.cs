@@ -27,8 +27,8 @@ public class NewPlayerTests
         Assert.Equal("0", store.GetString(StoreKeys.Coin.Name, ""));
         Assert.Equal(0, store.GetInt(StoreKeys.Start.Name, -1));
         Assert.Equal(1.75f, store.GetFloat(StoreKeys.PriceX.Name, 0f));
-        Assert.Equal(100, store.GetInt(StoreKeys.BossHP.Name, 0));
-        Assert.Equal(70, store.GetInt(StoreKeys.BossDame.Name, 0));
+        Assert.Equal(60, store.GetInt(StoreKeys.BossHP.Name, 0));
+        Assert.Equal(35, store.GetInt(StoreKeys.BossDame.Name, 0));
 
         // Alone, the first fight is lost; the defeat keeps the whole purse at level index 0.
         Fight(game, controller);

@@ -113,7 +113,7 @@ public class BadDataTests
         level.Game.StepFrame();
         Assert.Equal(8, StaticData.level);
         Assert.Equal(100, StaticData.maxLevel);
-        Assert.Equal(["m2", "m2", "m2", "s2", "s2", "s2"], LevelScene.Ids(GameController.Intance!.listEnemy));
+        Assert.Equal(LevelScene.ShippedLayoutIds(8), LevelScene.Ids(GameController.Intance!.listEnemy));
     }
 
     [Theory]
@@ -205,9 +205,7 @@ public class BadDataTests
         });
 
         Assert.Equal(1, log.Count(LogLevel.Warning, "The tuning record stored under \"Logic\" does not parse"));
-        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1.Name, 0f));
-        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX.Name, 0f));
-        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L.Name, 0));
+        AssertShippedTuningStored(level);
     }
 
     [Theory]
@@ -220,9 +218,16 @@ public class BadDataTests
         using var level = new LevelScene(2, save => save.Set(StoreKeys.Logic, stored));
 
         Assert.Equal(1, log.Count(LogLevel.Warning, "The tuning record stored under \"Logic\" " + warning));
-        Assert.Equal(2f, level.Store.GetFloat(StoreKeys.Stage1.Name, 0f));
-        Assert.Equal(70, level.Store.GetInt(StoreKeys.Stage1L.Name, 0));
-        Assert.Equal(1.75f, level.Store.GetFloat(StoreKeys.PriceX.Name, 0f));
+        AssertShippedTuningStored(level);
+    }
+
+    private static void AssertShippedTuningStored(LevelScene level)
+    {
+        var shipped = LevelScene.ShippedTuning;
+        Assert.Equal(shipped.win.stage1, level.Store.GetFloat(StoreKeys.Stage1.Name, 0f));
+        Assert.Equal(shipped.win.stage6win, level.Store.GetFloat(StoreKeys.Stage6Win.Name, 0f));
+        Assert.Equal(shipped.lose.stage1, level.Store.GetInt(StoreKeys.Stage1L.Name, 0));
+        Assert.Equal(shipped.price, level.Store.GetFloat(StoreKeys.PriceX.Name, 0f));
     }
 
     [Fact]
@@ -262,15 +267,18 @@ public class BadDataTests
     }
 
     [Fact]
-    public void TheDefaultsOfTheTuningRecordAreTheShippedRecord()
+    public void TheReadersFallBackOnTheListedTuningAndTheShippedRecordIsOneTheGameAcceptsFromTheStore()
     {
-        var shipped = DataText.Shipped(ShippedData.Logic, DataJsonContext.Default.Logic, "tuning record");
         var defaults = new LoadingScene.Logic();
+        Assert.Equal((2f, 0.8f, 1.1f), (defaults.win.stage1, defaults.win.stage6win, defaults.win.stage6normal));
+        Assert.Equal((70, 50, 33, 20), (defaults.lose.stage1, defaults.lose.stage11, defaults.lose.stage21, defaults.lose.stage31));
+        Assert.Equal(1.75f, defaults.price);
 
-        Assert.Equal((shipped.win.stage1, shipped.win.stage6win, shipped.win.stage6normal), (defaults.win.stage1, defaults.win.stage6win, defaults.win.stage6normal));
-        Assert.Equal((shipped.lose.stage1, shipped.lose.stage11, shipped.lose.stage21, shipped.lose.stage31),
-            (defaults.lose.stage1, defaults.lose.stage11, defaults.lose.stage21, defaults.lose.stage31));
-        Assert.Equal(shipped.price, defaults.price);
+        // The shipped record is the game's tuning, not the fallback; stored as a remote copy it would be taken as it is.
+        using var log = new LogCapture();
+        using var level = new LevelScene(2, save => save.Set(StoreKeys.Logic, ShippedData.Logic));
+        Assert.Equal(0, log.Count(LogLevel.Warning, "tuning record"));
+        AssertShippedTuningStored(level);
     }
 
     [Fact]

@@ -200,7 +200,7 @@ public class ResultPopupTests
 
     [Theory]
     [InlineData(0, false)]
-    [InlineData(1.4, false)]   // a loss at level index 2 keeps 70 %: 0.98
+    [InlineData(0.9, false)]   // a loss keeps at most the whole purse: less than a coin
     [InlineData(1.5, true)]
     public void ADefeatThatKeepsNoWholeCoinOffersNoVideoToMultiplyIt(double purse, bool offered)
     {

@@ -22,7 +22,11 @@ public class ResultTests
     [InlineData(250, 20)]
     public void ALossKeepsThePercentOfThePurseOfItsBlockOfLevels(int index, int percent)
     {
-        using var level = new LevelScene(Math.Min(index, 29), save => save.Set(StoreKeys.DataYourChar, OneMelee));
+        using var level = new LevelScene(Math.Min(index, 29), save =>
+        {
+            save.Set(StoreKeys.DataYourChar, OneMelee);
+            save.Set(StoreKeys.Logic, LevelScene.FallbackTuning);
+        });
         StaticData.level = index;
         level.Controller.coinLevel = 100;
         level.Controller.GameLose();
@@ -112,6 +116,7 @@ public class ResultTests
         using var level = new LevelScene(index, save =>
         {
             save.Set(StoreKeys.DataYourChar, OneMelee);
+            save.Set(StoreKeys.Logic, LevelScene.FallbackTuning);
             save.SetString(StoreKeys.Price(0).Name, "300");
             save.SetString(StoreKeys.Price(1).Name, "250.9");
         });
@@ -167,6 +172,7 @@ public class ResultTests
         using var level = new LevelScene(3, save =>
         {
             save.Set(StoreKeys.DataYourChar, OneMelee);
+            save.Set(StoreKeys.Logic, LevelScene.FallbackTuning);
             save.SetString(StoreKeys.Price(0).Name, "300");
             save.SetString(StoreKeys.Price(1).Name, "500");
             save.Set(StoreKeys.TimesBuy(0), 2);
