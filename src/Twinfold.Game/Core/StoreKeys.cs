@@ -78,6 +78,9 @@ public static class StoreKeys
     public static readonly StoreKey<int> Sound = new("Sound", 0);
     public static readonly StoreKey<int> Vibration = new("Vibration", 0);
 
+    /// <summary>Tag of the language the game shows, such as "de"; empty until the first start chooses one.</summary>
+    public static readonly StoreKey<string> Language = new("Language", "");
+
     /// <summary>Moment of the last application quit, a 64-bit date value as decimal text.</summary>
     public static readonly StoreKey<string> OfflineTime = new("OfflineTime", "");
 

@@ -4,6 +4,7 @@ using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Hud;
@@ -29,12 +30,26 @@ internal static class KeyHintBuilder
     /// <summary>Binds <paramref name="key"/> to the button on <paramref name="button"/> and adds its tag reading <paramref name="caption"/>.</summary>
     public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, string caption)
     {
+        var tag = Tag(scene, button, sprites, key, caption.Length);
+        CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), tag.GetComponent<RectTransform>()!.Size, caption, FontSize, HudWidgets.Ink, Color.Clear);
+    }
+
+    /// <summary>As <see cref="Bind(Scene, Node, GameSprites, InputKey, string)"/>, with a key name the language gives; the tag is as wide as the longest.</summary>
+    public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, TextKey caption)
+    {
+        int longest = 0;
+        foreach (var language in GameLanguages.All) longest = Math.Max(longest, language[caption].Length);
+        var tag = Tag(scene, button, sprites, key, longest);
+        CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), tag.GetComponent<RectTransform>()!.Size, caption, FontSize, HudWidgets.Ink, Color.Clear);
+    }
+
+    private static Node Tag(Scene scene, Node button, GameSprites sprites, InputKey key, int captionLength)
+    {
         button.AddComponent<KeyShortcut>().Key = key;
         var size = button.GetComponent<RectTransform>()!.Size;
-        var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * caption.Length), TagHeight);
+        var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * captionLength), TagHeight);
         // Inset so the tag overlaps the corner instead of floating off it.
         var corner = new Vector2(size.X / 2f - tagSize.X / 2f + 10f, size.Y / 2f - tagSize.Y / 2f + 10f);
-        var tag = CanvasNodes.Picture(scene, button, TagName, corner, tagSize, sprites.Button, TagColor).Node;
-        CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), tagSize, caption, FontSize, HudWidgets.Ink, Color.Clear);
+        return CanvasNodes.Picture(scene, button, TagName, corner, tagSize, sprites.Button, TagColor).Node;
     }
 }

@@ -7,6 +7,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.Tweening;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Game.PlayerSettings;
 
@@ -38,14 +39,20 @@ public sealed class SettingPopup : Component
         isVibration = World.Saves.Get(StoreKeys.Vibration) == 0;
         ShowSwitch(BoxViewSound, DotSound, isSound);
         ShowSwitch(BoxViewVibration, DotVibration, isVibration);
-        TextVersion?.SetValue(VersionCaption(World.Version));
+        ShowVersion();
+        World.Services.Get<Translations>().Changed += ShowVersion;
     }
 
+    protected override void OnDestroy() => World.Services.Get<Translations>().Changed -= ShowVersion;
+
+    private void ShowVersion() => TextVersion?.SetValue(VersionCaption(World.Services.Get<Translations>(), World.Version));
+
     /// <summary>"Version" and the release number; build metadata after a "+" is left off.</summary>
-    public static string VersionCaption(string version)
+    public static string VersionCaption(Translations words, string version)
     {
+        ArgumentNullException.ThrowIfNull(words);
         int plus = version.IndexOf('+', StringComparison.Ordinal);
-        return "Version " + (plus < 0 ? version : version[..plus]);
+        return words.Format(TextKey.VersionCaption, plus < 0 ? version : version[..plus]);
     }
 
     private void ShowSwitch(Image? box, Node? knob, bool on)

@@ -4,6 +4,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.PlayerSettings;
@@ -16,14 +17,14 @@ internal static class SettingsBuilder
         var sprites = assets.Sprites;
         var icons = assets.Hud;
         var panelSize = new Vector2(820f, 840f);
-        var (popup, panel) = HudWidgets.Popup(scene, root, "PopupSetting", panelSize, "SETTINGS", HudWidgets.Blue, sprites);
+        var (popup, panel) = HudWidgets.Popup(scene, root, "PopupSetting", panelSize, TextKey.SettingsTitle, HudWidgets.Blue, sprites);
         var settings = popup.AddComponent<SettingPopup>();
         settings.sprBoxOn = icons.SwitchOn;
         settings.sprBoxOff = icons.SwitchOff;
         HudWidgets.CloseButton(scene, panel, panelSize, sprites, icons, ui.OnClickXSetting);
 
-        (settings.BoxViewSound, settings.DotSound) = BuildSwitchRow(scene, panel, "Sound", new Vector2(0f, 190f), "Sound", sprites, settings.OnClickSound);
-        (settings.BoxViewVibration, settings.DotVibration) = BuildSwitchRow(scene, panel, "Vibration", new Vector2(0f, 30f), "Vibration", sprites, settings.OnClickVibration);
+        (settings.BoxViewSound, settings.DotSound) = BuildSwitchRow(scene, panel, "Sound", new Vector2(0f, 190f), TextKey.Sound, sprites, settings.OnClickSound);
+        (settings.BoxViewVibration, settings.DotVibration) = BuildSwitchRow(scene, panel, "Vibration", new Vector2(0f, 30f), TextKey.Vibration, sprites, settings.OnClickVibration);
         ui.LevelJumps.Add(BuildLevelJump(scene, panel, new Vector2(0f, -140f), sprites, settings));
 
         settings.TextVersion = CanvasNodes.Label(scene, panel, "TextVersion", new Vector2(0f, -300f), new Vector2(600f, 50f), "", 36f,
@@ -32,7 +33,7 @@ internal static class SettingsBuilder
     }
 
     /// <summary>A row with its caption on the left and a switch on the right; returns the switch's background and knob.</summary>
-    private static (Image Box, Node Knob) BuildSwitchRow(Scene scene, Node panel, string name, Vector2 position, string caption,
+    private static (Image Box, Node Knob) BuildSwitchRow(Scene scene, Node panel, string name, Vector2 position, TextKey caption,
         GameSprites sprites, Action onClick)
     {
         var row = CanvasNodes.Picture(scene, panel, name, position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
@@ -46,11 +47,11 @@ internal static class SettingsBuilder
         return (image, knob);
     }
 
-    /// <summary>"Go to stage": a number field and a Go button; Enter in the field does the same. Returns the row.</summary>
+    /// <summary>TextKey.GoToStage: a number field and a Go button; Enter in the field does the same. Returns the row.</summary>
     private static Node BuildLevelJump(Scene scene, Node panel, Vector2 position, GameSprites sprites, SettingPopup settings)
     {
         var row = CanvasNodes.Picture(scene, panel, "LevelJump", position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
-        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-132f, 4f), new Vector2(316f, 80f), "Go to stage", 50f, HudWidgets.Ink, Color.Clear);
+        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-132f, 4f), new Vector2(316f, 80f), TextKey.GoToStage, 50f, HudWidgets.Ink, Color.Clear);
         label.Align = TextAlign.Left;
         var fieldNode = CanvasNodes.Picture(scene, row, "TextLevel", new Vector2(110f, 4f), new Vector2(170f, 90f), sprites.Panel, Color.White).Node;
         fieldNode.GetComponent<Image>()!.RaycastTarget = true;
@@ -61,7 +62,7 @@ internal static class SettingsBuilder
         field.IntegerOnly = true;
         field.CharacterLimit = 4;
         field.OnSubmit = _ => settings.OnSelectLevel();
-        HudWidgets.TextButton(scene, row, "ButtonGo", new Vector2(270f, 4f), new Vector2(120f, 96f), sprites, HudWidgets.Green, "GO", 48f, settings.OnSelectLevel);
+        HudWidgets.TextButton(scene, row, "ButtonGo", new Vector2(270f, 4f), new Vector2(120f, 96f), sprites, HudWidgets.Green, TextKey.Go, 48f, settings.OnSelectLevel);
         settings.TextLevel = field;
         return row;
     }

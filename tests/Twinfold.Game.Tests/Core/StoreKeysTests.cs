@@ -43,6 +43,7 @@ public sealed class StoreKeysTests
         ("MapUnlock", typeof(int), 0),
         ("Sound", typeof(int), 0),
         ("Vibration", typeof(int), 0),
+        ("Language", typeof(string), ""),
         ("OfflineTime", typeof(string), ""),
         ("Watch", typeof(int), 0),
         ("Data_Ready", typeof(int), 0),

@@ -4,6 +4,7 @@ using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 using Twinfold.Game.Tests.Harness;
 
@@ -46,7 +47,7 @@ public sealed class SaveNoticeTests
             game.StepFrame();
             Assert.Equal("another program is using the save file", game.Store.NotSavingReason);
             Assert.True(banner.ActiveInHierarchy);
-            Assert.Equal(SaveNotice.Message(game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
+            Assert.Equal(SaveNotice.Message(game.World.Services.Get<Translations>(), game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
             game.Step(SaveNotice.ShowSeconds + SaveNotice.PopSeconds + 1f);
             Assert.True(banner.ActiveInHierarchy);
         }
@@ -68,7 +69,7 @@ public sealed class SaveNoticeTests
         Assert.Equal(0, game.AllocatedWhileStepping(2f));
         var banner = game.Find("Canvas/" + HudBuilder.NodeName + "/" + SaveNoticeBuilder.BannerName + "/Panel");
         Assert.True(banner.ActiveInHierarchy);
-        Assert.Equal(SaveNotice.Message(game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
+        Assert.Equal(SaveNotice.Message(game.World.Services.Get<Translations>(), game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
