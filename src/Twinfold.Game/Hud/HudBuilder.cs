@@ -133,7 +133,7 @@ public static class HudBuilder
     private static void AddBossMark(Scene scene, Node marker, Vector2 corner, HudSprites icons) =>
         CanvasNodes.Picture(scene, marker, StageBar.BossMarkName, corner, new Vector2(42f), icons.Boss, Color.White).Node.SetActive(false);
 
-    /// <summary>The hidden TextKey.BossFight band over the battlefield, with a boss badge at each end.</summary>
+    /// <summary>The hidden "BOSS FIGHT!" band over the battlefield, with a boss badge at each end.</summary>
     private static BossBanner BuildBossBanner(Scene scene, Node root, GameAssets assets)
     {
         var holder = HudWidgets.Anchored(scene, root, "BossBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(820f, 170f));

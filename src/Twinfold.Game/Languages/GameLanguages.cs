@@ -9,7 +9,8 @@ public static class GameLanguages
     public static LanguageTable English => EnglishTexts.Table;
 
     /// <summary>Every shipped language in the order the settings list them.</summary>
-    public static IReadOnlyList<LanguageTable> All { get; } = [EnglishTexts.Table];
+    public static IReadOnlyList<LanguageTable> All { get; } =
+        [EnglishTexts.Table, GermanTexts.Table, SpanishTexts.Table, PortugueseTexts.Table];
 
     /// <summary>The shipped language of the tag <paramref name="code"/>, or null for one not shipped.</summary>
     public static LanguageTable? ByCode(string code)

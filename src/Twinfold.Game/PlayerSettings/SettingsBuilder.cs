@@ -9,7 +9,7 @@ using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.PlayerSettings;
 
-/// <summary>Builds the settings popup: sound and vibration switches, a jump to a stage, and the version.</summary>
+/// <summary>Builds the settings popup: sound and vibration switches, the language, a jump to a stage, and the version.</summary>
 internal static class SettingsBuilder
 {
     public static Node Build(Scene scene, Node root, GameAssets assets, UIController ui)
@@ -23,11 +23,12 @@ internal static class SettingsBuilder
         settings.sprBoxOff = icons.SwitchOff;
         HudWidgets.CloseButton(scene, panel, panelSize, sprites, icons, ui.OnClickXSetting);
 
-        (settings.BoxViewSound, settings.DotSound) = BuildSwitchRow(scene, panel, "Sound", new Vector2(0f, 190f), TextKey.Sound, sprites, settings.OnClickSound);
-        (settings.BoxViewVibration, settings.DotVibration) = BuildSwitchRow(scene, panel, "Vibration", new Vector2(0f, 30f), TextKey.Vibration, sprites, settings.OnClickVibration);
-        ui.LevelJumps.Add(BuildLevelJump(scene, panel, new Vector2(0f, -140f), sprites, settings));
+        (settings.BoxViewSound, settings.DotSound) = BuildSwitchRow(scene, panel, "Sound", new Vector2(0f, 270f), TextKey.Sound, sprites, settings.OnClickSound);
+        (settings.BoxViewVibration, settings.DotVibration) = BuildSwitchRow(scene, panel, "Vibration", new Vector2(0f, 110f), TextKey.Vibration, sprites, settings.OnClickVibration);
+        settings.TextLanguage = BuildLanguageRow(scene, panel, new Vector2(0f, -50f), sprites, settings);
+        ui.LevelJumps.Add(BuildLevelJump(scene, panel, new Vector2(0f, -210f), sprites, settings));
 
-        settings.TextVersion = CanvasNodes.Label(scene, panel, "TextVersion", new Vector2(0f, -300f), new Vector2(600f, 50f), "", 36f,
+        settings.TextVersion = CanvasNodes.Label(scene, panel, "TextVersion", new Vector2(0f, -370f), new Vector2(600f, 50f), "", 36f,
             HudWidgets.Slate, Color.Clear);
         return popup;
     }
@@ -47,7 +48,18 @@ internal static class SettingsBuilder
         return (image, knob);
     }
 
-    /// <summary>TextKey.GoToStage: a number field and a Go button; Enter in the field does the same. Returns the row.</summary>
+    /// <summary>"Language" and a button naming the language in use; each press moves on to the next one. Returns the button's label.</summary>
+    private static Text BuildLanguageRow(Scene scene, Node panel, Vector2 position, GameSprites sprites, SettingPopup settings)
+    {
+        var row = CanvasNodes.Picture(scene, panel, "Language", position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
+        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-175f, 4f), new Vector2(310f, 80f), TextKey.Language, 50f, HudWidgets.Ink, Color.Clear);
+        label.Align = TextAlign.Left;
+        var button = HudWidgets.Button(scene, row, "ButtonLanguage", new Vector2(160f, 4f), new Vector2(330f, 96f), sprites.Button, HudWidgets.Blue,
+            settings.OnClickLanguage);
+        return HudWidgets.Bold(scene, button, "Label", new Vector2(0f, 4f), new Vector2(300f, 80f), "", 44f, Color.White);
+    }
+
+    /// <summary>"Go to stage": a number field and a Go button; Enter in the field does the same. Returns the row.</summary>
     private static Node BuildLevelJump(Scene scene, Node panel, Vector2 position, GameSprites sprites, SettingPopup settings)
     {
         var row = CanvasNodes.Picture(scene, panel, "LevelJump", position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
