@@ -1,8 +1,11 @@
+using Twinfold.Engine.Audio;
+using Twinfold.Game.Audio;
 using Twinfold.Game.Audio.Synth;
 
 namespace Twinfold.Desktop.Audio;
 
-/// <summary>Writes every sound of the game as a WAV file named after its identifier, so it can be heard and measured outside the game.</summary>
+/// <summary>Writes every sound of the game as a WAV file named after its identifier, and every tune as
+/// "BGM-" and its map family, so they can be heard and measured outside the game.</summary>
 public static class SoundExport
 {
     public const int Done = 0;
@@ -22,22 +25,44 @@ public static class SoundExport
             return BadFolder;
         }
 
-        var bank = SoundBank.Build();
+        var families = Enum.GetValues<MapFamily>();
+        var bank = SoundBank.Build(families[0]);
+        int written = 0;
         foreach (var type in SoundBank.Voiced)
         {
-            var path = Path.Combine(folder, $"{type}.wav");
-            try
+            if (type != AudioType.BGM)
             {
-                using var file = File.Create(path);
-                WavFile.Write(file, bank[type]!);
+                if (!TryWrite(folder, bank[type]!, error))
+                    return BadFolder;
+                written++;
+                continue;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // One tune at a time, as the game holds them.
+            foreach (var family in families)
             {
-                error.WriteLine($"--export-sounds: '{path}' cannot be written: {e.Message}");
-                return BadFolder;
+                if (!TryWrite(folder, bank.TuneOf(family), error))
+                    return BadFolder;
+                written++;
             }
         }
-        output.WriteLine($"Wrote {SoundBank.Voiced.Count} sounds to {folder}");
+        output.WriteLine($"Wrote {written} sounds to {folder}");
         return Done;
+    }
+
+    /// <summary>Writes <paramref name="clip"/> as its name's WAV file; false, with one line said, when it cannot be written.</summary>
+    private static bool TryWrite(string folder, AudioClip clip, TextWriter error)
+    {
+        var path = Path.Combine(folder, $"{clip.Name}.wav");
+        try
+        {
+            using var file = File.Create(path);
+            WavFile.Write(file, clip);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"--export-sounds: '{path}' cannot be written: {e.Message}");
+            return false;
+        }
     }
 }

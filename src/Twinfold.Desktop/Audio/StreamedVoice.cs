@@ -6,14 +6,14 @@ namespace Twinfold.Desktop.Audio;
 /// <summary>
 /// One voice of the device: a raylib stream that plays a clip from the game's own samples, a slice at a
 /// time. A raylib sound would hold its clip whole in the device's format (32-bit float stereo at the
-/// device's rate, nearly nine times the clip's 16-bit mono samples); a stream holds two slices of those
+/// device's rate, four times the clip's 16-bit mono samples or more); a stream holds two slices of those
 /// samples, whichever clip of its sample rate it plays. A looping clip wraps without a gap.
 /// </summary>
 internal sealed unsafe class StreamedVoice : IDisposable
 {
-    /// <summary>Frames per slice: 0.37 s at the game's 22 050 Hz, so a frame that takes a third of a second
+    /// <summary>Frames per slice: 0.37 s at the game's 44 100 Hz, so a frame that takes a third of a second
     /// does not run the stream dry, and an effect of up to two slices is queued whole when it starts.</summary>
-    public const int SliceFrames = 8192;
+    public const int SliceFrames = 16384;
 
     private readonly AudioStream stream;
     private readonly short[] slice = new short[SliceFrames];

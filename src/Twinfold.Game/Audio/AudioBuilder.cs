@@ -5,23 +5,24 @@ using Twinfold.Game.Audio.Synth;
 namespace Twinfold.Game.Audio;
 
 /// <summary>
-/// Puts the audio controller into a scene with its tracks: the music on a looping source of its own, and
-/// the interface, the board and the battle each on one source whose one-shots overlap.
+/// Puts the audio controller into a scene with its tracks: the music on a looping source of its own that
+/// follows the shown battlefield, and the interface, the board and the battle each on one source whose
+/// one-shots overlap. Every clip carries its own loudness, so every source plays at full volume.
 /// </summary>
 public static class AudioBuilder
 {
-    /// <summary>Music sits under the effects: their callers play them at 0.05 (a sword hit) to 0.5 (the battle horn).</summary>
-    public const float MusicVolume = 0.12f;
-
-    public static void Build(Scene scene, SoundBank sounds)
+    public static void Build(Scene scene, SoundBank sounds, Node[] maps)
     {
         var node = scene.CreateNode("AudioController");
         var controller = node.AddComponent<AudioController>();
         var music = Track(scene, node, "Music", sounds, AudioType.BGM);
         music.source!.Loop = true;
         music.source.Clip = sounds.Tune;
-        music.source.Volume = MusicVolume;
-        music.source.Node.AddComponent<BackgroundMusic>().source = music.source;
+        var follower = music.source.Node.AddComponent<BackgroundMusic>();
+        follower.source = music.source;
+        follower.entry = music.audio[0];
+        follower.sounds = sounds;
+        follower.maps = maps;
         controller.tracks =
         [
             music,

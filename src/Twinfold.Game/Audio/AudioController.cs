@@ -9,7 +9,8 @@ namespace Twinfold.Game.Audio;
 
 /// <summary>
 /// Plays the game's sounds by identifier. Each track is one audio source with the clips it plays; the
-/// first track that lists a sound owns it. The stored "Sound" setting is read at every request.
+/// first track that lists a sound owns it. The stored "Sound" setting is read at every request. A sound
+/// starts at most once a frame: nine coins that land together clink once, not nine times as loud.
 /// </summary>
 public sealed class AudioController : Component
 {
@@ -25,7 +26,10 @@ public sealed class AudioController : Component
     // Sounds asked for that no track lists, each reported once.
     [Transient] private HashSet<AudioType>? reportedMissing;
 
-    /// <summary>One sound a track provides. <see cref="volume"/> is configuration only: playback uses the caller's volume.</summary>
+    // The frame each sound identifier last started in, by its number.
+    [Transient] private long[] startedInFrame = [];
+
+    /// <summary>One sound a track provides. <see cref="volume"/> is configuration only: a one-shot plays at its clip's loudness.</summary>
     public sealed class AudioObject
     {
         public AudioType type;
@@ -81,6 +85,8 @@ public sealed class AudioController : Component
         // Naming the comparer here builds it now, not on the first sound a player hears.
         m_AudioTable = new Dictionary<AudioType, AudioTrack>(EqualityComparer<AudioType>.Default);
         m_JobTable = new Dictionary<AudioType, Routine>(EqualityComparer<AudioType>.Default);
+        startedInFrame = new long[Enum.GetValues<AudioType>().Length];
+        Array.Fill(startedInFrame, -1L);
         GenerateAudioTable();
     }
 
@@ -104,8 +110,10 @@ public sealed class AudioController : Component
         }
     }
 
-    /// <summary>Plays a sound at <paramref name="volume"/> (0 to 1): the music as its track's main clip
-    /// whatever the setting, any other sound once, overlapping, unless sound is switched off.</summary>
+    /// <summary>Plays a sound: the music as its track's main clip whatever the setting, any other sound once,
+    /// overlapping the sounds of earlier frames, unless sound is switched off or it already started this frame.
+    /// The source takes <paramref name="volume"/> (0 to 1), but a one-shot plays at its clip's own loudness:
+    /// the clips carry the game's mix.</summary>
     [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     public void PlayAudio(AudioType _type, float volume)
     {
@@ -114,8 +122,21 @@ public sealed class AudioController : Component
         source.Volume = float.IsFinite(volume) ? volume : 0f;
         if (_type == AudioType.BGM)
             source.Play();
-        else if (World.Saves.Get(StoreKeys.Sound) != 1)
-            source.PlayOneShot(source.Clip, 1f);
+        else if (World.Saves.Get(StoreKeys.Sound) != 1 && source.Clip is { } clip && FirstStartThisFrame(_type))
+            World.Audio.PlayOneShot(clip, 1f);
+    }
+
+    /// <summary>True for the first start of <paramref name="type"/> in this frame, false for its copies.</summary>
+    private bool FirstStartThisFrame(AudioType type)
+    {
+        if ((uint)type >= (uint)startedInFrame.Length)
+            return true;
+        long frame = World.Clock.FrameCount;
+        ref long started = ref startedInFrame[(int)type];
+        if (started == frame)
+            return false;
+        started = frame;
+        return true;
     }
 
     [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]

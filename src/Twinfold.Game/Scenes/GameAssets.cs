@@ -3,6 +3,7 @@ using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Rendering;
 using Twinfold.Game.Art;
+using Twinfold.Game.Audio;
 using Twinfold.Game.Audio.Synth;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
@@ -30,11 +31,11 @@ public sealed class GameAssets
         Sprites = new GameSprites();
         cellTemplate = new Lazy<Node>(() => CellTemplateBuilder.Build(Sprites));
         unitTemplates = new Lazy<Node[]>(() => UnitTemplateBuilder.Build(Sprites));
-        sounds = new Lazy<SoundBank>(SoundBank.Build);
+        sounds = new Lazy<SoundBank>(() => SoundBank.Build(MapFamilies.Of(StaticData.level / 10)));
         preparing = new Lazy<Task>(() => Task.WhenAll(
             Task.Run(() => Timed("The unit and cell templates and every picture", BuildTemplatesAndPictures)),
             Task.Run(() => Timed("The HUD's pictures", Hud.PaintAll)),
-            Task.Run(() => Timed("The sounds and the tune", () => _ = sounds.Value))));
+            Task.Run(() => Timed("The sounds and the first tune", () => _ = sounds.Value))));
     }
 
     public static GameAssets Shared => SharedSet.Value;

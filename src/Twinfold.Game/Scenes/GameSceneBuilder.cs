@@ -53,7 +53,7 @@ public static class GameSceneBuilder
         var check = BuildController(scene, assets, units, projectiles, canvas, ui, maps);
         OfflinePopupBuilder.Build(scene, canvas, assets);
         NoConnectionBuilder.Build(scene, assets, check);
-        AudioBuilder.Build(scene, assets.Sounds);
+        AudioBuilder.Build(scene, assets.Sounds, maps);
     }
 
     /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it; gives the check, whose popup comes later.</summary>

@@ -3,11 +3,13 @@ using System.Text;
 using Twinfold.Desktop.Audio;
 using Twinfold.Desktop.CommandLine;
 using Twinfold.Desktop.Tests.Hosting;
+using Twinfold.Engine.Audio;
+using Twinfold.Game.Audio;
 using Twinfold.Game.Audio.Synth;
 
 namespace Twinfold.Desktop.Tests.Audio;
 
-/// <summary>--export-sounds DIR: every sound as a WAV file named after its identifier, or one clear line and exit 2.</summary>
+/// <summary>--export-sounds DIR: every sound as a WAV file named after its identifier, every tune after its family, or one clear line and exit 2.</summary>
 public sealed class SoundExportTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("twinfold-sounds-").FullName;
@@ -24,7 +26,7 @@ public sealed class SoundExportTests : IDisposable
     }
 
     [Fact]
-    public void EverySoundIsWrittenAsA16BitMonoWavThatReadsBackAsItsClipIntoAFolderMadeForIt()
+    public void EverySoundAndEveryFamilysTuneIsWrittenAsA16BitMonoWavThatReadsBackAsItsClipIntoAFolderMadeForIt()
     {
         var folder = Path.Combine(root, "made", "for", "it");
 
@@ -34,12 +36,19 @@ public sealed class SoundExportTests : IDisposable
         Assert.False(ran);
         Assert.Equal("", error);
         Assert.Contains(folder, output);
-        var bank = SoundBank.Build();
-        Assert.Equal(SoundBank.Voiced.Count, Directory.GetFiles(folder).Length);
+        var bank = SoundBank.Build(MapFamily.Meadows);
+        var clips = new List<AudioClip>();
         foreach (var type in SoundBank.Voiced)
         {
-            var clip = bank[type]!;
-            var bytes = File.ReadAllBytes(Path.Combine(folder, $"{type}.wav"));
+            if (type != AudioType.BGM) clips.Add(bank[type]!);
+        }
+        foreach (var family in Enum.GetValues<MapFamily>())
+            clips.Add(bank.TuneOf(family));
+        Assert.Equal(clips.Count, Directory.GetFiles(folder).Length);
+        Assert.Contains($"Wrote {clips.Count} sounds", output);
+        foreach (var clip in clips)
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(folder, $"{clip.Name}.wav"));
             var wav = bytes.AsSpan();
             Assert.Equal("RIFF", Encoding.ASCII.GetString(wav[..4]));
             Assert.Equal(bytes.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav[4..]));
@@ -93,7 +102,7 @@ public sealed class SoundExportTests : IDisposable
         var (code, stderr) = HostProcess.Run("--export-sounds", folder);
 
         Assert.True(code == 0, $"exit code {code}; standard error:\n{HostProcess.Tail(stderr)}");
-        Assert.True(File.Exists(Path.Combine(folder, "BGM.wav")));
+        Assert.True(File.Exists(Path.Combine(folder, "BGM-Dusk.wav")));
         Assert.True(File.Exists(Path.Combine(folder, "Coin_Fly.wav")));
     }
 }

@@ -21,7 +21,7 @@ public class AudioControllerTests
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(-1, true)]
-    public void OnlyASoundSettingOf1SilencesAnEffectYetItsSourceTakesTheClipAndVolume(int? stored, bool plays)
+    public void OnlyASoundSettingOf1SilencesAnEffectYetItsSourceTakesTheClipAndVolumeAndItPlaysAtItsClipsLevel(int? stored, bool plays)
     {
         var stage = MusicAndEffects();
         if (stored is int value) stage.Store.Set(StoreKeys.Sound, value);
@@ -32,7 +32,7 @@ public class AudioControllerTests
         if (plays)
         {
             Assert.Same(ClickSound, stage.Output.LastOneShot);
-            Assert.Equal(0.3f, stage.Output.LastOneShotVolume, 5);
+            Assert.Equal(1f, stage.Output.LastOneShotVolume, 5);
         }
         Assert.Same(ClickSound, stage.Source(1).Clip);
         Assert.Equal(0.3f, stage.Source(1).Volume, 5);
@@ -60,11 +60,31 @@ public class AudioControllerTests
 
         stage.Controller.PlayAudio(AudioType.Click, 0.3f);
         stage.Controller.PlayAudio(AudioType.Merge, 0.1f);
+        stage.World.Step(1f / 60f);
         stage.Controller.PlayAudio(AudioType.Click, 0.3f);
 
         Assert.Equal(3, stage.Output.OneShotCount);
         Assert.Same(ClickSound, stage.Output.LastOneShot);
         Assert.False(stage.Source(1).IsPlaying);
+    }
+
+    [Fact]
+    public void CopiesOfOneSoundStartedInOneFrameSoundOnceWhileOtherSoundsAndLaterFramesStillPlay()
+    {
+        var stage = MusicAndEffects();
+
+        for (int copy = 0; copy < 9; copy++)
+            stage.Controller.PlayAudio(AudioType.Click, 0.1f);
+        Assert.Equal(1, stage.Output.OneShotCount);
+
+        stage.Controller.PlayAudio(AudioType.Merge, 0.1f);
+        Assert.Equal(2, stage.Output.OneShotCount);
+
+        stage.World.Step(1f / 60f);
+        for (int copy = 0; copy < 9; copy++)
+            stage.Controller.PlayAudio(AudioType.Click, 0.1f);
+        Assert.Equal(3, stage.Output.OneShotCount);
+        Assert.Same(ClickSound, stage.Output.LastOneShot);
     }
 
     [Fact]
@@ -170,6 +190,8 @@ public class AudioControllerTests
             stage.Controller.PlayAudio(AudioType.Merge, 0.1f);
             stage.Controller.PauseAudio(AudioType.BGM);
             stage.Controller.ResumeAudio(AudioType.BGM);
+            // A frame apart, so that each round's sounds start rather than repeat in one frame.
+            stage.World.Step(1f / 60f);
         }
         PlayAll();
         stage.Store.Set(StoreKeys.Sound, 1);

@@ -1,5 +1,6 @@
 using Twinfold.Engine.Audio;
 using Twinfold.Game.Audio;
+using Twinfold.Game.Audio.Synth;
 using Twinfold.Game.Core;
 using Twinfold.Game.Scenes;
 using Twinfold.Game.Tests.Harness;
@@ -19,7 +20,7 @@ public class GameSceneAudioTests
 
     [Theory]
     [MemberData(nameof(RequestedSounds))]
-    public void EveryRequestedSoundPlaysItsOwnClipInTheGameSceneAndNothingOnceSoundIsSwitchedOff(AudioType type, float volume)
+    public void EveryRequestedSoundPlaysItsOwnClipAtItsClipsLevelInTheGameSceneAndNothingOnceSoundIsSwitchedOff(AudioType type, float volume)
     {
         using var game = new GameHarness();
         game.LoadScene(GameSceneBuilder.SceneName);
@@ -29,9 +30,11 @@ public class GameSceneAudioTests
         controller.PlayAudio(type, volume);
         Assert.Equal(1, output.OneShotCount);
         Assert.Same(GameAssets.Shared.Sounds[type], output.LastOneShot);
-        Assert.Equal(volume, output.LastOneShotVolume, 5);
+        Assert.Equal(1f, output.LastOneShotVolume, 5);
+        Assert.Equal(volume, controller.GetAudioTrack(type)!.source!.Volume, 5);
 
         game.Store.Set(StoreKeys.Sound, 1);
+        game.StepFrame();
         controller.PlayAudio(type, volume);
         Assert.Equal(1, output.OneShotCount);
     }
@@ -56,5 +59,49 @@ public class GameSceneAudioTests
         game.Store.Set(StoreKeys.Sound, 0);
         game.StepFrame();
         Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void TheTuneFollowsTheShownMapsFamilyMadeOnAWorkerWhileTheLastOnePlaysOnAndOnlyOneIsHeld()
+    {
+        GameAssets.Shared.Sounds.TuneOf(MapFamily.Meadows);
+        using var game = new GameHarness();
+        game.LoadScene(GameSceneBuilder.SceneName);
+        game.StepFrame();
+        var output = (SilentAudioOutput)game.World.Audio;
+        var bank = GameAssets.Shared.Sounds;
+        var music = AudioController.instance!.GetAudioTrack(AudioType.BGM)!;
+        Assert.Equal("BGM-Meadows", output.LastMain!.Name);
+        try
+        {
+            // The snowfield, shown from level index 20 on.
+            game.Find("Map0").SetActive(false);
+            game.Find("Map2").SetActive(true);
+            game.StepFrame();
+            Assert.Equal("BGM-Meadows", output.LastMain!.Name);
+            Assert.True(music.source!.IsPlaying);
+
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (output.LastMain!.Name != "BGM-Ice" && waited.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                Thread.Sleep(5);
+                game.StepFrame();
+            }
+
+            Assert.Equal("BGM-Ice", output.LastMain!.Name);
+            Assert.True(music.source.IsPlaying);
+            Assert.Same(output.LastMain, bank.Tune);
+            Assert.Same(bank.Tune, music.audio[0].clip);
+
+            // The glacier is of the snowfield's family: moving on to it keeps the tune.
+            game.Find("Map2").SetActive(false);
+            game.Find("Map7").SetActive(true);
+            game.StepFrame();
+            Assert.Same(bank.Tune, output.LastMain);
+        }
+        finally
+        {
+            bank.TuneOf(MapFamily.Meadows);
+        }
     }
 }

@@ -7,26 +7,32 @@ namespace Twinfold.Game.Tests.Audio;
 
 public class SoundBankTests
 {
+    /// <summary>-1 dB below full scale, the loudest peak a clip may have.</summary>
+    private const float MaxPeak = 0.891f;
+
     private static SoundBank Bank => GameAssets.Shared.Sounds;
 
-    public static TheoryData<AudioType> VoicedTypes() => [.. SoundBank.Voiced];
+    public static TheoryData<AudioType> Effects()
+    {
+        var effects = new TheoryData<AudioType>();
+        foreach (var type in SoundBank.Voiced)
+        {
+            if (type != AudioType.BGM) effects.Add(type);
+        }
+        return effects;
+    }
+
+    public static TheoryData<MapFamily> Families() => [.. Enum.GetValues<MapFamily>()];
 
     [Theory]
-    [MemberData(nameof(VoicedTypes))]
-    public void EverySoundStaysBelowFullScaleHasNoDcAndStartsAndEndsInSilence(AudioType type)
+    [MemberData(nameof(Effects))]
+    public void EveryEffectStaysBelowItsPeakHasNoDcAndStartsAndEndsInSilence(AudioType type)
     {
         var clip = Bank[type]!;
         var samples = InFullScale(clip.Samples);
-        float peak = 0f;
-        double sum = 0;
-        foreach (var value in samples)
-        {
-            peak = MathF.Max(peak, MathF.Abs(value));
-            sum += value;
-        }
 
-        Assert.InRange(peak, 0.5f, 0.9f);
-        Assert.InRange(sum / samples.Length, -0.002, 0.002);
+        Assert.InRange(MaxAbs(samples), 0.1f, MaxPeak);
+        Assert.InRange(Mean(samples), -0.002, 0.002);
         Assert.InRange(MathF.Abs(samples[0]), 0f, 0.001f);
         Assert.InRange(MathF.Abs(samples[^1]), 0f, 0.001f);
         // No click at either end: the first and last half millisecond stay near silence.
@@ -36,17 +42,40 @@ public class SoundBankTests
     }
 
     [Theory]
-    [MemberData(nameof(VoicedTypes))]
-    public void EverySoundIsNamedAfterItsIdentifierAndIsShortButTheTuneIsAFewBars(AudioType type)
+    [MemberData(nameof(Effects))]
+    public void EveryEffectIsNamedAfterItsIdentifierAndIsShortAt44100Hz(AudioType type)
     {
         var clip = Bank[type]!;
 
         Assert.Equal(type.ToString(), clip.Name);
-        Assert.Contains(clip.SampleRate, (int[])[22050, 44100]);
-        if (type == AudioType.BGM)
-            Assert.InRange(clip.Length, 4f, 30f);
-        else
-            Assert.InRange(clip.Length, 0.04f, 2f);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.Length, 0.04f, 2.1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void EveryMapFamilyHasALongTuneOfItsOwnThatRunsOnAcrossItsSeam(MapFamily family)
+    {
+        var tune = BackgroundTunes.Make(family);
+        var samples = InFullScale(tune.Samples);
+
+        Assert.Equal($"BGM-{family}", tune.Name);
+        Assert.Equal(44100, tune.SampleRate);
+        Assert.InRange(tune.Length, 16f, 32f);
+        Assert.InRange(MaxAbs(samples), 0.1f, MaxPeak);
+        Assert.InRange(Mean(samples), -0.002, 0.002);
+        // Across the seam the music neither fades out nor jumps: the last and first 5 ms are within 20 dB of the
+        // tune's level, and the step from the last sample to the first is no bigger than the steps before it:
+        // the notes still ringing at the end ring on into the start.
+        float whole = Rms(samples);
+        int window = tune.SampleRate / 200;
+        Assert.InRange(Rms(samples.AsSpan(samples.Length - window)), whole / 10f, whole * 10f);
+        Assert.InRange(Rms(samples.AsSpan(0, window)), whole / 10f, whole * 10f);
+        Assert.InRange(MathF.Abs(samples[0] - samples[^1]), 0f, 2f * LargestStep(samples.AsSpan(samples.Length - window)));
+        foreach (var other in Enum.GetValues<MapFamily>())
+        {
+            if (other < family) Assert.False(BackgroundTunes.Make(other).Samples.AsSpan().SequenceEqual(tune.Samples), $"{family} sounds as {other}");
+        }
     }
 
     [Fact]
@@ -70,9 +99,26 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void TheBankHoldsOneTuneAtATimeAndMakesAnotherFamilysOnlyWhenAskedForIt()
+    {
+        var bank = SoundBank.Build(MapFamily.Sands);
+        var sands = bank.Tune;
+        Assert.Equal(MapFamily.Sands, bank.TuneFamily);
+        Assert.Same(sands, bank.TuneOf(MapFamily.Sands));
+
+        var ice = bank.TuneOf(MapFamily.Ice);
+
+        Assert.Equal("BGM-Ice", ice.Name);
+        Assert.Equal(MapFamily.Ice, bank.TuneFamily);
+        Assert.Same(ice, bank.Tune);
+        Assert.Same(ice, bank[AudioType.BGM]);
+        Assert.Same(ice, bank.TuneOf(MapFamily.Ice));
+    }
+
+    [Fact]
     public void TheSameRecipesMakeTheSameSoundsOnEveryBuild()
     {
-        var again = SoundBank.Build();
+        var again = SoundBank.Build(Bank.TuneFamily);
 
         foreach (var type in SoundBank.Voiced)
             Assert.True(Bank[type]!.Samples.AsSpan().SequenceEqual(again[type]!.Samples), $"{type} came out different");
@@ -92,5 +138,27 @@ public class SoundBankTests
         foreach (var value in samples)
             peak = MathF.Max(peak, MathF.Abs(value));
         return peak;
+    }
+
+    private static double Mean(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (var value in samples) sum += value;
+        return sum / samples.Length;
+    }
+
+    private static float Rms(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (var value in samples) sum += value * value;
+        return (float)Math.Sqrt(sum / samples.Length);
+    }
+
+    private static float LargestStep(ReadOnlySpan<float> samples)
+    {
+        float largest = 0f;
+        for (int i = 1; i < samples.Length; i++)
+            largest = MathF.Max(largest, MathF.Abs(samples[i] - samples[i - 1]));
+        return largest;
     }
 }

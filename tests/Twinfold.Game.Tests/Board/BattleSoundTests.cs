@@ -50,7 +50,7 @@ public class BattleSoundTests
         Assert.True(victim.HP < victim.MaxHP && !victim.IsDead);
         Assert.Equal(before + 1, output.OneShotCount);
         Assert.Same(GameAssets.Shared.Sounds[heard], output.LastOneShot);
-        Assert.Equal(volume, output.LastOneShotVolume, 5);
+        Assert.Equal(volume, AudioController.instance!.GetAudioTrack(heard)!.source!.Volume, 5);
     }
 
     [Theory]
@@ -67,6 +67,6 @@ public class BattleSoundTests
         victim.GetDame(victim.HP, false);
 
         Assert.Same(GameAssets.Shared.Sounds[heard], output.LastOneShot);
-        Assert.Equal(0.2f, output.LastOneShotVolume, 5);
+        Assert.Equal(0.2f, AudioController.instance!.GetAudioTrack(heard)!.source!.Volume, 5);
     }
 }

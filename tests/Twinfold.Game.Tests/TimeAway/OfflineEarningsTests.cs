@@ -82,7 +82,7 @@ public class OfflineEarningsTests
     }
 
     [Fact]
-    public void CollectCreditsTheShownOfferWithTwoClicksAndClosesThePopupForTheHome()
+    public void CollectCreditsTheShownOfferWithItsTwoClicksHeardAsOneAndClosesThePopupForTheHome()
     {
         using var away = new AwayScene(AwayScene.SecondsBeforeNow(2 * 3600), coin: 1000);
         int clicks = away.Clicks;
@@ -91,7 +91,8 @@ public class OfflineEarningsTests
 
         Assert.Equal(1096, AwayScene.Controller.coin);
         Assert.Equal("1096", away.Game.Store.GetString(StoreKeys.Coin.Name, ""));
-        Assert.Equal(2, away.Clicks - clicks);
+        // The collect's click and the close's, asked for in one frame, sound once.
+        Assert.Equal(1, away.Clicks - clicks);
         Assert.False(away.Popup.ActiveSelf);
         Assert.True(AwayScene.Home.ActiveSelf);
         Assert.False(AwayScene.Controller.isPause);

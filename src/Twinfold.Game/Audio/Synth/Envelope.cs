@@ -1,9 +1,10 @@
 namespace Twinfold.Game.Audio.Synth;
 
 /// <summary>
-/// How loud a voice is over its length: a linear rise over <see cref="Attack"/> seconds, an exponential
-/// fall towards <see cref="Sustain"/> with time constant <see cref="Decay"/>, and a linear fade to silence
-/// over the last <see cref="Release"/> seconds, so every voice starts and ends at zero.
+/// How loud a voice is over its length: a rise over <see cref="Attack"/> seconds that starts fast and rounds
+/// off at the top, an exponential fall towards <see cref="Sustain"/> with time constant <see cref="Decay"/>,
+/// and over the last <see cref="Release"/> seconds a fade that slows as it nears silence, so every voice
+/// starts and ends at zero without a click.
 /// </summary>
 internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
@@ -12,6 +13,9 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
 
     /// <summary>A held note with a soft start and end.</summary>
     public static Envelope Held(float attack, float release) => new(attack, 1f, 1f, release);
+
+    /// <summary>A sound that swells to its peak over <paramref name="attack"/> and dies away again.</summary>
+    public static Envelope Swell(float attack, float decay) => new(attack, decay, 0f, 0.02f);
 
     /// <summary>Walks the envelope of a voice of <paramref name="samples"/> samples, one sample at a time.</summary>
     public Cursor Begin(int samples, int sampleRate) => new(this, samples, sampleRate);
@@ -46,14 +50,18 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
             float level;
             if (at < attackEnd)
             {
-                level = (float)at / attackEnd;
+                float rest = 1f - (float)at / attackEnd;
+                level = 1f - rest * rest;
             }
             else
             {
                 level = sustain + (1f - sustain) * fall;
                 fall *= fallStep;
             }
-            return at > releaseStart ? level * (length - at) / (length - releaseStart) : level;
+            if (at <= releaseStart)
+                return level;
+            float left = (float)(length - at) / (length - releaseStart);
+            return level * left * left;
         }
     }
 }

@@ -4,36 +4,53 @@ using Twinfold.Engine.Audio;
 namespace Twinfold.Game.Audio.Synth;
 
 /// <summary>
-/// A sound being made: voices of tones and noise are mixed into a buffer of fixed length, then
-/// <see cref="ToClip"/> takes out any DC, fades the very ends to silence and sets the peak below full scale.
+/// A sound being made: voices of tones, strings and noise are mixed into a buffer, then <see cref="ToClip"/>
+/// takes out any DC, fades the very ends to silence and scales the sound to the peak its recipe asks for.
+/// A loop (<see cref="Loop"/>) has room past its end for the tails of its last notes, which
+/// <see cref="ToLoop"/> folds back onto its start, so the loop runs on across its seam.
 /// </summary>
 internal sealed class SoundSketch
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
-    /// <summary>Peak of every finished clip: about -1 dB, so nothing clips on its way to 16 bits.</summary>
-    public const float Peak = 0.89f;
+    /// <summary>The loudest peak a clip may have: -1 dB below full scale, so nothing clips on its way to the device.</summary>
+    public const float MaxPeakDb = -1f;
 
+    private const float LoopTailSeconds = 2f;
     private const float FadeInSeconds = 0.002f;
     private const float FadeOutSeconds = 0.006f;
     private const float DcBlockHz = 20f;
 
+    // A moving filter corner is retuned every this many samples: often enough to be smooth, rarely enough to be cheap.
+    private const int RetuneSamples = 32;
+
     private readonly float[] samples;
+    private readonly int length;
     private uint noiseState;
 
     /// <param name="seed">Seeds the noise, so that the same recipe always makes the same sound.</param>
     public SoundSketch(float seconds, uint seed)
+        : this(seconds, 0f, seed)
     {
-        samples = new float[Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate))];
+    }
+
+    private SoundSketch(float seconds, float tailSeconds, uint seed)
+    {
+        length = Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate));
+        samples = new float[length + (int)(tailSeconds * SampleRate)];
         noiseState = seed == 0 ? 1u : seed;
     }
 
-    // Run once at start-up, sample by sample: compiled optimised at once rather than first in the slow tier.
+    /// <summary>A loop of <paramref name="seconds"/>: notes may ring past its end into its start.</summary>
+    public static SoundSketch Loop(float seconds, uint seed) => new(seconds, LoopTailSeconds, seed);
+
+    // Run on a worker sample by sample: compiled optimised at once rather than first in the slow tier.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSketch Add(in Tone tone)
     {
         var target = Span(tone.At, tone.Length);
         var envelope = tone.Envelope.Begin(target.Length, SampleRate);
+        var filter = new MovingFilter(tone.Filter, target.Length);
         var wave = tone.Wave;
         float gain = tone.Gain;
         float phase = 0f;
@@ -41,8 +58,6 @@ internal sealed class SoundSketch
         // An exponential glide: the same factor every sample takes the pitch from Hz to ToHz over the length.
         float glide = tone.ToHz > 0f && target.Length > 1 ? (float)Math.Pow(tone.ToHz / tone.Hz, 1.0 / (target.Length - 1)) : 1f;
         float vibrato = tone.Vibrato, vibratoStep = tone.VibratoHz / SampleRate, vibratoPhase = 0f;
-        float lowPass = tone.LowPassHz > 0f ? OnePole(tone.LowPassHz) : 1f;
-        float filtered1 = 0f, filtered2 = 0f;
         for (int i = 0; i < target.Length; i++)
         {
             float now = step;
@@ -54,13 +69,8 @@ internal sealed class SoundSketch
             float value = Shape(wave, phase, now);
             phase = Wrap(phase + now);
             step *= glide;
-            if (lowPass < 1f)
-            {
-                filtered1 += lowPass * (value - filtered1);
-                filtered2 += lowPass * (filtered1 - filtered2);
-                value = filtered2;
-            }
-            target[i] += value * gain * envelope.Next();
+            float level = envelope.Next();
+            target[i] += filter.Process(value, level, i) * gain * level;
         }
         return this;
     }
@@ -69,26 +79,47 @@ internal sealed class SoundSketch
     public SoundSketch Add(in Noise noise)
     {
         var target = Span(noise.At, noise.Length);
-        int count = target.Length;
-        var envelope = noise.Envelope.Begin(count, SampleRate);
-        float highPass = noise.HighPassHz > 0f ? OnePole(noise.HighPassHz) : 0f;
-        float cutoff = noise.LowPassHz;
-        float sweep = noise.ToLowPassHz > 0f && count > 1 ? MathF.Pow(noise.ToLowPassHz / noise.LowPassHz, 1f / (count - 1)) : 1f;
-        float lowPass = OnePole(cutoff);
-        float rumble = 0f, filtered1 = 0f, filtered2 = 0f;
-        for (int i = 0; i < count; i++)
+        var envelope = noise.Envelope.Begin(target.Length, SampleRate);
+        var filter = new MovingFilter(noise.Filter, target.Length);
+        for (int i = 0; i < target.Length; i++)
         {
-            float white = NextNoise();
-            rumble += highPass * (white - rumble);
-            float band = white - rumble;
-            if (sweep != 1f)
-            {
-                cutoff *= sweep;
-                lowPass = OnePole(cutoff);
-            }
-            filtered1 += lowPass * (band - filtered1);
-            filtered2 += lowPass * (filtered1 - filtered2);
-            target[i] += filtered2 * noise.Gain * envelope.Next();
+            float level = envelope.Next();
+            target[i] += filter.Process(NextNoise(), level, i) * noise.Gain * level;
+        }
+        return this;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public SoundSketch Add(in PluckedString pluck)
+    {
+        var target = Span(pluck.At, pluck.Length);
+        int period = Math.Max(2, (int)MathF.Round(SampleRate / pluck.Hz));
+        Span<float> line = period <= 4096 ? stackalloc float[period] : new float[period];
+        // The pluck: a burst of noise, its highs softened as a finger or a quill would.
+        float softened = 0f, softening = 0.05f + 0.95f * pluck.Brightness * pluck.Brightness;
+        for (int i = 0; i < period; i++)
+        {
+            softened += softening * (NextNoise() - softened);
+            line[i] = softened;
+        }
+        float mean = 0f;
+        foreach (var value in line)
+            mean += value;
+        mean /= period;
+        for (int i = 0; i < period; i++)
+            line[i] -= mean;
+        // Each round loses the share of its energy the decay asks for, and its highs as the brightness allows.
+        float loss = MathF.Exp(-period / (pluck.Decay * SampleRate));
+        float blend = 0.5f * (1f - Math.Clamp(pluck.Brightness, 0f, 0.98f));
+        var release = Envelope.Held(0.0005f, 0.02f).Begin(target.Length, SampleRate);
+        int at = 0;
+        for (int i = 0; i < target.Length; i++)
+        {
+            int next = at + 1 == period ? 0 : at + 1;
+            float value = line[at];
+            line[at] = loss * ((1f - blend) * value + blend * line[next]);
+            at = next;
+            target[i] += value * pluck.Gain * release.Next();
         }
         return this;
     }
@@ -103,20 +134,37 @@ internal sealed class SoundSketch
         return this;
     }
 
-    /// <summary>The finished clip: DC removed, ends faded to zero, peak at <see cref="Peak"/>.</summary>
-    public AudioClip ToClip(string name)
+    /// <summary>The finished clip: DC removed, ends faded to zero, peak at <paramref name="peakDb"/> (at most <see cref="MaxPeakDb"/>).</summary>
+    public AudioClip ToClip(string name, float peakDb)
     {
-        BlockDc();
-        FadeEnds();
-        Normalize();
-        return AudioClip.FromFloats(name, SampleRate, samples);
+        var sound = samples.AsSpan(0, length);
+        BlockDc(sound);
+        FadeEnds(sound);
+        ScalePeak(sound, peakDb);
+        return AudioClip.FromFloats(name, SampleRate, sound);
     }
 
-    /// <summary>The samples a voice covers, cut to the sketch's length.</summary>
-    private Span<float> Span(float at, float length)
+    /// <summary>The finished loop: the tails past its end added onto its start, DC removed, peak at <paramref name="peakDb"/>.</summary>
+    public AudioClip ToLoop(string name, float peakDb)
+    {
+        for (int i = length; i < samples.Length; i++)
+            samples[(i - length) % length] += samples[i];
+        var sound = samples.AsSpan(0, length);
+        double sum = 0;
+        foreach (var value in sound)
+            sum += value;
+        float mean = (float)(sum / length);
+        for (int i = 0; i < sound.Length; i++)
+            sound[i] -= mean;
+        ScalePeak(sound, peakDb);
+        return AudioClip.FromFloats(name, SampleRate, sound);
+    }
+
+    /// <summary>The samples a voice covers, cut to the buffer.</summary>
+    private Span<float> Span(float at, float seconds)
     {
         int start = Math.Clamp((int)(at * SampleRate), 0, samples.Length);
-        int count = Math.Clamp((int)(length * SampleRate), 0, samples.Length - start);
+        int count = Math.Clamp((int)(seconds * SampleRate), 0, samples.Length - start);
         return samples.AsSpan(start, count);
     }
 
@@ -131,7 +179,7 @@ internal sealed class SoundSketch
     };
 
     /// <summary>sin(2π·phase) for a phase from 0 to 1, from a refined parabola: within 0.1 %, and far cheaper
-    /// than the library's sine for the millions of samples made at start-up.</summary>
+    /// than the library's sine for the millions of samples a tune takes.</summary>
     private static float Sine(float phase)
     {
         float t = 1f - 2f * phase;
@@ -155,9 +203,6 @@ internal sealed class SoundSketch
         return 0f;
     }
 
-    /// <summary>The smoothing factor of a one-pole filter with its corner at <paramref name="hz"/>.</summary>
-    private static float OnePole(float hz) => 1f - MathF.Exp(-2f * MathF.PI * Math.Min(hz, SampleRate * 0.45f) / SampleRate);
-
     /// <summary>White noise from -1 to 1 (xorshift).</summary>
     private float NextNoise()
     {
@@ -167,43 +212,74 @@ internal sealed class SoundSketch
         return noiseState / (float)uint.MaxValue * 2f - 1f;
     }
 
-    private void BlockDc()
+    private static void BlockDc(Span<float> sound)
     {
         float pole = 1f - 2f * MathF.PI * DcBlockHz / SampleRate;
         float previousIn = 0f, previousOut = 0f;
         double sum = 0;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < sound.Length; i++)
         {
-            float input = samples[i];
+            float input = sound[i];
             previousOut = input - previousIn + pole * previousOut;
             previousIn = input;
-            samples[i] = previousOut;
+            sound[i] = previousOut;
             sum += previousOut;
         }
-        float mean = (float)(sum / samples.Length);
-        for (int i = 0; i < samples.Length; i++)
-            samples[i] -= mean;
+        float mean = (float)(sum / sound.Length);
+        for (int i = 0; i < sound.Length; i++)
+            sound[i] -= mean;
     }
 
-    private void FadeEnds()
+    private static void FadeEnds(Span<float> sound)
     {
-        int fadeIn = Math.Min(samples.Length, (int)(FadeInSeconds * SampleRate));
+        int fadeIn = Math.Min(sound.Length, (int)(FadeInSeconds * SampleRate));
         for (int i = 0; i < fadeIn; i++)
-            samples[i] *= (float)i / fadeIn;
-        int fadeOut = Math.Min(samples.Length, (int)(FadeOutSeconds * SampleRate));
+            sound[i] *= (float)i / fadeIn;
+        int fadeOut = Math.Min(sound.Length, (int)(FadeOutSeconds * SampleRate));
         for (int i = 0; i < fadeOut; i++)
-            samples[samples.Length - 1 - i] *= (float)i / fadeOut;
+            sound[sound.Length - 1 - i] *= (float)i / fadeOut;
     }
 
-    private void Normalize()
+    private static void ScalePeak(Span<float> sound, float peakDb)
     {
         float peak = 0f;
-        foreach (var value in samples)
+        foreach (var value in sound)
             peak = MathF.Max(peak, MathF.Abs(value));
         if (peak <= 0f)
             return;
-        float gain = Peak / peak;
-        for (int i = 0; i < samples.Length; i++)
-            samples[i] *= gain;
+        float gain = MathF.Pow(10f, MathF.Min(peakDb, MaxPeakDb) / 20f) / peak;
+        for (int i = 0; i < sound.Length; i++)
+            sound[i] *= gain;
+    }
+
+    /// <summary>A voice's filter as it plays: its corner glides over the voice and opens with the envelope.</summary>
+    private struct MovingFilter
+    {
+        private readonly bool active;
+        private readonly float follow;
+        private readonly float glide;
+        private float corner;
+        private StateVariableFilter filter;
+
+        public MovingFilter(Filter shape, int samples)
+        {
+            active = shape.Kind != FilterKind.None;
+            follow = shape.Follow;
+            corner = shape.Hz;
+            glide = shape.ToHz > 0f && samples > 1 ? MathF.Pow(shape.ToHz / shape.Hz, (float)RetuneSamples / (samples - 1)) : 1f;
+            filter = new StateVariableFilter(shape.Kind, active ? shape.Hz : 1000f, shape.Q > 0f ? shape.Q : 0.707f, SampleRate);
+        }
+
+        public float Process(float input, float level, int index)
+        {
+            if (!active)
+                return input;
+            if (index % RetuneSamples == 0 && (glide != 1f || follow > 0f))
+            {
+                filter.Tune(corner * (1f + follow * level), SampleRate);
+                corner *= glide;
+            }
+            return filter.Process(input);
+        }
     }
 }

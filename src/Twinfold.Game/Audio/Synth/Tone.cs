@@ -2,8 +2,8 @@ namespace Twinfold.Game.Audio.Synth;
 
 /// <summary>
 /// One pitched voice of a sound: starts at <see cref="At"/> seconds, lasts <see cref="Length"/>, glides
-/// from <see cref="Hz"/> to <see cref="ToHz"/> (same pitch when 0), optionally with vibrato and a low-pass
-/// that softens its overtones.
+/// from <see cref="Hz"/> to <see cref="ToHz"/> (same pitch when 0), optionally with vibrato and a filter
+/// that shapes its overtones.
 /// </summary>
 internal readonly record struct Tone(float At, float Length, float Hz, Waveform Wave, Envelope Envelope, float Gain)
 {
@@ -13,6 +13,5 @@ internal readonly record struct Tone(float At, float Length, float Hz, Waveform 
     public float Vibrato { get; init; }
     public float VibratoHz { get; init; } = 5.5f;
 
-    /// <summary>Cut-off of a one-pole low-pass in Hz; 0 leaves the tone unfiltered.</summary>
-    public float LowPassHz { get; init; }
+    public Filter Filter { get; init; }
 }
