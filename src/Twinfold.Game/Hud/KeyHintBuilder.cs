@@ -30,26 +30,33 @@ internal static class KeyHintBuilder
     /// <summary>Binds <paramref name="key"/> to the button on <paramref name="button"/> and adds its tag reading <paramref name="caption"/>.</summary>
     public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, string caption)
     {
-        var tag = Tag(scene, button, sprites, key, caption.Length);
-        CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), tag.GetComponent<RectTransform>()!.Size, caption, FontSize, HudWidgets.Ink, Color.Clear);
+        var tag = Tag(scene, button, sprites, key);
+        Fit(tag, CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), Vector2.Zero, caption, FontSize, HudWidgets.Ink, Color.Clear));
     }
 
-    /// <summary>As <see cref="Bind(Scene, Node, GameSprites, InputKey, string)"/>, with a key name the language gives; the tag is as wide as the longest.</summary>
+    /// <summary>As <see cref="Bind(Scene, Node, GameSprites, InputKey, string)"/>, with a key name the language gives; the tag fits each language's name.</summary>
     public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, TextKey caption)
     {
-        int longest = 0;
-        foreach (var language in GameLanguages.All) longest = Math.Max(longest, language[caption].Length);
-        var tag = Tag(scene, button, sprites, key, longest);
-        CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), tag.GetComponent<RectTransform>()!.Size, caption, FontSize, HudWidgets.Ink, Color.Clear);
+        var tag = Tag(scene, button, sprites, key);
+        var label = CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), Vector2.Zero, caption, FontSize, HudWidgets.Ink, Color.Clear);
+        tag.AddComponent<KeyTag>().Label = label;
+        Fit(tag, label);
     }
 
-    private static Node Tag(Scene scene, Node button, GameSprites sprites, InputKey key, int captionLength)
+    /// <summary>Makes the tag as wide as <paramref name="label"/>'s caption and sets it on its button's top-right corner.</summary>
+    internal static void Fit(Node tag, Text label)
+    {
+        var size = tag.Parent!.GetComponent<RectTransform>()!.Size;
+        var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * label.Value.Length), TagHeight);
+        // Inset so the tag overlaps the corner instead of floating off it.
+        tag.LocalPosition = new Vector3(size.X / 2f - tagSize.X / 2f + 10f, size.Y / 2f - tagSize.Y / 2f + 10f, 0f);
+        tag.GetComponent<RectTransform>()!.Size = tagSize;
+        label.Node.GetComponent<RectTransform>()!.Size = tagSize;
+    }
+
+    private static Node Tag(Scene scene, Node button, GameSprites sprites, InputKey key)
     {
         button.AddComponent<KeyShortcut>().Key = key;
-        var size = button.GetComponent<RectTransform>()!.Size;
-        var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * captionLength), TagHeight);
-        // Inset so the tag overlaps the corner instead of floating off it.
-        var corner = new Vector2(size.X / 2f - tagSize.X / 2f + 10f, size.Y / 2f - tagSize.Y / 2f + 10f);
-        return CanvasNodes.Picture(scene, button, TagName, corner, tagSize, sprites.Button, TagColor).Node;
+        return CanvasNodes.Picture(scene, button, TagName, Vector2.Zero, Vector2.Zero, sprites.Button, TagColor).Node;
     }
 }

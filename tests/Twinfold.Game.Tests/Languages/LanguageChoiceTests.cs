@@ -61,6 +61,8 @@ public class LanguageChoiceTests
             Assert.Equal(UIController.StageCaption(hud.Game.World.Services.Get<Translations>(), 2), hud.Ui.TextStage!.Value);
             Assert.Equal(SettingPopup.VersionCaption(hud.Game.World.Services.Get<Translations>(), "test"), hud.Find<Text>("PopupSetting/Panel/TextVersion").Value);
             AssertNoTextOfAnotherLanguage(hud.Game.World, language);
+            var overflows = LabelFit.Overflows(hud.Game.World, "relabelled in " + language.Code, shownOnly: false);
+            Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
         }
         Assert.Equal(["Deutsch", "Español", "Português (BR)", "English"], shown);
     }
