@@ -21,6 +21,8 @@ internal static class EnglishTexts
 
         (TextKey.SettingsTitle, "SETTINGS"),
         (TextKey.Sound, "Sound"),
+        (TextKey.Music, "Music"),
+        (TextKey.Effects, "Effects"),
         (TextKey.Vibration, "Vibration"),
         (TextKey.Language, "Language"),
         (TextKey.GoToStage, "Go to stage"),

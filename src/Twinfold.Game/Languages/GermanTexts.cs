@@ -21,6 +21,8 @@ internal static class GermanTexts
 
         (TextKey.SettingsTitle, "OPTIONEN"),
         (TextKey.Sound, "Ton"),
+        (TextKey.Music, "Musik"),
+        (TextKey.Effects, "Effekte"),
         (TextKey.Vibration, "Vibration"),
         (TextKey.Language, "Sprache"),
         (TextKey.GoToStage, "Zu Stufe"),

@@ -21,6 +21,8 @@ internal static class PortugueseTexts
 
         (TextKey.SettingsTitle, "OPÇÕES"),
         (TextKey.Sound, "Som"),
+        (TextKey.Music, "Música"),
+        (TextKey.Effects, "Efeitos"),
         (TextKey.Vibration, "Vibração"),
         (TextKey.Language, "Idioma"),
         (TextKey.GoToStage, "Ir para a fase"),

@@ -21,6 +21,8 @@ internal static class SpanishTexts
 
         (TextKey.SettingsTitle, "AJUSTES"),
         (TextKey.Sound, "Sonido"),
+        (TextKey.Music, "Música"),
+        (TextKey.Effects, "Efectos"),
         (TextKey.Vibration, "Vibración"),
         (TextKey.Language, "Idioma"),
         (TextKey.GoToStage, "Ir al nivel"),

@@ -26,6 +26,8 @@ public enum TextKey
     // Settings.
     SettingsTitle,
     Sound,
+    Music,
+    Effects,
     Vibration,
     Language,
     GoToStage,

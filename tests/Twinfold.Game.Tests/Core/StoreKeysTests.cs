@@ -43,6 +43,8 @@ public sealed class StoreKeysTests
         ("MapUnlock", typeof(int), 0),
         ("Sound", typeof(int), 0),
         ("Vibration", typeof(int), 0),
+        ("MusicVolume", typeof(int), 100),
+        ("EffectsVolume", typeof(int), 100),
         ("Language", typeof(string), ""),
         ("OfflineTime", typeof(string), ""),
         ("Watch", typeof(int), 0),
