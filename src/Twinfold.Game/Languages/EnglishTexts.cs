@@ -97,6 +97,12 @@ internal static class EnglishTexts
         (TextKey.ReasonDamaged, "the save file is damaged"),
         (TextKey.ReasonCannotOpen, "the save file can't be opened"),
 
+        (TextKey.AdTag, "AD"),
+        (TextKey.AdTagline, "Merge twins. Win battles."),
+        (TextKey.AdPitch, "Drag two equal units together"),
+        (TextKey.AdPitchMore, "and watch them grow stronger!"),
+        (TextKey.AdCountdown, "Reward in {0} s"),
+
         (TextKey.LessonPressFight, "Press FIGHT!"),
         (TextKey.LessonFirstFight, "Your warrior battles on its own"),
         (TextKey.LessonBuyRanged, "Buy an archer"),

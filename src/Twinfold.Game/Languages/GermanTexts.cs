@@ -97,6 +97,12 @@ internal static class GermanTexts
         (TextKey.ReasonDamaged, "die Speicherdatei ist beschädigt"),
         (TextKey.ReasonCannotOpen, "die Speicherdatei lässt sich nicht öffnen"),
 
+        (TextKey.AdTag, "ANZEIGE"),
+        (TextKey.AdTagline, "Vereine Zwillinge. Gewinne Kämpfe."),
+        (TextKey.AdPitch, "Zieh zwei gleiche Einheiten zusammen"),
+        (TextKey.AdPitchMore, "und sieh zu, wie sie stärker werden!"),
+        (TextKey.AdCountdown, "Belohnung in {0} s"),
+
         (TextKey.LessonPressFight, "Drück KAMPF!"),
         (TextKey.LessonFirstFight, "Dein Krieger kämpft von selbst"),
         (TextKey.LessonBuyRanged, "Kauf einen Bogenschützen"),

@@ -97,6 +97,12 @@ internal static class PortugueseTexts
         (TextKey.ReasonDamaged, "o arquivo salvo está danificado"),
         (TextKey.ReasonCannotOpen, "o arquivo salvo não abre"),
 
+        (TextKey.AdTag, "ANÚNCIO"),
+        (TextKey.AdTagline, "Junte gêmeos. Vença batalhas."),
+        (TextKey.AdPitch, "Junte duas unidades iguais"),
+        (TextKey.AdPitchMore, "e veja elas ficarem mais fortes!"),
+        (TextKey.AdCountdown, "Recompensa em {0} s"),
+
         (TextKey.LessonPressFight, "Aperte LUTAR!"),
         (TextKey.LessonFirstFight, "Seu guerreiro luta sozinho"),
         (TextKey.LessonBuyRanged, "Compre um arqueiro"),

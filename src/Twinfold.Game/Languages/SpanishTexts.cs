@@ -97,6 +97,12 @@ internal static class SpanishTexts
         (TextKey.ReasonDamaged, "el archivo de guardado está dañado"),
         (TextKey.ReasonCannotOpen, "no se puede abrir el archivo de guardado"),
 
+        (TextKey.AdTag, "ANUNCIO"),
+        (TextKey.AdTagline, "Fusiona gemelos. Gana batallas."),
+        (TextKey.AdPitch, "Junta dos unidades iguales"),
+        (TextKey.AdPitchMore, "¡y mira cómo se hacen más fuertes!"),
+        (TextKey.AdCountdown, "Recompensa en {0} s"),
+
         (TextKey.LessonPressFight, "¡Pulsa LUCHA!"),
         (TextKey.LessonFirstFight, "Tu guerrero lucha solo"),
         (TextKey.LessonBuyRanged, "Compra un arquero"),

@@ -110,6 +110,13 @@ public enum TextKey
     ReasonDamaged,
     ReasonCannotOpen,
 
+    // The stand-in video: its tag, its pitch and its countdown.
+    AdTag,
+    AdTagline,
+    AdPitch,
+    AdPitchMore,
+    AdCountdown,
+
     // Lessons.
     LessonPressFight,
     LessonFirstFight,

@@ -54,9 +54,7 @@ internal static class SettingsBuilder
     /// <summary>A row with its caption on the left and a slider of the stored volume <paramref name="key"/> on the right.</summary>
     private static void BuildVolumeRow(Scene scene, Node panel, string name, Vector2 position, TextKey caption, StoreKey<int> key, GameSprites sprites)
     {
-        var row = CanvasNodes.Picture(scene, panel, name, position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
-        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-150f, 4f), new Vector2(280f, 80f), caption, 50f, HudWidgets.Ink, Color.Clear);
-        label.Align = TextAlign.Left;
+        var row = CaptionedRow(scene, panel, name, position, caption, sprites);
         // The track takes presses over the knob's full height, so the thin bar is easy to catch.
         var track = CanvasNodes.Rect(scene, row, "Slider", new Vector2(160f, 4f), new Vector2(300f, 80f));
         track.AddComponent<Image>().Color = Color.Clear;
@@ -75,12 +73,19 @@ internal static class SettingsBuilder
     /// <summary>"Language" and a button naming the language in use; each press moves on to the next one. Returns the button's label.</summary>
     private static Text BuildLanguageRow(Scene scene, Node panel, Vector2 position, GameSprites sprites, SettingPopup settings)
     {
-        var row = CanvasNodes.Picture(scene, panel, "Language", position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
-        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-150f, 4f), new Vector2(280f, 80f), TextKey.Language, 50f, HudWidgets.Ink, Color.Clear);
-        label.Align = TextAlign.Left;
+        var row = CaptionedRow(scene, panel, "Language", position, TextKey.Language, sprites);
         var button = HudWidgets.Button(scene, row, "ButtonLanguage", new Vector2(160f, 4f), new Vector2(330f, 96f), sprites.Button, HudWidgets.Blue,
             settings.OnClickLanguage);
         return HudWidgets.Bold(scene, button, "Label", new Vector2(0f, 4f), new Vector2(300f, 80f), "", 44f, Color.White);
+    }
+
+    /// <summary>A row with its caption on the left half, leaving the right half for what it sets.</summary>
+    private static Node CaptionedRow(Scene scene, Node panel, string name, Vector2 position, TextKey caption, GameSprites sprites)
+    {
+        var row = CanvasNodes.Picture(scene, panel, name, position, new Vector2(700f, 130f), sprites.Panel, Color.FromHex(0xE9DDC4)).Node;
+        var label = CanvasNodes.Label(scene, row, "Caption", new Vector2(-150f, 4f), new Vector2(280f, 80f), caption, 50f, HudWidgets.Ink, Color.Clear);
+        label.Align = TextAlign.Left;
+        return row;
     }
 
     /// <summary>"Go to stage": a number field and a Go button; Enter in the field does the same. Returns the row.</summary>
