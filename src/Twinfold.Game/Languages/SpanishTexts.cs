@@ -8,7 +8,7 @@ internal static class SpanishTexts
         (TextKey.Tagline, "FUSIONA  Y  LUCHA"),
         (TextKey.Loading, "Cargando..."),
 
-        (TextKey.Fight, "¡LUCHA!"),
+        (TextKey.Fight, "LUCHAR"),
         (TextKey.Free, "Gratis"),
         (TextKey.StageCaption, "Nivel: {0}"),
         (TextKey.EnemyBar, "ENEMIGO"),
@@ -103,7 +103,7 @@ internal static class SpanishTexts
         (TextKey.AdPitchMore, "¡y mira cómo se hacen más fuertes!"),
         (TextKey.AdCountdown, "Recompensa en {0} s"),
 
-        (TextKey.LessonPressFight, "¡Pulsa LUCHA!"),
+        (TextKey.LessonPressFight, "¡Pulsa LUCHAR!"),
         (TextKey.LessonFirstFight, "Tu guerrero lucha solo"),
         (TextKey.LessonBuyRanged, "Compra un arquero"),
         (TextKey.LessonBuyRangedWhy, "Dos unidades son más fuertes que una"),

@@ -89,7 +89,7 @@ public class LanguageChoiceTests
         Assert.Equal(LessonTexts.FirstFight, CaptionView.Shown(scene.Game));
         scene.Game.World.Services.Get<Translations>().Use(GameLanguages.ByCode("es")!);
         scene.Game.StepFrame();
-        Assert.Equal(["¡Pulsa LUCHA!", "Tu guerrero lucha solo"],
+        Assert.Equal(["¡Pulsa LUCHAR!", "Tu guerrero lucha solo"],
             [scene.Game.Find<Text>(CaptionView.CaptionPath + "/Headline").Value, scene.Game.Find<Text>(CaptionView.CaptionPath + "/Reason").Value]);
     }
 
