@@ -12,6 +12,16 @@ namespace Twinfold.Game.Tests.Hud;
 
 public sealed class SaveNoticeTests
 {
+    /// <summary>The save gives its reason in English; the notice says it in the language shown, and a reason it does not know as given.</summary>
+    [Theory]
+    [InlineData("de", "the disk is full", "Speichern ist gerade nicht möglich:\ndie Festplatte ist voll.\nDein Spielstand bleibt unverändert.")]
+    [InlineData("es", "another program is using the save file", "Ahora no se puede guardar:\notro programa está usando el archivo.\nTu partida guardada está intacta.")]
+    [InlineData("pt-BR", "the save file is damaged", "Não dá para salvar agora:\no arquivo salvo está danificado.\nSeu jogo salvo continua intacto.")]
+    [InlineData("de", "a reason of a newer save", "Speichern ist gerade nicht möglich:\na reason of a newer save.\nDein Spielstand bleibt unverändert.")]
+    [InlineData("en", "the disk is full", "Progress can't be saved right now:\nthe disk is full.\nYour save file is untouched.")]
+    public void TheNoticeSaysTheSavesReasonInTheLanguageShown(string language, string reason, string message) =>
+        Assert.Equal(message, SaveNotice.Message(new Translations(GameLanguages.ByCode(language)!), reason));
+
     [Fact]
     public void ASaveThatCannotBeWrittenShowsItsReasonForAFewSecondsAtStart()
     {
