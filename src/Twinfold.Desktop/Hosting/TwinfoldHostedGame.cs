@@ -86,6 +86,7 @@ public sealed class TwinfoldHostedGame : IHostedGame
             ProbeAddress = settings.ProbeAddress,
             RemoteConfig = remoteConfig,
             Analytics = analytics,
+            SystemLanguage = SystemLanguage.Read(),
         }));
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Desktop.Services;
 
@@ -53,9 +54,21 @@ public sealed class HouseAdCard : Component
     protected override void Start()
     {
         // The card closes in the frame its video ends, so it counts down to one second, never to none.
+        MakeCountdownTexts();
+        Words.Changed += MakeCountdownTexts;
+    }
+
+    protected override void OnDestroy() => Words.Changed -= MakeCountdownTexts;
+
+    private Translations Words => World.Services.Get<Translations>();
+
+    // Every text the countdown shows, made once for the language in use, so a running video makes none.
+    private void MakeCountdownTexts()
+    {
         int seconds = Math.Max(1, (int)MathF.Ceiling(network?.LengthSeconds ?? 0f));
         countdownTexts = new string[seconds];
-        for (int i = 0; i < seconds; i++) countdownTexts[i] = $"Reward in {(i + 1).ToString(CultureInfo.InvariantCulture)} s";
+        for (int i = 0; i < seconds; i++) countdownTexts[i] = Words.Format(TextKey.AdCountdown, (i + 1).ToString(CultureInfo.InvariantCulture));
+        shownCountdown = -1;
     }
 
     protected override void Update()

@@ -4,6 +4,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Desktop.Services;
 
@@ -23,6 +24,7 @@ public static class HouseAdCardBuilder
 
     public static HouseAdCard Build(World world, HouseAdNetwork network, GameSprites sprites)
     {
+        var words = world.Services.Get<Translations>();
         var root = new Node(RootName);
         var card = new Node("Card");
         card.SetParent(root);
@@ -38,9 +40,9 @@ public static class HouseAdCardBuilder
         backdrop.AddComponent<Image>().Sprite = sprites.LoadingBackdrop;
 
         var adTag = Picture(card, "AdTag", new Vector2(-420f, 850f), new Vector2(130f, 70f), sprites.Button, Gold).Node;
-        Label(adTag, "Text", Vector2.Zero, new Vector2(130f, 60f), "AD", 40f, Ink, Color.Clear);
+        Label(adTag, "Text", Vector2.Zero, new Vector2(130f, 60f), words, TextKey.AdTag, 40f, Ink, Color.Clear);
         Label(card, "Title", new Vector2(0f, 570f), new Vector2(1000f, 180f), "TWINFOLD", 150f, Color.White, Ink);
-        Label(card, "Tagline", new Vector2(0f, 440f), new Vector2(1000f, 80f), "Merge twins. Win battles.", 62f, Gold, Color.Clear);
+        Label(card, "Tagline", new Vector2(0f, 440f), new Vector2(1000f, 80f), words, TextKey.AdTagline, 62f, Gold, Color.Clear);
 
         var stage = Picture(card, "Stage", new Vector2(0f, 60f), new Vector2(860f, 560f), sprites.Panel, Color.FromHex(0x1E2266)).Node;
         Picture(stage, "Glow", Vector2.Zero, new Vector2(440f), sprites.SoftDot, Gold.WithAlpha(0.4f));
@@ -52,8 +54,8 @@ public static class HouseAdCardBuilder
         var right = Unit(stage, "Right", 220f, sprites);
         var merged = Unit(stage, "Merged", 290f, sprites);
 
-        Label(card, "Pitch", new Vector2(0f, -340f), new Vector2(1000f, 70f), "Drag two equal units together", 52f, Color.White, Color.Clear);
-        Label(card, "Pitch2", new Vector2(0f, -410f), new Vector2(1000f, 70f), "and watch them grow stronger!", 52f, Color.White, Color.Clear);
+        Label(card, "Pitch", new Vector2(0f, -340f), new Vector2(1000f, 70f), words, TextKey.AdPitch, 52f, Color.White, Color.Clear);
+        Label(card, "Pitch2", new Vector2(0f, -410f), new Vector2(1000f, 70f), words, TextKey.AdPitchMore, 52f, Color.White, Color.Clear);
 
         var frame = Picture(card, "BarFrame", new Vector2(0f, -570f), new Vector2(800f, 110f), sprites.BarFrame, Color.White).Node;
         var track = Rect(frame, "BarTrack", new Vector2(0f, 5f), new Vector2(756f, 58f));
@@ -139,6 +141,14 @@ public static class HouseAdCardBuilder
         image.Color = color;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A label showing <paramref name="key"/>'s text in the run's language, whichever it changes to.</summary>
+    private static Text Label(Node parent, string name, Vector2 position, Vector2 size, Translations words, TextKey key, float fontSize, Color color, Color outline)
+    {
+        var text = Label(parent, name, position, size, words[key], fontSize, color, outline);
+        words.Bind(text, key);
+        return text;
     }
 
     private static Text Label(Node parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, Color outline)

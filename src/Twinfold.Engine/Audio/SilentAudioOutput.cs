@@ -11,6 +11,9 @@ public sealed class SilentAudioOutput : IAudioOutput
     public float LastOneShotVolume { get; private set; }
     public AudioClip? LastMain { get; private set; }
 
+    /// <summary>The volume the main clip was last started or set at.</summary>
+    public float LastMainVolume { get; private set; }
+
     public void PlayOneShot(AudioClip clip, float volume)
     {
         OneShotCount++;
@@ -18,9 +21,14 @@ public sealed class SilentAudioOutput : IAudioOutput
         LastOneShotVolume = volume;
     }
 
-    public void PlayMain(AudioSource source) => LastMain = source.Clip;
+    public void PlayMain(AudioSource source)
+    {
+        LastMain = source.Clip;
+        LastMainVolume = source.Volume;
+    }
+
     public void PauseMain(AudioSource source) { }
     public void ResumeMain(AudioSource source) { }
     public void StopMain(AudioSource source) { }
-    public void SetMainVolume(AudioSource source, float volume) { }
+    public void SetMainVolume(AudioSource source, float volume) => LastMainVolume = volume;
 }

@@ -112,8 +112,8 @@ public sealed class AudioController : Component
 
     /// <summary>Plays a sound: the music as its track's main clip whatever the setting, any other sound once,
     /// overlapping the sounds of earlier frames, unless sound is switched off or it already started this frame.
-    /// The source takes <paramref name="volume"/> (0 to 1), but a one-shot plays at its clip's own loudness:
-    /// the clips carry the game's mix.</summary>
+    /// The source takes <paramref name="volume"/> (0 to 1), but a one-shot plays at its clip's own loudness
+    /// (the clips carry the game's mix) times the stored effects volume.</summary>
     [SuppressMessage("Naming", "CA1707", Justification = FixedShape.Name)]
     public void PlayAudio(AudioType _type, float volume)
     {
@@ -123,8 +123,11 @@ public sealed class AudioController : Component
         if (_type == AudioType.BGM)
             source.Play();
         else if (World.Saves.Get(StoreKeys.Sound) != 1 && source.Clip is { } clip && FirstStartThisFrame(_type))
-            World.Audio.PlayOneShot(clip, 1f);
+            World.Audio.PlayOneShot(clip, Gain(World.Saves.Get(StoreKeys.EffectsVolume)));
     }
+
+    /// <summary>The gain of a stored volume in percent; one outside 0 to 100 is held to it.</summary>
+    public static float Gain(int percent) => Math.Clamp(percent, 0, 100) / 100f;
 
     /// <summary>True for the first start of <paramref name="type"/> in this frame, false for its copies.</summary>
     private bool FirstStartThisFrame(AudioType type)

@@ -7,7 +7,7 @@ using Twinfold.Game.Core;
 namespace Twinfold.Game.Audio;
 
 /// <summary>
-/// Keeps the looping tune of its source going while the stored "Sound" setting is on, and holds it where
+/// Keeps the looping tune of its source going at the stored music volume while the "Sound" setting is on, and holds it where
 /// it is while sound is off, so a switch in the settings takes effect on the next frame. The tune is the
 /// one of the shown battlefield's family: when another family's map is shown, its tune is made on a worker
 /// and takes over from its start once it is ready.
@@ -33,6 +33,9 @@ public sealed class BackgroundMusic : Component
         if (source == null)
             return;
         FollowTheMap(source);
+        float gain = AudioController.Gain(World.Saves.Get(StoreKeys.MusicVolume));
+        if (source.Volume != gain)
+            source.Volume = gain;
         bool soundOn = World.Saves.Get(StoreKeys.Sound) != 1;
         if (soundOn && source.IsPaused)
             source.UnPause();

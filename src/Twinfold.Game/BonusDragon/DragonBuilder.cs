@@ -5,6 +5,7 @@ using Twinfold.Engine.Physics;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Results;
 using Twinfold.Game.Scenes;
 
@@ -46,11 +47,11 @@ internal static class DragonBuilder
         var sprites = assets.Sprites;
         var icons = assets.Hud;
         var panelSize = new Vector2(820f, 900f);
-        var (popup, panel) = HudWidgets.Popup(scene, canvas, PopupName, panelSize, "DRAGON GIFT", HudWidgets.Orange, sprites);
+        var (popup, panel) = HudWidgets.Popup(scene, canvas, PopupName, panelSize, TextKey.DragonGift, HudWidgets.Orange, sprites);
         // The rays first, so that they turn beneath the subtitle they reach.
         CanvasNodes.Picture(scene, panel, "Glow", new Vector2(0f, 40f), new Vector2(440f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
         CanvasNodes.Label(scene, panel, "Subtitle", new Vector2(0f, 250f), new Vector2(720f, 60f),
-            "Watch a video to take the treasure", 40f, HudWidgets.Ink, Color.Clear);
+            TextKey.DragonSubtitle, 40f, HudWidgets.Ink, Color.Clear);
         CanvasNodes.Picture(scene, panel, "Treasure", new Vector2(0f, 40f), new Vector2(230f), sprites.Coin, Color.White);
         var amount = CanvasNodes.Rect(scene, panel, "Amount", new Vector2(0f, -150f), new Vector2(600f, 120f));
         CanvasNodes.Picture(scene, amount, "CoinIcon", new Vector2(-170f, 0f), new Vector2(100f), sprites.Coin, Color.White);
@@ -59,7 +60,7 @@ internal static class DragonBuilder
         var watch = HudWidgets.Button(scene, panel, "ButtonCollect", new Vector2(0f, -320f), new Vector2(560f, 150f), sprites.Button, HudWidgets.Green,
             dragon.OnClickCollect);
         CanvasNodes.Picture(scene, watch, "Video", new Vector2(-190f, 4f), new Vector2(96f), icons.Video, Color.White);
-        HudWidgets.Bold(scene, watch, "Caption", new Vector2(45f, 4f), new Vector2(380f, 110f), "COLLECT", 64f, Color.White);
+        HudWidgets.Bold(scene, watch, "Caption", new Vector2(45f, 4f), new Vector2(380f, 110f), TextKey.Collect, 64f, Color.White);
 
         dragon.ButtonX = HudWidgets.CloseButton(scene, panel, panelSize, sprites, icons, dragon.OnClickX);
         dragon.ButtonX.SetActive(false);

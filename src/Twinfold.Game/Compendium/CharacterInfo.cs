@@ -4,6 +4,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.Tweening;
 using Twinfold.Game.Board;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Game.Compendium;
 
@@ -17,10 +18,12 @@ public sealed class CharacterInfo : Component
     private static readonly Vector3 BarStart = new(-161f, 308f, 0f);
 
     /// <summary>Name of each unit, by unit number.</summary>
-    public static readonly string[] UnitNames =
+    public static readonly TextKey[] UnitNames =
     [
-        "Spike", "Snakelet", "Wolf Pup", "Target", "Snake", "Wolf", "Dragon Fire", "Training", "Snake Naga", "Dragon Inferno", "Werewolf",
-        "Sun Blossom", "Sunflower", "Sunflora", "Bomb", "Snow Bomb", "Poison Bomb", "Bloom", "Blossom", "Death", "Nightmare", "Death Mage",
+        TextKey.UnitM1, TextKey.UnitM2, TextKey.UnitM3, TextKey.UnitM4, TextKey.UnitM5, TextKey.UnitM6, TextKey.UnitM7, TextKey.UnitM8,
+        TextKey.UnitM9, TextKey.UnitM10, TextKey.UnitM11,
+        TextKey.UnitS1, TextKey.UnitS2, TextKey.UnitS3, TextKey.UnitS4, TextKey.UnitS5, TextKey.UnitS6, TextKey.UnitS7, TextKey.UnitS8,
+        TextKey.UnitS9, TextKey.UnitS10, TextKey.UnitS11,
     ];
 
     /// <summary>Parent of the entries.</summary>
@@ -34,9 +37,6 @@ public sealed class CharacterInfo : Component
 
     /// <summary>Picture of each unit, by unit number.</summary>
     public Sprite?[] SprChars = [];
-
-    /// <summary>Name of each unit, by unit number.</summary>
-    public string[] nameCharStr = UnitNames;
 
     protected override void Start()
     {
@@ -54,6 +54,7 @@ public sealed class CharacterInfo : Component
 
         string unlocked = World.Saves.Get(StoreKeys.CharUnlock);
         var templates = GameController.Intance?.ListMonster ?? [];
+        var words = World.Services.Get<Translations>();
         int k = 0;
         for (int u = first; u <= last + 1; u++, k++)
         {
@@ -62,14 +63,14 @@ public sealed class CharacterInfo : Component
             entry.Node.LocalScale = Vector3.One;
             if (u > last)
             {
-                entry.CommingSoon();
+                entry.CommingSoon(words[TextKey.ComingSoon]);
                 continue;
             }
             var unit = u < templates.Length ? templates[u].GetComponent<Character>() : null;
             string idStr = unit?.IdStr is { Length: > 0 } stored ? stored : StaticData.List_ID[u];
             // A substring test, as the unlock record is the ids run together: "m11" unlocks "m1" too.
             bool locked = !unlocked.Contains(idStr, StringComparison.Ordinal);
-            entry.UpdateInfo(u, nameCharStr[u], unit?.MaxHP ?? 0, unit?.Dame ?? 0, u < SprChars.Length ? SprChars[u] : null, locked);
+            entry.UpdateInfo(u, words[UnitNames[u]], unit?.MaxHP ?? 0, unit?.Dame ?? 0, u < SprChars.Length ? SprChars[u] : null, locked);
         }
     }
 

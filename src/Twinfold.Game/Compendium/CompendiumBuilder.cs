@@ -5,6 +5,7 @@ using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
 using Twinfold.Game.Core;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Compendium;
@@ -19,18 +20,18 @@ internal static class CompendiumBuilder
         var sprites = assets.Sprites;
         var icons = assets.Hud;
         var panelSize = new Vector2(1000f, 1480f);
-        var (popup, panel) = HudWidgets.Popup(scene, root, "PopupInfo", panelSize, "UNITS", HudWidgets.Orange, sprites);
+        var (popup, panel) = HudWidgets.Popup(scene, root, "PopupInfo", panelSize, TextKey.UnitsTitle, HudWidgets.Orange, sprites);
         panel.LocalPosition = new Vector3(0f, -60f, 0f);
         var info = popup.AddComponent<CharacterInfo>();
         HudWidgets.CloseButton(scene, panel, panelSize, sprites, icons, ui.HideInfo);
 
         // The ranged tab on the left and the melee tab on the right, as the tab marker's positions have them.
         HudWidgets.TextButton(scene, panel, "TabRange", new Vector2(CharacterInfo.RangedTabX, 380f), new Vector2(300f, 110f), sprites, HudWidgets.Blue,
-            "RANGED", 48f, () => info.OnClickShow(1));
+            TextKey.RangedTab, 48f, () => info.OnClickShow(1));
         HudWidgets.TextButton(scene, panel, "TabMelee", new Vector2(CharacterInfo.MeleeTabX, 380f), new Vector2(300f, 110f), sprites, HudWidgets.Orange,
-            "MELEE", 48f, () => info.OnClickShow(0));
+            TextKey.MeleeTab, 48f, () => info.OnClickShow(0));
         CanvasNodes.Label(scene, panel, "Hint", new Vector2(0f, 545f), new Vector2(880f, 60f),
-            "Merge two equal units to discover the next", 38f, HudWidgets.Ink, Color.Clear);
+            TextKey.CompendiumHint, 38f, HudWidgets.Ink, Color.Clear);
         info.Bar = CanvasNodes.Picture(scene, panel, "Bar", new Vector2(CharacterInfo.RangedTabX, 308f), new Vector2(260f, 18f), sprites.Button, HudWidgets.Ink).Node;
 
         var content = CanvasNodes.Rect(scene, panel, "Content", new Vector2(0f, -220f), new Vector2(940f, 1000f));

@@ -14,7 +14,6 @@ public sealed class ItemInfo : Component
     /// <summary>Tint of a locked unit's picture: a dark silhouette.</summary>
     public static readonly Color LockedTint = Color.FromBytes(0, 0, 0, 172);
 
-    public const string ComingSoonText = "Coming soon";
 
     public Image? ImgReview;
     public Text? TextName;
@@ -53,12 +52,12 @@ public sealed class ItemInfo : Component
     }
 
     /// <summary>The last entry of a tab: no picture, no stats, "Coming soon" in the middle.</summary>
-    public void CommingSoon()
+    public void CommingSoon(string comingSoon)
     {
         ImgReview?.Node.SetActive(false);
         if (TextName != null)
         {
-            TextName.SetValue(ComingSoonText);
+            TextName.SetValue(comingSoon);
             TextName.Node.LocalPosition = Vector3.Zero;
         }
         BaseAtt?.SetActive(false);

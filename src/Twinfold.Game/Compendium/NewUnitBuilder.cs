@@ -4,6 +4,7 @@ using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Results;
 using Twinfold.Game.Scenes;
 
@@ -23,7 +24,7 @@ internal static class NewUnitBuilder
         // The card is the popup's first child: the HUD animates it.
         var cardSize = new Vector2(760f, 900f);
         var card = CanvasNodes.Picture(scene, popup, "Card", Vector2.Zero, cardSize, sprites.Panel, HudWidgets.Cream).Node;
-        HudWidgets.Ribbon(scene, card, new Vector2(0f, cardSize.Y / 2f - 10f), "NEW UNIT!", HudWidgets.Green, sprites);
+        HudWidgets.Ribbon(scene, card, new Vector2(0f, cardSize.Y / 2f - 10f), TextKey.NewUnit, HudWidgets.Green, sprites);
         var entry = popup.AddComponent<ItemInfo>();
         CanvasNodes.Picture(scene, card, "Glow", new Vector2(0f, 130f), new Vector2(500f), icons.Rays, HudWidgets.Gold).Node.AddComponent<Shine>();
         entry.ImgReview = CanvasNodes.Picture(scene, card, "ImgReview", new Vector2(0f, 130f), new Vector2(320f), sprites.Portrait(0), Color.White);
@@ -40,8 +41,8 @@ internal static class NewUnitBuilder
         entry.BaseAtt = stats;
 
         var close = HudWidgets.TextButton(scene, card, "ButtonClose", new Vector2(0f, -345f), new Vector2(400f, 120f), sprites, HudWidgets.Green,
-            "Awesome!", 54f, ui.OnClickXNewChar);
-        KeyHintBuilder.Bind(scene, close, sprites, InputKey.Escape, "Esc");
+            TextKey.Awesome, 54f, ui.OnClickXNewChar);
+        KeyHintBuilder.Bind(scene, close, sprites, InputKey.Escape, TextKey.KeyEsc);
         popup.SetActive(false);
         return popup;
     }

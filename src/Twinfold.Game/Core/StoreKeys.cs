@@ -78,6 +78,13 @@ public static class StoreKeys
     public static readonly StoreKey<int> Sound = new("Sound", 0);
     public static readonly StoreKey<int> Vibration = new("Vibration", 0);
 
+    /// <summary>Loudness of the music and of the effects in percent, 0 to 100, under the "Sound" switch, which mutes both.</summary>
+    public static readonly StoreKey<int> MusicVolume = new("MusicVolume", 100);
+    public static readonly StoreKey<int> EffectsVolume = new("EffectsVolume", 100);
+
+    /// <summary>Tag of the language the game shows, such as "de"; empty until the first start chooses one.</summary>
+    public static readonly StoreKey<string> Language = new("Language", "");
+
     /// <summary>Moment of the last application quit, a 64-bit date value as decimal text.</summary>
     public static readonly StoreKey<string> OfflineTime = new("OfflineTime", "");
 

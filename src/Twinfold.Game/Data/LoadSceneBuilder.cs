@@ -4,6 +4,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Online;
 using Twinfold.Game.Scenes;
 
@@ -38,10 +39,10 @@ public static class LoadSceneBuilder
 
         CanvasNodes.Label(scene, canvasNode, "TitleShadow", new Vector2(0f, 28f), new Vector2(1000f, 220f), "Twinfold", 172f, Ink.WithAlpha(0.55f), Color.Clear);
         CanvasNodes.Label(scene, canvasNode, "Title", new Vector2(0f, 40f), new Vector2(1000f, 220f), "Twinfold", 172f, Color.White, Ink);
-        CanvasNodes.Label(scene, canvasNode, "Tagline", new Vector2(0f, -92f), new Vector2(900f, 70f), "MERGE  &  BATTLE", 50f, Gold, Ink);
+        CanvasNodes.Label(scene, canvasNode, "Tagline", new Vector2(0f, -92f), new Vector2(900f, 70f), TextKey.Tagline, 50f, Gold, Ink);
 
         var fill = BuildBar(scene, canvasNode, sprites);
-        CanvasNodes.Label(scene, canvasNode, "Caption", new Vector2(0f, -680f), new Vector2(600f, 60f), "Loading...", 46f, Color.White.WithAlpha(0.85f), Ink.WithAlpha(0.6f));
+        CanvasNodes.Label(scene, canvasNode, "Caption", new Vector2(0f, -680f), new Vector2(600f, 60f), TextKey.Loading, 46f, Color.White.WithAlpha(0.85f), Ink.WithAlpha(0.6f));
         SaveNoticeBuilder.AddWhenDue(scene, canvasNode, sprites);
         // Before the loading scene, so that the fetch runs while the bar fills.
         scene.CreateNode("RemoteConfigLoader").AddComponent<RemoteConfigLoader>();

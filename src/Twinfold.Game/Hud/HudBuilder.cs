@@ -7,6 +7,7 @@ using Twinfold.Game.Art;
 using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Maps;
 using Twinfold.Game.PlayerSettings;
 using Twinfold.Game.Results;
@@ -88,7 +89,7 @@ public static class HudBuilder
         ui.ButtonCharInfo = HudWidgets.IconButton(scene, corner, "ButtonCharInfo", new Vector2(10f, 0f), 130f, sprites, HudWidgets.Blue, icons.Book, ui.ShowInfo);
 
         var stage = HudWidgets.Anchored(scene, home, "Stage", new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 200f));
-        ui.TextStage = HudWidgets.Bold(scene, stage, "TextStage", new Vector2(0f, 22f), new Vector2(520f, 100f), UIController.StageCaption(0), 72f, Color.White);
+        ui.TextStage = HudWidgets.Bold(scene, stage, "TextStage", new Vector2(0f, 22f), new Vector2(520f, 100f), UIController.StageCaption(scene.World.Services.Get<Translations>(), 0), 72f, Color.White);
         var back = HudWidgets.IconButton(scene, stage, "ButtonBack", new Vector2(-330f, 22f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickBack);
         back.GetChild(0).LocalScale = new Vector3(-1f, 1f, 1f);
         var next = HudWidgets.IconButton(scene, stage, "ButtonNext", new Vector2(330f, 22f), 96f, sprites, HudWidgets.Slate, icons.Chevron, ui.OnClickNext);
@@ -100,11 +101,11 @@ public static class HudBuilder
         ui.ButtonBuy[1] = BuildBuyButton(scene, shop, "ButtonBuyMelee", new Vector2(-340f, 0f), MeleeFace, assets, 0, ui, 1);
         ui.ButtonBuy[0] = BuildBuyButton(scene, shop, "ButtonBuyRange", new Vector2(340f, 0f), RangedFace, assets, StaticData.maxMelee + 1, ui, 0);
         var fight = HudWidgets.TextButton(scene, shop, "ButtonFight", new Vector2(0f, -10f), new Vector2(230f, 120f), sprites, HudWidgets.Green,
-            "FIGHT!", 56f, ui.StartFight);
+            TextKey.Fight, 56f, ui.StartFight);
         fight.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         KeyHintBuilder.Bind(scene, ui.ButtonBuy[1]!, sprites, InputKey.One, "1");
         KeyHintBuilder.Bind(scene, ui.ButtonBuy[0]!, sprites, InputKey.Two, "2");
-        KeyHintBuilder.Bind(scene, fight, sprites, InputKey.Space, "Space");
+        KeyHintBuilder.Bind(scene, fight, sprites, InputKey.Space, TextKey.KeySpace);
     }
 
     /// <summary>Nine stage markers and the map of the block at the end.</summary>
@@ -137,7 +138,7 @@ public static class HudBuilder
     {
         var holder = HudWidgets.Anchored(scene, root, "BossBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(820f, 170f));
         var band = CanvasNodes.Picture(scene, holder, "Band", Vector2.Zero, new Vector2(820f, 170f), assets.Sprites.Button, HudWidgets.Red).Node;
-        HudWidgets.Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(540f, 130f), "BOSS FIGHT!", 76f, Color.White);
+        HudWidgets.Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(540f, 130f), TextKey.BossFight, 76f, Color.White);
         CanvasNodes.Picture(scene, band, "BadgeLeft", new Vector2(-335f, 4f), new Vector2(110f), assets.Hud.Boss, Color.White);
         CanvasNodes.Picture(scene, band, "BadgeRight", new Vector2(335f, 4f), new Vector2(110f), assets.Hud.Boss, Color.White);
         band.SetActive(false);
@@ -188,8 +189,8 @@ public static class HudBuilder
     private static void BuildHpBars(Scene scene, Node root, GameAssets assets, UIController ui)
     {
         var layer = HudWidgets.Anchored(scene, root, "BaseHP", new Vector2(1f, 1f), new Vector2(-340f, -88f), new Vector2(620f, 170f));
-        ui.ImgEnemyHP = BuildBar(scene, layer, "Enemy", new Vector2(0f, 40f), "ENEMY", TeamLook.Enemy.Ring, assets);
-        ui.ImgYourHP = BuildBar(scene, layer, "Your", new Vector2(0f, -40f), "YOU", TeamLook.Player.Ring, assets);
+        ui.ImgEnemyHP = BuildBar(scene, layer, "Enemy", new Vector2(0f, 40f), TextKey.EnemyBar, TeamLook.Enemy.Ring, assets);
+        ui.ImgYourHP = BuildBar(scene, layer, "Your", new Vector2(0f, -40f), TextKey.YouBar, TeamLook.Player.Ring, assets);
         BuildSpeedToggle(scene, root, layer, assets);
         layer.SetActive(false);
         ui.BaseHP = layer;
@@ -204,7 +205,7 @@ public static class HudBuilder
         speed.Label = HudWidgets.Bold(scene, button, "Label", new Vector2(0f, 2f), new Vector2(110f, 80f), "x1", 50f, Color.White);
     }
 
-    private static Image BuildBar(Scene scene, Node layer, string name, Vector2 position, string caption, Color color, GameAssets assets)
+    private static Image BuildBar(Scene scene, Node layer, string name, Vector2 position, TextKey caption, Color color, GameAssets assets)
     {
         var frame = CanvasNodes.Picture(scene, layer, name + "HP", position, new Vector2(600f, 72f), assets.Sprites.BarFrame, Color.White).Node;
         var fillNode = CanvasNodes.Rect(scene, frame, "Fill", new Vector2(-281f, 3f), new Vector2(562f, 43f));

@@ -4,6 +4,7 @@ using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Hud;
@@ -53,7 +54,7 @@ internal static class HudWidgets
 
     /// <summary>A button with a bold white caption.</summary>
     public static Node TextButton(Scene scene, Node parent, string name, Vector2 position, Vector2 size, GameSprites sprites, Color face,
-        string caption, float fontSize, Action onClick)
+        TextKey caption, float fontSize, Action onClick)
     {
         var node = Button(scene, parent, name, position, size, sprites.Button, face, onClick);
         Bold(scene, node, "Label", new Vector2(0f, 4f), size, caption, fontSize, Color.White);
@@ -73,11 +74,15 @@ internal static class HudWidgets
     public static Text Bold(Scene scene, Node parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color) =>
         CanvasNodes.Label(scene, parent, name, position, size, value, fontSize, color, Ink);
 
+    /// <summary>Large bold words with a dark rim, in the run's language.</summary>
+    public static Text Bold(Scene scene, Node parent, string name, Vector2 position, Vector2 size, TextKey key, float fontSize, Color color) =>
+        CanvasNodes.Label(scene, parent, name, position, size, key, fontSize, color, Ink);
+
     /// <summary>
     /// A popup: a dimmed backdrop over the whole window that catches the pointer, and a cream panel with a
     /// title ribbon that pops in and out. Returns the root (inactive) and the panel.
     /// </summary>
-    public static (Node Root, Node Panel) Popup(Scene scene, Node parent, string name, Vector2 panelSize, string title, Color ribbon, GameSprites sprites)
+    public static (Node Root, Node Panel) Popup(Scene scene, Node parent, string name, Vector2 panelSize, TextKey title, Color ribbon, GameSprites sprites)
     {
         var root = Stretched(scene, parent, name);
         root.GetComponent<RectTransform>()!.ReachScreenSides();
@@ -92,7 +97,7 @@ internal static class HudWidgets
     }
 
     /// <summary>A title on a coloured band across the top edge of a panel, kept between the band's rounded ends.</summary>
-    public static Text Ribbon(Scene scene, Node panel, Vector2 position, string title, Color color, GameSprites sprites)
+    public static Text Ribbon(Scene scene, Node panel, Vector2 position, TextKey title, Color color, GameSprites sprites)
     {
         var band = CanvasNodes.Picture(scene, panel, "Ribbon", position, new Vector2(640f, 150f), sprites.Button, color).Node;
         return Bold(scene, band, "Title", new Vector2(0f, 8f), new Vector2(540f, 120f), title, 80f, Color.White);
@@ -102,7 +107,7 @@ internal static class HudWidgets
     public static Node CloseButton(Scene scene, Node panel, Vector2 panelSize, GameSprites sprites, HudSprites icons, Action onClick)
     {
         var button = IconButton(scene, panel, "ButtonClose", new Vector2(panelSize.X / 2f - 40f, panelSize.Y / 2f - 40f), 120f, sprites, Red, icons.Cross, onClick);
-        KeyHintBuilder.Bind(scene, button, sprites, InputKey.Escape, "Esc");
+        KeyHintBuilder.Bind(scene, button, sprites, InputKey.Escape, TextKey.KeyEsc);
         return button;
     }
 }

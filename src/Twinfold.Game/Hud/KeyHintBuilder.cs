@@ -4,6 +4,7 @@ using Twinfold.Engine.Input;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Hud;
@@ -30,7 +31,24 @@ internal static class KeyHintBuilder
     /// Binds <paramref name="key"/> and its pad button to the button on <paramref name="button"/> and adds its tag,
     /// reading <paramref name="caption"/>, or the pad button's name while the pad was used last.
     /// </summary>
-    public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, string caption)
+    public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, string caption) =>
+        Add(scene, button, sprites, key, caption, null);
+
+    /// <summary>As <see cref="Bind(Scene, Node, GameSprites, InputKey, string)"/>, with a key name the language gives; the tag fits each language's name.</summary>
+    public static void Bind(Scene scene, Node button, GameSprites sprites, InputKey key, TextKey caption) =>
+        Add(scene, button, sprites, key, scene.World.Services.Get<Translations>()[caption], caption);
+
+    /// <summary>Sizes the tag to <paramref name="caption"/> and sets it on the top-right corner of a button of <paramref name="buttonSize"/>.</summary>
+    public static void Fit(RectTransform tag, RectTransform label, Vector2 buttonSize, string caption)
+    {
+        var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * caption.Length), TagHeight);
+        tag.Size = tagSize;
+        label.Size = tagSize;
+        // Inset so the tag overlaps the corner instead of floating off it.
+        tag.AnchoredPosition = new Vector2(buttonSize.X / 2f - tagSize.X / 2f + 10f, buttonSize.Y / 2f - tagSize.Y / 2f + 10f);
+    }
+
+    private static void Add(Scene scene, Node button, GameSprites sprites, InputKey key, string caption, TextKey? captionKey)
     {
         var shortcut = button.AddComponent<KeyShortcut>();
         shortcut.Key = key;
@@ -42,17 +60,8 @@ internal static class KeyHintBuilder
         var hint = tag.AddComponent<KeyHint>();
         hint.Label = label;
         hint.KeyCaption = caption;
+        hint.CaptionKey = captionKey;
         hint.PadCaption = PadBindings.Caption(shortcut.Pad);
         hint.ButtonSize = size;
-    }
-
-    /// <summary>Sizes the tag to <paramref name="caption"/> and sets it on the top-right corner of a button of <paramref name="buttonSize"/>.</summary>
-    public static void Fit(RectTransform tag, RectTransform label, Vector2 buttonSize, string caption)
-    {
-        var tagSize = new Vector2(MathF.Max(MinTagWidth, EndsWidth + CharWidth * caption.Length), TagHeight);
-        tag.Size = tagSize;
-        label.Size = tagSize;
-        // Inset so the tag overlaps the corner instead of floating off it.
-        tag.AnchoredPosition = new Vector2(buttonSize.X / 2f - tagSize.X / 2f + 10f, buttonSize.Y / 2f - tagSize.Y / 2f + 10f);
     }
 }

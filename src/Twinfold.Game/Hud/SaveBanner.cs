@@ -1,6 +1,7 @@
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Game.Hud;
 
@@ -26,7 +27,7 @@ public sealed class SaveBanner : Component
             return;
         shown = reason;
         if (reason != null)
-            Message!.SetValue(SaveNotice.Message(reason));
+            Message!.SetValue(SaveNotice.Message(World.Services.Get<Translations>(), reason));
         Panel!.SetActive(reason != null);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Tweening;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Game.Hud;
 
@@ -13,13 +14,24 @@ public sealed class SaveNotice : Component
     public const float ShowSeconds = 3.2f;
     public const float PopSeconds = 0.25f;
 
-    /// <summary>What the notice and the HUD's banner say, for a reason in player words such as "the disk is full".</summary>
-    public static string Message(string reason) =>
-        $"Progress can't be saved right now:\n{reason}.\nYour save file is untouched.";
+    // The reasons the save gives, in English, each with its key.
+    private static readonly TextKey[] Reasons =
+    [
+        TextKey.ReasonDiskFull, TextKey.ReasonInUse, TextKey.ReasonReadOnly, TextKey.ReasonDiskError, TextKey.ReasonDamaged, TextKey.ReasonCannotOpen,
+    ];
 
-    public const string RestoredMessage = "Your save was damaged\nand has been restored\nfrom a backup.";
-
-    public const string StartedFreshMessage = "Your save was damaged\nand could not be restored;\na new game has begun.";
+    /// <summary>
+    /// What the notice and the HUD's banner say, for a reason in player words such as "the disk is full";
+    /// a reason the table lacks is shown as the save gave it.
+    /// </summary>
+    public static string Message(Translations words, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(words);
+        foreach (var key in Reasons)
+            if (string.Equals(GameLanguages.English[key], reason, StringComparison.Ordinal))
+                return words.Format(TextKey.NotSaving, words[key]);
+        return words.Format(TextKey.NotSaving, reason);
+    }
 
     protected override void Start()
     {

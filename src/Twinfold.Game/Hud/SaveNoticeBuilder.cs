@@ -4,6 +4,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Hud;
@@ -27,9 +28,10 @@ internal static class SaveNoticeBuilder
     /// </summary>
     public static void AddWhenDue(Scene scene, Node canvas, GameSprites sprites)
     {
-        string? message = scene.World.Saves.NotSavingReason is { } reason ? SaveNotice.Message(reason)
-            : scene.World.Saves.RestoredFromBackup ? SaveNotice.RestoredMessage
-            : scene.World.Saves.StartedFreshAfterDamage ? SaveNotice.StartedFreshMessage
+        var words = scene.World.Services.Get<Translations>();
+        string? message = scene.World.Saves.NotSavingReason is { } reason ? SaveNotice.Message(words, reason)
+            : scene.World.Saves.RestoredFromBackup ? words[TextKey.SaveRestored]
+            : scene.World.Saves.StartedFreshAfterDamage ? words[TextKey.SaveStartedFresh]
             : null;
         if (message == null)
             return;

@@ -10,6 +10,7 @@ using Twinfold.Game.Audio;
 using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Lessons;
 using Twinfold.Game.Maps;
 using Twinfold.Game.Results;
@@ -112,6 +113,22 @@ public sealed class UIController : Component
 
     // Each buy button's pulse, made once and restarted, so that an idle player's first pulse makes no garbage.
     [Transient] private readonly Sequence?[] pulses = new Sequence?[2];
+
+    // Which price labels read "Free", so that a change of language can say it anew.
+    [Transient] private readonly bool[] showsFree = new bool[2];
+
+    private Translations Words => World.Services.Get<Translations>();
+
+    protected override void Awake() => Words.Changed += Relabel;
+
+    protected override void OnDestroy() => Words.Changed -= Relabel;
+
+    private void Relabel()
+    {
+        UpdateTextStage();
+        for (int i = 0; i < TextsPrice.Length; i++)
+            if (showsFree[i]) TextsPrice[i]?.SetValue(Words[TextKey.Free]);
+    }
 
     protected override void Start()
     {
@@ -245,10 +262,11 @@ public sealed class UIController : Component
 
     public void UpdateTextCoin(double coin) => TextCoin?.SetValue(CoinText.Of(coin));
 
-    public void UpdateTextStage() => TextStage?.SetValue(StageCaption(StaticData.level));
+    public void UpdateTextStage() => TextStage?.SetValue(StageCaption(Words, StaticData.level));
 
-    /// <summary>The stage caption of a level index: "Stage: " and the stage number.</summary>
-    public static string StageCaption(int level) => "Stage: " + (level + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The stage caption of a level index, such as "Stage: 3" for index 2.</summary>
+    public static string StageCaption(Translations words, int level) =>
+        words.Format(TextKey.StageCaption, (level + 1).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Each price label shows its price, the tutorial's price, or "Free" with its marker when out of reach.</summary>
     public void UpdatePrice(double coin)
@@ -260,6 +278,7 @@ public sealed class UIController : Component
             double price = HelperFunc.GetPrice(i);
             var marker = label.Node.Parent is { ChildCount: > 2 } parent ? parent.GetChild(2) : null;
             var guard = ButtonBuy[i]?.GetComponent<FreeVideoGuard>();
+            showsFree[i] = false;
             if (GameController.AnyLessonPending(World.Saves))
             {
                 label.SetValue(HelperFunc.ConvertCoin(GameController.TutorialPrice));
@@ -270,7 +289,8 @@ public sealed class UIController : Component
             {
                 marker?.SetActive(true);
                 guard?.SetFree(true);
-                label.SetValue("Free");
+                label.SetValue(Words[TextKey.Free]);
+                showsFree[i] = true;
                 SetLocalX(label.Node, FreeLabelX);
                 outOfReach++;
                 if (outOfReach == 2) World.Saves.Set(StoreKeys.MulCoin, 0);
@@ -488,7 +508,7 @@ public sealed class UIController : Component
         if (popup.GetComponent<ItemInfo>() is not { } card) return;
         card.ShowNewChar(unit?.MaxHP ?? 0, unit?.Dame ?? 0, picture);
         // The card also names the unit, which its stats alone do not.
-        if ((uint)id < (uint)CharacterInfo.UnitNames.Length) card.TextName?.SetValue(CharacterInfo.UnitNames[id]);
+        if ((uint)id < (uint)CharacterInfo.UnitNames.Length) card.TextName?.SetValue(Words[CharacterInfo.UnitNames[id]]);
     }
 
     /// <summary>The card shrinks back into the compendium button, then the popup closes.</summary>

@@ -1,6 +1,7 @@
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Game.Lessons;
 
@@ -18,24 +19,36 @@ public sealed class CaptionPanel : Component
     internal Text? Reason;
 
     [Transient] private float shownFor;
+    [Transient] private LessonText? held;
 
     /// <summary>The text on screen, or null while the panel or a parent is hidden.</summary>
-    public LessonText? Shown => Node.ActiveInHierarchy ? Held : null;
+    public LessonText? Shown => Node.ActiveInHierarchy ? held : null;
 
-    private LessonText Held => new(Headline?.Value ?? "", Reason?.Value ?? "");
+    private Translations Words => World.Services.Get<Translations>();
+
+    protected override void Awake() => Words.Changed += Relabel;
+
+    protected override void OnDestroy() => Words.Changed -= Relabel;
 
     /// <summary>Shows <paramref name="text"/>; a text other than the one on show fades in anew, the same one stays as it is.</summary>
     public void Show(LessonText text)
     {
-        if (Node.ActiveSelf && Held == text) return;
-        Headline?.SetValue(text.Headline);
-        Reason?.SetValue(text.Reason);
+        if (Node.ActiveSelf && held == text) return;
+        held = text;
+        Relabel();
         shownFor = 0f;
         SetAlpha(0f);
         Node.SetActive(true);
     }
 
     public void Hide() => Node.SetActive(false);
+
+    private void Relabel()
+    {
+        if (held is not { } text) return;
+        Headline?.SetValue(Words[text.Headline]);
+        Reason?.SetValue(Words[text.Reason]);
+    }
 
     protected override void Update()
     {

@@ -5,6 +5,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Audio;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Online;
@@ -33,21 +34,21 @@ internal static class NoConnectionBuilder
         canvas.AddComponent<Canvas>().SortOrder = SortOrder;
         canvas.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-        var (popup, panel) = HudWidgets.Popup(scene, canvas, "PopupNoConnection", PanelSize, "NO CONNECTION", HudWidgets.Red, sprites);
+        var (popup, panel) = HudWidgets.Popup(scene, canvas, "PopupNoConnection", PanelSize, TextKey.NoConnection, HudWidgets.Red, sprites);
         // A longer title than the other popups': a size smaller keeps it inside its ribbon.
         panel.FindChild("Ribbon")!.FindChild("Title")!.GetComponent<Text>()!.FontSize = 70f;
         CanvasNodes.Picture(scene, panel, "Icon", new Vector2(0f, 190f), new Vector2(380f), assets.NoConnection, Color.White);
         CanvasNodes.Label(scene, panel, "Message", new Vector2(0f, -100f), new Vector2(780f, 150f),
-            "You are offline.\nConnect to the internet to keep playing.", 42f, HudWidgets.Ink, Color.Clear);
+            TextKey.OfflineMessage, 42f, HudWidgets.Ink, Color.Clear);
         var checking = CanvasNodes.Label(scene, panel, "Checking", new Vector2(0f, -205f), new Vector2(600f, 50f),
-            "Checking the connection...", 34f, HudWidgets.Slate, Color.Clear).Node;
+            TextKey.CheckingConnection, 34f, HudWidgets.Slate, Color.Clear).Node;
         checking.SetActive(false);
 
         var button = HudWidgets.Button(scene, panel, "ButtonTryAgain", new Vector2(0f, -340f), new Vector2(540f, 150f), sprites.Button,
             HudWidgets.Green, () => TryAgain(check));
         CanvasNodes.Picture(scene, button, "Icon", new Vector2(-180f, 4f), new Vector2(84f), assets.Hud.Replay, Color.White);
-        HudWidgets.Bold(scene, button, "Label", new Vector2(40f, 4f), new Vector2(360f, 110f), "TRY AGAIN", 62f, Color.White);
-        KeyHintBuilder.Bind(scene, button, sprites, InputKey.Enter, "Enter");
+        HudWidgets.Bold(scene, button, "Label", new Vector2(40f, 4f), new Vector2(360f, 110f), TextKey.TryAgain, 62f, Color.White);
+        KeyHintBuilder.Bind(scene, button, sprites, InputKey.Enter, TextKey.KeyEnter);
 
         check.CheckInternetPopup = popup;
         check.Checking = checking;

@@ -7,10 +7,11 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.Tweening;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Game.PlayerSettings;
 
-/// <summary>The settings popup: sound and vibration switches, the version, a level jump and the remove mode.</summary>
+/// <summary>The settings popup: sound and vibration switches, the language, the version, a level jump and the remove mode.</summary>
 public sealed class SettingPopup : Component
 {
     /// <summary>Knob positions of a switch, in the switch's local units.</summary>
@@ -30,6 +31,9 @@ public sealed class SettingPopup : Component
     [Transient] public bool isSound = true;
     [Transient] public bool isVibration = true;
     public Text? TextVersion;
+
+    /// <summary>The name of the language in use, on the button that changes it.</summary>
+    public Text? TextLanguage;
     public InputField? TextLevel;
 
     protected override void Start()
@@ -38,14 +42,38 @@ public sealed class SettingPopup : Component
         isVibration = World.Saves.Get(StoreKeys.Vibration) == 0;
         ShowSwitch(BoxViewSound, DotSound, isSound);
         ShowSwitch(BoxViewVibration, DotVibration, isVibration);
-        TextVersion?.SetValue(VersionCaption(World.Version));
+        ShowLanguage();
+        Words.Changed += ShowLanguage;
+    }
+
+    protected override void OnDestroy() => Words.Changed -= ShowLanguage;
+
+    private Translations Words => World.Services.Get<Translations>();
+
+    private void ShowLanguage()
+    {
+        TextVersion?.SetValue(VersionCaption(Words, World.Version));
+        TextLanguage?.SetValue(Words.Language.Name);
+    }
+
+    /// <summary>Moves on to the next shipped language, after the last back to the first, and keeps it in the save.</summary>
+    public void OnClickLanguage()
+    {
+        var languages = GameLanguages.All;
+        int now = 0;
+        while (now < languages.Count && !ReferenceEquals(languages[now], Words.Language)) now++;
+        var next = languages[(now + 1) % languages.Count];
+        World.Saves.Set(StoreKeys.Language, next.Code);
+        Log.Info($"Language changed to {next.Code}.");
+        Words.Use(next);
     }
 
     /// <summary>"Version" and the release number; build metadata after a "+" is left off.</summary>
-    public static string VersionCaption(string version)
+    public static string VersionCaption(Translations words, string version)
     {
+        ArgumentNullException.ThrowIfNull(words);
         int plus = version.IndexOf('+', StringComparison.Ordinal);
-        return "Version " + (plus < 0 ? version : version[..plus]);
+        return words.Format(TextKey.VersionCaption, plus < 0 ? version : version[..plus]);
     }
 
     private void ShowSwitch(Image? box, Node? knob, bool on)

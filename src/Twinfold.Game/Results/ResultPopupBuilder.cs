@@ -7,6 +7,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Art;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Game.Results;
@@ -40,9 +41,9 @@ internal static class ResultPopupBuilder
         var panelSize = new Vector2(900f, 1260f);
         var panel = CanvasNodes.Picture(scene, layer, "Panel", new Vector2(0f, 20f), panelSize, sprites.Panel, HudWidgets.Cream).Node;
         layer.AddComponent<PopupPop>().Panel = panel;
-        HudWidgets.Ribbon(scene, panel, new Vector2(0f, panelSize.Y / 2f - 10f), isLose ? "DEFEAT" : "VICTORY!", isLose ? HudWidgets.Slate : HudWidgets.Orange, sprites);
+        HudWidgets.Ribbon(scene, panel, new Vector2(0f, panelSize.Y / 2f - 10f), isLose ? TextKey.Defeat : TextKey.Victory, isLose ? HudWidgets.Slate : HudWidgets.Orange, sprites);
         CanvasNodes.Label(scene, panel, "Subtitle", new Vector2(0f, 480f), new Vector2(800f, 60f),
-            isLose ? "Keep what you earned, or spin for more" : "Spin the wheel to multiply your coins", 38f, HudWidgets.Ink, Color.Clear);
+            isLose ? TextKey.LoseSubtitle : TextKey.WinSubtitle, 38f, HudWidgets.Ink, Color.Clear);
 
         // The claimed purse's rays shine from behind the dial, so they never cover its labels.
         popup.EffectCoin = CanvasNodes.Picture(scene, panel, "EffectCoin", new Vector2(0f, -235f), new Vector2(420f), icons.Rays, HudWidgets.Gold).Node;
@@ -54,7 +55,7 @@ internal static class ResultPopupBuilder
 
         var claim = HudWidgets.Button(scene, panel, "ButtonClaim", new Vector2(0f, -385f), new Vector2(580f, 150f), sprites.Button, HudWidgets.Green, popup.OnClickClaim);
         CanvasNodes.Picture(scene, claim, "Video", new Vector2(-205f, 4f), new Vector2(96f), icons.Video, Color.White);
-        HudWidgets.Bold(scene, claim, "Caption", new Vector2(40f, 34f), new Vector2(380f, 50f), "CLAIM", 44f, Color.White);
+        HudWidgets.Bold(scene, claim, "Caption", new Vector2(40f, 34f), new Vector2(380f, 50f), TextKey.Claim, 44f, Color.White);
         CanvasNodes.Picture(scene, claim, "Coin", new Vector2(-60f, -24f), new Vector2(52f), sprites.Coin, Color.White);
         popup.TextCoinClaim = HudWidgets.Bold(scene, claim, "TextCoinClaim", new Vector2(50f, -22f), new Vector2(200f, 64f), "0", 58f, Color.White);
         popup.ButtonClaim = claim;
@@ -63,8 +64,8 @@ internal static class ResultPopupBuilder
 
         Action leave = isLose ? ui.OnClickNoThanks : () => ui.OnClickNextResult(false);
         popup.ButtonContinue = HudWidgets.TextButton(scene, panel, "ButtonContinue", new Vector2(0f, -530f), new Vector2(400f, 100f), sprites,
-            HudWidgets.Slate, isLose ? "No thanks" : "Continue", 48f, leave);
-        KeyHintBuilder.Bind(scene, popup.ButtonContinue, sprites, InputKey.Enter, "Enter");
+            HudWidgets.Slate, isLose ? TextKey.NoThanks : TextKey.Continue, 48f, leave);
+        KeyHintBuilder.Bind(scene, popup.ButtonContinue, sprites, InputKey.Enter, TextKey.KeyEnter);
 
         popup.TextX10 = BuildBonusBadge(scene, panel, sprites);
         layer.SetActive(false);
@@ -110,7 +111,7 @@ internal static class ResultPopupBuilder
     private static Node BuildBonusBadge(Scene scene, Node panel, GameSprites sprites)
     {
         var badge = CanvasNodes.Picture(scene, panel, "TextX10", new Vector2(265f, 400f), new Vector2(300f, 110f), sprites.Button, HudWidgets.Red).Node;
-        HudWidgets.Bold(scene, badge, "Label", new Vector2(0f, 6f), new Vector2(220f, 90f), "x10 BONUS", 44f, Color.White);
+        HudWidgets.Bold(scene, badge, "Label", new Vector2(0f, 6f), new Vector2(220f, 90f), TextKey.BonusX10, 44f, Color.White);
         badge.SetActive(false);
         return badge;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Rendering;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Languages;
 
 namespace Twinfold.Game.Scenes;
 
@@ -33,6 +34,15 @@ internal static class CanvasNodes
         text.FontSize = fontSize;
         text.Color = color;
         text.OutlineColor = outline;
+        return text;
+    }
+
+    /// <summary>A label showing <paramref name="key"/>'s text in the run's language, whichever it changes to.</summary>
+    public static Text Label(Scene scene, Node parent, string name, Vector2 position, Vector2 size, TextKey key, float fontSize, Color color, Color outline)
+    {
+        var translations = scene.World.Services.Get<Translations>();
+        var text = Label(scene, parent, name, position, size, translations[key], fontSize, color, outline);
+        translations.Bind(text, key);
         return text;
     }
 }

@@ -12,6 +12,9 @@ public sealed record GameOptions(string DataFolder, string Version)
     /// <summary>The sound device; silence when there is none.</summary>
     public IAudioOutput? Audio { get; init; }
 
+    /// <summary>The system's language, as a locale such as "de_DE.UTF-8" or "pt-BR"; the first start shows the nearest shipped one.</summary>
+    public string SystemLanguage { get; init; } = "";
+
     /// <summary>The device's vibration; none when absent.</summary>
     public IVibration? Vibration { get; init; }
 

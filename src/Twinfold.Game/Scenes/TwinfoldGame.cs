@@ -2,6 +2,7 @@ using Twinfold.Engine.Core;
 using Twinfold.Engine.Storage;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Online;
 
 namespace Twinfold.Game.Scenes;
@@ -37,6 +38,7 @@ public static class TwinfoldGame
             world.Services.Add(new LocalClock());
             world.Services.Add(new OnlineServices(options));
             world.Services.Add(assets);
+            world.Services.Add(new Translations(GameLanguages.ForRun(save, options.SystemLanguage)));
             world.Scenes.Register(LoadSceneBuilder.SceneName, scene => LoadSceneBuilder.Build(scene, assets));
             world.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, assets));
             world.Scenes.LoadNow(LoadSceneBuilder.SceneName);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.Desktop.Services;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 using Twinfold.TestSupport;
 
@@ -16,9 +17,10 @@ public class HouseAdCardTests
     /// <summary>A world with a full-view button of the game's under the card, and a network that fills at once.</summary>
     private sealed class Stage
     {
-        public Stage(float length = 5f)
+        public Stage(float length = 5f, string language = "en")
         {
             World = new World { Screen = new ScreenSize(1080, 1920) };
+            World.Services.Add(new Translations(GameLanguages.ByCode(language)!));
             World.Scenes.Register("Game", scene =>
             {
                 var canvas = scene.CreateNode("Canvas");
@@ -113,18 +115,22 @@ public class HouseAdCardTests
         Assert.False(stage.CardShown);
     }
 
-    /// <summary>The card's labels fit their boxes as the window draws them, the countdown at its longest.</summary>
-    [Fact]
-    public void EveryLabelOfTheRunningCardFitsItsBox()
+    /// <summary>The card's labels fit their boxes as the window draws them, the countdown at its longest, in every language.</summary>
+    [Theory]
+    [InlineData("en", "Reward in 30 s")]
+    [InlineData("de", "Belohnung in 30 s")]
+    [InlineData("es", "Recompensa en 30 s")]
+    [InlineData("pt-BR", "Recompensa em 30 s")]
+    public void EveryLabelOfTheRunningCardFitsItsBox(string language, string countdown)
     {
-        var stage = new Stage(length: 30f);
+        var stage = new Stage(length: 30f, language);
         stage.World.TextMetrics = SystemFont.Metrics;
         stage.Network.ShowRewardedAd("unit");
         stage.Run(0.5f);
 
-        var overflows = LabelFit.Overflows(stage.World, "video card");
+        var overflows = LabelFit.Overflows(stage.World, "video card in " + language);
         Assert.True(stage.CardShown);
-        Assert.Equal("Reward in 30 s", stage.Countdown);
+        Assert.Equal(countdown, stage.Countdown);
         Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
     }
 

@@ -3,6 +3,7 @@ using Twinfold.Engine.Rendering;
 using Twinfold.Game.Board;
 using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Tests.Core;
 using Twinfold.Game.Tests.Hud;
 
@@ -26,9 +27,9 @@ public class CompendiumTests
         for (int k = 0; k < 11; k++)
         {
             Assert.Equal(first + k, Entry(hud, k).ID);
-            Assert.Equal(CharacterInfo.UnitNames[first + k], Entry(hud, k).TextName!.Value);
+            Assert.Equal(GameLanguages.English[CharacterInfo.UnitNames[first + k]], Entry(hud, k).TextName!.Value);
         }
-        Assert.Equal(ItemInfo.ComingSoonText, Entry(hud, 11).TextName!.Value);
+        Assert.Equal("Coming soon", Entry(hud, 11).TextName!.Value);
         Assert.False(Entry(hud, 11).BaseAtt!.ActiveSelf);
         Assert.False(Entry(hud, 11).ImgReview!.Node.ActiveSelf);
         Assert.Equal(barX, hud.Ui.charInfo.Bar!.LocalPosition.X, 2);

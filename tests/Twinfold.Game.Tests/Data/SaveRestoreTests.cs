@@ -36,7 +36,7 @@ public sealed class SaveRestoreTests
         Assert.True(game.Store.RestoredFromBackup);
         Assert.Null(game.Store.NotSavingReason);
         var notice = game.Find("Canvas/" + SaveNoticeBuilder.NodeName);
-        Assert.Equal(SaveNotice.RestoredMessage, notice.FindChild("Message")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Your save was damaged\nand has been restored\nfrom a backup.", notice.FindChild("Message")!.GetComponent<Text>()!.Value);
         Assert.Equal(4, game.Store.GetInt(StoreKeys.Level.Name));
         Assert.Equal("1234", game.Store.GetString(StoreKeys.Coin.Name));
         Assert.Equal(lost == "deleted" ? 0 : 1, Directory.GetFiles(game.DataFolder, TwinfoldGame.SaveFileName + ".bad-*").Length);
@@ -59,7 +59,7 @@ public sealed class SaveRestoreTests
         Assert.False(game.Store.RestoredFromBackup);
         Assert.Null(game.Store.NotSavingReason);
         var notice = game.Find("Canvas/" + SaveNoticeBuilder.NodeName);
-        Assert.Equal(SaveNotice.StartedFreshMessage, notice.FindChild("Message")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Your save was damaged\nand could not be restored;\na new game has begun.", notice.FindChild("Message")!.GetComponent<Text>()!.Value);
         Assert.Equal(1, log.Count(LogLevel.Warning, "started a fresh store, as no sound backup was found"));
         Assert.Single(Directory.GetFiles(game.DataFolder, TwinfoldGame.SaveFileName + ".bad-*"));
 

@@ -40,9 +40,12 @@ internal sealed class GameHarness : IDisposable
     /// <param name="analytics">Where the run's analytics go; dropped without it.</param>
     /// <param name="remoteConfig">The run's remote-configuration client; without it the run has none, as without an address.</param>
     /// <param name="webProbe">Answers the run's connectivity probes; every probe fails (offline) without it.</param>
+    /// <param name="systemLanguage">The system's locale the host hands over, such as "de_DE.UTF-8"; none without it.</param>
     public GameHarness(Action<ISettingsStore>? seed = null, Action<string>? prepareFolder = null, IVibration? vibration = null,
-        IAdNetwork? ads = null, IAnalyticsClient? analytics = null, IRemoteConfigClient? remoteConfig = null, IWebProbe? webProbe = null)
+        IAdNetwork? ads = null, IAnalyticsClient? analytics = null, IRemoteConfigClient? remoteConfig = null, IWebProbe? webProbe = null,
+        string systemLanguage = "")
     {
+        SystemLanguage = systemLanguage;
         this.vibration = vibration;
         adNetwork = ads;
         this.analytics = analytics;
@@ -63,6 +66,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     public List<string> Errors { get; } = [];
+
+    /// <summary>The system's locale each start is handed; a relaunch on another system changes it.</summary>
+    public string SystemLanguage { get; set; }
 
     /// <summary>The run's data folder: a temporary folder that goes with the harness.</summary>
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("twinfold-game-").FullName;
@@ -108,6 +114,7 @@ internal sealed class GameHarness : IDisposable
             RemoteConfig = remoteConfig,
             WebProbe = webProbe,
             ProbeAddress = "http://probe.test/",
+            SystemLanguage = SystemLanguage,
         });
         run.World.Screen = new ScreenSize(1080, 1920);
         // Labels fit their boxes as the window sets them, with its font's widths.

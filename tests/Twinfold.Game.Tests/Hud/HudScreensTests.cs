@@ -52,7 +52,7 @@ public class HudScreensTests
         var stats = hud.Controller.ListMonster[5].GetComponent<Character>()!;
         var entry = hud.Ui.PopupNewChar.GetComponent<ItemInfo>()!;
         Assert.Equal([stats.MaxHP.ToString(CultureInfo.InvariantCulture), stats.Dame.ToString(CultureInfo.InvariantCulture)], [entry.TextHP!.Value, entry.TextDame!.Value]);
-        Assert.Equal(CharacterInfo.UnitNames[5], entry.TextName!.Value);
+        Assert.Equal("Wolf", entry.TextName!.Value);
         Assert.False(hud.Controller.isPause);
 
         hud.Click("PopupNewChar/Card/ButtonClose");

@@ -4,6 +4,7 @@ using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Scenes;
 using Twinfold.Game.Tests.Harness;
 
@@ -11,6 +12,16 @@ namespace Twinfold.Game.Tests.Hud;
 
 public sealed class SaveNoticeTests
 {
+    /// <summary>The save gives its reason in English; the notice says it in the language shown, and a reason it does not know as given.</summary>
+    [Theory]
+    [InlineData("de", "the disk is full", "Speichern ist gerade nicht möglich:\ndie Festplatte ist voll.\nDein Spielstand bleibt unverändert.")]
+    [InlineData("es", "another program is using the save file", "Ahora no se puede guardar:\notro programa está usando el archivo.\nTu partida guardada está intacta.")]
+    [InlineData("pt-BR", "the save file is damaged", "Não dá para salvar agora:\no arquivo salvo está danificado.\nSeu jogo salvo continua intacto.")]
+    [InlineData("de", "a reason of a newer save", "Speichern ist gerade nicht möglich:\na reason of a newer save.\nDein Spielstand bleibt unverändert.")]
+    [InlineData("en", "the disk is full", "Progress can't be saved right now:\nthe disk is full.\nYour save file is untouched.")]
+    public void TheNoticeSaysTheSavesReasonInTheLanguageShown(string language, string reason, string message) =>
+        Assert.Equal(message, SaveNotice.Message(new Translations(GameLanguages.ByCode(language)!), reason));
+
     [Fact]
     public void ASaveThatCannotBeWrittenShowsItsReasonForAFewSecondsAtStart()
     {
@@ -46,7 +57,7 @@ public sealed class SaveNoticeTests
             game.StepFrame();
             Assert.Equal("another program is using the save file", game.Store.NotSavingReason);
             Assert.True(banner.ActiveInHierarchy);
-            Assert.Equal(SaveNotice.Message(game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
+            Assert.Equal(SaveNotice.Message(game.World.Services.Get<Translations>(), game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
             game.Step(SaveNotice.ShowSeconds + SaveNotice.PopSeconds + 1f);
             Assert.True(banner.ActiveInHierarchy);
         }
@@ -68,7 +79,7 @@ public sealed class SaveNoticeTests
         Assert.Equal(0, game.AllocatedWhileStepping(2f));
         var banner = game.Find("Canvas/" + HudBuilder.NodeName + "/" + SaveNoticeBuilder.BannerName + "/Panel");
         Assert.True(banner.ActiveInHierarchy);
-        Assert.Equal(SaveNotice.Message(game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
+        Assert.Equal(SaveNotice.Message(game.World.Services.Get<Translations>(), game.Store.NotSavingReason!), banner.FindChild("Message")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Twinfold.Game.Compendium;
 using Twinfold.Game.Core;
 using Twinfold.Game.Data;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Results;
 using Twinfold.Game.Scenes;
 using Twinfold.Game.Tests.Core;
@@ -24,27 +25,27 @@ public class TextFitTests
     // Coins and prices whose texts are the longest the abbreviations make.
     private const double Rich = 987654321987654;
 
-    /// <summary>Each screen by name, with how it is staged: the game brought to it and stepped until it has grown in.</summary>
-    private static readonly Dictionary<string, Func<Staged>> Screens = new()
+    /// <summary>Each screen by name, with how it is staged in the language its seed stores: the game brought to it and stepped until it has grown in.</summary>
+    private static readonly Dictionary<string, Func<Action<ISettingsStore>, Staged>> Screens = new()
     {
-        ["loading"] = () => Harness(new GameHarness(), "Canvas/Caption", game => game.Step(1f)),
-        ["save notice"] = () => Harness(new GameHarness(prepareFolder: folder => Directory.CreateDirectory(Path.Combine(folder, TwinfoldGame.SaveFileName + "-wal"))),
+        ["loading"] = language => Harness(new GameHarness(language), "Canvas/Caption", game => game.Step(1f)),
+        ["save notice"] = language => Harness(new GameHarness(language, prepareFolder: folder => Directory.CreateDirectory(Path.Combine(folder, TwinfoldGame.SaveFileName + "-wal"))),
             HudScene.Root + "/" + SaveNoticeBuilder.BannerName + "/Panel", game => game.Step(LoadingScene.FillSeconds + 0.5f)),
-        ["first lesson"] = () => Level(Lesson(0), HudScene.Root + "/UIHome/Shop/ButtonFight", scene => scene.Game.StepFrame()),
-        ["first lesson replayed"] = () => Level(Lesson(0), "Canvas/Tutorial/Hand", scene =>
+        ["first lesson"] = language => Level(Lesson(0, language), HudScene.Root + "/UIHome/Shop/ButtonFight", scene => scene.Game.StepFrame()),
+        ["first lesson replayed"] = language => Level(Lesson(0, language), "Canvas/Tutorial/Hand", scene =>
         {
             scene.Controller.ResetLevel();
             scene.Game.StepFrame();
         }),
-        ["merge lesson"] = () => Level(Lesson(1, save =>
+        ["merge lesson"] = language => Level(Lesson(1, language, save =>
         {
             save.Set(StoreKeys.DoneTutLv1, 1);
             save.Set(StoreKeys.DoneLevel1, 1);
             save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m1"), (1, "s1")));
         }), "Canvas/Tutorial/Hand", scene => scene.Game.StepFrame()),
-        ["home, rich"] = () => OnHud(2, HudBuilder.NodeName + "/UIHome", hud => hud.Game.StepFrame()),
-        ["boss level"] = () => OnHud(3, HudBuilder.NodeName + "/UIHome", hud => hud.Game.StepFrame(), save => save.Set(StoreKeys.DataLevel, BossLayouts.Text)),
-        ["boss banner"] = () => OnHud(3, HudBuilder.NodeName + "/BossBanner/Band", hud =>
+        ["home, rich"] = language => OnHud(language, 2, HudBuilder.NodeName + "/UIHome", hud => hud.Game.StepFrame()),
+        ["boss level"] = language => OnHud(language, 3, HudBuilder.NodeName + "/UIHome", hud => hud.Game.StepFrame(), save => save.Set(StoreKeys.DataLevel, BossLayouts.Text)),
+        ["boss banner"] = language => OnHud(language, 3, HudBuilder.NodeName + "/BossBanner/Band", hud =>
         {
             hud.Ui.StartFight();
             hud.Game.Step(BossBanner.PopSeconds + 0.1f);
@@ -53,35 +54,35 @@ public class TextFitTests
             save.Set(StoreKeys.DataLevel, BossLayouts.Text);
             save.Set(StoreKeys.DataYourChar, LevelScene.Army((12, "m11"), (13, "s11")));
         }),
-        ["victory with its claim offer"] = () => OnHud(2, HudBuilder.NodeName + "/Victory/Panel/ButtonClaim", hud =>
+        ["victory with its claim offer"] = language => OnHud(language, 2, HudBuilder.NodeName + "/Victory/Panel/ButtonClaim", hud =>
         {
             hud.Ui.GameWinEvent(Rich, false);
             hud.Game.Step(4f);
         }),
-        ["victory with the x10 bonus"] = () => OnHud(2, HudBuilder.NodeName + "/Victory/Panel/TextX10", hud =>
+        ["victory with the x10 bonus"] = language => OnHud(language, 2, HudBuilder.NodeName + "/Victory/Panel/TextX10", hud =>
         {
             hud.Ui.GameWinEvent(1234, true);
             hud.Game.Step(4f);
         }),
-        ["defeat"] = () => OnHud(2, HudBuilder.NodeName + "/Lose/Panel/ButtonContinue", hud =>
+        ["defeat"] = language => OnHud(language, 2, HudBuilder.NodeName + "/Lose/Panel/ButtonContinue", hud =>
         {
             hud.Ui.GameLoseEvent(Rich);
             hud.Game.Step(4f);
         }),
-        ["settings"] = () => OnHud(2, HudBuilder.NodeName + "/PopupSetting/Panel", hud => Open(hud, hud.Ui.OnClickSetting)),
-        ["compendium, ranged"] = () => OnHud(2, HudBuilder.NodeName + "/PopupInfo/Panel/Content", hud => Open(hud, () =>
+        ["settings"] = language => OnHud(language, 2, HudBuilder.NodeName + "/PopupSetting/Panel", hud => Open(hud, hud.Ui.OnClickSetting)),
+        ["compendium, ranged"] = language => OnHud(language, 2, HudBuilder.NodeName + "/PopupInfo/Panel/Content", hud => Open(hud, () =>
         {
             hud.Ui.ShowInfo();
             hud.Ui.PopupInfo!.GetComponent<CharacterInfo>()!.OnClickShow(1);
         })),
-        ["compendium, melee"] = () => OnHud(2, HudBuilder.NodeName + "/PopupInfo/Panel/Content", hud => Open(hud, () =>
+        ["compendium, melee"] = language => OnHud(language, 2, HudBuilder.NodeName + "/PopupInfo/Panel/Content", hud => Open(hud, () =>
         {
             hud.Ui.ShowInfo();
             hud.Ui.PopupInfo!.GetComponent<CharacterInfo>()!.OnClickShow(0);
         })),
-        ["new map"] = () => OnHud(10, HudBuilder.NodeName + "/PopupNewMap/Panel", hud => Open(hud, () => hud.Ui.ShowNewMap(1))),
+        ["new map"] = language => OnHud(language, 10, HudBuilder.NodeName + "/PopupNewMap/Panel", hud => Open(hud, () => hud.Ui.ShowNewMap(1))),
         // The dragon comes to a player who cannot afford a unit, and offers twice the price.
-        ["bonus dragon"] = () => OnHud(3, DragonBuilder.PopupName + "/Panel", hud =>
+        ["bonus dragon"] = language => OnHud(language, 3, DragonBuilder.PopupName + "/Panel", hud =>
         {
             var dragon = hud.Controller.dragon!;
             hud.Game.Step(3f);
@@ -89,28 +90,42 @@ public class TextFitTests
             hud.Game.Step(2f);
         }, save => save.SetString(StoreKeys.Coin.Name, "0")),
         // The claimed purse's rays, as a watched video lights them.
-        ["victory, claimed"] = () => OnHud(2, HudBuilder.NodeName + "/Victory/Panel/EffectCoin", hud =>
+        ["victory, claimed"] = language => OnHud(language, 2, HudBuilder.NodeName + "/Victory/Panel/EffectCoin", hud =>
         {
             hud.Ui.GameWinEvent(1234, false);
             hud.Game.Step(1f);
             hud.Ui.VictoryPopup!.EffectCoin!.SetActive(true);
             hud.Game.Step(1f);
         }),
-        ["welcome back"] = () =>
+        ["welcome back"] = language =>
         {
-            var away = new AwayScene(AwayScene.SecondsBeforeNow(3 * 3600), price0: Rich, price1: Rich);
+            var away = new AwayScene(AwayScene.SecondsBeforeNow(3 * 3600), price0: Rich, price1: Rich, seed: language);
             return new Staged(away, away.Game, AwayScene.PanelPath);
         },
     };
 
-    public static TheoryData<string> ScreenNames() => [.. Screens.Keys];
+    /// <summary>Every screen in every shipped language.</summary>
+    public static TheoryData<string, string> ScreensInEveryLanguage()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var screen in Screens.Keys)
+            foreach (var language in GameLanguages.All) cases.Add(screen, language.Code);
+        return cases;
+    }
+
+    public static TheoryData<string> LanguageCodes()
+    {
+        var codes = new TheoryData<string>();
+        foreach (var language in GameLanguages.All) codes.Add(language.Code);
+        return codes;
+    }
 
     [Theory]
-    [MemberData(nameof(ScreenNames))]
-    public void EveryLabelOnTheScreenFitsItsBox(string screen)
+    [MemberData(nameof(ScreensInEveryLanguage))]
+    public void EveryLabelOnTheScreenFitsItsBox(string screen, string language)
     {
-        using var staged = Screens[screen]();
-        var overflows = LabelFit.Overflows(staged.Game.World, screen);
+        using var staged = Screens[screen](In(language));
+        var overflows = LabelFit.Overflows(staged.Game.World, screen + " in " + language);
         Assert.True(staged.Game.Find(staged.Shown).ActiveInHierarchy, $"{screen} is not shown: {staged.Shown} is hidden");
         Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
     }
@@ -122,7 +137,7 @@ public class TextFitTests
     [InlineData("victory, claimed")]
     public void TheRaysTurnBeneathEveryLabelTheyReach(string screen)
     {
-        using var staged = Screens[screen]();
+        using var staged = Screens[screen](In("en"));
         var canvases = staged.Game.World.Canvases;
         var drawn = new List<Node>();
         foreach (var canvas in canvases.DrawOrder) InDrawOrder(canvas.Node, drawn);
@@ -158,16 +173,21 @@ public class TextFitTests
     }
 
     /// <summary>The new-unit card of every unit, since each shows its own name and stats.</summary>
-    [Fact]
-    public void TheNewUnitCardOfEveryUnitFitsItsTexts()
+    [Theory]
+    [MemberData(nameof(LanguageCodes))]
+    public void TheNewUnitCardOfEveryUnitFitsItsTexts(string language)
     {
-        using var hud = new HudScene(2, RichSave);
+        using var hud = new HudScene(2, save =>
+        {
+            RichSave(save);
+            In(language)(save);
+        });
         var overflows = new List<string>();
         for (int unit = 0; unit < StaticData.List_ID.Length; unit++)
         {
             hud.Ui.ShowNewChar(unit);
             hud.Game.Step(0.5f);
-            overflows.AddRange(LabelFit.Overflows(hud.Game.World, "new unit " + StaticData.List_ID[unit]));
+            overflows.AddRange(LabelFit.Overflows(hud.Game.World, "new unit " + StaticData.List_ID[unit] + " in " + language));
             hud.Ui.OnClickXNewChar();
             hud.Game.Step(0.75f);
         }
@@ -175,13 +195,21 @@ public class TextFitTests
     }
 
     /// <summary>Every label the game scene builds, shown or hidden: the captions of the screens not staged above too.</summary>
-    [Fact]
-    public void EveryLabelTheGameSceneBuildsFitsItsBox()
+    [Theory]
+    [MemberData(nameof(LanguageCodes))]
+    public void EveryLabelTheGameSceneBuildsFitsItsBox(string language)
     {
-        using var hud = new HudScene(2, RichSave);
-        var overflows = LabelFit.Overflows(hud.Game.World, "game scene", shownOnly: false);
+        using var hud = new HudScene(2, save =>
+        {
+            RichSave(save);
+            In(language)(save);
+        });
+        var overflows = LabelFit.Overflows(hud.Game.World, "game scene in " + language, shownOnly: false);
         Assert.True(overflows.Count == 0, "texts out of their boxes:\n" + string.Join('\n', overflows));
     }
+
+    /// <summary>A seed that stores <paramref name="code"/> as the language, as a player's earlier choice.</summary>
+    private static Action<ISettingsStore> In(string code) => save => save.Set(StoreKeys.Language, code);
 
     private static void RichSave(ISettingsStore save)
     {
@@ -192,11 +220,12 @@ public class TextFitTests
     }
 
     /// <summary>A HUD scene at <paramref name="level"/>, rich, staged; <paramref name="shown"/> is below the canvas.</summary>
-    private static Staged OnHud(int level, string shown, Action<HudScene> stage, Action<ISettingsStore>? seed = null)
+    private static Staged OnHud(Action<ISettingsStore> language, int level, string shown, Action<HudScene> stage, Action<ISettingsStore>? seed = null)
     {
         var hud = new HudScene(level, save =>
         {
             RichSave(save);
+            language(save);
             seed?.Invoke(save);
         });
         stage(hud);
@@ -204,9 +233,10 @@ public class TextFitTests
     }
 
     /// <summary>A new player's lesson level with coins for its purchase.</summary>
-    private static LevelScene Lesson(int level, Action<ISettingsStore>? seed = null) => new(level, save =>
+    private static LevelScene Lesson(int level, Action<ISettingsStore> language, Action<ISettingsStore>? seed = null) => new(level, save =>
     {
         save.SetString(StoreKeys.Coin.Name, "100");
+        language(save);
         seed?.Invoke(save);
     });
 

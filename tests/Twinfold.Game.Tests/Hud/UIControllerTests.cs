@@ -3,6 +3,7 @@ using Twinfold.Engine.Core;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
 using Twinfold.Game.Hud;
+using Twinfold.Game.Languages;
 using Twinfold.Game.Maps;
 using Twinfold.Game.Results;
 using Twinfold.Game.Tests.Board;
@@ -100,7 +101,7 @@ public class UIControllerTests
         hud.Click(button);
         Assert.Equal(after, StaticData.level);
         Assert.Equal(after, hud.Store.GetInt(StoreKeys.Level.Name, -1));
-        Assert.Equal(UIController.StageCaption(after), hud.Ui.TextStage!.Value);
+        Assert.Equal(UIController.StageCaption(hud.Game.World.Services.Get<Translations>(), after), hud.Ui.TextStage!.Value);
     }
 
     [Theory]
