@@ -8,34 +8,29 @@ namespace Twinfold.Game.Hud;
 
 /// <summary>
 /// A button's prompt: its key's keycap, or its pad button's while the pad was the last thing used. A keycap
-/// named by the language ("Space", "Leertaste") takes each new name, and the tag its width.
+/// the language names ("Space", "Leertaste") is bound to its key, and the tag takes each name's width.
 /// </summary>
 public sealed class KeyHint : Component
 {
     public Text? Label;
     public string KeyCaption = "";
+
+    /// <summary>The key of a keycap the language names, which then stands in for <see cref="KeyCaption"/>.</summary>
     public TextKey? CaptionKey;
+
     public string PadCaption = "";
 
     /// <summary>The size of the button the prompt sits on, whose top-right corner it overlaps.</summary>
     public Vector2 ButtonSize;
 
-    private Translations Words => World.Services.Get<Translations>();
-
-    protected override void Awake() => Words.Changed += Retell;
-
-    protected override void OnDestroy() => Words.Changed -= Retell;
+    private Translations? words;
 
     protected override void Update()
     {
-        var caption = World.LastInput == InputDevice.Pad && PadCaption.Length > 0 ? PadCaption : KeyCaption;
+        var keyCaption = CaptionKey is { } key ? (words ??= World.Services.Get<Translations>())[key] : KeyCaption;
+        var caption = World.LastInput == InputDevice.Pad && PadCaption.Length > 0 ? PadCaption : keyCaption;
         if (Label == null || ReferenceEquals(Label.Value, caption)) return;
         Label.SetValue(caption);
         KeyHintBuilder.Fit(Node.GetComponent<RectTransform>()!, Label.Node.GetComponent<RectTransform>()!, ButtonSize, caption);
-    }
-
-    private void Retell()
-    {
-        if (CaptionKey is { } key) KeyCaption = Words[key];
     }
 }

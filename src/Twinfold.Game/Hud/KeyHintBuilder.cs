@@ -55,7 +55,9 @@ internal static class KeyHintBuilder
         shortcut.Pad = PadBindings.For(key);
         var size = button.GetComponent<RectTransform>()!.Size;
         var tag = CanvasNodes.Picture(scene, button, TagName, Vector2.Zero, Vector2.One, sprites.Button, TagColor).Node;
-        var label = CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), Vector2.One, caption, FontSize, HudWidgets.Ink, Color.Clear);
+        var label = captionKey is { } named
+            ? CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), Vector2.One, named, FontSize, HudWidgets.Ink, Color.Clear)
+            : CanvasNodes.Label(scene, tag, "Key", new Vector2(0f, 2f), Vector2.One, caption, FontSize, HudWidgets.Ink, Color.Clear);
         Fit(tag.GetComponent<RectTransform>()!, label.Node.GetComponent<RectTransform>()!, size, caption);
         var hint = tag.AddComponent<KeyHint>();
         hint.Label = label;
