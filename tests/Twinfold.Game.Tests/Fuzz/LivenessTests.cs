@@ -40,7 +40,7 @@ public class LivenessTests
 
     private static readonly Start[] Starts =
     [
-        .. Enum.GetValues<LessonStep>().Select(step => new Start(step.ToString(), null, game => ReachStep(game, step))),
+        .. Enum.GetValues<CoursePoint>().Select(step => new Start(step.ToString(), null, game => ReachStep(game, step))),
         // A save of the earlier game whose stage bar took a new player to level index 1 with nothing.
         new("jumped out of the first lesson", save => save.Set(StoreKeys.Level, 1), _ => { }),
         Later("settings open", 3, 500, StrongArmy, game => game.ClickButton("Canvas/" + HudBuilder.SettingsPath)),
@@ -122,7 +122,7 @@ public class LivenessTests
     private static Start Later(string name, int level, double coin, (int Cell, int Kind)[] army, Action<GameHarness> reach, int? unlocked = null) =>
         new(name, StartSave.Later(level, coin, army, unlocked ?? StaticData.List_ID.Length).WriteTo, reach);
 
-    private static void ReachStep(GameHarness game, LessonStep step) =>
+    private static void ReachStep(GameHarness game, CoursePoint step) =>
         Assert.True(BotRun.Until(game, new AutoPlayer(), BotRun.At(game, step)), $"the bot never reached {step}");
 
     private static void FightUntil(GameHarness game, Func<bool> shown)

@@ -7,7 +7,7 @@ using Twinfold.Game.Scenes;
 namespace Twinfold.Game.Tests.Harness;
 
 /// <summary>A step of a new player's lessons, and the first arrival past them.</summary>
-public enum LessonStep { FirstFight, BuyLesson, DragGuide, DragDone, MergeBuyLesson, MergeGuide, MergeDone, LevelTwo }
+public enum CoursePoint { FirstFight, BuyLesson, DragGuide, DragDone, MergeBuyLesson, MergeGuide, MergeDone, LevelTwo }
 
 /// <summary>The game's own bot playing the real game through the harness's pointer until the game reaches a state.</summary>
 internal static class BotRun
@@ -43,15 +43,15 @@ internal static class BotRun
         GameController.Intance is { gameDone: false, isPause: false } game && game.World.Saves.Get(StoreKeys.Start) == 0;
 
     /// <summary>When a new player's course, as the bot plays it, stands at <paramref name="step"/>.</summary>
-    public static Func<bool> At(GameHarness game, LessonStep step) => step switch
+    public static Func<bool> At(GameHarness game, CoursePoint step) => step switch
     {
-        LessonStep.FirstFight => () => StaticData.level == 0 && Arranging(),
-        LessonStep.BuyLesson => () => StaticData.level == 0 && game.Find(Tutorial + TutorialBuilder.OverlayName).ActiveSelf,
-        LessonStep.DragGuide => () => StaticData.level == 0 && game.Find(Tutorial + "Arrow").ActiveSelf,
-        LessonStep.DragDone => () => StaticData.level == 0 && game.Store.Get(StoreKeys.DoneTutLv1) == 1 && Arranging(),
-        LessonStep.MergeBuyLesson => () => StaticData.level == 1 && game.Find(Tutorial + TutorialBuilder.OverlayName).ActiveSelf,
-        LessonStep.MergeGuide => () => StaticData.level == 1 && game.Find(Tutorial + "Arrow").ActiveSelf,
-        LessonStep.MergeDone => () => StaticData.level == 1 && game.Store.Get(StoreKeys.DoneTutLv2) == 1 && Arranging(),
+        CoursePoint.FirstFight => () => StaticData.level == 0 && Arranging(),
+        CoursePoint.BuyLesson => () => StaticData.level == 0 && game.Find(Tutorial + TutorialBuilder.OverlayName).ActiveSelf,
+        CoursePoint.DragGuide => () => StaticData.level == 0 && game.Find(Tutorial + "Arrow").ActiveSelf,
+        CoursePoint.DragDone => () => StaticData.level == 0 && game.Store.Get(StoreKeys.DoneTutLv1) == 1 && Arranging(),
+        CoursePoint.MergeBuyLesson => () => StaticData.level == 1 && game.Find(Tutorial + TutorialBuilder.OverlayName).ActiveSelf,
+        CoursePoint.MergeGuide => () => StaticData.level == 1 && game.Find(Tutorial + "Arrow").ActiveSelf,
+        CoursePoint.MergeDone => () => StaticData.level == 1 && game.Store.Get(StoreKeys.DoneTutLv2) == 1 && Arranging(),
         _ => () => StaticData.level == 2 && Arranging(),
     };
 }

@@ -5,7 +5,6 @@ using Twinfold.Game.Hud;
 using Twinfold.Game.Lessons;
 using Twinfold.Game.Tests.Core;
 using Twinfold.Game.Tests.Harness;
-using LessonStep = Twinfold.Game.Lessons.LessonStep;
 
 namespace Twinfold.Game.Tests.Lessons;
 

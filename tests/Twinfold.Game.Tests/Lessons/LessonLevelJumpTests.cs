@@ -19,10 +19,10 @@ public class LessonLevelJumpTests
 
     public enum Control { Back, Next, Replay, StageTwo, StageFive }
 
-    public static TheoryData<LessonStep, Control, bool> Cases()
+    public static TheoryData<CoursePoint, Control, bool> Cases()
     {
-        var cases = new TheoryData<LessonStep, Control, bool>();
-        foreach (var step in Enum.GetValues<LessonStep>())
+        var cases = new TheoryData<CoursePoint, Control, bool>();
+        foreach (var step in Enum.GetValues<CoursePoint>())
             foreach (var control in Enum.GetValues<Control>())
             {
                 cases.Add(step, control, false);
@@ -37,13 +37,13 @@ public class LessonLevelJumpTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void NoLevelControlLeavesANewPlayerStuck(LessonStep step, Control control, bool restart)
+    public void NoLevelControlLeavesANewPlayerStuck(CoursePoint step, Control control, bool restart)
     {
         using var game = new GameHarness();
         Assert.True(BotRun.Until(game, new AutoPlayer(), BotRun.At(game, step)), $"the bot never reached {step}");
         game.Step(0.5f);
         int level = StaticData.level;
-        bool lesson = step != LessonStep.LevelTwo;
+        bool lesson = step != CoursePoint.LevelTwo;
 
         Assert.Equal(!lesson, Shown(game, control));
         Use(game, control);
