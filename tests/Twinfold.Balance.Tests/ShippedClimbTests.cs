@@ -1,11 +1,11 @@
 namespace Twinfold.Balance.Tests;
 
-/// <summary>The shipped data's first 31 levels as the bot plays them, with and without videos.</summary>
+/// <summary>The shipped data's first 46 levels as the bot plays them, with and without videos.</summary>
 [Collection(GameRuns.Name)]
 public sealed class ShippedClimbTests
 {
-    // Six bosses, the last with the level after it.
-    private const int Levels = 31;
+    // Nine bosses, the last with the level after it.
+    private const int Levels = 46;
 
     private static List<LevelRecord> Play(bool watchVideos)
     {
