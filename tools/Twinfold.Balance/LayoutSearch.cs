@@ -7,7 +7,8 @@ namespace Twinfold.Balance;
 /// Designs the layout list level by level against the reference player, the bot: from the save it reaches
 /// each level with, it plays the level with enemy formations of different worths beside the army the bot
 /// brings (<see cref="Formation"/>) and keeps the one whose tries meet <see cref="ClimbTarget"/> and whose
-/// every loss left less of the enemy than the one before. The save that formation leads to is the next level's start.
+/// every loss left less of the enemy than the one before; a boss must take one or two tries more than the
+/// level before it, and the level after it one or two fewer. The save that formation leads to is the next level's start.
 /// </summary>
 public sealed class LayoutSearch(TextWriter log)
 {
@@ -112,7 +113,7 @@ public sealed class LayoutSearch(TextWriter log)
 
     // Finds the strongest formation the target's tries clear, then looks around it, and at the other shares
     // of the extra, for a closer fit; leaves the chosen formation in the list and gives it first, with the
-    // save it leads to, and the others that fit the level after it, with theirs.
+    // save it leads to, then the others that keep within the level's bounds, with theirs.
     private List<Trial> DesignLevel(JsonArray list, int index, int curveTarget, int triesBefore, string start, ref IReadOnlyList<int> army)
     {
         var allowed = Allowed(index, triesBefore);
