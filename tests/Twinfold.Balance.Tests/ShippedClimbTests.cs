@@ -1,11 +1,11 @@
 namespace Twinfold.Balance.Tests;
 
-/// <summary>The shipped data's first 26 levels as the bot plays them, with and without videos.</summary>
+/// <summary>The shipped data's first 46 levels as the bot plays them, with and without videos.</summary>
 [Collection(GameRuns.Name)]
 public sealed class ShippedClimbTests
 {
-    // Five bosses, the last with the level after it.
-    private const int Levels = 26;
+    // Nine bosses, the last with the level after it.
+    private const int Levels = 46;
 
     private static List<LevelRecord> Play(bool watchVideos)
     {
@@ -26,12 +26,13 @@ public sealed class ShippedClimbTests
         Assert.All(plain, r => Assert.InRange(r.Tries, 1, ClimbTarget.MaxTries));
         var curve = CurveFigures.Of(plain);
         Assert.Empty(curve.StalledLevels);
-        // Each boss takes more tries than the levels beside it.
+        // Each boss takes one or two tries more than each level beside it.
         for (int i = 1; i + 1 < plain.Count; i++)
         {
             if (!plain[i].Boss) continue;
-            double beside = (plain[i - 1].Tries + plain[i + 1].Tries) / 2.0;
-            Assert.True(plain[i].Tries > beside, $"boss level {plain[i].Number} took {plain[i].Tries} tries, the levels beside it {beside}");
+            foreach (var beside in new[] { plain[i - 1], plain[i + 1] })
+                Assert.True(plain[i].Tries - beside.Tries is >= 1 and <= ClimbTarget.MaxBossBump,
+                    $"boss level {plain[i].Number} took {plain[i].Tries} tries, level {beside.Number} beside it {beside.Tries}");
         }
 
         int plainTries = plain.Sum(r => r.Tries), videoTries = videos.Sum(r => r.Tries);

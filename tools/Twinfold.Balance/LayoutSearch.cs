@@ -7,7 +7,8 @@ namespace Twinfold.Balance;
 /// Designs the layout list level by level against the reference player, the bot: from the save it reaches
 /// each level with, it plays the level with enemy formations of different worths beside the army the bot
 /// brings (<see cref="Formation"/>) and keeps the one whose tries meet <see cref="ClimbTarget"/> and whose
-/// every loss left less of the enemy than the one before. The save that formation leads to is the next level's start.
+/// every loss left less of the enemy than the one before; a boss must take one or two tries more than the
+/// level before it, and the level after it one or two fewer. The save that formation leads to is the next level's start.
 /// </summary>
 public sealed class LayoutSearch(TextWriter log)
 {
@@ -16,6 +17,14 @@ public sealed class LayoutSearch(TextWriter log)
 
     // The levels before the first boss.
     private const int OpeningLevels = 4;
+
+    // How far the search looks either side of the boundary, in steps of one worth; a boss's tries fall between
+    // one and a stalled fight over a narrow span, so it looks further.
+    private const int Steps = 12;
+    private const int BossSteps = 40;
+
+    // How many of the level before a boss's choices the boss is designed from at most.
+    private const int BossAttempts = 8;
 
     // Generous for the lesson levels, whose scripted first fight is lost.
     private const int LessonMaxTries = 10;
@@ -36,28 +45,79 @@ public sealed class LayoutSearch(TextWriter log)
         }
         while (list.Count > count) list.RemoveAt(list.Count - 1);
         IReadOnlyList<int> army = [];
+        int triesBefore = 0;
         for (int i = FirstDesigned; i < count; i++)
         {
-            var chosen = DesignLevel(list, i, targets[i], start, ref army);
+            var choices = DesignLevel(list, i, targets[i], triesBefore, start, ref army);
+            Trial chosen;
+            if (i + 1 < count && ClimbTarget.IsBossLevel(i + 1)) chosen = DesignBoss(list, i++, choices, targets[i], ref army);
+            else
+            {
+                chosen = choices[0];
+                Discard(choices.Skip(1));
+            }
             Directory.Delete(start, recursive: true);
-            Directory.Move(chosen, start);
+            Directory.Move(chosen.Save!, start);
+            triesBefore = chosen.Tries;
         }
         Directory.Delete(work, recursive: true);
         return Text(list);
     }
 
-    // How far a trial is from the target: a try too few on a boss level weighs three, for a boss must stand
-    // out, and a retry that was the same fight again weighs as much as the worst miss.
-    private sealed record Trial(int Extra, Share Share, int Tries, bool GainsGround, string? Save, IReadOnlyList<double> EnemyLeft, bool Boss)
+    // Designs the boss after level <paramref name="index"/> from the save of each of that level's choices in
+    // turn, best first, until the boss stands one or two tries above it; else keeps the last attempt.
+    private Trial DesignBoss(JsonArray list, int index, List<Trial> choices, int target, ref IReadOnlyList<int> army)
     {
-        public int Miss(int target) =>
-            (Tries < target && Boss ? 3 : 1) * Math.Abs(Tries - target) + (GainsGround ? 0 : ClimbTarget.MaxTries);
+        for (int c = 0; ; c++)
+        {
+            var choice = choices[c];
+            list[index] = JsonNode.Parse(choice.Entry);
+            var bossArmy = army;
+            var bosses = DesignLevel(list, index + 1, target, choice.Tries, choice.Save!, ref bossArmy);
+            Discard(bosses.Skip(1));
+            var boss = bosses[0];
+            if (boss.Within(ClimbTarget.BossAfter(choice.Tries)) || c + 1 == Math.Min(choices.Count, BossAttempts))
+            {
+                army = bossArmy;
+                Discard(choices);
+                return boss;
+            }
+            Directory.Delete(boss.Save!, recursive: true);
+            var next = choices[c + 1];
+            log.WriteLine($"  level {index + 1} again: extra {next.Extra} {next.Share}, tries {next.Tries}, for the boss to stand above it");
+        }
+    }
+
+    private static void Discard(IEnumerable<Trial> trials)
+    {
+        foreach (var t in trials) Directory.Delete(t.Save!, recursive: true);
+    }
+
+    // The tries a level may take given the level before it: a boss one or two above it, the level after a
+    // boss one or two below that; any other level within the limit.
+    private static (int Least, int Most) Allowed(int index, int triesBefore) =>
+        ClimbTarget.IsBossLevel(index) ? ClimbTarget.BossAfter(triesBefore)
+        : ClimbTarget.IsBossLevel(index - 1) ? ClimbTarget.LevelAfterBoss(triesBefore)
+        : (1, ClimbTarget.MaxTries);
+
+    // How far a trial is from the target: a try too few on a boss level weighs three, for a boss must stand
+    // out, and a retry that was the same fight again, or tries outside the allowed ones, weigh as much as the worst miss.
+    private sealed record Trial(int Extra, Share Share, int Tries, bool GainsGround, string? Save, IReadOnlyList<double> EnemyLeft, bool Boss, string Entry)
+    {
+        public int Miss(int target, (int Least, int Most) allowed) =>
+            (Tries < target && Boss ? 3 : 1) * Math.Abs(Tries - target) + (GainsGround ? 0 : ClimbTarget.MaxTries)
+            + (Within(allowed) ? 0 : ClimbTarget.MaxTries);
+
+        public bool Within((int Least, int Most) allowed) => Tries >= allowed.Least && Tries <= allowed.Most;
     }
 
     // Finds the strongest formation the target's tries clear, then looks around it, and at the other shares
-    // of the extra, for a closer fit; leaves the chosen formation in the list and gives the save it leads to.
-    private string DesignLevel(JsonArray list, int index, int target, string start, ref IReadOnlyList<int> army)
+    // of the extra, for a closer fit; leaves the chosen formation in the list and gives it first, with the
+    // save it leads to, then the others that keep within the level's bounds, with theirs.
+    private List<Trial> DesignLevel(JsonArray list, int index, int curveTarget, int triesBefore, string start, ref IReadOnlyList<int> army)
     {
+        var allowed = Allowed(index, triesBefore);
+        int target = Math.Clamp(curveTarget, allowed.Least, allowed.Most);
         bool boss = ClimbTarget.IsBossLevel(index);
         var trials = new Dictionary<(int, Share), Trial>();
         var seen = army;
@@ -65,14 +125,15 @@ public sealed class LayoutSearch(TextWriter log)
         Trial Run(int extra, Share share = Share.AsTheArmy)
         {
             if (trials.TryGetValue((extra, share), out var known)) return known;
-            list[index] = JsonNode.Parse(Formation.Entry(index, Enemy(index, seen, extra, share), boss));
+            string entry = Formation.Entry(index, Enemy(index, seen, extra, share), boss);
+            list[index] = JsonNode.Parse(entry);
             string save = Path.Combine(work, $"{index}-{trials.Count}");
             using var run = new BalanceRun(Text(list), null, start);
             var record = run.PlayLevel(ClimbTarget.MaxTries);
             if (record != null) seen = record.First.Units;
             Trial trial = record == null
-                ? new Trial(extra, share, ClimbTarget.MaxTries + 1, false, null, [], boss)
-                : new Trial(extra, share, record.Tries, record.LossesGainGround, save, record.EnemyLeftAfterLoss, boss);
+                ? new Trial(extra, share, ClimbTarget.MaxTries + 1, false, null, [], boss, entry)
+                : new Trial(extra, share, record.Tries, record.LossesGainGround, save, record.EnemyLeftAfterLoss, boss, entry);
             if (record != null) run.KeepSave(save);
             trials[(extra, share)] = trial;
             return trial;
@@ -97,7 +158,7 @@ public sealed class LayoutSearch(TextWriter log)
             else low = mid + 1;
         }
         Trial best = Run(Math.Max(floor, low - 1));
-        for (int step = 0; step < 12 && best.Miss(target) > 0; step++)
+        for (int step = 0; step < (boss ? BossSteps : Steps) && best.Miss(target, allowed) > 0; step++)
         {
             // Just below the boundary first, then by turns above and below it.
             int extra = low - 1 + (step % 2 == 0 ? -step / 2 : (step + 1) / 2);
@@ -105,19 +166,23 @@ public sealed class LayoutSearch(TextWriter log)
             foreach (var share in Enum.GetValues<Share>())
             {
                 var t = Run(extra, share);
-                if (t.Tries <= ClimbTarget.MaxTries && (t.Miss(target) < best.Miss(target) || best.Tries > ClimbTarget.MaxTries)) best = t;
-                if (best.Miss(target) == 0) break;
+                if (t.Tries <= ClimbTarget.MaxTries && (t.Miss(target, allowed) < best.Miss(target, allowed) || best.Tries > ClimbTarget.MaxTries)) best = t;
+                if (best.Miss(target, allowed) == 0) break;
             }
         }
-        list[index] = JsonNode.Parse(Formation.Entry(index, Enemy(index, seen, best.Extra, best.Share), boss));
+        if (best.Save == null) throw new InvalidOperationException($"No formation of level {index + 1} is cleared within {ClimbTarget.MaxTries} tries.");
+        list[index] = JsonNode.Parse(best.Entry);
         army = seen;
-        log.WriteLine($"level {index + 1}{(boss ? " boss" : "")}: army {worth.Total}, extra {best.Extra} {best.Share}, tries {best.Tries} of {target}, enemy left {string.Join(' ', best.EnemyLeft.Select(x => x.ToString("0.000", CultureInfo.InvariantCulture)))}{(best.GainsGround ? "" : " STALLED")} ({trials.Count} trials)");
-        if (best.Miss(target) > 0)
+        log.WriteLine($"level {index + 1}{(boss ? " boss" : "")}: army {worth.Total}, extra {best.Extra} {best.Share}, tries {best.Tries} of {target}{(best.Within(allowed) ? "" : $" OUTSIDE {allowed.Least}-{allowed.Most}")}, enemy left {string.Join(' ', best.EnemyLeft.Select(x => x.ToString("0.000", CultureInfo.InvariantCulture)))}{(best.GainsGround ? "" : " STALLED")} ({trials.Count} trials)");
+        if (best.Miss(target, allowed) > 0)
             log.WriteLine("  tried " + string.Join(' ', trials.Values.OrderBy(t => t.Extra).Select(t => $"{t.Extra}{t.Share.ToString()[0]}:{t.Tries}{(t.GainsGround ? "" : "s")}")));
         log.Flush();
-        foreach (var t in trials.Values)
-            if (t != best && t.Save != null) Directory.Delete(t.Save, recursive: true);
-        return best.Save ?? throw new InvalidOperationException($"No formation of level {index + 1} is cleared within {ClimbTarget.MaxTries} tries.");
+        // The other formations that fit the level's own bounds are its further choices, the fewest tries
+        // first: the lower a level before a boss, the fewer tries the boss needs to stand above it.
+        var choices = new List<Trial> { best };
+        choices.AddRange(trials.Values.Where(t => t != best && t.Save != null && t.GainsGround && t.Within(allowed)).OrderBy(t => t.Tries).ThenBy(t => t.Miss(target, allowed)));
+        Discard(trials.Values.Where(t => t.Save != null && !choices.Contains(t)));
+        return choices;
     }
 
     /// <summary>How the extra worth is shared between the kinds.</summary>
