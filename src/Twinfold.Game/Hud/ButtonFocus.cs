@@ -83,7 +83,9 @@ public sealed class ButtonFocus : Component
         if (scale <= 0f) return;
         var area = World.Canvases.GetScreenRect(focused!.Node.GetComponent<RectTransform>()!);
         var screenCentre = new Vector2(World.Screen.Width, World.Screen.Height) / 2f;
-        Frame.Size = new Vector2(area.Width, area.Height) / scale + new Vector2(2f * FrameMargin);
+        // A slider's knob stands half past either end of its track: the frame keeps clear of it there, and above and below.
+        float knob = focused is VolumeSlider slider ? slider.KnobWidth : 0f;
+        Frame.Size = new Vector2(area.Width, area.Height) / scale + new Vector2(2f * (FrameMargin + knob), 2f * FrameMargin + knob / 2f);
         Frame.AnchoredPosition = (new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f) - screenCentre) / scale;
     }
 

@@ -26,6 +26,9 @@ public sealed class VolumeSlider : Component
     /// <summary>The knob, at the volume's place along the track.</summary>
     public Node? Knob;
 
+    /// <summary>The knob's width in canvas units; at 0 and at 100 % half of it stands past the track.</summary>
+    public float KnobWidth => Knob?.GetComponent<RectTransform>()?.Size.X ?? 0f;
+
     protected override void OnEnable() => Show(Stored);
 
     protected override void OnPointerDown(PointerEvent pointerEvent) => SetAt(pointerEvent.ScreenPosition);

@@ -114,9 +114,9 @@ public class VolumeTests
             var frame = hud.Game.Find("FocusCanvas/FocusFrame");
             Assert.True(frame.ActiveSelf, $"No focus frame shows on {row}.");
             var around = hud.Game.World.Canvases.GetScreenRect(frame.GetComponent<RectTransform>()!);
-            var target = hud.ScreenRectOf(Panel + "/" + row);
-            Assert.True(around.X < target.X && around.Y < target.Y && around.X + around.Width > target.X + target.Width
-                && around.Y + around.Height > target.Y + target.Height, $"The focus frame {around} is not around {row} at {target}.");
+            AssertAround(around, hud.ScreenRectOf(Panel + "/" + row), row);
+            // A new player's volumes are full, the knob at the track's right end, half of it past the track.
+            if (row.EndsWith("/Slider", StringComparison.Ordinal)) AssertAround(around, hud.ScreenRectOf(Panel + "/" + row + "/Knob"), row + "/Knob");
         }
         Assert.Empty(hud.Game.Errors);
     }
@@ -185,6 +185,10 @@ public class VolumeTests
         Assert.Equal(PathIn("MusicVolume/Slider"), FocusedPath(hud));
         Assert.Empty(hud.Game.Errors);
     }
+
+    private static void AssertAround(ScreenRect around, ScreenRect target, string name) =>
+        Assert.True(around.X < target.X && around.Y < target.Y && around.X + around.Width > target.X + target.Width
+            && around.Y + around.Height > target.Y + target.Height, $"The focus frame {around} is not around {name} at {target}.");
 
     private static HudScene Opened(Action<ISettingsStore>? seed = null)
     {
