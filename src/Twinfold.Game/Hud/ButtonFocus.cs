@@ -72,7 +72,7 @@ public sealed class ButtonFocus : Component
         World.Canvases.FocusedButton = control as Button;
     }
 
-    /// <summary>The frame around the focused button, in the focus canvas's units (its centre is the screen's).</summary>
+    /// <summary>The frame around the button or slider in focus, in the focus canvas's units (its centre is the screen's).</summary>
     private void ShowFrame()
     {
         if (Frame == null) return;
@@ -92,18 +92,18 @@ public sealed class ButtonFocus : Component
     /// <summary>Where the focus lands when it comes up: on the button Enter presses, else on the one nearest the screen's centre.</summary>
     private Component? Default()
     {
-        var buttons = Tappable();
+        var controls = Tappable();
         Component? best = null;
         float bestDistance = float.MaxValue;
         var centre = new Vector2(World.Screen.Width, World.Screen.Height) / 2f;
-        foreach (var button in buttons)
+        foreach (var control in controls)
         {
-            if (button.GetComponent<KeyShortcut>() is { Key: InputKey.Enter }) return button;
-            float distance = Vector2.DistanceSquared(Centre(button), centre);
+            if (control.GetComponent<KeyShortcut>() is { Key: InputKey.Enter }) return control;
+            float distance = Vector2.DistanceSquared(Centre(control), centre);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
-                best = button;
+                best = control;
             }
         }
         return best;
@@ -114,14 +114,14 @@ public sealed class ButtonFocus : Component
     {
         Component? best = null;
         bestScore = float.MaxValue;
-        foreach (var button in Tappable())
+        foreach (var control in Tappable())
         {
-            if (button == focused) continue;
-            float score = Score(Centre(button) - from, step);
+            if (control == focused) continue;
+            float score = Score(Centre(control) - from, step);
             if (score < bestScore)
             {
                 bestScore = score;
-                best = button;
+                best = control;
             }
         }
         return best;

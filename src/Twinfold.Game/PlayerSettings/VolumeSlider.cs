@@ -35,7 +35,9 @@ public sealed class VolumeSlider : Component
 
     protected override void OnPointerDrag(PointerEvent pointerEvent) => SetAt(pointerEvent.ScreenPosition);
 
-    protected override void OnPointerUp(PointerEvent pointerEvent)
+    protected override void OnPointerUp(PointerEvent pointerEvent) => LogStored();
+
+    private void LogStored()
     {
         if (Key != null) Log.Info($"{Key.Name} stored as {Stored} %.");
     }
@@ -48,7 +50,7 @@ public sealed class VolumeSlider : Component
         if (Key == null || way == 0) return;
         int stored = Stored;
         int percent = way > 0 ? (stored / Step + 1) * Step : ((stored + Step - 1) / Step - 1) * Step;
-        if (Set(Math.Clamp(percent, 0, 100))) Log.Info($"{Key.Name} stored as {Stored} %.");
+        if (Set(Math.Clamp(percent, 0, 100))) LogStored();
     }
 
     private void SetAt(Vector2 screen)
