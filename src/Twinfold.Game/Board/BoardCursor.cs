@@ -38,9 +38,13 @@ public sealed class BoardCursor : Component
 
     public bool IsShown => Frame is { Enabled: true };
 
-    /// <summary>The cursor has a board to play on: arranging, with no popup up, the keys or the pad used last.</summary>
-    public bool CanShow => TableControl.Intance != null && World.LastInput != InputDevice.Mouse
-        && GameController.Intance is { isPause: false } && World.Saves.Get(StoreKeys.Start) == 0;
+    /// <summary>The cursor has a board to play on: arranging, with no popup up and nothing over the board, the keys or the pad used last.</summary>
+    public bool CanShow => TableControl.Intance is { } table && World.LastInput != InputDevice.Mouse
+        && GameController.Intance is { isPause: false } && World.Saves.Get(StoreKeys.Start) == 0 && !Covered(table);
+
+    // A card's backdrop or a lesson's overlay over the board takes a tap there, and so the keys' and pad's steps.
+    private bool Covered(TableControl table) => World.MainCamera is { } camera
+        && World.Canvases.PressTargetAt(ScreenOf(camera, table.GetBoxWithID(StartCell, false))) != null;
 
     protected override void Update()
     {

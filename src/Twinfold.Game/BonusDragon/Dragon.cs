@@ -14,8 +14,8 @@ namespace Twinfold.Game.BonusDragon;
 
 /// <summary>
 /// The flying bonus that a player short of coins may tap: one flight across the view and back in 16 s.
-/// A tap hangs it in the air and offers twice the cheaper unit price for a rewarded video; the close
-/// button, shown 3 s after the tap, lets it fly on.
+/// A tap (or C, or the pad's Y) hangs it in the air and offers twice the cheaper unit price for a rewarded
+/// video; the close button, shown 3 s after the tap, lets it fly on.
 /// </summary>
 public sealed class Dragon : Component
 {
@@ -123,7 +123,24 @@ public sealed class Dragon : Component
     }
 
     /// <summary>A tap on the flying dragon hangs it in the air and opens the offer.</summary>
-    protected override void OnPointerDown(PointerEvent pointerEvent)
+    protected override void OnPointerDown(PointerEvent pointerEvent) => Catch();
+
+    // With no pointer to tap it, C or its pad button catches the dragon where a tap could: on screen and uncovered.
+    protected override void Update()
+    {
+        var keys = World.Keys;
+        var pad = World.Gamepad;
+        var padButton = PadBindings.For(InputKey.C);
+        if (!(keys.IsPressed(InputKey.C) || pad.IsPressed(padButton)) || seq is not { IsPlaying: true } || World.MainCamera is not { } camera) return;
+        var screen = camera.WorldToScreenPoint(Node.Position);
+        if (screen.X < 0f || screen.Y < 0f || screen.X >= World.Screen.Width || screen.Y >= World.Screen.Height) return;
+        if (World.Canvases.PressTargetAt(new Vector2(screen.X, screen.Y)) != null) return;
+        keys.Consume(InputKey.C);
+        pad.Consume(padButton);
+        Catch();
+    }
+
+    private void Catch()
     {
         if (seq is not { IsPlaying: true }) return;
         ButtonX?.SetActive(false);

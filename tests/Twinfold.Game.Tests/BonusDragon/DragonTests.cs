@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Core;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Storage;
 using Twinfold.Game.Board;
 using Twinfold.Game.BonusDragon;
@@ -119,6 +120,44 @@ public class DragonTests
         Assert.Equal(hungAt, X(dragon));
         Assert.Equal(bonus, dragon.coin);
         Assert.Equal(HelperFunc.ConvertCoin(bonus), dragon.TextCoin!.Value);
+        Assert.Empty(level.Game.Errors);
+    }
+
+    [Theory]
+    // C or the pad's Y, so many seconds into the flight, with the settings open over it or not -> whether it hangs
+    [InlineData(false, 3f, false, true)]
+    [InlineData(true, 3f, false, true)]
+    [InlineData(true, 12f, false, true)]
+    [InlineData(false, 3f, true, false)]
+    [InlineData(false, 8f, false, false)]
+    [InlineData(true, 17f, false, false)]
+    public void COrThePadsYCatchesTheDragonAsATapWouldWhileItFliesInViewUncovered(bool pad, float seconds, bool settingsOpen, bool caught)
+    {
+        using var level = Level(3, "0");
+        var dragon = DragonOf(level);
+        level.Game.Step(seconds);
+        if (settingsOpen)
+        {
+            level.Controller.uiController!.OnClickSetting();
+            level.Game.Step(0.5f);
+        }
+        float before = X(dragon);
+        if (pad) level.Game.PressPad(PadButtons.North);
+        else level.Game.PressKey(InputKey.C);
+        float pressedAt = X(dragon);
+        level.Game.Step(1f);
+
+        Assert.Equal(caught, dragon.PopupExtraCash!.ActiveSelf);
+        if (caught)
+        {
+            Assert.True(level.Controller.isPause);
+            Assert.InRange(X(dragon), MathF.Min(before, pressedAt), MathF.Max(before, pressedAt));
+            Assert.Equal(320, dragon.coin);
+        }
+        else if (!settingsOpen)
+        {
+            Assert.False(level.Controller.isPause);
+        }
         Assert.Empty(level.Game.Errors);
     }
 

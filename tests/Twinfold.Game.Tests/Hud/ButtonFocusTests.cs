@@ -79,6 +79,35 @@ public class ButtonFocusTests
     }
 
     [Fact]
+    public void ANewUnitsCardOverTheBoardTakesThePadFromTheBoardsCursorToItsButtonUntilItCloses()
+    {
+        using var battle = new BattleScene();
+        var game = battle.Game;
+        battle.Player("m1", BoardCursor.StartCell);
+        // The first step shows the cursor where it stands, the second moves it.
+        game.PressPad(PadButtons.Right);
+        game.PressPad(PadButtons.Right);
+        Assert.Equal(8, Cursor(game).Cell);
+
+        // The card does not pause the level, but its backdrop covers the board from taps.
+        battle.Controller.uiController!.ShowNewChar(2);
+        game.Step(Settle);
+        Assert.False(battle.Controller.isPause);
+        game.PressPad(PadButtons.Left);
+        Assert.False(Cursor(game).IsShown, "The board's cursor shows under the new unit's card.");
+        Assert.Equal(Hud + "/PopupNewChar/Card/ButtonClose", PathOf(Focus(game).Focused));
+        Assert.Equal(8, Cursor(game).Cell);
+
+        game.PressPad(PadButtons.South);
+        game.Step(1f);
+        Assert.False(game.Find(Hud + "/PopupNewChar").ActiveSelf);
+        Assert.False(battle.Table.IsHolding, "A press meant for the card picked up a unit under it.");
+        Assert.True(Cursor(game).IsShown, "The board's cursor does not come back once the card is gone.");
+        Assert.Equal(8, Cursor(game).Cell);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void OnTheResultTheFocusStartsOnContinueAndEnterPressesTheButtonInFocus()
     {
         using var scene = new ConnectivityScene();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Engine.Audio;
+using Twinfold.Engine.Input;
 using Twinfold.Engine.Storage;
 using Twinfold.Engine.UI;
 using Twinfold.Game.Core;
@@ -87,5 +88,132 @@ public class VolumeTests
             hud.Click(Panel + "/ButtonClose");
             Assert.Equal(0.7f, output.LastOneShotVolume, 0.001f);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheKeysAndThePadFocusEachSliderFromTheRowsAboveAndBelowInTheGoldFrame(bool pad)
+    {
+        using var hud = Opened();
+        // The focus comes up on the row nearest the panel's middle, the effects slider, and moves on at once.
+        (InputKey Key, PadButtons Pad, string Row)[] route =
+        [
+            (InputKey.Up, PadButtons.Up, "MusicVolume/Slider"),
+            (InputKey.Up, PadButtons.Up, "Sound/BoxViewSound"),
+            (InputKey.Down, PadButtons.Down, "MusicVolume/Slider"),
+            (InputKey.Down, PadButtons.Down, "EffectsVolume/Slider"),
+            (InputKey.Down, PadButtons.Down, "Vibration/BoxViewVibration"),
+            (InputKey.Up, PadButtons.Up, "EffectsVolume/Slider"),
+        ];
+        foreach (var (key, button, row) in route)
+        {
+            if (pad) hud.Game.PressPad(button);
+            else hud.Game.PressKey(key);
+            Assert.Equal(PathIn(row), FocusedPath(hud));
+            var frame = hud.Game.Find("FocusCanvas/FocusFrame");
+            Assert.True(frame.ActiveSelf, $"No focus frame shows on {row}.");
+            var around = hud.Game.World.Canvases.GetScreenRect(frame.GetComponent<RectTransform>()!);
+            AssertAround(around, hud.ScreenRectOf(Panel + "/" + row), row);
+            // A new player's volumes are full, the knob at the track's right end, half of it past the track.
+            if (row.EndsWith("/Slider", StringComparison.Ordinal)) AssertAround(around, hud.ScreenRectOf(Panel + "/" + row + "/Knob"), row + "/Knob");
+        }
+        Assert.Empty(hud.Game.Errors);
+    }
+
+    [Theory]
+    // row, stored volume (null: never set), the presses (L left, R right, by arrow key or d-pad) -> the volume stored after each
+    [InlineData("MusicVolume", null, "LLR", new[] { 90, 80, 90 })]
+    [InlineData("EffectsVolume", null, "RL", new[] { 100, 90 })]
+    [InlineData("MusicVolume", 47, "RL", new[] { 50, 40 })]
+    [InlineData("EffectsVolume", 47, "LLL", new[] { 40, 30, 20 })]
+    [InlineData("MusicVolume", 10, "LLR", new[] { 0, 0, 10 })]
+    public void LeftAndRightStepAFocusedSliderByTenPercentStoredAndHeardAtOnce(string row, int? stored, string presses, int[] volumes)
+    {
+        using var hud = Opened(save =>
+        {
+            if (stored is { } s) save.Set(row == "MusicVolume" ? StoreKeys.MusicVolume : StoreKeys.EffectsVolume, s);
+        });
+        var key = row == "MusicVolume" ? StoreKeys.MusicVolume : StoreKeys.EffectsVolume;
+        var slider = hud.Find<VolumeSlider>(Panel + "/" + row + "/Slider");
+        FocusOn(hud, row);
+        var output = (SilentAudioOutput)hud.Game.World.Audio;
+        float trackWidth = hud.ScreenRectOf(Panel + "/" + row + "/Slider").Width / hud.Game.World.Canvases.Scale;
+        for (int i = 0; i < presses.Length; i++)
+        {
+            bool left = presses[i] == 'L';
+            // Keys and the d-pad take turns, so both are pressed on every row.
+            if (i % 2 == 0) hud.Game.PressKey(left ? InputKey.Left : InputKey.Right);
+            else hud.Game.PressPad(left ? PadButtons.Left : PadButtons.Right);
+            Assert.Equal(volumes[i], hud.Store.Get(key));
+            Assert.Equal(volumes[i] / 100f, slider.Fill!.FillAmount, 0.001f);
+            Assert.Equal((volumes[i] / 100f - 0.5f) * trackWidth, slider.Knob!.LocalPosition.X, 0.5f);
+            Assert.Equal(PathIn(row + "/Slider"), FocusedPath(hud));
+        }
+
+        float volume = volumes[^1] / 100f;
+        hud.Game.StepFrame();
+        if (row == "MusicVolume")
+        {
+            Assert.Equal(volume, output.LastMainVolume, 0.001f);
+        }
+        else
+        {
+            hud.Click(Panel + "/ButtonClose");
+            Assert.Equal(volume, output.LastOneShotVolume, 0.001f);
+        }
+        Assert.Empty(hud.Game.Errors);
+    }
+
+    [Theory]
+    // held on the d-pad or the stick, for so long -> the music volume from 100 %: a step at once, then one each repeat from 0.4 s on
+    [InlineData(false, 0.1f, 90)]
+    [InlineData(false, 0.6f, 70)]
+    [InlineData(true, 0.6f, 70)]
+    [InlineData(false, 3f, 0)]
+    public void LeftHeldOnAFocusedSliderRepeatsItsStepAsTheCursorsDo(bool dpad, float seconds, int volume)
+    {
+        using var hud = Opened();
+        FocusOn(hud, "MusicVolume");
+        var pad = hud.Game.World.Gamepad;
+        pad.Report(true, dpad ? PadButtons.Left : PadButtons.None, dpad ? Vector2.Zero : new Vector2(-1f, 0.1f));
+        hud.Game.Step(seconds);
+        pad.Report(true, PadButtons.None, Vector2.Zero);
+        hud.Game.StepFrame();
+
+        Assert.Equal(volume, hud.Store.Get(StoreKeys.MusicVolume));
+        Assert.Equal(PathIn("MusicVolume/Slider"), FocusedPath(hud));
+        Assert.Empty(hud.Game.Errors);
+    }
+
+    private static void AssertAround(ScreenRect around, ScreenRect target, string name) =>
+        Assert.True(around.X < target.X && around.Y < target.Y && around.X + around.Width > target.X + target.Width
+            && around.Y + around.Height > target.Y + target.Height, $"The focus frame {around} is not around {name} at {target}.");
+
+    private static HudScene Opened(Action<ISettingsStore>? seed = null)
+    {
+        var hud = new HudScene(2, seed);
+        hud.Ui.OnClickSetting();
+        hud.Game.Step(0.5f);
+        return hud;
+    }
+
+    /// <summary>Brings the keys' focus up on the popup and moves it onto the slider of <paramref name="row"/>, the music's above the effects'.</summary>
+    private static void FocusOn(HudScene hud, string row)
+    {
+        hud.Game.PressKey(InputKey.Up);
+        if (row == "EffectsVolume") hud.Game.PressKey(InputKey.Down);
+        Assert.Equal(PathIn(row + "/Slider"), FocusedPath(hud));
+    }
+
+    private static string PathIn(string row) => HudScene.Root + "/" + Panel + "/" + row;
+
+    /// <summary>The path of what the keys' and pad's focus is on, or "" when it is on nothing.</summary>
+    private static string FocusedPath(HudScene hud)
+    {
+        var path = "";
+        for (var node = hud.Game.Find("FocusCanvas").GetComponent<ButtonFocus>()!.Focused?.Node; node != null; node = node.Parent)
+            path = path.Length == 0 ? node.Name : node.Name + "/" + path;
+        return path;
     }
 }
