@@ -49,7 +49,7 @@ public class SteadyFrameTests
         long allocated = game.AllocatedWhileStepping(2f);
 
         Assert.Equal(0, allocated);
-        var focus = game.Find("FocusCanvas").GetComponent<ButtonFocus>()!;
+        var focus = game.Find("FocusCanvas").GetComponent<ControlFocus>()!;
         Assert.Equal(onAButton, focus.Focused != null);
         Assert.Equal(!onAButton, game.Find("Board").GetComponent<BoardCursor>()!.IsShown);
         Assert.Empty(game.Errors);

@@ -22,7 +22,7 @@ public sealed class BoardCursor : Component
     private static readonly Vector3 FrameLift = new(0f, 0.035f, 0f);
 
     public SpriteRenderer? Frame;
-    public ButtonFocus? Buttons;
+    public ControlFocus? Buttons;
     public Color FreeColor = Color.White;
     public Color HoldingColor = Color.FromHex(0xFFE552);
 
@@ -143,7 +143,7 @@ public sealed class BoardCursor : Component
         float bestScore = nearestButton;
         for (int n = 0; n < TableControl.CellsPerSide; n++)
         {
-            float score = ButtonFocus.Score(ScreenOf(camera, table.GetBoxWithID(n, false)) - from, step);
+            float score = ControlFocus.Score(ScreenOf(camera, table.GetBoxWithID(n, false)) - from, step);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -54,7 +54,7 @@ public static class GameSceneBuilder
         OfflinePopupBuilder.Build(scene, canvas, assets);
         NoConnectionBuilder.Build(scene, assets, check);
         AudioBuilder.Build(scene, assets.Sounds, maps);
-        BuildButtonFocus(scene, assets.Sprites, board);
+        BuildControlFocus(scene, assets.Sprites, board);
     }
 
     /// <summary>The level controller with the layout reader, the army writer and the connectivity check beside it; gives the check, whose popup comes later.</summary>
@@ -142,12 +142,12 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The buttons' focus, over every other canvas so that its frame shows around a button of any of them.</summary>
-    private static void BuildButtonFocus(Scene scene, GameSprites sprites, BoardCursor board)
+    private static void BuildControlFocus(Scene scene, GameSprites sprites, BoardCursor board)
     {
         var node = scene.CreateNode("FocusCanvas");
         node.AddComponent<Canvas>().SortOrder = int.MaxValue;
         node.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        var focus = node.AddComponent<ButtonFocus>();
+        var focus = node.AddComponent<ControlFocus>();
         var frame = CanvasNodes.Picture(scene, node, "FocusFrame", Vector2.Zero, new Vector2(100f, 100f), sprites.FocusFrame, Color.FromHex(0xFFE552));
         frame.Node.SetActive(false);
         focus.Frame = frame.Node.GetComponent<RectTransform>();

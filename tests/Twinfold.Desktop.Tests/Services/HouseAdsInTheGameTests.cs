@@ -63,7 +63,7 @@ public sealed class HouseAdsInTheGameTests : IDisposable
         var card = HouseAdCardBuilder.Build(run.World, network, GameAssets.Shared.Sprites);
         Step(run, LoadingScene.FillSeconds + 0.5f);
         var cursor = run.World.Scenes.Active!.FindRoot("Board")!.GetComponent<BoardCursor>()!;
-        var focus = run.World.Scenes.Active!.FindRoot("FocusCanvas")!.GetComponent<ButtonFocus>()!;
+        var focus = run.World.Scenes.Active!.FindRoot("FocusCanvas")!.GetComponent<ControlFocus>()!;
         Press(run, PadButtons.Right);
         Assert.True(cursor.IsShown);
 

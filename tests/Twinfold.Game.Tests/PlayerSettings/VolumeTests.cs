@@ -212,7 +212,7 @@ public class VolumeTests
     private static string FocusedPath(HudScene hud)
     {
         var path = "";
-        for (var node = hud.Game.Find("FocusCanvas").GetComponent<ButtonFocus>()!.Focused?.Node; node != null; node = node.Parent)
+        for (var node = hud.Game.Find("FocusCanvas").GetComponent<ControlFocus>()!.Focused?.Node; node != null; node = node.Parent)
             path = path.Length == 0 ? node.Name : node.Name + "/" + path;
         return path;
     }

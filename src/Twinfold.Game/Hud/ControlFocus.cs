@@ -8,14 +8,14 @@ using Twinfold.Game.PlayerSettings;
 namespace Twinfold.Game.Hud;
 
 /// <summary>
-/// The buttons' focus for the arrow keys and the gamepad: a frame around one button that a tap could press
+/// The controls' focus for the arrow keys and the gamepad: a frame around one button that a tap could press
 /// now, moved to the nearest such button in the direction stepped, and pressed by Enter or A. A volume slider
 /// a tap could reach takes the focus too; left and right then step its volume. A popup's
 /// backdrop covers the buttons under it, so behind a popup only its own are reached. While arranging the
 /// board's cursor has the steps; stepping off the grid towards a button hands them here, and stepping past
 /// the last button back towards the board hands them back.
 /// </summary>
-public sealed class ButtonFocus : Component
+public sealed class ControlFocus : Component
 {
     private const float FrameMargin = 14f;
 

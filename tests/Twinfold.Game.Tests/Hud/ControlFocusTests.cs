@@ -9,7 +9,7 @@ using Twinfold.Game.Tests.Online;
 
 namespace Twinfold.Game.Tests.Hud;
 
-public class ButtonFocusTests
+public class ControlFocusTests
 {
     private const float Settle = 0.6f;
     private const string Hud = ConnectivityScene.Hud;
@@ -131,7 +131,7 @@ public class ButtonFocusTests
         Assert.Empty(game.Errors);
     }
 
-    private static ButtonFocus Focus(Harness.GameHarness game) => game.Find("FocusCanvas").GetComponent<ButtonFocus>()!;
+    private static ControlFocus Focus(Harness.GameHarness game) => game.Find("FocusCanvas").GetComponent<ControlFocus>()!;
 
     private static BoardCursor Cursor(Harness.GameHarness game) => game.Find("Board").GetComponent<BoardCursor>()!;
 
