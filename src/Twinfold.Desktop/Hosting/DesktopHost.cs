@@ -15,9 +15,9 @@ public static class DesktopHost
 {
     public const int Failed = 1;
 
-    // About a second at 60 fps: first compilation and cache filling are over by then. A run with a frame
-    // limit measures only its second half, so the scene loads of its first seconds stay out of the figures.
-    private const int WarmupFrames = 60;
+    // Game seconds after the loading screen before the figures start: the first scene's first compilation
+    // and cache filling are over by then.
+    private const float WarmupSeconds = 1f;
 
     // The step a frame advances the game by in a fixed-step run: one frame at the capped rate.
     private const float FixedStepSeconds = 1f / HostWindow.TargetFps;
@@ -131,10 +131,11 @@ public static class DesktopHost
             if (options.FixedStep)
                 log.Information("Fixed step: every frame advances the game by 1/{Fps} s, with no frame rate cap", HostWindow.TargetFps);
             var meter = Loop(game, view, nudge, pad, device, window, signals, options, log);
-            log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
-                + "frame time {Mean:0.00} ms mean, {P95:0.00} ms p95",
-                meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured,
-                meter.MeanFrameMilliseconds, meter.P95FrameMilliseconds());
+            log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames, "
+                + "counted from {Warmup:0.#} s of game time after the loading screen), frame time {Mean:0.00} ms mean, {P95:0.00} ms p95; "
+                + "the loading screen {LoadingBytesPerFrame:0} B/frame over {LoadingFrames} frames, start-up included",
+                meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured, meter.WarmupSeconds,
+                meter.MeanFrameMilliseconds, meter.P95FrameMilliseconds(), meter.LoadingBytesPerFrame, meter.LoadingFrames);
 
             var saved = options.ScreenshotPath is not { } path || SaveScreenshot(view, path, log);
             window.Save();
@@ -157,7 +158,7 @@ public static class DesktopHost
         QuitSignals signals, HostOptions options, ILogger log)
     {
         var frameLimit = options.Frames;
-        var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
+        var meter = new FrameMeter(WarmupSeconds);
         var input = new HostInput(new HostPad(pad));
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
@@ -176,7 +177,7 @@ public static class DesktopHost
             view.EndDraw();
             view.Present(nudge.Offset);
 
-            meter.FrameEnded();
+            meter.FrameEnded(game.Loading, delta);
             if (meter.Frames == 1)
                 log.Information("First frame after {Elapsed:0} ms from process start", ProcessFigures.MillisecondsSinceStart());
             if (meter.Frames == frameLimit)

@@ -21,6 +21,9 @@ public interface IHostedGame
     /// drawing calls go to the view's render texture here, with raylib's origin top-left and y down.</summary>
     void Draw();
 
+    /// <summary>Whether the frame last drawn showed the loading screen, whose frames load rather than settle.</summary>
+    bool Loading { get; }
+
     /// <summary>Once, when the loop ends (window closed or frame limit), before audio and window close.</summary>
     void Quit();
 }

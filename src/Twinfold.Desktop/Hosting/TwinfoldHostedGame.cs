@@ -137,6 +137,8 @@ public sealed class TwinfoldHostedGame : IHostedGame
         loadCollector.FrameShown(session.World.Scenes.Active);
     }
 
+    public bool Loading => session?.World.Scenes.Active?.Name == LoadSceneBuilder.SceneName;
+
     public void Quit()
     {
         // A run started beside a window that then failed to open still ends through its quit hooks.
