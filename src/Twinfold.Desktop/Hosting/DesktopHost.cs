@@ -130,12 +130,16 @@ public static class DesktopHost
 
             if (options.FixedStep)
                 log.Information("Fixed step: every frame advances the game by 1/{Fps} s, with no frame rate cap", HostWindow.TargetFps);
-            var meter = Loop(game, view, nudge, pad, device, window, signals, options, log);
+            var states = new StateMeter(game.ShownStates, WarmupSeconds);
+            var meter = Loop(game, view, nudge, pad, device, window, signals, options, states, log);
             log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames, "
                 + "counted from {Warmup:0.#} s of game time after the loading screen), frame time {Mean:0.00} ms mean, {P95:0.00} ms p95; "
                 + "the loading screen {LoadingBytesPerFrame:0} B/frame over {LoadingFrames} frames, start-up included",
                 meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured, meter.WarmupSeconds,
                 meter.MeanFrameMilliseconds, meter.P95FrameMilliseconds(), meter.LoadingBytesPerFrame, meter.LoadingFrames);
+            foreach (var state in states.Shown())
+                log.Information("Frames showing {State}: {Bytes} B over {Frames} steady frames; {Opening} B in the first {Seconds:0.#} s of its {Showings} showings and after each action",
+                    state.Name, state.SteadyBytes, state.SteadyFrames, state.OpeningBytes, states.OpeningSeconds, state.Showings);
 
             var saved = options.ScreenshotPath is not { } path || SaveScreenshot(view, path, log);
             window.Save();
@@ -155,7 +159,7 @@ public static class DesktopHost
         (IAudioOutput?)await device ?? new SilentAudioOutput();
 
     private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, IGamepadDevice pad, RaylibAudioOutput? audio, WindowMemory window,
-        QuitSignals signals, HostOptions options, ILogger log)
+        QuitSignals signals, HostOptions options, StateMeter states, ILogger log)
     {
         var frameLimit = options.Frames;
         var meter = new FrameMeter(WarmupSeconds);
@@ -178,6 +182,7 @@ public static class DesktopHost
             view.Present(nudge.Offset);
 
             meter.FrameEnded(game.Loading, delta);
+            states.FrameEnded(game.Shown, game.Acted, delta);
             if (meter.Frames == 1)
                 log.Information("First frame after {Elapsed:0} ms from process start", ProcessFigures.MillisecondsSinceStart());
             if (meter.Frames == frameLimit)

@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Twinfold.Game.Scenes;
+
+namespace Twinfold.Desktop.Tests.Hosting;
+
+public sealed partial class WindowTests
+{
+    [GeneratedRegex(@"Frames showing (.+?): (\d+) B over (\d+) steady frames; \d+ B in the first [\d.]+ s of its (\d+) showings")]
+    private static partial Regex StateSummary();
+
+    // The loading screen and the passages between states load or rebuild what is shown: none is a steady state.
+    private static readonly string[] Passages = [ShownState.LoadingScreen, ShownState.LeavingResult, ShownState.BattleDecided];
+
+    // A result's Continue button pops in three seconds after the result, through a tween made then: once a showing.
+    private static readonly string[] Results = ["victory", "defeat"];
+    private const long ContinueRevealBytes = 400;
+
+    /// <summary>
+    /// The bot plays the first lesson's two fights in the window, loses one and wins one: the steady frames of the
+    /// board, the battles and the new-unit popup allocate nothing, and a result's only what its Continue button's
+    /// reveal makes, once each time it shows.
+    /// </summary>
+    [Fact]
+    public void TheStatesTheBotPlaysThroughAllocateNothingInTheirSteadyFrames()
+    {
+        RequireDisplay();
+
+        var (code, stderr) = HostProcess.Run("--autoplay", "--fixed-step", "--frames", "2700", "--data-dir", Path.Combine(temp, "data"));
+
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        var states = new Dictionary<string, (long Bytes, int Frames, int Showings)>();
+        foreach (Match line in StateSummary().Matches(stderr))
+        {
+            output.WriteLine(line.Value);
+            states[line.Groups[1].Value] = (long.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture),
+                int.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(line.Groups[4].Value, CultureInfo.InvariantCulture));
+        }
+        Assert.True(states.GetValueOrDefault(ShownState.Board).Frames > 30, "the board stood no second steady");
+        Assert.True(states.GetValueOrDefault("battle x1").Frames > 600, "the fights lasted less than ten steady seconds");
+        foreach (var result in Results)
+            Assert.True(states.GetValueOrDefault(result).Frames > 60, $"no {result} stood a second steady");
+
+        foreach (var (state, (bytes, frames, showings)) in states)
+        {
+            if (Passages.Contains(state)) continue;
+            long allowed = Results.Contains(state) ? ContinueRevealBytes * showings : 0;
+            Assert.True(bytes <= allowed, $"{state}: {bytes} B over {frames} steady frames of {showings} showings");
+        }
+    }
+}
