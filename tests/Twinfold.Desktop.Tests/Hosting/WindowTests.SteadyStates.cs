@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Twinfold.Game.Core;
 using Twinfold.Game.Scenes;
 
 namespace Twinfold.Desktop.Tests.Hosting;
@@ -17,16 +18,21 @@ public sealed partial class WindowTests
     private const long ContinueRevealBytes = 400;
 
     /// <summary>
-    /// The bot plays the first lesson's two fights in the window, loses one and wins one: the steady frames of the
-    /// board, the battles and the new-unit popup allocate nothing, and a result's only what its Continue button's
-    /// reveal makes, once each time it shows.
+    /// The bot plays the first lesson's two fights in the window at each battle speed, loses one and wins one: the
+    /// steady frames of the board, the battles and the new-unit popup allocate nothing, and a result's only what
+    /// its Continue button's reveal makes, once each time it shows.
     /// </summary>
-    [Fact]
-    public void TheStatesTheBotPlaysThroughAllocateNothingInTheirSteadyFrames()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheStatesTheBotPlaysThroughAllocateNothingInTheirSteadyFrames(int speed)
     {
         RequireDisplay();
+        var data = Path.Combine(temp, "data");
+        using (var save = TwinfoldGame.OpenSave(data)) save.Set(StoreKeys.BattleSpeed, speed);
 
-        var (code, stderr) = HostProcess.Run("--autoplay", "--fixed-step", "--frames", "2700", "--data-dir", Path.Combine(temp, "data"));
+        var (code, stderr) = HostProcess.Run("--autoplay", "--fixed-step", "--frames", "2700", "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
         var states = new Dictionary<string, (long Bytes, int Frames, int Showings)>();
@@ -37,7 +43,8 @@ public sealed partial class WindowTests
                 int.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(line.Groups[4].Value, CultureInfo.InvariantCulture));
         }
         Assert.True(states.GetValueOrDefault(ShownState.Board).Frames > 30, "the board stood no second steady");
-        Assert.True(states.GetValueOrDefault("battle x1").Frames > 600, "the fights lasted less than ten steady seconds");
+        // Two fights of about ten seconds each at the first speed.
+        Assert.True(states.GetValueOrDefault($"battle x{speed}").Frames > 600 / speed, $"the fights at x{speed} lasted less than {10 / speed} steady seconds");
         foreach (var result in Results)
             Assert.True(states.GetValueOrDefault(result).Frames > 60, $"no {result} stood a second steady");
 
