@@ -55,4 +55,26 @@ public sealed partial class WindowTests
             Assert.True(bytes <= allowed, $"{state}: {bytes} B over {frames} steady frames of {showings} showings");
         }
     }
+
+    /// <summary>A player back after two hours on a level past the lessons: the welcome-back popup stands, and its steady frames allocate nothing.</summary>
+    [Fact]
+    public void TheWelcomeBackPopupStandingAllocatesNothingInItsSteadyFrames()
+    {
+        RequireDisplay();
+        var data = Path.Combine(temp, "data");
+        using (var save = TwinfoldGame.OpenSave(data))
+        {
+            save.Set(StoreKeys.Level, 3);
+            save.Set(StoreKeys.OfflineTime, DateTime.Now.AddHours(-2).ToBinary().ToString(CultureInfo.InvariantCulture));
+        }
+
+        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "900", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        var welcome = StateSummary().Matches(stderr).SingleOrDefault(line => line.Groups[1].Value == "welcome back");
+        Assert.True(welcome != null, $"the welcome-back popup never stood; standard error ends:\n{HostProcess.Tail(stderr)}");
+        output.WriteLine(welcome.Value);
+        Assert.True(int.Parse(welcome.Groups[3].Value, CultureInfo.InvariantCulture) > 300, "the popup stood less than five steady seconds");
+        Assert.Equal("0", welcome.Groups[2].Value);
+    }
 }
