@@ -56,25 +56,32 @@ public sealed partial class WindowTests
         }
     }
 
-    /// <summary>A player back after two hours on a level past the lessons: the welcome-back popup stands, and its steady frames allocate nothing.</summary>
-    [Fact]
-    public void TheWelcomeBackPopupStandingAllocatesNothingInItsSteadyFrames()
+    /// <summary>
+    /// A level past the lessons, left alone in the window: the board stands until the bonus dragon flies over it, or
+    /// a player back after two hours meets the welcome-back popup; the steady frames of each allocate nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, ShownState.BonusDragon)]
+    [InlineData(true, "welcome back")]
+    public void TheStatesOfALevelLeftAloneAllocateNothingInTheirSteadyFrames(bool away, string state)
     {
         RequireDisplay();
         var data = Path.Combine(temp, "data");
         using (var save = TwinfoldGame.OpenSave(data))
         {
             save.Set(StoreKeys.Level, 3);
-            save.Set(StoreKeys.OfflineTime, DateTime.Now.AddHours(-2).ToBinary().ToString(CultureInfo.InvariantCulture));
+            if (away) save.Set(StoreKeys.OfflineTime, DateTime.Now.AddHours(-2).ToBinary().ToString(CultureInfo.InvariantCulture));
         }
 
-        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "900", "--data-dir", data);
+        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "2400", "--data-dir", data);
 
         Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
-        var welcome = StateSummary().Matches(stderr).SingleOrDefault(line => line.Groups[1].Value == "welcome back");
-        Assert.True(welcome != null, $"the welcome-back popup never stood; standard error ends:\n{HostProcess.Tail(stderr)}");
-        output.WriteLine(welcome.Value);
-        Assert.True(int.Parse(welcome.Groups[3].Value, CultureInfo.InvariantCulture) > 300, "the popup stood less than five steady seconds");
-        Assert.Equal("0", welcome.Groups[2].Value);
+        var lines = StateSummary().Matches(stderr);
+        foreach (Match line in lines) output.WriteLine(line.Value);
+        var shown = lines.SingleOrDefault(line => line.Groups[1].Value == state);
+        Assert.True(shown != null, $"no {state} was shown; standard error ends:\n{HostProcess.Tail(stderr)}");
+        Assert.True(int.Parse(shown.Groups[3].Value, CultureInfo.InvariantCulture) > 300, $"the {state} stood less than five steady seconds");
+        foreach (Match line in lines)
+            if (!Passages.Contains(line.Groups[1].Value)) Assert.True(line.Groups[2].Value == "0", line.Value);
     }
 }
