@@ -3,10 +3,16 @@ using Color = Raylib_cs.Color;
 
 namespace Twinfold.Desktop.Drawing;
 
-/// <summary>Mesh corners gathered in a frame; it grows to the largest frame and then stays.</summary>
-public sealed class CornerList
+/// <summary>
+/// Mesh corners gathered in a frame, made with room for the largest frame, so that no frame in play
+/// allocates; a frame beyond it still fits, as the list then grows.
+/// </summary>
+public sealed class CornerList(int capacity)
 {
-    private MeshVertex[] items = new MeshVertex[1024];
+    private MeshVertex[] items = new MeshVertex[capacity];
+
+    /// <summary>How many corners fit before the list grows.</summary>
+    public int Capacity => items.Length;
 
     public int Count { get; private set; }
 

@@ -25,15 +25,25 @@ public sealed class MeshBatch
 
     private const int Details = PrimitiveGeometry.Details;
 
+    // Room for the largest battle the game places, fifteen units a side with a boss on the battlefield, at
+    // the finest detail (about 24,100 solid and 12,200 hull corners at most), with a third more, so that
+    // no list grows in play. Edge lists hold what reaches past the view's edge (about 1,700).
+    public const int LargestFrameSolids = 32_768;
+    public const int LargestFrameHulls = 16_384;
+    public const int LargestFrameEdges = 4_096;
+
+    /// <summary>Corners of the largest frame, in every list together.</summary>
+    public const int LargestFrameCorners = LargestFrameSolids + LargestFrameHulls + 2 * LargestFrameEdges;
+
     // By shape and level of detail.
     private readonly MeshData[,] shapes = new MeshData[ShapeCount, Details];
     private readonly MeshData[,] hullShapes = new MeshData[ShapeCount, Details];
     private readonly (Vector3 Min, Vector3 Max)[,] bounds = new (Vector3, Vector3)[ShapeCount, Details];
     private readonly (Vector3 Min, Vector3 Max)[,] hullBounds = new (Vector3, Vector3)[ShapeCount, Details];
-    private readonly CornerList solids = new();
-    private readonly CornerList hulls = new();
-    private readonly CornerList edgeSolids = new();
-    private readonly CornerList edgeHulls = new();
+    private readonly CornerList solids = new(LargestFrameSolids);
+    private readonly CornerList hulls = new(LargestFrameHulls);
+    private readonly CornerList edgeSolids = new(LargestFrameEdges);
+    private readonly CornerList edgeHulls = new(LargestFrameEdges);
     private readonly Vector3[] placed;
     private Vector3 viewer;
     private Matrix4x4 toClip;
@@ -64,6 +74,9 @@ public sealed class MeshBatch
     public ReadOnlySpan<MeshVertex> EdgeSolids => edgeSolids.Items;
     public ReadOnlySpan<MeshVertex> EdgeHulls => edgeHulls.Items;
 
+    /// <summary>How many corners the four lists hold before one grows.</summary>
+    public (int Solids, int Hulls, int EdgeSolids, int EdgeHulls) Capacity => (solids.Capacity, hulls.Capacity, edgeSolids.Capacity, edgeHulls.Capacity);
+
     /// <summary>
     /// Starts a frame seen from <paramref name="cameraPosition"/> through <paramref name="worldToClip"/>
     /// (raylib's frame and layout, as the shader takes it), forgetting the last. <paramref name="pixelsPerUnit"/>
@@ -79,6 +92,17 @@ public sealed class MeshBatch
         hulls.Clear();
         edgeSolids.Clear();
         edgeHulls.Clear();
+    }
+
+    /// <summary>A scene's mesh, and its hull when it lies inside an outlined subtree and is not rimless, both at the detail its size on screen asks.</summary>
+    public void Add(MeshRenderer mesh, Outline? outline, Matrix4x4 localToWorld)
+    {
+        var model = FrameConversion.ToRaylibFrame(localToWorld);
+        int detail = DetailOf(mesh.Shape, model);
+        AddSolid(mesh.Shape, detail, model, mesh.Color, lit: !mesh.Unlit);
+        if (outline == null || mesh.Rimless) return;
+        var hull = FrameConversion.ToRaylibFrame(HullGeometry.Grow(mesh.Shape, outline.Width, localToWorld, out float radius) * localToWorld);
+        AddHull(mesh.Shape, detail, hull, outline.Color, radius);
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed unsafe class MeshPass : IDisposable
     {
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        Grow(8192);
+        Grow(MeshBatch.LargestFrameCorners);
         Rlgl.DisableVertexArray();
     }
 
@@ -42,15 +42,7 @@ public sealed unsafe class MeshPass : IDisposable
     }
 
     /// <summary>A mesh, and its hull when it lies inside an outlined subtree and is not rimless, both at the detail its size on screen asks.</summary>
-    public void Add(MeshRenderer mesh, Outline? outline, Matrix4x4 localToWorld)
-    {
-        var model = FrameConversion.ToRaylibFrame(localToWorld);
-        int detail = batch.DetailOf(mesh.Shape, model);
-        batch.AddSolid(mesh.Shape, detail, model, mesh.Color, lit: !mesh.Unlit);
-        if (outline == null || mesh.Rimless) return;
-        var hull = FrameConversion.ToRaylibFrame(HullGeometry.Grow(mesh.Shape, outline.Width, localToWorld, out float radius) * localToWorld);
-        batch.AddHull(mesh.Shape, detail, hull, outline.Color, radius);
-    }
+    public void Add(MeshRenderer mesh, Outline? outline, Matrix4x4 localToWorld) => batch.Add(mesh, outline, localToWorld);
 
     /// <summary>
     /// Draws what was gathered, in two calls: the meshes inside the view, then those at its edge,

@@ -28,10 +28,14 @@ public sealed class TransparentPass(SpriteTextures textures)
     private static readonly Vector2[] DotCorners =
         [new(0.5f, -0.5f), new(0.5f - MathF.Sqrt(0.75f), 1f), new(0.5f + MathF.Sqrt(0.75f), 1f), new(0.5f + MathF.Sqrt(0.75f), 1f)];
 
-    private readonly List<TransparentQuad> quads = [];
-    private readonly List<TransparentRun> runs = [];
-    private int[] order = new int[64];
-    private bool[] placed = new bool[64];
+    // Room for a full battle's sprites, bars and bursts at start, so that no list grows at its first hits.
+    private const int RoomForQuads = 4096;
+    private const int RoomForRuns = 512;
+
+    private readonly List<TransparentQuad> quads = new(RoomForQuads);
+    private readonly List<TransparentRun> runs = new(RoomForRuns);
+    private int[] order = new int[RoomForRuns];
+    private bool[] placed = new bool[RoomForRuns];
     private readonly Sprite dot = SoftDot.Create();
 
     public void Clear()

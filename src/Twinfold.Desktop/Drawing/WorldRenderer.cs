@@ -26,8 +26,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly TransparentPass transparent;
     private readonly TextPainter painter;
     private readonly CanvasRenderer canvasRenderer;
-    private readonly List<TrailRenderer> trails = [];
-    private readonly List<WorldText> worldTexts = [];
+    // Room for a full battle's shots and floating numbers at start, so that neither list grows in it.
+    private readonly List<TrailRenderer> trails = new(64);
+    private readonly List<WorldText> worldTexts = new(256);
     private CameraFrame view;
     private bool drawing3D;
     // Screen pixels that one world unit across covers at a depth of one unit.
@@ -41,6 +42,9 @@ public sealed class WorldRenderer : IDisposable
         painter = new TextPainter(font, rims, texts);
         canvasRenderer = new CanvasRenderer(textures, painter);
     }
+
+    /// <summary>Hands <paramref name="sprite"/> to the GPU now rather than on the frame that first draws it.</summary>
+    public void Upload(Sprite sprite) => textures.Get(sprite);
 
     /// <summary>The widths the renderer sets text at: a world's <see cref="World.TextMetrics"/>, so its labels fit as drawn.</summary>
     public FontMetrics TextMetrics => painter.Metrics;

@@ -15,9 +15,9 @@ public static class DesktopHost
 {
     public const int Failed = 1;
 
-    // About a second at 60 fps: first compilation and cache filling are over by then. A run with a frame
-    // limit measures only its second half, so the scene loads of its first seconds stay out of the figures.
-    private const int WarmupFrames = 60;
+    // Game seconds after the loading screen before the figures start: the first scene's first compilation
+    // and cache filling are over by then.
+    private const float WarmupSeconds = 1f;
 
     // The step a frame advances the game by in a fixed-step run: one frame at the capped rate.
     private const float FixedStepSeconds = 1f / HostWindow.TargetFps;
@@ -130,11 +130,16 @@ public static class DesktopHost
 
             if (options.FixedStep)
                 log.Information("Fixed step: every frame advances the game by 1/{Fps} s, with no frame rate cap", HostWindow.TargetFps);
-            var meter = Loop(game, view, nudge, pad, device, window, signals, options, log);
-            log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames), "
-                + "frame time {Mean:0.00} ms mean, {P95:0.00} ms p95",
-                meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured,
-                meter.MeanFrameMilliseconds, meter.P95FrameMilliseconds());
+            var states = new StateMeter(game.ShownStates, WarmupSeconds);
+            var meter = Loop(game, view, nudge, pad, device, window, signals, options, states, log);
+            log.Information("frames {Frames}, {Fps:0.0} fps, {BytesPerFrame:0} B/frame ({Bytes} B over {Measured} steady frames, "
+                + "counted from {Warmup:0.#} s of game time after the loading screen), frame time {Mean:0.00} ms mean, {P95:0.00} ms p95; "
+                + "the loading screen {LoadingBytesPerFrame:0} B/frame over {LoadingFrames} frames, start-up included",
+                meter.Frames, meter.FramesPerSecond, meter.BytesPerFrame, meter.AllocatedBytes, meter.Measured, meter.WarmupSeconds,
+                meter.MeanFrameMilliseconds, meter.P95FrameMilliseconds(), meter.LoadingBytesPerFrame, meter.LoadingFrames);
+            foreach (var state in states.Shown())
+                log.Information("Frames showing {State}: {Bytes} B over {Frames} steady frames; {Opening} B in the first {Seconds:0.#} s of its {Showings} showings and after each action",
+                    state.Name, state.SteadyBytes, state.SteadyFrames, state.OpeningBytes, states.OpeningSeconds, state.Showings);
 
             var saved = options.ScreenshotPath is not { } path || SaveScreenshot(view, path, log);
             window.Save();
@@ -154,10 +159,10 @@ public static class DesktopHost
         (IAudioOutput?)await device ?? new SilentAudioOutput();
 
     private static FrameMeter Loop(IHostedGame game, GameView view, ScreenNudge nudge, IGamepadDevice pad, RaylibAudioOutput? audio, WindowMemory window,
-        QuitSignals signals, HostOptions options, ILogger log)
+        QuitSignals signals, HostOptions options, StateMeter states, ILogger log)
     {
         var frameLimit = options.Frames;
-        var meter = new FrameMeter(frameLimit is int limit ? Math.Max(WarmupFrames, limit / 2) : WarmupFrames);
+        var meter = new FrameMeter(WarmupSeconds);
         var input = new HostInput(new HostPad(pad));
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
@@ -176,7 +181,8 @@ public static class DesktopHost
             view.EndDraw();
             view.Present(nudge.Offset);
 
-            meter.FrameEnded();
+            meter.FrameEnded(game.Loading, delta);
+            states.FrameEnded(game.Shown, game.Acted, delta);
             if (meter.Frames == 1)
                 log.Information("First frame after {Elapsed:0} ms from process start", ProcessFigures.MillisecondsSinceStart());
             if (meter.Frames == frameLimit)

@@ -2,23 +2,37 @@ using System.Diagnostics;
 
 namespace Twinfold.Desktop.Hosting;
 
-/// <summary>Measures frames per second, frame times and managed bytes allocated per frame once the loop has settled.</summary>
-/// <remarks>The first frames load, compile and fill caches, so they are left out of the figures.</remarks>
-public sealed class FrameMeter(int warmupFrames)
+/// <summary>
+/// Measures frames per second, frame times and managed bytes allocated per frame once the game has settled:
+/// from <paramref name="warmupSeconds"/> of game time after the loading screen on. The loading screen's frames
+/// are tallied apart, as they load, compile and fill caches.
+/// </summary>
+public sealed class FrameMeter(float warmupSeconds)
 {
     // The last this many frame times are kept for the 95th percentile; older ones are overwritten.
     private const int KeptFrameTimes = 8192;
 
     private readonly long[] frameTicks = new long[KeptFrameTimes];
+    private float settledSeconds;
+    private long lastBytes = GC.GetAllocatedBytesForCurrentThread();
     private long startBytes;
     private long startTicks;
     private long endBytes;
     private long endTicks;
 
+    public float WarmupSeconds => warmupSeconds;
+
     public int Frames { get; private set; }
 
-    /// <summary>Frames counted in the figures: those after the warm-up.</summary>
-    public int Measured => Math.Max(0, Frames - warmupFrames);
+    /// <summary>Frames counted in the figures: those after the loading screen and the warm-up.</summary>
+    public int Measured { get; private set; }
+
+    public int LoadingFrames { get; private set; }
+
+    /// <summary>Bytes the loading screen's frames allocated, the start-up before the first frame included.</summary>
+    public long LoadingBytes { get; private set; }
+
+    public double LoadingBytesPerFrame => LoadingFrames == 0 ? 0 : (double)LoadingBytes / LoadingFrames;
 
     public double FramesPerSecond =>
         Measured == 0 ? 0 : Measured / Stopwatch.GetElapsedTime(startTicks, endTicks).TotalSeconds;
@@ -31,23 +45,30 @@ public sealed class FrameMeter(int warmupFrames)
 
     public double BytesPerFrame => Measured == 0 ? 0 : (double)AllocatedBytes / Measured;
 
-    /// <summary>Call once at the end of every frame, on the loop's thread.</summary>
-    public void FrameEnded() => FrameEnded(Stopwatch.GetTimestamp());
+    /// <summary>Call once at the end of every frame, on the loop's thread, with whether it showed the loading screen and the game time it advanced.</summary>
+    public void FrameEnded(bool loading, float gameSeconds) => FrameEnded(loading, gameSeconds, Stopwatch.GetTimestamp());
 
     /// <summary>Ends a frame at <paramref name="timestamp"/>, a <see cref="Stopwatch"/> timestamp.</summary>
-    public void FrameEnded(long timestamp)
+    public void FrameEnded(bool loading, float gameSeconds, long timestamp)
     {
         Frames++;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        if (Frames == warmupFrames)
+        if (loading)
         {
+            LoadingFrames++;
+            LoadingBytes += bytes - lastBytes;
+        }
+        else if (settledSeconds < warmupSeconds)
+        {
+            settledSeconds += gameSeconds;
             startBytes = bytes;
             startTicks = timestamp;
         }
-        else if (Frames > warmupFrames)
+        else
         {
-            frameTicks[(Measured - 1) % KeptFrameTimes] = timestamp - endTicks;
+            frameTicks[Measured++ % KeptFrameTimes] = timestamp - endTicks;
         }
+        lastBytes = bytes;
         endBytes = bytes;
         endTicks = timestamp;
     }

@@ -21,6 +21,19 @@ public interface IHostedGame
     /// drawing calls go to the view's render texture here, with raylib's origin top-left and y down.</summary>
     void Draw();
 
+    /// <summary>Whether the frame last drawn showed the loading screen, whose frames load rather than settle.</summary>
+    bool Loading { get; }
+
+    /// <summary>What the frame last drawn showed, by one of a few fixed names (<see cref="ShownStates"/>, or a scene's
+    /// name), so that the host tallies each state's frames apart.</summary>
+    string Shown { get; }
+
+    /// <summary>Whether the last frame's input acted on the game: a press or a release of the pointer, or a key.</summary>
+    bool Acted { get; }
+
+    /// <summary>Every name <see cref="Shown"/> gives for the game's own states.</summary>
+    IEnumerable<string> ShownStates { get; }
+
     /// <summary>Once, when the loop ends (window closed or frame limit), before audio and window close.</summary>
     void Quit();
 }

@@ -8,6 +8,7 @@ using Twinfold.Desktop.Settings;
 using Twinfold.Engine.Core;
 using Twinfold.Engine.Diagnostics;
 using Twinfold.Engine.Input;
+using Twinfold.Engine.Rendering;
 using Twinfold.Game.AutoPlay;
 using Twinfold.Game.Data;
 using Twinfold.Game.Scenes;
@@ -35,7 +36,11 @@ public sealed class TwinfoldHostedGame : IHostedGame
     private bool adCardBuilt;
     private readonly AutoPlayer? autoPlayer;
     private bool botWasDown;
+    private bool handWasDown;
     private readonly SceneLoadCollector loadCollector = new();
+    private readonly ShownState shownState = new();
+    private Sprite[]? pictures;
+    private int uploaded;
 
     /// <summary>
     /// Rewarded videos come from the house-ad network, set up by <paramref name="ads"/>.
@@ -118,6 +123,8 @@ public sealed class TwinfoldHostedGame : IHostedGame
         world.Screen = new ScreenSize(view.Width, view.Height);
 
         var hand = autoPlayer is { } bot ? Pressed(bot.Next(world)) : pointerState;
+        Acted = hand.Pressed || hand.Down != handWasDown;
+        handWasDown = hand.Down;
         // A press that starts outside the window is not the game's; one that starts inside stays the game's.
         if (hand.Pressed)
             pressBeganInside = hand.Inside;
@@ -133,8 +140,33 @@ public sealed class TwinfoldHostedGame : IHostedGame
         if (session == null)
             return;
         renderer?.Draw(session.World);
+        UploadPictures();
         // After the draw, which uploads a new scene's pictures and so lets their pixels go.
         loadCollector.FrameShown(session.World.Scenes.Active);
+    }
+
+    /// <summary>What a frame shows while a rewarded video plays over the game.</summary>
+    public const string VideoCard = "video card";
+
+    public bool Loading => session?.World.Scenes.Active?.Name == LoadSceneBuilder.SceneName;
+
+    public string Shown => adNetwork.IsShowing ? VideoCard : session == null ? ShownState.Nothing : shownState.Of(session.World);
+
+    public bool Acted { get; private set; }
+
+    public IEnumerable<string> ShownStates => ShownState.Names().Append(VideoCard);
+
+    /// <summary>
+    /// Once every picture is painted, hands them to the GPU, one a frame while the loading screen shows and the
+    /// rest at once after it, so that none is uploaded (allocating as it is) on the frame a battle first shows it,
+    /// such as a first HP bar.
+    /// </summary>
+    private void UploadPictures()
+    {
+        if (renderer == null || runAssets == null || !runAssets.IsPrepared) return;
+        pictures ??= [.. runAssets.Sprites.Painted()];
+        int upTo = Loading ? Math.Min(uploaded + 1, pictures.Length) : pictures.Length;
+        while (uploaded < upTo) renderer.Upload(pictures[uploaded++]);
     }
 
     public void Quit()
@@ -176,7 +208,10 @@ public sealed class TwinfoldHostedGame : IHostedGame
         bool fieldTakesEnter = w.Canvases.Focused != null;
         for (var key = (InputKey)0; key < InputKey.Count; key++)
             if (input.IsPressed(key) && !(key == InputKey.Enter && fieldTakesEnter))
+            {
                 w.Keys.Report(key);
+                Acted = true;
+            }
         if (w.Canvases.Focused == null)
             return;
         if (input.Typed.Length > 0)

@@ -73,6 +73,13 @@ public sealed class GameSprites
     /// <summary>Paints every picture not painted yet, so that no scene waits for one; safe from any thread.</summary>
     public void PaintAll() => PaintTimed(all, "Every picture");
 
+    /// <summary>Every picture painted so far; one whose painting failed is left out, to fail again where a scene asks for it.</summary>
+    public IEnumerable<Sprite> Painted()
+    {
+        foreach (var sprite in all)
+            if (sprite.IsValueCreated) yield return sprite.Value;
+    }
+
     private static void PaintTimed(Lazy<Sprite>[] sprites, string what)
     {
         var painting = Stopwatch.StartNew();

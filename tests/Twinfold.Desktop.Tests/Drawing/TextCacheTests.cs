@@ -74,6 +74,18 @@ public unsafe class TextCacheTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>A battle's first floating numbers meet a cold cache: its room is made at start, so they allocate nothing.</summary>
+    [Fact]
+    public void ACacheTakesItsRoomInNewTextsWithoutAllocating()
+    {
+        using var cache = new TextCache();
+        var numbers = Enumerable.Range(0, TextCache.Room).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var number in numbers) cache.Get(number);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(TextCache.Room, cache.Count);
+    }
+
     [Fact]
     public void ATextIsKeptThroughAShortPause()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Twinfold.Desktop.Window;
@@ -53,6 +54,30 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         image.Crop(97, 0, 506, 900).Write(column);
         ReferenceFrame.AssertLooksLike(column, "new-game-board");
         AssertTheMapShowsBesideTheColumn(image, 97, 603);
+    }
+
+    [GeneratedRegex(@"B/frame \((\d+) B over (\d+) steady frames, counted from 1 s of game time after the loading screen\).*; the loading screen (\d+) B/frame over (\d+) frames")]
+    private static partial Regex MeasuredWindow();
+
+    /// <summary>A run hardly longer than the loading screen measures the board after it, and tells the loading screen's figure apart.</summary>
+    [Fact]
+    public void AShortRunMeasuresTheFramesAfterTheLoadingScreenAndItsWarmUp()
+    {
+        RequireDisplay();
+
+        var (code, stderr) = HostProcess.Run("--fixed-step", "--frames", "360", "--data-dir", Path.Combine(temp, "data"));
+
+        Assert.True(code == 0, $"exit code {code}; standard error ends:\n{HostProcess.Tail(stderr)}");
+        var summary = MeasuredWindow().Match(stderr);
+        Assert.True(summary.Success, $"the host logged no frame summary with its window; standard error ends:\n{HostProcess.Tail(stderr)}");
+        output.WriteLine(summary.Value);
+        int measured = int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture);
+        int loading = int.Parse(summary.Groups[4].Value, CultureInfo.InvariantCulture);
+        // The four-second loading bar, then a second of warm-up at 60 frames a second.
+        Assert.InRange(loading, 200, 290);
+        Assert.InRange(measured, 360 - loading - 61, 360 - loading - 60);
+        Assert.Equal("0", summary.Groups[1].Value);
+        Assert.NotEqual("0", summary.Groups[3].Value);
     }
 
     [Fact]
