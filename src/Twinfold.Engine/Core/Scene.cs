@@ -50,4 +50,14 @@ public sealed class Scene
             if (root.Name == name) return root;
         return null;
     }
+
+    /// <summary>The node at a path of names from a root, such as "Canvas/UIController/Victory", or null.</summary>
+    public Node? FindPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var names = path.Split('/');
+        var node = FindRoot(names[0]);
+        for (int i = 1; i < names.Length && node != null; i++) node = node.FindChild(names[i]);
+        return node;
+    }
 }

@@ -223,14 +223,14 @@ public sealed class AutoPlayer
     private void FindNodes(Scene active)
     {
         scene = active;
-        home = Find(active, Hud + "UIHome");
-        fight = Find(active, Shop + "ButtonFight");
-        buy[GameController.RangedSlot] = Find(active, Shop + "ButtonBuyRange");
-        buy[GameController.MeleeSlot] = Find(active, Shop + "ButtonBuyMelee");
+        home = active.FindPath(Hud + "UIHome");
+        fight = active.FindPath(Shop + "ButtonFight");
+        buy[GameController.RangedSlot] = active.FindPath(Shop + "ButtonBuyRange");
+        buy[GameController.MeleeSlot] = active.FindPath(Shop + "ButtonBuyMelee");
         for (int i = 0; i < popups.Length; i++)
         {
-            popups[i] = Find(active, PopupButtons[i]);
-            videos[i] = VideoButtons[i] is { } path ? Find(active, path) : null;
+            popups[i] = active.FindPath(PopupButtons[i]);
+            videos[i] = VideoButtons[i] is { } path ? active.FindPath(path) : null;
         }
         arranging = false;
     }
@@ -349,13 +349,5 @@ public sealed class AutoPlayer
         for (int i = 1; i <= DragFrames; i++) steps[stepCount++] = new PointerStep(Vector2.Lerp(from, to, i / (float)DragFrames), true);
         steps[stepCount++] = new PointerStep(to, false);
         nextLookAt = now + DragPause;
-    }
-
-    private static Node? Find(Scene active, string path)
-    {
-        var names = path.Split('/');
-        var node = active.FindRoot(names[0]);
-        for (int i = 1; i < names.Length && node != null; i++) node = node.FindChild(names[i]);
-        return node;
     }
 }

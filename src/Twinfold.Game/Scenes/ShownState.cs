@@ -83,15 +83,7 @@ public sealed class ShownState
     private void FindNodes(World world, Scene active)
     {
         scene = active;
-        for (int i = 0; i < popups.Length; i++) popups[i] = Find(active, Popups[i].Path) ?? Find(world.Scenes.Kept, Popups[i].Path);
-        dragon = Find(active, "DragonLane/Dragon")?.GetComponent<Dragon>();
-    }
-
-    private static Node? Find(Scene scene, string path)
-    {
-        var names = path.Split('/');
-        var node = scene.FindRoot(names[0]);
-        for (int i = 1; i < names.Length && node != null; i++) node = node.FindChild(names[i]);
-        return node;
+        for (int i = 0; i < popups.Length; i++) popups[i] = active.FindPath(Popups[i].Path) ?? world.Scenes.Kept.FindPath(Popups[i].Path);
+        dragon = active.FindPath("DragonLane/Dragon")?.GetComponent<Dragon>();
     }
 }

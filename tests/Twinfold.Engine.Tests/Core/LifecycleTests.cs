@@ -129,6 +129,21 @@ public class LifecycleTests
         Assert.Equal("Update", keptProbe.Calls[^1]);
     }
 
+    [Theory]
+    [InlineData("Canvas", "Canvas")]
+    [InlineData("Canvas/Popup/Button", "Button")]
+    [InlineData("Canvas/Button", null)]
+    [InlineData("Popup", null)]
+    [InlineData("Canvas/Popup/Button/Label", null)]
+    public void APathOfNamesFindsTheNodeUnderARootOrNothing(string path, string? found)
+    {
+        var world = new TestWorld();
+        var canvas = world.Create("Canvas");
+        world.Create("Button", world.Create("Popup", canvas));
+
+        Assert.Equal(found, world.Scene.FindPath(path)?.Name);
+    }
+
     [Fact]
     public void QuitRunsEveryLiveComponentsHookOnce()
     {
