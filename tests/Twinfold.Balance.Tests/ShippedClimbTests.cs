@@ -1,11 +1,11 @@
 namespace Twinfold.Balance.Tests;
 
-/// <summary>The shipped data's first 46 levels as the bot plays them, with and without videos.</summary>
+/// <summary>The shipped data's first 100 levels as the bot plays them, with and without videos.</summary>
 [Collection(GameRuns.Name)]
 public sealed class ShippedClimbTests
 {
-    // Nine bosses, the last with the level after it.
-    private const int Levels = 46;
+    // All twenty bosses.
+    private const int Levels = 100;
 
     private static List<LevelRecord> Play(bool watchVideos)
     {
