@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Twinfold.Balance.Tests;
 
 /// <summary>The shipped data's first 100 levels as the bot plays them, with and without videos.</summary>
@@ -26,6 +28,12 @@ public sealed class ShippedClimbTests
         Assert.All(plain, r => Assert.InRange(r.Tries, 1, ClimbTarget.MaxTries));
         var curve = CurveFigures.Of(plain);
         Assert.Empty(curve.StalledLevels);
+        // The climb rises from the second block of ten to the last, with no block more than a tenth of a try under the one before.
+        var means = curve.BlockMeans;
+        string shown = string.Join(" ", means.Select(m => m.ToString("0.0", CultureInfo.InvariantCulture)));
+        for (int b = 2; b < means.Count; b++)
+            Assert.True(means[b] >= means[b - 1] - 0.1 - 1e-9, $"block {b + 1} dips under the one before: {shown}");
+        Assert.True(means[^1] >= means[1] + 0.4 - 1e-9, $"the last block is not 0.4 tries above the second: {shown}");
         // Each boss takes one or two tries more than each level beside it.
         for (int i = 1; i + 1 < plain.Count; i++)
         {
