@@ -1,11 +1,13 @@
+using System.Globalization;
+
 namespace Twinfold.Balance.Tests;
 
-/// <summary>The shipped data's first 46 levels as the bot plays them, with and without videos.</summary>
+/// <summary>The shipped data's first 100 levels as the bot plays them, with and without videos.</summary>
 [Collection(GameRuns.Name)]
 public sealed class ShippedClimbTests
 {
-    // Nine bosses, the last with the level after it.
-    private const int Levels = 46;
+    // All twenty bosses.
+    private const int Levels = 100;
 
     private static List<LevelRecord> Play(bool watchVideos)
     {
@@ -26,6 +28,12 @@ public sealed class ShippedClimbTests
         Assert.All(plain, r => Assert.InRange(r.Tries, 1, ClimbTarget.MaxTries));
         var curve = CurveFigures.Of(plain);
         Assert.Empty(curve.StalledLevels);
+        // The climb rises from the second block of ten to the last, with no block more than a tenth of a try under the one before.
+        var means = curve.BlockMeans;
+        string shown = string.Join(" ", means.Select(m => m.ToString("0.0", CultureInfo.InvariantCulture)));
+        for (int b = 2; b < means.Count; b++)
+            Assert.True(means[b] >= means[b - 1] - 0.1 - 1e-9, $"block {b + 1} dips under the one before: {shown}");
+        Assert.True(means[^1] >= means[1] + 0.4 - 1e-9, $"the last block is not 0.4 tries above the second: {shown}");
         // Each boss takes one or two tries more than each level beside it.
         for (int i = 1; i + 1 < plain.Count; i++)
         {

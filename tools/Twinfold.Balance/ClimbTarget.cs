@@ -4,7 +4,7 @@ namespace Twinfold.Balance;
 /// The tries each level should take the reference player: a mean that climbs from 1 at the first level to
 /// about 3 at the last (1 + 2 p^1.8 at progress p along the list), dealt out to the ordinary levels as
 /// whole tries by carrying the fractions on; every fifth level is a boss that takes one or two more than
-/// each level beside it, at most four.
+/// each level beside it, at most four; the tries the levels beside a boss give up go to the ordinary levels after.
 /// </summary>
 public static class ClimbTarget
 {
@@ -22,14 +22,8 @@ public static class ClimbTarget
     public static int[] Tries(int count)
     {
         var tries = new int[count];
-        double carried = 0;
-        for (int i = 0; i < count; i++)
-        {
-            if (IsBossLevel(i)) continue;
-            double due = carried + Mean(Progress(i, count));
-            tries[i] = (int)Math.Floor(due);
-            carried = due - tries[i];
-        }
+        var cap = new int[count];
+        Array.Fill(cap, MaxTries);
         for (int i = 0; i < count; i++)
         {
             if (!IsBossLevel(i)) continue;
@@ -37,8 +31,17 @@ public static class ClimbTarget
             tries[i] = boss;
             // The levels beside a boss aim two tries under it, or at one, so that it stands out even when it falls a try short.
             int beside = Math.Max(1, boss - MaxBossBump);
-            if (i > 0) tries[i - 1] = Math.Min(tries[i - 1], beside);
-            if (i + 1 < count) tries[i + 1] = Math.Min(tries[i + 1], beside);
+            if (i > 0) cap[i - 1] = Math.Min(cap[i - 1], beside);
+            if (i + 1 < count) cap[i + 1] = Math.Min(cap[i + 1], beside);
+        }
+        // The tries a level beside a boss gives up are carried on, so the other ordinary levels keep the climb's mean.
+        double carried = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (IsBossLevel(i)) continue;
+            double due = carried + Mean(Progress(i, count));
+            tries[i] = Math.Min(cap[i], (int)Math.Floor(due));
+            carried = due - tries[i];
         }
         return tries;
     }

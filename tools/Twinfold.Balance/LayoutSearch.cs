@@ -65,7 +65,8 @@ public sealed class LayoutSearch(TextWriter log)
     }
 
     // Designs the boss after level <paramref name="index"/> from the save of each of that level's choices in
-    // turn, best first, until the boss stands one or two tries above it; else keeps the last attempt.
+    // turn, best first, until the boss stands one or two tries above it with every loss gaining ground; else
+    // keeps the last attempt.
     private Trial DesignBoss(JsonArray list, int index, List<Trial> choices, int target, ref IReadOnlyList<int> army)
     {
         for (int c = 0; ; c++)
@@ -76,7 +77,7 @@ public sealed class LayoutSearch(TextWriter log)
             var bosses = DesignLevel(list, index + 1, target, choice.Tries, choice.Save!, ref bossArmy);
             Discard(bosses.Skip(1));
             var boss = bosses[0];
-            if (boss.Within(ClimbTarget.BossAfter(choice.Tries)) || c + 1 == Math.Min(choices.Count, BossAttempts))
+            if ((boss.Within(ClimbTarget.BossAfter(choice.Tries)) && boss.GainsGround) || c + 1 == Math.Min(choices.Count, BossAttempts))
             {
                 army = bossArmy;
                 Discard(choices);
