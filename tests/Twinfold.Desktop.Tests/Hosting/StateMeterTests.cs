@@ -13,8 +13,22 @@ public class StateMeterTests
     [Fact]
     public void EachStatesSteadyFramesAreTalliedApartFromItsOpeningsAndThoseAfterAnAction()
     {
+        var keep = new List<byte[]>(64);
+        // A first run warms the meter's and the runtime's own first-call work, which would count as the board's opening.
+        Play(keep);
+        var meter = Play(keep);
+
+        var shown = meter.Shown().ToDictionary(t => t.Name);
+        Assert.Equal((2, 8, 0L), (shown["board"].Showings, shown["board"].SteadyFrames, shown["board"].SteadyBytes));
+        Assert.InRange(shown["board"].OpeningBytes, 12 * 10_000, 12 * 10_000 + 12 * 100);
+        Assert.Equal((1, 2), (shown["battle"].Showings, shown["battle"].SteadyFrames));
+        Assert.InRange(shown["battle"].SteadyBytes, 2 * 1_000, 2 * 1_000 + 2 * 100);
+        GC.KeepAlive(keep);
+    }
+
+    private static StateMeter Play(List<byte[]> keep)
+    {
         var meter = new StateMeter(["board", "battle"], openingSeconds: 1f);
-        var keep = new List<byte[]>(32);
         void Frames(string state, int count, int bytes, bool actedFirst = false)
         {
             for (int i = 0; i < count; i++)
@@ -31,13 +45,7 @@ public class StateMeterTests
         Frames("board", 4, 10_000);
         Frames("board", 4, 10_000, actedFirst: true);
         Frames("board", 5, 0);
-
-        var shown = meter.Shown().ToDictionary(t => t.Name);
-        Assert.Equal((2, 8, 0L), (shown["board"].Showings, shown["board"].SteadyFrames, shown["board"].SteadyBytes));
-        Assert.InRange(shown["board"].OpeningBytes, 12 * 10_000, 12 * 10_000 + 12 * 100);
-        Assert.Equal((1, 2), (shown["battle"].Showings, shown["battle"].SteadyFrames));
-        Assert.InRange(shown["battle"].SteadyBytes, 2 * 1_000, 2 * 1_000 + 2 * 100);
-        GC.KeepAlive(keep);
+        return meter;
     }
 
     /// <summary>A state made ready at start costs the meter nothing the first time it is shown; one it was not told of is still tallied.</summary>
